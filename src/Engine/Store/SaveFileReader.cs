@@ -107,10 +107,12 @@ internal static class SaveFileReader
 
             CheckTable(filePath, connection);
 
-            var check = Convert.ToString(SaveSchema.Scalar(connection, "PRAGMA quick_check"));
+            var check = Convert.ToString(SaveSchema.Scalar(connection, "PRAGMA quick_check")) ?? "";
             if (check != "ok")
             {
-                throw new SaveFileCorruptException(filePath, $"integrity check: {check}");
+                // The report runs to a line per damaged page; its first finding is enough to name the damage.
+                string finding = check.Split('\n').FirstOrDefault(line => !line.StartsWith("***", StringComparison.Ordinal)) ?? check;
+                throw new SaveFileCorruptException(filePath, $"integrity check: {finding.Trim()}");
             }
 
             return ReadEntries(filePath, connection);

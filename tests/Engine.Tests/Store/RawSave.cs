@@ -56,7 +56,7 @@ public static class RawSave
         using var scratch = new TempFolder();
         string path = scratch.SaveFile;
         prepare(path);
-        using (var connection = Connect(path, SqliteOpenMode.ReadWrite))
+        using (var connection = Connect(path))
         {
             Execute(connection, "PRAGMA journal_mode = WAL");
             writeInWal(connection);
