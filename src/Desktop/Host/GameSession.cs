@@ -35,7 +35,7 @@ public sealed class GameSession : IDisposable
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         if (options.ScriptFile != null)
         {
-            var commands = Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+            var commands = Cli.Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }

@@ -41,10 +41,10 @@ public sealed class WindowHost
 
     public int Run(Func<RaylibAudio, GameSession> makeSession)
     {
-        using var text = new TextRenderer();
+        var text = new TextRenderer();
         var sprites = DesktopAssets.LoadSprites();
-        using var audio = new RaylibAudio(DesktopAssets.LoadClips());
-        using var session = makeSession(audio);
+        var audio = new RaylibAudio(DesktopAssets.LoadClips());
+        var session = makeSession(audio);
         var renderer = new SceneRenderer(sprites, text);
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
@@ -81,6 +81,9 @@ public sealed class WindowHost
             Screenshot(file);
             Raylib.EndDrawing();
         }
+        // The save is committed and released first; raylib's resources go before its window.
+        session.Dispose();
+        audio.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
         return 0;

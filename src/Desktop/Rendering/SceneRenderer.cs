@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmIsland.Engine;
 using Raylib_cs;
+using Image = FarmIsland.Engine.Image;
 using EColor = FarmIsland.Engine.Color;
 using RColor = Raylib_cs.Color;
 

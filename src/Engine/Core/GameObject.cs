@@ -211,7 +211,7 @@ public sealed class GameObject
 
     private void AttachComponent(Component c)
     {
-        if (c.GameObject != null) throw new InvalidOperationException("The component belongs to another object.");
+        if (c.IsAttached) throw new InvalidOperationException("The component belongs to another object.");
         c.GameObject = this;
         components.Add(c);
         Scene.OnComponentAdded(c);
