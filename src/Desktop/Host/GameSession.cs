@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
-        FarmGame.Register(Runtime, new GameWorld(ContentFolder.Find()));
+        FarmGame.Register(Runtime, GameWorld.Load(ContentFolder.Find()));
     }
 
     public Options Options { get; }

@@ -1,11 +1,11 @@
-using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
 /// <summary>
-/// Builds scene 1, the island: the camera, then each subsystem's objects in the order the start
-/// of the game needs them (the controllers whose creation steps others rely on come first).
+/// Builds scene 1, the island. Each subsystem adds its objects in turn, in the order whose
+/// creation steps the others rely on: the core controllers first (store initialisation, the
+/// catalogues, messages, sound), then the grid and the camera, then the rest.
 /// </summary>
 public static class IslandScene
 {
@@ -13,8 +13,12 @@ public static class IslandScene
 
     public static void Build(Scene scene, GameWorld world)
     {
-        var cam = scene.CreateObject("Main Camera", position: new Vector3(0, 0, -10));
-        cam.AddComponent(new Camera { OrthographicSize = 3.6f, Background = Color.FromRgb(0x3FA9DF) });
-        _ = world;
+        CoreSetup.Build(scene, world);
+        MapSetup.Build(scene, world);
+        FarmSetup.Build(scene, world);
+        FactorySetup.Build(scene, world);
+        TradeSetup.Build(scene, world);
+        RewardsSetup.Build(scene, world);
+        ShellSetup.Build(scene, world);
     }
 }
