@@ -9,8 +9,6 @@ namespace FarmIsland.Engine;
 /// </summary>
 public sealed class PagedList : Behaviour, IScrollHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    private float dragDistance;
-
     public GameObject? Content { get; set; }
     public int ItemsPerPage { get; set; } = 4;
     public float ItemWidth { get; set; } = 200f;
@@ -76,14 +74,15 @@ public sealed class PagedList : Behaviour, IScrollHandler, IBeginDragHandler, ID
         else if (e.ScrollDelta > 0) Previous();
     }
 
-    public void OnBeginDrag(PointerEventData e) => dragDistance = 0f;
+    public void OnBeginDrag(PointerEventData e) { }
 
-    public void OnDrag(PointerEventData e) => dragDistance += e.Delta.X / MathF.Max(0.0001f, Canvas.ScaleFor(Runtime.ScreenSize));
+    public void OnDrag(PointerEventData e) { }
 
     public void OnEndDrag(PointerEventData e)
     {
-        if (dragDistance <= -SwipeDistance) Next();
-        else if (dragDistance >= SwipeDistance) Previous();
-        dragDistance = 0f;
+        // The swipe is measured from where the pointer went down, in canvas pixels.
+        var distance = (e.Position.X - e.PressPosition.X) / MathF.Max(0.0001f, Canvas.ScaleFor(Runtime.ScreenSize));
+        if (distance <= -SwipeDistance) Next();
+        else if (distance >= SwipeDistance) Previous();
     }
 }

@@ -1,0 +1,166 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Engine.Tests.Core;
+
+public class InputRoutingTests
+{
+    private static GameObject IslandObject(Scene s, string name, Vector3 at, int order, List<string> log)
+    {
+        var o = s.CreateObject(name, position: at);
+        o.AddComponent(new SpriteRenderer { Picture = "x", SortingOrder = order });
+        o.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1) });
+        o.AddComponent(new Journal { Log = log });
+        return o;
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_widget_before_the_island_and_the_topmost_island_object_otherwise()
+    {
+        var log = new List<string>();
+        var clicks = 0;
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            IslandObject(s, "low", Vector3.Zero, 10, log);
+            IslandObject(s, "high", new Vector3(0.2f, 0, 0), 20, log);
+            IslandObject(s, "under-button", new Vector3(-5, 3, 0), 30, log);
+            var canvas = s.CreateObject("canvas");
+            canvas.AddComponent(new Canvas());
+            var b = s.CreateObject("button", canvas);
+            b.AddComponent(new Image { RaycastTarget = true }).Place(new Vector2(0, 0), Vector2.Zero, new Vector2(200, 200));
+            b.AddComponent(new Button()).AddListener(() => clicks++);
+        });
+        fx.Frame();
+        log.Clear();
+        var cam = fx.Scene.MainCamera!;
+
+        fx.Tap(cam.WorldToScreenPoint(new Vector3(0.1f, 0, 0)));
+        Assert.Equal(new[] { "down high", "up high", "tap high" }, log.Where(l => !l.StartsWith("update")));
+
+        log.Clear();
+        fx.Tap(new Vector2(50, 50));
+        Assert.Equal(1, clicks);
+        Assert.DoesNotContain(log, l => !l.StartsWith("update"));
+    }
+
+    [Fact]
+    public void A_release_away_from_the_pressed_object_is_no_tap()
+    {
+        var log = new List<string>();
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            IslandObject(s, "plot", Vector3.Zero, 0, log);
+        });
+        fx.Frame();
+        log.Clear();
+        var cam = fx.Scene.MainCamera!;
+        var on = cam.WorldToScreenPoint(Vector3.Zero);
+        fx.Runtime.Input.Queue(InputEvent.Down(on.X, on.Y));
+        fx.Runtime.Input.Queue(InputEvent.Up(on.X + 300, on.Y));
+        fx.Frame(3);
+        Assert.Equal(new[] { "down plot", "up plot" }, log.Where(l => !l.StartsWith("update")));
+    }
+
+    [Fact]
+    public void A_press_and_its_release_fall_into_different_frames_so_polling_sees_the_button_held()
+    {
+        var fx = new EngineFixture(s => EngineFixture.Camera(s));
+        fx.Runtime.Input.Queue(InputEvent.Down(10, 10));
+        fx.Runtime.Input.Queue(InputEvent.Up(10, 10));
+        fx.Frame();
+        Assert.True(fx.Runtime.Input.GetMouseButtonDown(0));
+        Assert.True(fx.Runtime.Input.GetMouseButton(0));
+        fx.Frame();
+        Assert.True(fx.Runtime.Input.GetMouseButtonUp(0));
+        Assert.False(fx.Runtime.Input.GetMouseButton(0));
+    }
+
+    private sealed class DragProbe : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public float Moved;
+        public bool Began, Ended;
+        public void OnBeginDrag(PointerEventData e) => Began = true;
+        public void OnDrag(PointerEventData e) => Moved += e.Delta.X;
+        public float Total;
+
+        public void OnEndDrag(PointerEventData e)
+        {
+            Ended = true;
+            Total = e.Position.X - e.PressPosition.X;
+        }
+    }
+
+    [Fact]
+    public void Dragging_past_the_threshold_goes_to_the_drag_handler_and_cancels_a_click_of_another_widget()
+    {
+        var clicks = 0;
+        DragProbe? probe = null;
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            var canvas = s.CreateObject("canvas");
+            canvas.AddComponent(new Canvas());
+            var list = s.CreateObject("list", canvas);
+            list.AddComponent(new UiRect()).Place(new Vector2(0, 0), Vector2.Zero, new Vector2(600, 300));
+            probe = list.AddComponent(new DragProbe());
+            var item = s.CreateObject("item", list);
+            item.AddComponent(new Image()).Place(new Vector2(0, 0), Vector2.Zero, new Vector2(100, 100));
+            item.AddComponent(new Button()).AddListener(() => clicks++);
+        });
+        fx.Frame();
+        var input = fx.Runtime.Input;
+        input.Queue(InputEvent.Down(50, 50));
+        fx.Frame();
+        input.Queue(InputEvent.Move(55, 50));
+        fx.Frame();
+        Assert.False(probe!.Began);
+        input.Queue(InputEvent.Move(90, 50));
+        fx.Frame();
+        input.Queue(InputEvent.Up(90, 50));
+        fx.Frame();
+        Assert.True(probe.Began && probe.Ended);
+        Assert.Equal(35, probe.Moved, 3);
+        Assert.Equal(40, probe.Total, 3);
+        Assert.Equal(0, clicks);
+
+        fx.Tap(new Vector2(50, 50));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_widget_scaled_to_zero_or_hidden_lets_the_pointer_through()
+    {
+        var log = new List<string>();
+        GameObject? panel = null;
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            IslandObject(s, "plot", Vector3.Zero, 0, log);
+            var canvas = s.CreateObject("canvas");
+            canvas.AddComponent(new Canvas());
+            panel = s.CreateObject("dialog", canvas);
+            panel.AddComponent(new Image()).Stretch();
+        });
+        fx.Frame();
+        var at = fx.Scene.MainCamera!.WorldToScreenPoint(Vector3.Zero);
+        fx.Tap(at);
+        Assert.DoesNotContain("tap plot", log);
+        panel!.LocalScale = Vector3.Zero;
+        fx.Tap(at);
+        Assert.Contains("tap plot", log);
+        Assert.False(fx.Runtime.Input.IsPointerOverUI);
+    }
+
+    [Fact]
+    public void Button_bindings_can_be_replaced()
+    {
+        var calls = new List<string>();
+        var b = new Button();
+        b.AddListener(() => calls.Add("first"));
+        b.SetListener(() => calls.Add("second"));
+        b.Invoke();
+        Assert.Equal(new[] { "second" }, calls);
+    }
+}

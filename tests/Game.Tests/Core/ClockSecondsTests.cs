@@ -1,0 +1,46 @@
+using FarmIsland.Game;
+
+namespace FarmIsland.Game.Tests.Core;
+
+public class ClockSecondsTests
+{
+    [Theory]
+    [InlineData("2026-01-01T00:00:00", 86400)]
+    [InlineData("2026-01-01T00:00:59", 86459)]
+    [InlineData("2026-12-31T23:59:59", 365 * 86400 + 86399)]
+    [InlineData("2028-12-31T23:59:59", 366 * 86400 + 86399)]
+    [InlineData("2026-03-01T10:30:15", 60 * 86400 + 10 * 3600 + 30 * 60 + 15)]
+    public void ClockSeconds_counts_from_day_one_of_the_year(string at, int expected) =>
+        Assert.Equal(expected, ClockSeconds.From(DateTime.Parse(at)));
+
+    [Theory]
+    [InlineData("2026-12-31T23:59:00", "2027-01-01T00:01:00", 120)] // across the turn of a common year
+    [InlineData("2028-12-31T23:59:00", "2029-01-01T00:01:00", 120)] // across the turn of a leap year
+    [InlineData("2026-12-20T12:00:00", "2027-01-10T12:00:00", 21 * 86400)]
+    [InlineData("2026-06-15T10:00:00", "2026-06-15T10:00:00", 0)] // the same second
+    [InlineData("2026-06-15T10:00:00", "2026-06-15T10:10:00", 600)]
+    [InlineData("2026-06-15T10:00:00", "2026-06-15T09:00:00", 0)] // the clock was set back an hour
+    [InlineData("2026-06-15T10:00:00", "2026-02-01T10:00:00", 0)] // set back months
+    public void Elapsed_time_is_the_real_seconds_passed_and_never_negative(string stamp, string now, int expected) =>
+        Assert.Equal(expected, ClockSeconds.Elapsed(ClockSeconds.From(DateTime.Parse(stamp)), DateTime.Parse(now)));
+
+    [Fact]
+    public void The_calendar_gives_english_weekday_names_and_the_day_of_month()
+    {
+        Assert.Equal("Wednesday", ClockSeconds.WeekdayName(new DateTime(2026, 12, 23)));
+        Assert.Equal("Sunday", ClockSeconds.WeekdayName(new DateTime(2026, 12, 27)));
+        Assert.Equal(23, ClockSeconds.DayOfMonth(new DateTime(2026, 12, 23)));
+    }
+
+    [Theory]
+    [InlineData("vi_VN.UTF-8", null, "vi")]
+    [InlineData("en_US.UTF-8", null, "en")]
+    [InlineData("fr_FR.UTF-8", "vi_VN", "vi")] // LC_ALL wins over LANG
+    [InlineData("C", null, "")]
+    [InlineData(null, null, "")]
+    public void The_system_language_comes_from_the_locale_environment(string? lang, string? lcAll, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = lcAll };
+        Assert.Equal(expected, Language.FromEnvironment(n => env.GetValueOrDefault(n)));
+    }
+}
