@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace FarmIsland.Desktop.Tests.Binary;
+
+/// <summary>Runs the real game through ./play, as a player or a tool would, and reads what it leaves.</summary>
+internal static class GameBinary
+{
+    private static readonly Lazy<string> RootDir = new(FindRoot);
+    private static readonly object BuildLock = new();
+    private static bool built;
+
+    public static string Root => RootDir.Value;
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "play")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+                return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("The repository root (with ./play) was not found.");
+    }
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string NewDataDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "farm-island-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    /// <summary>Starts ./play (under a virtual screen when asked) and returns the process.</summary>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null)
+    {
+        EnsureBuilt();
+        var psi = new ProcessStartInfo
+        {
+            FileName = virtualScreen ? "xvfb-run" : Path.Combine(Root, "play"),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Root,
+        };
+        if (virtualScreen)
+        {
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x720x24");
+            psi.ArgumentList.Add(Path.Combine(Root, "play"));
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+        {
+            foreach (var (k, v) in env)
+            {
+                if (v == null) psi.Environment.Remove(k);
+                else psi.Environment[k] = v;
+            }
+        }
+        return Process.Start(psi)!;
+    }
+
+    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
+    {
+        using var p = Start(args, virtualScreen, env);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {timeoutSeconds} s.");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static void EnsureBuilt()
+    {
+        lock (BuildLock)
+        {
+            if (built) return;
+            var psi = new ProcessStartInfo(Path.Combine(Root, "play"), "--help")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = Root,
+            };
+            using var p = Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException("./play did not build: " + err.Result);
+            built = true;
+        }
+    }
+
+    /// <summary>How many distinct colours a screenshot has (a blank or failed frame has one or two).</summary>
+    public static int DistinctColours(string png)
+    {
+        using var bmp = SKBitmap.Decode(png) ?? throw new InvalidDataException($"{png} is not a picture.");
+        var set = new HashSet<uint>();
+        for (var y = 0; y < bmp.Height; y += 4)
+        {
+            for (var x = 0; x < bmp.Width; x += 4) set.Add((uint)bmp.GetPixel(x, y));
+        }
+        return set.Count;
+    }
+
+    public static (int Width, int Height) Size(string png)
+    {
+        using var bmp = SKBitmap.Decode(png)!;
+        return (bmp.Width, bmp.Height);
+    }
+}
