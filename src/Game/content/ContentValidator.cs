@@ -50,7 +50,8 @@ public static class ContentValidator
 
         private void Report(string file, string path, string problem) => Problems.Add($"{file}: {path}: {problem}");
 
-        private static string Level(int level) => level == ContentAvailability.Never ? "never" : "level " + level;
+        private static string AvailableFrom(int level) =>
+            level == ContentAvailability.Never ? "is never available" : "is available from level " + level;
 
         private void Text(string file, string path, string value)
         {
@@ -268,13 +269,14 @@ public static class ContentValidator
                     int level = available.Ingredient(part);
                     if (level > Math.Max(1, g.capmo))
                         Report(file, path + ".idNguyenLieu",
-                            $"{ItemName(part.checkNS, part.idNguyenLieu)} is available from {Level(level)}, after the recipe's capmo {g.capmo}");
+                            $"{ItemName(part.checkNS, part.idNguyenLieu)} {AvailableFrom(level)}, after the recipe's capmo {g.capmo}");
                 }
 
                 int factory = ContentAvailability.FactoryOf(r);
                 int factoryLevel = available.Factory(factory);
                 if (factoryLevel > Math.Max(1, g.capmo))
-                    Report(file, row + ".capmo", $"is {g.capmo}, but its factory {factory} ({FactoryName(factory)}) opens at {Level(factoryLevel)}");
+                    Report(file, row + ".capmo", $"is {g.capmo}, but its factory {factory} ({FactoryName(factory)}) " +
+                        (factoryLevel == ContentAvailability.Never ? "never opens" : $"opens at level {factoryLevel}"));
             }
         }
 
@@ -348,7 +350,7 @@ public static class ContentValidator
                     if (level > poolLevel)
                     {
                         string when = i == 0 ? "is the first order of a new game" : $"enters the pool at level {poolLevel}";
-                        Report(file, path + ".idItem", $"{ItemName(crop, line.idItem)} is available from {Level(level)}, but mission {i} {when}");
+                        Report(file, path + ".idItem", $"{ItemName(crop, line.idItem)} {AvailableFrom(level)}, but mission {i} {when}");
                     }
                 }
             }
