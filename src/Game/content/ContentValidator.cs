@@ -27,6 +27,11 @@ public static class ContentValidator
     /// <summary>Icon slots in the level-up dialog.</summary>
     public const int MaxLevelIcons = 7;
 
+    /// <summary>
+    /// The mission each order card k = 1..9 carries when it is first shown; the board gives them in code, not as data.
+    /// </summary>
+    public static readonly IReadOnlyList<int> FirstCardMissions = [0, 5, 8, 13, 20, 25, 35, 44, 45];
+
     /// <summary>Returns every problem found; an empty list means the content is fit to play.</summary>
     public static IReadOnlyList<string> Validate(GameContent content)
     {
@@ -355,6 +360,29 @@ public static class ContentValidator
                 }
             }
             FirstOrder(file);
+            FirstCards(file);
+        }
+
+        // A card first shown at a level gets its fixed first mission at once, whatever the pool holds then.
+        private void FirstCards(string file)
+        {
+            for (int card = 1; card <= FirstCardMissions.Count; card++)
+            {
+                int mission = FirstCardMissions[card - 1];
+                int shown = content.sodh.Where(s => s.Value >= card).Select(s => s.Level).DefaultIfEmpty(ContentAvailability.Never).Min();
+                if (shown == ContentAvailability.Never || mission >= content.nv.Length)
+                    continue;
+                DialogMission.itemnv[] lines = content.nv[mission].item;
+                for (int j = 0; j < lines.Length; j++)
+                {
+                    bool crop = lines[j].loai == DialogMission.Loai.nongsan;
+                    if (!InRange(crop, lines[j].idItem))
+                        continue;
+                    int level = available.Line(lines[j]);
+                    if (level > shown)
+                        Report(file, $"nv[{mission}].item[{j}].idItem", $"{ItemName(crop, lines[j].idItem)} {AvailableFrom(level)}, but card {card} shows mission {mission} from level {shown}");
+                }
+            }
         }
 
         // The tutorial delivers mission 0 straight after harvesting the six starting plots once.

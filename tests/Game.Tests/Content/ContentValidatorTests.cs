@@ -140,6 +140,11 @@ public class ContentValidatorTests
             "levelup.json: soluongdh: at level 1 the pool holds 1 missions for 1 cards"
         },
         {
+            "card shown before its first mission can be made",
+            c => c.sodh[4].Level = 6,
+            "missions.json: nv[20].item[0].idItem: goods row 17 (Cream) is available from level 8, but card 5 shows mission 20 from level 6"
+        },
+        {
             "pool reaching past the mission table",
             c => c.soluongdh[^1].Value = c.nv.Length,
             "levelup.json: soluongdh[29].value: is 63, must be 1..62"
