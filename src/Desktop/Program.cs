@@ -1,10 +1,88 @@
+using FarmIsland.Desktop.Cli;
+using FarmIsland.Desktop.Host;
+using FarmIsland.Engine.Ports;
+using FarmIsland.Engine.Store;
+
 namespace FarmIsland.Desktop;
 
-/// <summary>Entry point of the desktop build.</summary>
+/// <summary>Entry point of the desktop build: parses the command line and runs the game or a tool.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        return 0;
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (SaveFolderInUseException e)
+        {
+            Console.Error.WriteLine($"Farm Island is already running with the save folder {Path.GetDirectoryName(e.FilePath)}. Close it first.");
+            return 3;
+        }
+        catch (SaveStoreException e)
+        {
+            Console.Error.WriteLine($"The save file {e.FilePath} cannot be used: {e.Message}");
+            Console.Error.WriteLine("It has been left exactly as it was. Move it away to start a new island, or restore a backup with import-save.");
+            return 4;
+        }
+        catch (Game.ContentException e)
+        {
+            Console.Error.WriteLine($"The game's content data is broken: {e.Message}");
+            return 5;
+        }
+    }
+
+    private static int Run(Options options)
+    {
+        if (options.ArtSheet != null) return Tools.ArtSheet(options.ArtSheet);
+        if (options.SoundDump != null) return Tools.SoundDump(options.SoundDump);
+        var dataDir = options.DataDir ?? SaveFolder.Default();
+        if (options.Command == "export-save") return Tools.ExportSave(dataDir, options.CommandFile!);
+        if (options.Command == "import-save") return Tools.ImportSave(dataDir, options.CommandFile!);
+        if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
+            throw new OptionsException($"The script file {options.ScriptFile} does not exist.");
+        if (options.ScriptFile != null) Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+
+        if (options.Headless)
+        {
+            if (options.RunSeconds == null && options.ScriptFile == null)
+                throw new OptionsException("--headless needs --run-seconds or --script, so that the run ends.");
+            using var store = SqliteSaveStore.Open(dataDir);
+            using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
+            session.Start();
+            while (!session.Finished) session.Frame(GameSession.FixedFrame);
+            return 0;
+        }
+
+        if (!WindowHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine("Farm Island needs a display to open its window, and none was found (DISPLAY is not set).");
+            Console.Error.WriteLine("Run it on a desktop, under a virtual screen such as xvfb-run, or with --headless.");
+            return 6;
+        }
+        // Take the save before the window opens, so a second game on the same folder stops at once.
+        var save = SqliteSaveStore.Open(dataDir);
+        WindowHost.OpenWindow(options.Width, options.Height);
+        return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
     }
 }

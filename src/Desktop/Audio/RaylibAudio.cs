@@ -1,0 +1,127 @@
+using FarmIsland.Engine.Ports;
+using Raylib_cs;
+
+namespace FarmIsland.Desktop.Audio;
+
+/// <summary>
+/// Audio through raylib. Clips come as WAV bytes by id. A muted player keeps everything going
+/// at volume 0, so unmuting brings back the music where it has got to. With no sound device the
+/// game goes on silently.
+/// </summary>
+public sealed class RaylibAudio : IAudioPort, IDisposable
+{
+    // A clip can overlap itself this many times (two harvests in one frame both sound).
+    private const int VoicesPerClip = 4;
+    private readonly Dictionary<string, Sound[]> sounds = new();
+    private readonly Dictionary<string, int> nextVoice = new();
+    private readonly Dictionary<string, Music> music = new();
+    private readonly Dictionary<string, byte[]> clips;
+    private readonly List<Player> players = new();
+
+    public RaylibAudio(IReadOnlyDictionary<string, byte[]> clips)
+    {
+        this.clips = new Dictionary<string, byte[]>(clips);
+        Raylib.InitAudioDevice();
+        Ready = Raylib.IsAudioDeviceReady();
+    }
+
+    public bool Ready { get; }
+
+    public IAudioPlayer CreatePlayer(string name)
+    {
+        var p = new Player(this, name);
+        players.Add(p);
+        return p;
+    }
+
+    /// <summary>Keeps music streams fed; called once per drawn frame.</summary>
+    public void Update()
+    {
+        if (!Ready) return;
+        foreach (var m in music.Values) Raylib.UpdateMusicStream(m);
+    }
+
+    private Sound[]? Voices(string clipId)
+    {
+        if (!Ready) return null;
+        if (sounds.TryGetValue(clipId, out var v)) return v;
+        if (!clips.TryGetValue(clipId, out var bytes)) return null;
+        var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
+        var first = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        v = new Sound[VoicesPerClip];
+        v[0] = first;
+        for (var i = 1; i < v.Length; i++) v[i] = Raylib.LoadSoundAlias(first);
+        sounds[clipId] = v;
+        return v;
+    }
+
+    private void OneShot(Player p, string clipId, float volume)
+    {
+        var v = Voices(clipId);
+        if (v == null) return;
+        var i = nextVoice.GetValueOrDefault(clipId);
+        nextVoice[clipId] = (i + 1) % v.Length;
+        Raylib.SetSoundVolume(v[i], p.Mute ? 0f : volume);
+        Raylib.PlaySound(v[i]);
+        p.Playing.Add((v[i], volume));
+        if (p.Playing.Count > 32) p.Playing.RemoveAt(0);
+    }
+
+    private void Loop(Player p, string clipId, float volume)
+    {
+        if (!Ready || !clips.TryGetValue(clipId, out var bytes)) return;
+        if (!music.TryGetValue(clipId, out var m))
+        {
+            m = Raylib.LoadMusicStreamFromMemory(".wav", bytes);
+            m.Looping = true;
+            music[clipId] = m;
+        }
+        p.Loops.Add((m, volume));
+        Raylib.SetMusicVolume(m, p.Mute ? 0f : volume);
+        Raylib.PlayMusicStream(m);
+    }
+
+    private void ApplyMute(Player p)
+    {
+        if (!Ready) return;
+        foreach (var (m, vol) in p.Loops) Raylib.SetMusicVolume(m, p.Mute ? 0f : vol);
+        foreach (var (s, vol) in p.Playing)
+        {
+            if (Raylib.IsSoundPlaying(s)) Raylib.SetSoundVolume(s, p.Mute ? 0f : vol);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!Ready) return;
+        foreach (var m in music.Values) Raylib.UnloadMusicStream(m);
+        foreach (var v in sounds.Values)
+        {
+            for (var i = 1; i < v.Length; i++) Raylib.UnloadSoundAlias(v[i]);
+            Raylib.UnloadSound(v[0]);
+        }
+        Raylib.CloseAudioDevice();
+    }
+
+    private sealed class Player(RaylibAudio owner, string name) : IAudioPlayer
+    {
+        private bool mute;
+        public string Name { get; } = name;
+        public List<(Music, float)> Loops { get; } = new();
+        public List<(Sound, float)> Playing { get; } = new();
+
+        public bool Mute
+        {
+            get => mute;
+            set
+            {
+                mute = value;
+                owner.ApplyMute(this);
+            }
+        }
+
+        public void PlayLoop(string clipId, float volume) => owner.Loop(this, clipId, volume);
+        public void PlayOneShot(string clipId, float volume) => owner.OneShot(this, clipId, volume);
+    }
+}

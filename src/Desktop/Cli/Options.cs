@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace FarmIsland.Desktop.Cli;
+
+/// <summary>The command line of the desktop build: what to run and how to drive it without a person.</summary>
+public sealed class Options
+{
+    public string? Command { get; private set; }
+    public string? CommandFile { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Lang { get; private set; }
+    public DateTime? Now { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Headless { get; private set; }
+    public double? RunSeconds { get; private set; }
+    public string? ScriptFile { get; private set; }
+    public List<(double Time, string File)> Screenshots { get; } = new();
+    public bool LogEvents { get; private set; }
+    public string? ArtSheet { get; private set; }
+    public string? SoundDump { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public int StartScene { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Farm Island — an island farm game.
+
+        usage: ./play [options]
+               ./play export-save FILE [--data-dir DIR]
+               ./play import-save FILE [--data-dir DIR]
+
+        options:
+          --data-dir DIR         save folder (default: $XDG_DATA_HOME/farm-island or ~/.local/share/farm-island)
+          --lang vi|en           language of the texts (default: the system language)
+          --now YYYY-MM-DDTHH:MM:SS
+                                 start the local clock at this moment; it then runs with game time
+          --seed N               seed of the random numbers
+          --headless             no window and no sound; fixed 1/60 s frames as fast as the CPU allows
+          --run-seconds N        end cleanly after N seconds of game time
+          --script FILE          input events, one a line: T tap X Y | T press X Y | T move X Y |
+                                 T release X Y | T drag X1 Y1 X2 Y2 SECONDS | T wheel DELTA X Y |
+                                 T key NAME | T tap-object NAME | T screenshot FILE
+                                 (T in game seconds; X Y in pixels of the 1280x720 window)
+          --screenshot T:FILE    save a PNG of the window at game time T (repeatable; needs a window)
+          --log-events           print a line for every message, sound, scene and dialog
+          --skip-loading         start on the island (scene 1) instead of the loading screen
+          --window WxH           window size in pixels (default 1280x720)
+          --art-sheet FILE       render every sprite and animation frame into one PNG and exit
+          --sound-dump DIR       write every sound clip as a WAV file and exit
+          --help                 this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="OptionsException"/> with a message for the player.</summary>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count) throw new OptionsException($"{a} needs a value.");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "export-save":
+                case "import-save":
+                    if (o.Command != null) throw new OptionsException("Give only one of export-save and import-save.");
+                    o.Command = a;
+                    o.CommandFile = Next();
+                    break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--lang":
+                    var l = Next();
+                    if (l is not ("vi" or "en")) throw new OptionsException($"--lang takes vi or en, not '{l}'.");
+                    o.Lang = l;
+                    break;
+                case "--now":
+                    var n = Next();
+                    if (!DateTime.TryParseExact(n, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
+                        throw new OptionsException($"--now takes YYYY-MM-DDTHH:MM:SS, not '{n}'.");
+                    o.Now = now;
+                    break;
+                case "--seed": o.Seed = ParseInt(a, Next()); break;
+                case "--headless": o.Headless = true; break;
+                case "--run-seconds":
+                    var s = ParseDouble(a, Next());
+                    if (s < 0) throw new OptionsException("--run-seconds must not be negative.");
+                    o.RunSeconds = s;
+                    break;
+                case "--script": o.ScriptFile = Next(); break;
+                case "--screenshot":
+                    var v = Next();
+                    var colon = v.IndexOf(':');
+                    if (colon <= 0 || colon == v.Length - 1) throw new OptionsException($"--screenshot takes T:FILE, not '{v}'.");
+                    o.Screenshots.Add((ParseDouble(a, v[..colon]), v[(colon + 1)..]));
+                    break;
+                case "--log-events": o.LogEvents = true; break;
+                case "--skip-loading": o.StartScene = 1; break;
+                case "--window":
+                    var w = Next().Split('x');
+                    if (w.Length != 2) throw new OptionsException("--window takes WIDTHxHEIGHT, e.g. 1280x720.");
+                    o.Width = Math.Max(320, ParseInt(a, w[0]));
+                    o.Height = Math.Max(240, ParseInt(a, w[1]));
+                    break;
+                case "--art-sheet": o.ArtSheet = Next(); break;
+                case "--sound-dump": o.SoundDump = Next(); break;
+                case "--help":
+                case "-h": o.Help = true; break;
+                default: throw new OptionsException($"Unknown option '{a}'. Try --help.");
+            }
+        }
+        if (o.Headless && o.Screenshots.Count > 0) throw new OptionsException("--screenshot needs a window; leave out --headless.");
+        return o;
+    }
+
+    private static int ParseInt(string option, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new OptionsException($"{option} takes a whole number, not '{v}'.");
+
+    private static double ParseDouble(string option, string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d)
+            ? d
+            : throw new OptionsException($"{option} takes a number, not '{v}'.");
+}
+
+/// <summary>A command line that cannot be run; the message is shown as it is.</summary>
+public sealed class OptionsException(string message) : Exception(message);

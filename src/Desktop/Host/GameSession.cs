@@ -1,0 +1,75 @@
+using FarmIsland.Desktop.Cli;
+using FarmIsland.Engine;
+using FarmIsland.Engine.Ports;
+using FarmIsland.Engine.Store;
+using FarmIsland.Game;
+
+namespace FarmIsland.Desktop.Host;
+
+/// <summary>
+/// One run of the game: the store, the runtime with its ports, the script and the end condition,
+/// shared by the window and the headless loop.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const float FixedFrame = 1f / 60f;
+
+    public GameSession(Options options, IPersistentStore store, IAudioPort audio, TextWriter output)
+    {
+        Options = options;
+        Store = store;
+        IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
+        var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        Runtime? rt = null;
+        IClock clock = options.Now is DateTime start ? new FrameClock(start, () => rt?.Time ?? 0) : new SystemClock();
+        Runtime = rt = new Runtime(new RuntimeServices
+        {
+            Store = store,
+            Clock = clock,
+            Language = new FixedLanguage(lang),
+            Audio = options.LogEvents ? new LoggingAudio(audio, events) : audio,
+            Events = events,
+            Seed = options.Seed ?? Environment.TickCount,
+            Commit = store.CommitFrame,
+        });
+        Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
+        if (options.ScriptFile != null)
+        {
+            var commands = Cli.Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+            ScriptEnd = ScriptRunner.LastTime(commands);
+            Script = new ScriptRunner(commands, Console.Error);
+        }
+        FarmGame.Register(Runtime, GameWorld.Load(ContentFolder.Find()));
+    }
+
+    public Options Options { get; }
+    public IPersistentStore Store { get; }
+    public Runtime Runtime { get; }
+    public ScriptRunner? Script { get; }
+    public double? ScriptEnd { get; }
+
+    /// <summary>Scripted and timed runs step a fixed 1/60 s so that they play the same every time.</summary>
+    public bool FixedSteps => Options.Headless || Script != null || Options.Screenshots.Count > 0 || Options.RunSeconds != null || Options.Now != null;
+
+    public void Start() => Runtime.LoadSceneNow(Options.StartScene);
+
+    public void Frame(float dt)
+    {
+        Script?.BeforeFrame(Runtime, dt);
+        Runtime.Step(dt);
+    }
+
+    /// <summary>Whether the run has reached its end: the run length, or the end of a headless script.</summary>
+    public bool Finished
+    {
+        get
+        {
+            if (Runtime.QuitRequested) return true;
+            if (Options.RunSeconds is double s) return Runtime.Time >= s - 1e-9;
+            if (Options.Headless && ScriptEnd is double e) return Runtime.Time >= e + 1.0 && Script!.Done;
+            return false;
+        }
+    }
+
+    public void Dispose() => Store.Dispose();
+}

@@ -1,0 +1,52 @@
+using FarmIsland.Engine.Store;
+
+namespace FarmIsland.Desktop.Host;
+
+/// <summary>The command-line tools: save export and import, the art sheet and the sound dump.</summary>
+public static class Tools
+{
+    public static int ExportSave(string dataDir, string file)
+    {
+        using var store = SqliteSaveStore.Open(dataDir);
+        SaveText.ExportFile(store, file);
+        Console.WriteLine($"Exported {store.Entries().Count} keys from {store.FilePath} to {file}.");
+        return 0;
+    }
+
+    public static int ImportSave(string dataDir, string file)
+    {
+        if (!File.Exists(file))
+        {
+            Console.Error.WriteLine($"The file {file} does not exist.");
+            return 2;
+        }
+        IReadOnlyList<StoreEntry> entries;
+        try
+        {
+            entries = SaveText.Parse(File.ReadAllText(file));
+        }
+        catch (SaveTextFormatException e)
+        {
+            Console.Error.WriteLine($"{file}: {e.Message}");
+            Console.Error.WriteLine("Nothing was changed.");
+            return 2;
+        }
+        using var store = SqliteSaveStore.Open(dataDir);
+        store.ReplaceAll(entries);
+        store.CommitFrame();
+        Console.WriteLine($"Imported {entries.Count} keys into {store.FilePath}.");
+        return 0;
+    }
+
+    public static int ArtSheet(string file)
+    {
+        Console.Error.WriteLine("The art sheet is not available in this build.");
+        return 1;
+    }
+
+    public static int SoundDump(string dir)
+    {
+        Console.Error.WriteLine("The sound dump is not available in this build.");
+        return 1;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace FarmIsland.Desktop.Rendering;
+
+/// <summary>
+/// Draws the game's texts with a font that has every Vietnamese letter. raylib shows a missing
+/// character as the first glyph of the font, so the glyph list is built from ASCII, the Latin
+/// ranges that hold the Vietnamese letters and a few signs the game uses, and every text is
+/// normalised to composed form (NFC) before it is drawn.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    private const int BaseSize = 64;
+    private readonly Font bold;
+    private readonly Font regular;
+    private readonly Dictionary<string, string> normalised = new();
+
+    public static readonly string[] BoldCandidates =
+    [
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
+    public static readonly string[] RegularCandidates =
+    [
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    ];
+
+    public TextRenderer()
+    {
+        var codepoints = Codepoints();
+        bold = Load(Find(BoldCandidates), codepoints);
+        regular = Load(Find(RegularCandidates), codepoints);
+    }
+
+    public static string Find(IEnumerable<string> candidates) =>
+        candidates.FirstOrDefault(File.Exists)
+        ?? throw new FileNotFoundException(
+            "No font with Vietnamese letters was found. Install the Debian package fonts-noto-core (or fonts-dejavu-core).");
+
+    public static int[] Codepoints()
+    {
+        var set = new SortedSet<int>();
+        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
+        for (var c = 0xA0; c <= 0x1B0; c++) set.Add(c);
+        for (var c = 0x1EA0; c <= 0x1EF9; c++) set.Add(c);
+        foreach (var c in "–—‘’“”…•×÷→←↑↓★✓✔♥⏱") set.Add(c);
+        return set.ToArray();
+    }
+
+    private static Font Load(string path, int[] codepoints)
+    {
+        var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return f;
+    }
+
+    private string Nfc(string s)
+    {
+        if (normalised.TryGetValue(s, out var n)) return n;
+        n = s.Normalize(NormalizationForm.FormC);
+        if (normalised.Count > 4096) normalised.Clear();
+        normalised[s] = n;
+        return n;
+    }
+
+    public Vector2 Measure(string text, float size, bool isBold = true) =>
+        Raylib.MeasureTextEx(isBold ? bold : regular, Nfc(text), size, Spacing(size));
+
+    private static float Spacing(float size) => size / 32f;
+
+    /// <summary>Draws a line of text with its top-left corner at a point, with an optional outline.</summary>
+    public void Draw(string text, Vector2 at, float size, Color color, Color? outline, float outlineWidth, bool isBold = true)
+    {
+        var font = isBold ? bold : regular;
+        var t = Nfc(text);
+        if (outline is Color o && outlineWidth > 0)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth;
+                Raylib.DrawTextEx(font, t, at + d, size, Spacing(size), o);
+            }
+        }
+        Raylib.DrawTextEx(font, t, at, size, Spacing(size), color);
+    }
+
+    /// <summary>Splits a text into lines no wider than a width (words are kept whole).</summary>
+    public List<string> Wrap(string text, float size, float width, bool isBold = true)
+    {
+        var lines = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in para.Split(' '))
+            {
+                var trial = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Measure(trial, size, isBold).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = trial;
+                }
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(bold);
+        Raylib.UnloadFont(regular);
+    }
+}

@@ -1,0 +1,302 @@
+using System.Numerics;
+
+namespace FarmIsland.Engine;
+
+/// <summary>
+/// One loaded scene: its objects, their lifecycle, timed tasks, pointer routing, trigger areas
+/// and widgets. Creation steps run when objects are made (after the whole batch when a scene or
+/// template is being built); first-frame steps run at the start of the next frame, in creation
+/// order, and objects spawned during a first frame get theirs right afterwards.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Behaviour> pendingAwake = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<(GameObject Target, double At)> delayedDestroys = new();
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Canvas> canvases = new();
+    private int buildDepth;
+    private long nextSerial;
+
+    internal Scene(Runtime runtime, int index)
+    {
+        Runtime = runtime;
+        Index = index;
+        Tasks = new TaskRunner(this);
+        Pointer = new PointerRouter(this);
+        Physics = new Physics2D(this);
+    }
+
+    public Runtime Runtime { get; }
+    public int Index { get; }
+    public TaskRunner Tasks { get; }
+    public Physics2D Physics { get; }
+    internal PointerRouter Pointer { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The camera the world is seen through: the one on "Main Camera", else the first.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var o in AllObjects())
+            {
+                var c = o.GetComponent<Camera>();
+                if (c == null) continue;
+                if (o.Name == "Main Camera") return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    // ---- objects ---------------------------------------------------------------------
+
+    /// <summary>Makes a new object; its components' creation steps run as they are added,
+    /// or at the end of the surrounding build.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null, Vector3? position = null)
+    {
+        var o = new GameObject(this, name) { Serial = nextSerial++ };
+        if (parent != null)
+        {
+            roots.Add(o);
+            o.SetParent(parent, keepWorldPosition: false);
+        }
+        else
+        {
+            roots.Add(o);
+        }
+        if (position.HasValue) o.LocalPosition = position.Value;
+        return o;
+    }
+
+    internal void AddRoot(GameObject o) => roots.Add(o);
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal int RootIndex(GameObject o) => roots.IndexOf(o);
+
+    /// <summary>Every object of the scene, depth first, roots in creation order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var r in roots.ToArray())
+        {
+            foreach (var o in r.SelfAndDescendants()) yield return o;
+        }
+    }
+
+    /// <summary>The first object with this name, active or not, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.Name == name && !o.IsDestroyed) return o;
+        }
+        return null;
+    }
+
+    public GameObject Require(string name) =>
+        Find(name) ?? throw new InvalidOperationException($"The scene has no object named '{name}'.");
+
+    /// <summary>Groups object creation so that creation steps run after the whole group exists.</summary>
+    public void Build(Action build)
+    {
+        buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0) FlushAwake();
+    }
+
+    /// <summary>Spawns a copy of a template; its creation steps run before this returns.</summary>
+    public GameObject Spawn(Template template, Vector3 position, GameObject? parent = null)
+    {
+        GameObject? made = null;
+        Build(() =>
+        {
+            made = template.Build(this);
+            if (parent != null) made.SetParent(parent, keepWorldPosition: false);
+            made.Position = position;
+        });
+        return made!;
+    }
+
+    /// <summary>Destroys an object and its children at once, or after a delay of frame time.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (target.IsDestroyed) return;
+        if (delaySeconds > 0f)
+        {
+            delayedDestroys.Add((target, Runtime.Time + delaySeconds));
+            return;
+        }
+        var all = target.SelfAndDescendants().ToList();
+        all.Reverse();
+        foreach (var o in all)
+        {
+            foreach (var b in o.Components.OfType<Behaviour>().ToArray())
+            {
+                if (b.Awoken) b.OnDestroy();
+            }
+            Tasks.StopAllOf(o);
+            o.IsDestroyed = true;
+        }
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Collider2D col) colliders.Remove(col);
+                if (c is Canvas cv) canvases.Remove(cv);
+            }
+        }
+        target.DetachForDestroy();
+        Pointer.Forget(target);
+    }
+
+    // ---- lifecycle -------------------------------------------------------------------
+
+    internal void OnComponentAdded(Component c)
+    {
+        switch (c)
+        {
+            case Collider2D col:
+                colliders.Add(col);
+                break;
+            case Canvas cv:
+                canvases.Add(cv);
+                break;
+        }
+        if (c is not Behaviour b) return;
+        pendingAwake.Add(b);
+        if (buildDepth == 0) FlushAwake();
+    }
+
+    private void FlushAwake()
+    {
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Awoken || !b.IsAttached || b.GameObject.IsDestroyed) continue;
+                // An inactive object is created dormant; it wakes when it is first activated.
+                if (!b.GameObject.ActiveInHierarchy)
+                {
+                    dormant.Add(b);
+                    continue;
+                }
+                b.Awoken = true;
+                b.Awake();
+                pendingStart.Add(b);
+            }
+        }
+    }
+
+    private readonly List<Behaviour> dormant = new();
+
+    internal void OnActiveChanged(GameObject obj, bool nowActive)
+    {
+        if (!nowActive)
+        {
+            Pointer.Forget(obj);
+            return;
+        }
+        if (dormant.Count == 0) return;
+        var waking = dormant.Where(b => b.IsAttached && b.GameObject.ActiveInHierarchy).ToList();
+        if (waking.Count == 0) return;
+        foreach (var b in waking) dormant.Remove(b);
+        pendingAwake.AddRange(waking);
+        if (buildDepth == 0) FlushAwake();
+    }
+
+    internal void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Started || !b.IsAttached || b.GameObject.IsDestroyed) continue;
+                if (!b.IsLive)
+                {
+                    deferredStart.Add(b);
+                    continue;
+                }
+                b.Started = true;
+                b.Start();
+            }
+        }
+        if (deferredStart.Count > 0)
+        {
+            // Disabled or hidden behaviours take their first frame once they are live again.
+            var ready = deferredStart.Where(b => b.IsLive || !b.IsAttached || b.GameObject.IsDestroyed).ToList();
+            foreach (var b in ready) deferredStart.Remove(b);
+            foreach (var b in ready)
+            {
+                if (b.IsAttached && !b.GameObject.IsDestroyed && !b.Started)
+                {
+                    b.Started = true;
+                    b.Start();
+                }
+            }
+        }
+    }
+
+    private readonly List<Behaviour> deferredStart = new();
+
+    internal void RunUpdates(bool late)
+    {
+        var list = new List<Behaviour>();
+        foreach (var o in AllObjects())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (c is Behaviour b && b.Started && b.Enabled) list.Add(b);
+            }
+        }
+        foreach (var b in list)
+        {
+            if (!b.IsLive) continue;
+            if (late) b.LateUpdate();
+            else b.Update();
+        }
+    }
+
+    internal void AdvanceAnimators(float dt)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (c is Animator a) a.Advance(dt);
+            }
+        }
+    }
+
+    internal void RunDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0) return;
+        var now = Runtime.Time;
+        var due = delayedDestroys.Where(d => now + 1e-6 >= d.At).ToList();
+        foreach (var d in due) delayedDestroys.Remove(d);
+        foreach (var d in due) Destroy(d.Target);
+    }
+
+    /// <summary>Ends every object of the scene.</summary>
+    internal void Unload()
+    {
+        foreach (var r in roots.ToArray()) Destroy(r);
+        delayedDestroys.Clear();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace FarmIsland.Engine;
+
+/// <summary>
+/// The pointer, touches, wheel and keys as the game polls them during a frame. The platform
+/// queues raw events between frames; each frame takes them in order but at most one press or
+/// release of the button, so that a press and its release never fall into the same frame and
+/// polling code always sees the button held for at least one frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Runtime runtime;
+    private readonly Queue<InputEvent> queue = new();
+    private readonly HashSet<string> keysHeld = new();
+    private readonly HashSet<string> keysDown = new();
+    private readonly List<InputEvent> frameEvents = new();
+    private readonly Dictionary<int, Vector2> lastTouches = new();
+    private List<Touch> touches = new();
+    private List<(int Id, Vector2 Position)> pendingTouches = new();
+
+    internal InputState(Runtime runtime) => this.runtime = runtime;
+
+    public Vector2 MousePosition { get; private set; } = new(-1, -1);
+    public bool MouseHeld { get; private set; }
+    public bool MouseWentDown { get; private set; }
+    public bool MouseWentUp { get; private set; }
+
+    /// <summary>Wheel steps this frame; positive away from the player.</summary>
+    public float MouseWheel { get; private set; }
+
+    /// <summary>Whether a widget that stops the pointer is under it (computed at the frame start).</summary>
+    public bool IsPointerOverUI { get; internal set; }
+
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetMouseButton(int button) => button == 0 && MouseHeld;
+    public bool GetMouseButtonDown(int button) => button == 0 && MouseWentDown;
+    public bool GetMouseButtonUp(int button) => button == 0 && MouseWentUp;
+
+    public bool GetKey(string key) => keysHeld.Contains(key);
+    public bool GetKeyDown(string key) => keysDown.Contains(key);
+
+    /// <summary>Whether raw events are still waiting for later frames.</summary>
+    public bool HasPendingEvents => queue.Count > 0;
+
+    internal IReadOnlyList<InputEvent> FrameEvents => frameEvents;
+
+    public void Queue(InputEvent e) => queue.Enqueue(e);
+
+    /// <summary>The fingers on the screen now; the next frame derives their phases.</summary>
+    public void SetTouches(IEnumerable<(int Id, Vector2 Position)> fingers) => pendingTouches = fingers.ToList();
+
+    internal void BeginFrame()
+    {
+        frameEvents.Clear();
+        MouseWentDown = MouseWentUp = false;
+        MouseWheel = 0f;
+        keysDown.Clear();
+        var transitions = 0;
+        while (queue.Count > 0)
+        {
+            var e = queue.Peek();
+            var isTransition = e.Kind is InputEventKind.PointerDown or InputEventKind.PointerUp;
+            if (isTransition && transitions > 0) break;
+            queue.Dequeue();
+            frameEvents.Add(e);
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    MousePosition = e.Position;
+                    break;
+                case InputEventKind.PointerDown:
+                    transitions++;
+                    MousePosition = e.Position;
+                    MouseHeld = true;
+                    MouseWentDown = true;
+                    break;
+                case InputEventKind.PointerUp:
+                    transitions++;
+                    MousePosition = e.Position;
+                    MouseHeld = false;
+                    MouseWentUp = true;
+                    break;
+                case InputEventKind.Wheel:
+                    MousePosition = e.Position;
+                    MouseWheel += e.Wheel;
+                    break;
+                case InputEventKind.KeyDown:
+                    keysHeld.Add(e.Key);
+                    keysDown.Add(e.Key);
+                    break;
+                case InputEventKind.KeyUp:
+                    keysHeld.Remove(e.Key);
+                    break;
+            }
+        }
+        UpdateTouches();
+        var scene = runtime.Scene;
+        if (scene != null)
+        {
+            UiLayout.Compute(scene);
+            IsPointerOverUI = scene.Pointer.HitWidget(MousePosition) != null;
+        }
+    }
+
+    private void UpdateTouches()
+    {
+        var next = new List<Touch>();
+        var seen = new Dictionary<int, Vector2>();
+        foreach (var (id, pos) in pendingTouches)
+        {
+            seen[id] = pos;
+            if (lastTouches.TryGetValue(id, out var old))
+            {
+                var d = pos - old;
+                next.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else
+            {
+                next.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+            }
+        }
+        lastTouches.Clear();
+        foreach (var kv in seen) lastTouches[kv.Key] = kv.Value;
+        touches = next;
+    }
+
+    internal void EndFrame()
+    {
+    }
+}

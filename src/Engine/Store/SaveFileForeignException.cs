@@ -1,0 +1,14 @@
+namespace FarmIsland.Engine.Store;
+
+/// <summary>The file is a database, but one that belongs to some other program, not a Farm Island save.</summary>
+public sealed class SaveFileForeignException : SaveStoreException
+{
+    public SaveFileForeignException(string filePath, string detail)
+        : base(filePath, $"The file \"{filePath}\" is not a Farm Island save; it belongs to another program ({detail}). It was left untouched; move it away or choose another save folder.")
+    {
+        Detail = detail;
+    }
+
+    /// <summary>What marked the file as foreign, for logs.</summary>
+    public string Detail { get; }
+}

@@ -1,0 +1,24 @@
+namespace FarmIsland.Game;
+
+/// <summary>
+/// What the game is built from besides the platform: the content data and the templates of the
+/// objects that are spawned in play. One instance is made at start and handed to every scene
+/// builder; tests make theirs from the same content folder.
+/// </summary>
+public sealed class GameWorld
+{
+    public GameWorld(string contentDir, GameContent content)
+    {
+        ContentDir = contentDir;
+        Content = content;
+    }
+
+    public string ContentDir { get; }
+    public GameContent Content { get; }
+
+    /// <summary>Templates by name ("building0", "animal3", "deco7", ...), filled by each subsystem as the island is built.</summary>
+    public TemplateRegistry Templates { get; } = new();
+
+    /// <summary>Loads and checks the content folder; a broken file stops the game with its name and field.</summary>
+    public static GameWorld Load(string contentDir) => new(contentDir, ContentLoader.Load(contentDir));
+}

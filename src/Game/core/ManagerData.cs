@@ -1,0 +1,14 @@
+namespace FarmIsland.Game;
+
+/// <summary>Makes the four catalogues reachable from everywhere, through <see cref="instance"/>.</summary>
+public sealed class ManagerData : GameBehaviour
+{
+    public static ManagerData instance = null!;
+
+    public DataNongSan ns = new();
+    public DataVatNuoi vn = new();
+    public DataCongTrinh ct = new();
+    public DataTrangTri tt = new();
+
+    public override void Awake() => instance = this;
+}

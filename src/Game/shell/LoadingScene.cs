@@ -1,0 +1,35 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>Builds scene 0: the loading screen with the game's name, a spinner and the percentage.</summary>
+public static class LoadingScene
+{
+    public const int Index = 0;
+
+    public static void Build(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera", position: new Vector3(0, 0, -10));
+        cam.AddComponent(new Camera { Background = Color.FromRgb(0x7ED0F5) });
+
+        var canvas = Ui.Canvas(scene, "CanvasLoading", 0);
+        Ui.Image(canvas, "bg", "ui.loading.bg", Ui.Center, Vector2.Zero, Canvas.ReferenceSize).Stretch();
+        var logo = Ui.Image(canvas, "logo", "ui.logo", Ui.Center, new Vector2(0, -110), new Vector2(520, 260));
+        var sun = Ui.Image(canvas, "iconQuay", "fx.sparkle", Ui.TopRight, new Vector2(-110, 90), new Vector2(150, 150));
+        sun.GameObject.AddComponent(new iconQuay());
+        var title = Language.Pick(scene.Runtime, "Đảo Nông Trại", "Farm Island");
+        Ui.Label(canvas, "title", title, Ui.Center, new Vector2(0, 60), new Vector2(900, 90), 64f,
+            outline: Color.FromRgb(0x2D5A1B));
+        var spinner = Ui.Image(canvas, "imgQuay", "ui.spinner", Ui.Center, new Vector2(0, 170), new Vector2(84, 84));
+        var txt = Ui.Label(canvas, "txt", "0%", Ui.Center, new Vector2(0, 170), new Vector2(200, 60), 26f,
+            outline: Color.FromRgb(0x1F3A10));
+        var hint = Language.Pick(scene.Runtime, "Đang chuẩn bị nông trại của bạn…", "Getting your farm ready…");
+        Ui.Label(canvas, "hint", hint, Ui.Bottom, new Vector2(0, -70), new Vector2(1000, 50), 26f,
+            outline: Color.FromRgb(0x1F3A10));
+        var home = canvas.AddComponent(new SceneHome());
+        home.imgQuay = spinner.GameObject;
+        home.txt = txt;
+        _ = logo;
+    }
+}

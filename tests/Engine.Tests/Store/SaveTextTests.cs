@@ -1,0 +1,186 @@
+using System.Text;
+using FarmIsland.Engine.Store;
+
+namespace FarmIsland.Engine.Tests.Store;
+
+/// <summary>The save as text: the player's backup, and the way an island moves to another machine.</summary>
+public sealed class SaveTextTests
+{
+    // What an export of a small island looks like, byte for byte: sorted by key in ordinal order
+    // (capitals first, "a10" before "a9"), escapes in strings, floats in their shortest exact form.
+    private const string Canonical =
+        "Vang\tint\t-5\n" +
+        "a10\tfloat\t0.1\n" +
+        "a9\tfloat\t-0\n" +
+        "chonnm\tstring\tnhamay11\n" +
+        "empty\tstring\t\n" +
+        "esc\tstring\ttab\\there\\nnew\\rline\\\\slash\n" +
+        "huge\tfloat\t3.4028235E+38\n" +
+        "inf\tfloat\t-Infinity\n" +
+        "level\tint\t2147483647\n" +
+        "nan\tfloat\tNaN\n" +
+        "ten\tstring\tĐảo Nông Trại 🐄\n" +
+        "tiny\tfloat\t1E-45\n" +
+        "xodat01\tfloat\t-2.75\n";
+
+    private static readonly StoreEntry[] CanonicalEntries =
+    [
+        StoreEntry.OfString("ten", "Đảo Nông Trại 🐄"),
+        StoreEntry.OfFloat("xodat01", -2.75f),
+        StoreEntry.OfInt("level", int.MaxValue),
+        StoreEntry.OfFloat("a9", -0f),
+        StoreEntry.OfFloat("a10", 0.1f),
+        StoreEntry.OfInt("Vang", -5),
+        StoreEntry.OfString("chonnm", "nhamay11"),
+        StoreEntry.OfString("empty", ""),
+        StoreEntry.OfString("esc", "tab\there\nnew\rline\\slash"),
+        StoreEntry.OfFloat("huge", float.MaxValue),
+        StoreEntry.OfFloat("inf", float.NegativeInfinity),
+        StoreEntry.OfFloat("nan", float.NaN),
+        StoreEntry.OfFloat("tiny", float.Epsilon),
+    ];
+
+    [Fact]
+    public void Export_writes_one_sorted_line_per_key()
+    {
+        Assert.Equal(Canonical, SaveText.Format(CanonicalEntries));
+    }
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    public void An_empty_store_exports_an_empty_file(string store)
+    {
+        using var folder = new TempFolder();
+        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Sub("save"));
+        string file = Path.Combine(folder.Path, "backup.txt");
+        SaveText.ExportFile(s, file);
+        Assert.Empty(File.ReadAllBytes(file));
+    }
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    public void Exporting_an_imported_file_gives_back_the_same_bytes(string store)
+    {
+        using var folder = new TempFolder();
+        string source = Path.Combine(folder.Path, "in.txt");
+        string copy = Path.Combine(folder.Path, "out.txt");
+        byte[] original = new UTF8Encoding(false).GetBytes(Canonical);
+        File.WriteAllBytes(source, original);
+
+        if (store == "memory")
+        {
+            using var memory = new MemorySaveStore();
+            SaveText.ImportFile(memory, source);
+            SaveText.ExportFile(memory, copy);
+        }
+        else
+        {
+            string saveFolder = folder.Sub("save");
+            using (var s = SqliteSaveStore.Open(saveFolder))
+            {
+                s.SetInt("old key", 1);
+                s.CommitFrame();
+                SaveText.ImportFile(s, source);
+            }
+
+            // Through the disk and back: what the import committed is what a later start exports.
+            using var reopened = SqliteSaveStore.Open(saveFolder);
+            SaveText.ExportFile(reopened, copy);
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(copy));
+    }
+
+    [Fact]
+    public void Import_replaces_the_whole_store()
+    {
+        using var store = new MemorySaveStore();
+        store.SetInt("vang", 999_999);
+        store.SetString("ten", "int now");
+        store.ReplaceAll(SaveText.Parse("ten\tint\t3\nlevel\tint\t4\n"));
+        Assert.Equal([StoreEntry.OfInt("level", 4), StoreEntry.OfInt("ten", 3)], store.Entries());
+    }
+
+    [Fact]
+    public void Hand_edited_files_import_and_export_in_the_usual_form()
+    {
+        // Out of order, a byte order mark, a plus sign, leading zeros and no final newline.
+        var entries = SaveText.Parse("\uFEFFvang\tint\t+0100\nlevel\tfloat\t1.50");
+        Assert.Equal("level\tfloat\t1.5\nvang\tint\t100\n", SaveText.Format(entries));
+    }
+
+    public static TheoryData<string, string, int, string> Malformed() => new()
+    {
+        { "too few fields", "a\tint\t1\nb\tint\n", 2, "expected 3 tab-separated fields (key, type, value), found 2" },
+        { "an unescaped tab in a string", "a\tstring\tone\ttwo\n", 1, "found 4" },
+        { "a key with a tab", "a\tint\t1\nkey\twith tab\tint\t1\n", 2, "found 4" },
+        { "a blank line", "a\tint\t1\n\nb\tint\t2\n", 2, "found 1" },
+        { "an unknown type", "a\tint\t1\nb\tint\t2\nc\tbool\ttrue\n", 3, "unknown type \"bool\"" },
+        { "an int with letters", "a\tint\t12x\n", 1, "\"12x\" is not a 32-bit integer" },
+        { "an int too large", "a\tint\t2147483648\n", 1, "not a 32-bit integer" },
+        { "an int with spaces", "a\tint\t 5\n", 1, "not a 32-bit integer" },
+        { "an int with a fraction", "a\tint\t1.5\n", 1, "not a 32-bit integer" },
+        { "an empty int", "a\tint\t\n", 1, "not a 32-bit integer" },
+        { "a float with a decimal comma", "a\tfloat\t1,5\n", 1, "\"1,5\" is not a 32-bit float" },
+        { "a float too large", "a\tfloat\t1e39\n", 1, "not a 32-bit float" },
+        { "a float that is a word", "a\tfloat\tabc\n", 1, "not a 32-bit float" },
+        { "an unknown escape", "a\tstring\tok\nb\tstring\tbad \\q escape\n", 2, "unknown escape \"\\q\"" },
+        { "a lone backslash at the end", "a\tstring\tends in \\\n", 1, "lone backslash" },
+        { "a repeated key", "a\tint\t1\nb\tint\t2\na\tstring\tagain\n", 3, "the key \"a\" already appeared on line 1" },
+        { "Windows line endings", "a\tint\t1\r\nb\tint\t2\r\n", 1, "bare carriage return" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_malformed_file_names_its_line_and_imports_nothing(string name, string text, int line, string reason)
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "bad.txt");
+        File.WriteAllText(file, text, new UTF8Encoding(false));
+        using var store = new MemorySaveStore();
+        store.SetInt("vang", 1000);
+        store.SetString("a", "mine");
+
+        var ex = Assert.Throws<SaveTextFormatException>(() => SaveText.ImportFile(store, file));
+
+        _ = name; // only names the row in the test list
+        Assert.Equal(line, ex.LineNumber);
+        Assert.Contains(reason, ex.Reason);
+        Assert.Equal(file, ex.FilePath);
+        Assert.Contains($"line {line}", ex.Message);
+        Assert.Equal([StoreEntry.OfString("a", "mine"), StoreEntry.OfInt("vang", 1000)], store.Entries());
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF8_are_blamed_on_their_line()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "bad.txt");
+        File.WriteAllBytes(file, [.. "a\tint\t1\nb\tstring\t"u8, 0xC3, 0x28, (byte)'\n']);
+        var ex = Assert.Throws<SaveTextFormatException>(() => SaveText.ImportFile(new MemorySaveStore(), file));
+        Assert.Equal(2, ex.LineNumber);
+        Assert.Contains("UTF-8", ex.Reason);
+    }
+
+    [Fact]
+    public void A_malformed_import_leaves_the_save_on_disk_as_it_was()
+    {
+        using var folder = new TempFolder();
+        string saveFolder = folder.Sub("save");
+        string file = Path.Combine(folder.Path, "bad.txt");
+        File.WriteAllText(file, "level\tint\t50\nvang\tint\tlots\n");
+        using (var store = SqliteSaveStore.Open(saveFolder))
+        {
+            store.SetInt("level", 3);
+            store.CommitFrame();
+            Assert.Throws<SaveTextFormatException>(() => SaveText.ImportFile(store, file));
+            Assert.False(store.HasPendingWrites);
+            Assert.Equal([StoreEntry.OfInt("level", 3)], store.Entries());
+        }
+
+        using var reopened = SqliteSaveStore.Open(saveFolder);
+        Assert.Equal([StoreEntry.OfInt("level", 3)], reopened.Entries());
+    }
+}

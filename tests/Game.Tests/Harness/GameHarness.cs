@@ -1,0 +1,167 @@
+using System.Numerics;
+using FarmIsland.Engine;
+using FarmIsland.Engine.Ports;
+using FarmIsland.Engine.Store;
+using FarmIsland.Game;
+
+namespace FarmIsland.Game.Tests;
+
+/// <summary>
+/// The real game, headless: the shipped content, an in-memory store, a clock that runs with frame
+/// time from a chosen moment, a fixed language and scripted pointer input. A restart makes a new
+/// runtime on the same store, later by a chosen time, as a player closing and reopening would.
+/// </summary>
+public sealed class GameHarness
+{
+    public static readonly DateTime DefaultStart = new(2026, 6, 15, 10, 0, 0);
+    private static GameWorld? sharedWorld;
+    private static readonly object WorldLock = new();
+
+    private GameHarness(MemorySaveStore store, DateTime start, string lang, int scene, int seed)
+    {
+        Store = store;
+        Start = start;
+        Lang = lang;
+        Audio = new SilentAudio();
+        Events = new ListEventLog();
+        Ads = new NoAdvertising();
+        Host = new NullHostApplication();
+        Runtime? rt = null;
+        Clock = new FrameClock(start, () => rt?.Time ?? 0);
+        LanguagePort = new FixedLanguage(lang);
+        Runtime = rt = new Runtime(new RuntimeServices
+        {
+            Store = store,
+            Clock = Clock,
+            Language = LanguagePort,
+            Audio = Audio,
+            Ads = Ads,
+            Host = Host,
+            Events = Events,
+            Seed = seed,
+            Commit = store.CommitFrame,
+        });
+        FarmGame.Register(Runtime, World);
+        Runtime.LoadSceneNow(scene);
+    }
+
+    /// <summary>The shipped content, loaded once for the whole test run.</summary>
+    public static GameWorld World
+    {
+        get
+        {
+            lock (WorldLock)
+            {
+                // Templates are registered while a scene is built, so each run gets its own registry.
+                sharedWorld ??= GameWorld.Load(ContentDir);
+                return new GameWorld(sharedWorld.ContentDir, sharedWorld.Content);
+            }
+        }
+    }
+
+    public static string ContentDir
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var c = Path.Combine(dir.FullName, "content");
+                if (File.Exists(Path.Combine(c, "crops.json"))) return c;
+            }
+            throw new DirectoryNotFoundException("content/ not found above the test binary.");
+        }
+    }
+
+    /// <summary>Starts the island scene (or another) on a store, new or prepared by the caller.</summary>
+    public static GameHarness Boot(MemorySaveStore? store = null, DateTime? start = null, string lang = "en", int scene = IslandScene.Index, int seed = 7)
+    {
+        var h = new GameHarness(store ?? new MemorySaveStore(), start ?? DefaultStart, lang, scene, seed);
+        h.Frame();
+        return h;
+    }
+
+    /// <summary>Closes this game and starts it again on the same store, the given time later.</summary>
+    public GameHarness Restart(TimeSpan later, string? lang = null) =>
+        Boot(Store, Clock.Now + later, lang ?? Lang);
+
+    public MemorySaveStore Store { get; }
+    public DateTime Start { get; }
+    public string Lang { get; }
+    public Runtime Runtime { get; }
+    public FrameClock Clock { get; }
+    public FixedLanguage LanguagePort { get; }
+    public SilentAudio Audio { get; }
+    public ListEventLog Events { get; }
+    public NoAdvertising Ads { get; }
+    public NullHostApplication Host { get; }
+    public Scene Scene => Runtime.Scene!;
+
+    public void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++) Runtime.Step(1f / 60f);
+    }
+
+    /// <summary>Runs frames of 1/60 s for a span of game time; the clock moves with it.</summary>
+    public void Run(double seconds) => Runtime.RunFor(seconds);
+
+    /// <summary>Frames until every queued input event has been handled, plus one.</summary>
+    public void Settle()
+    {
+        var guard = 0;
+        while (Runtime.Input.HasPendingEvents && guard++ < 100) Frame();
+        Frame();
+    }
+
+    public GameObject Object(string name) => Scene.Require(name);
+    public T Get<T>(string name) where T : class => Object(name).RequireComponent<T>();
+
+    public void Press(Vector2 screen)
+    {
+        Runtime.Input.Queue(InputEvent.Move(screen.X, screen.Y));
+        Runtime.Input.Queue(InputEvent.Down(screen.X, screen.Y));
+        Settle();
+    }
+
+    public void Release(Vector2 screen)
+    {
+        Runtime.Input.Queue(InputEvent.Move(screen.X, screen.Y));
+        Runtime.Input.Queue(InputEvent.Up(screen.X, screen.Y));
+        Settle();
+    }
+
+    public void Tap(Vector2 screen)
+    {
+        Press(screen);
+        Release(screen);
+    }
+
+    /// <summary>Presses, moves in steps (one frame each) and releases, as a finger or mouse would.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 20)
+    {
+        Press(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)steps);
+            Runtime.Input.Queue(InputEvent.Move(p.X, p.Y));
+            Frame();
+        }
+        Release(to);
+    }
+
+    /// <summary>The screen point of a widget's centre or an island object's position.</summary>
+    public Vector2 ScreenOf(string name)
+    {
+        UiLayout.Compute(Scene);
+        var o = Object(name);
+        var rect = o.GetComponent<UiRect>();
+        if (rect != null) return rect.ScreenCenter;
+        return Scene.MainCamera!.WorldToScreenPoint(o.Position);
+    }
+
+    public Vector2 ScreenOfWorld(Vector3 world) => Scene.MainCamera!.WorldToScreenPoint(world);
+
+    public void TapObject(string name) => Tap(ScreenOf(name));
+
+    /// <summary>Texts of the messages shown so far, in order.</summary>
+    public IEnumerable<string> Messages => Events.Entries.Where(e => e.Kind == "message").Select(e => e.Text);
+}
