@@ -27,6 +27,11 @@ public static class ContentValidator
     /// <summary>Icon slots in the level-up dialog.</summary>
     public const int MaxLevelIcons = 7;
 
+    /// <summary>
+    /// The mission each order card k = 1..9 carries when it is first shown; the board gives them in code, not as data.
+    /// </summary>
+    public static readonly IReadOnlyList<int> FirstCardMissions = [0, 5, 8, 13, 20, 25, 35, 44, 45];
+
     /// <summary>Returns every problem found; an empty list means the content is fit to play.</summary>
     public static IReadOnlyList<string> Validate(GameContent content)
     {
@@ -50,7 +55,8 @@ public static class ContentValidator
 
         private void Report(string file, string path, string problem) => Problems.Add($"{file}: {path}: {problem}");
 
-        private static string Level(int level) => level == ContentAvailability.Never ? "never" : "level " + level;
+        private static string AvailableFrom(int level) =>
+            level == ContentAvailability.Never ? "is never available" : "is available from level " + level;
 
         private void Text(string file, string path, string value)
         {
@@ -268,13 +274,14 @@ public static class ContentValidator
                     int level = available.Ingredient(part);
                     if (level > Math.Max(1, g.capmo))
                         Report(file, path + ".idNguyenLieu",
-                            $"{ItemName(part.checkNS, part.idNguyenLieu)} is available from {Level(level)}, after the recipe's capmo {g.capmo}");
+                            $"{ItemName(part.checkNS, part.idNguyenLieu)} {AvailableFrom(level)}, after the recipe's capmo {g.capmo}");
                 }
 
                 int factory = ContentAvailability.FactoryOf(r);
                 int factoryLevel = available.Factory(factory);
                 if (factoryLevel > Math.Max(1, g.capmo))
-                    Report(file, row + ".capmo", $"is {g.capmo}, but its factory {factory} ({FactoryName(factory)}) opens at {Level(factoryLevel)}");
+                    Report(file, row + ".capmo", $"is {g.capmo}, but its factory {factory} ({FactoryName(factory)}) " +
+                        (factoryLevel == ContentAvailability.Never ? "never opens" : $"opens at level {factoryLevel}"));
             }
         }
 
@@ -348,11 +355,34 @@ public static class ContentValidator
                     if (level > poolLevel)
                     {
                         string when = i == 0 ? "is the first order of a new game" : $"enters the pool at level {poolLevel}";
-                        Report(file, path + ".idItem", $"{ItemName(crop, line.idItem)} is available from {Level(level)}, but mission {i} {when}");
+                        Report(file, path + ".idItem", $"{ItemName(crop, line.idItem)} {AvailableFrom(level)}, but mission {i} {when}");
                     }
                 }
             }
             FirstOrder(file);
+            FirstCards(file);
+        }
+
+        // A card first shown at a level gets its fixed first mission at once, whatever the pool holds then.
+        private void FirstCards(string file)
+        {
+            for (int card = 1; card <= FirstCardMissions.Count; card++)
+            {
+                int mission = FirstCardMissions[card - 1];
+                int shown = content.sodh.Where(s => s.Value >= card).Select(s => s.Level).DefaultIfEmpty(ContentAvailability.Never).Min();
+                if (shown == ContentAvailability.Never || mission >= content.nv.Length)
+                    continue;
+                DialogMission.itemnv[] lines = content.nv[mission].item;
+                for (int j = 0; j < lines.Length; j++)
+                {
+                    bool crop = lines[j].loai == DialogMission.Loai.nongsan;
+                    if (!InRange(crop, lines[j].idItem))
+                        continue;
+                    int level = available.Line(lines[j]);
+                    if (level > shown)
+                        Report(file, $"nv[{mission}].item[{j}].idItem", $"{ItemName(crop, lines[j].idItem)} {AvailableFrom(level)}, but card {card} shows mission {mission} from level {shown}");
+                }
+            }
         }
 
         // The tutorial delivers mission 0 straight after harvesting the six starting plots once.
