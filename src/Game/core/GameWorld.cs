@@ -20,5 +20,5 @@ public sealed class GameWorld
     public TemplateRegistry Templates { get; } = new();
 
     /// <summary>Loads and checks the content folder; a broken file stops the game with its name and field.</summary>
-    public static GameWorld Load(string contentDir) => new(contentDir, ContentLoader.Load(contentDir));
+    public static GameWorld Load(string contentDir) => new(contentDir, ContentLoader.LoadValidated(contentDir));
 }
