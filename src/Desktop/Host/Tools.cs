@@ -28,7 +28,6 @@ public static class Tools
         catch (SaveTextFormatException e)
         {
             Console.Error.WriteLine($"{file}: {e.Message}");
-            Console.Error.WriteLine("Nothing was changed.");
             return 2;
         }
         using var store = SqliteSaveStore.Open(dataDir);

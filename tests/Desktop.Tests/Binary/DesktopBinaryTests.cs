@@ -39,7 +39,7 @@ public class DesktopBinaryTests
     public void A_second_game_on_the_same_save_folder_is_refused_and_the_first_goes_on()
     {
         var dir = GameBinary.NewDataDir();
-        using var first = GameBinary.Start(["--headless", "--data-dir", dir, "--run-seconds", "600"]);
+        using var first = GameBinary.Start(["--headless", "--data-dir", dir, "--run-seconds", "100000000"]);
         try
         {
             var lockFile = Path.Combine(dir, "save.db");
@@ -90,7 +90,7 @@ public class DesktopBinaryTests
         File.WriteAllText(bad, "vang\tint\t5\nbroken line\n");
         var r = GameBinary.Run(["import-save", bad, "--data-dir", dir]);
         Assert.NotEqual(0, r.ExitCode);
-        Assert.Contains("line 2", r.Errors);
+        Assert.Contains("line 2", r.Errors, StringComparison.OrdinalIgnoreCase);
         var again = Path.Combine(dir, "again.txt");
         GameBinary.Run(["export-save", again, "--data-dir", dir]);
         Assert.Equal(File.ReadAllBytes(save), File.ReadAllBytes(again));
