@@ -85,6 +85,8 @@ public static class StoreBench
         }
     }
 
+    private static string FormatRatio(double ratio) => ratio.ToString(ratio < 0.1 ? "0.0000" : "0.00", System.Globalization.CultureInfo.InvariantCulture);
+
     private static double Median(List<double> values)
     {
         values.Sort();
@@ -99,7 +101,7 @@ public static class StoreBench
         Console.WriteLine(new string('-', 60));
         foreach (var (operation, store, raw) in rows)
         {
-            Console.WriteLine($"{operation,-22} {Measure.Format(store),16} {Measure.Format(raw),12} {store / raw,7:0.00}");
+            Console.WriteLine($"{operation,-22} {Measure.Format(store),16} {Measure.Format(raw),12} {FormatRatio(store / raw),7}");
         }
 
         Console.WriteLine();
