@@ -60,7 +60,7 @@ public static class SaveText
         return ParseLines(SplitLines(text), filePath: null);
     }
 
-    /// <summary>Writes the whole store to <paramref name="path"/> as save text.</summary>
+    /// <summary>Writes everything the store holds now, committed or not, to <paramref name="path"/> as save text.</summary>
     public static void ExportFile(IPersistentStore store, string path)
     {
         ArgumentNullException.ThrowIfNull(store);

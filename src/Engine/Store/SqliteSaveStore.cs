@@ -143,7 +143,11 @@ public sealed class SqliteSaveStore : IPersistentStore
             }
             else
             {
-                foreach (string key in live.ChangedKeys)
+                // In key order: neighbouring keys share b-tree pages, so each page is found once and
+                // a first save's rows fill their pages instead of splitting them at random.
+                var keys = live.ChangedKeys.ToArray();
+                Array.Sort(keys, StringComparer.Ordinal);
+                foreach (string key in keys)
                 {
                     if (live.TryGetEntry(key, out var e))
                     {

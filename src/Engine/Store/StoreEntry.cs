@@ -3,7 +3,8 @@ namespace FarmIsland.Engine.Store;
 /// <summary>
 /// One key of the save store with its value, as listed by <see cref="IPersistentStore.Entries"/>
 /// and accepted by <see cref="IPersistentStore.ReplaceAll"/>. Only the field that matches
-/// <see cref="Type"/> is meaningful; the other two hold 0, 0f and "".
+/// <see cref="Type"/> is meaningful; the other two hold 0, 0f and "". Record equality compares floats
+/// with float.Equals, so 0f and -0f count as equal there; the stores themselves keep every bit.
 /// </summary>
 public readonly record struct StoreEntry(string Key, StoreValueType Type, int Int, float Float, string String)
 {
@@ -12,18 +13,4 @@ public readonly record struct StoreEntry(string Key, StoreValueType Type, int In
     public static StoreEntry OfFloat(string key, float value) => new(key, StoreValueType.Float, 0, value, "");
 
     public static StoreEntry OfString(string key, string value) => new(key, StoreValueType.String, 0, 0f, value);
-
-    /// <summary>
-    /// Same key, type and value, comparing floats by their bits: the record's own equality calls
-    /// 0f and -0f equal, and a save must keep them apart.
-    /// </summary>
-    public bool SameAs(StoreEntry other) =>
-        string.Equals(Key, other.Key, StringComparison.Ordinal)
-        && Type == other.Type
-        && Type switch
-        {
-            StoreValueType.Int => Int == other.Int,
-            StoreValueType.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
-            _ => string.Equals(String, other.String, StringComparison.Ordinal),
-        };
 }

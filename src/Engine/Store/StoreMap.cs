@@ -90,7 +90,16 @@ internal sealed class StoreMap
         foreach (var e in replacement)
         {
             CheckKey(e.Key, nameof(replacement));
-            ArgumentNullException.ThrowIfNull(e.String, nameof(replacement));
+            if (e.Type == StoreValueType.String)
+            {
+                ArgumentNullException.ThrowIfNull(e.String, nameof(replacement));
+            }
+
+            if (!Enum.IsDefined(e.Type))
+            {
+                throw new ArgumentException($"The key \"{e.Key}\" has an unknown type {(int)e.Type}.", nameof(replacement));
+            }
+
             if (!seen.Add(e.Key))
             {
                 throw new ArgumentException($"The key \"{e.Key}\" appears twice.", nameof(replacement));
@@ -117,12 +126,12 @@ internal sealed class StoreMap
     }
 
     // Entries built by hand may carry stray values in the unused fields; keep them to the documented shape.
+    // The type was checked before this runs.
     private static StoreEntry Normalise(StoreEntry e) => e.Type switch
     {
         StoreValueType.Int => StoreEntry.OfInt(e.Key, e.Int),
         StoreValueType.Float => StoreEntry.OfFloat(e.Key, e.Float),
-        StoreValueType.String => StoreEntry.OfString(e.Key, e.String),
-        _ => throw new ArgumentException($"The key \"{e.Key}\" has an unknown type {(int)e.Type}."),
+        _ => StoreEntry.OfString(e.Key, e.String),
     };
 
     private bool TryGet(string key, StoreValueType type, out StoreEntry entry)

@@ -16,7 +16,8 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
             var bytes = new byte[8192];
             new Random(7).NextBytes(bytes);
             File.WriteAllBytes(Save(folder), bytes);
-        }),
+        }
+        ),
         ["a save cut off inside its header"] = (typeof(SaveFileCorruptException), folder =>
             File.WriteAllBytes(Save(folder), ValidSaveBytes()[..60])),
         ["a save with damaged pages"] = (typeof(SaveFileCorruptException), folder =>
@@ -25,19 +26,22 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
             Assert.True(bytes.Length > 8 * 4096);
             bytes.AsSpan(2 * 4096, 4 * 4096).Fill(0x5A);
             File.WriteAllBytes(Save(folder), bytes);
-        }),
+        }
+        ),
         ["a save holding an int too large for 32 bits"] = (typeof(SaveFileCorruptException), folder =>
         {
             File.WriteAllBytes(Save(folder), ValidSaveBytes());
             using var raw = RawSave.Connect(Save(folder), SqliteOpenMode.ReadWrite);
             RawSave.Execute(raw, "INSERT INTO entries VALUES ('vang', 'int', 1099511627776)");
-        }),
+        }
+        ),
         ["another program's database"] = (typeof(SaveFileForeignException), folder =>
         {
             using var raw = RawSave.Connect(Save(folder));
             RawSave.Execute(raw, "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT)");
             RawSave.Execute(raw, "INSERT INTO notes (text) VALUES ('shopping')");
-        }),
+        }
+        ),
         ["another program's database with a WAL left by a crash"] = (typeof(SaveFileForeignException), folder =>
             RawSave.BuildWithLeftoverWal(
                 folder,
@@ -54,20 +58,23 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
             RawSave.Execute(raw, $"PRAGMA application_id = {SqliteSaveStore.ApplicationId}");
             RawSave.Execute(raw, "PRAGMA user_version = 1");
             RawSave.Execute(raw, "CREATE TABLE other (x)");
-        }),
+        }
+        ),
         ["our mark but an entries table of other columns"] = (typeof(SaveFileForeignException), folder =>
         {
             using var raw = RawSave.Connect(Save(folder));
             RawSave.Execute(raw, $"PRAGMA application_id = {SqliteSaveStore.ApplicationId}");
             RawSave.Execute(raw, "PRAGMA user_version = 1");
             RawSave.Execute(raw, "CREATE TABLE entries (name TEXT, amount INTEGER)");
-        }),
+        }
+        ),
         ["a save from a newer version"] = (typeof(SaveFileTooNewException), folder =>
         {
             File.WriteAllBytes(Save(folder), ValidSaveBytes());
             using var raw = RawSave.Connect(Save(folder), SqliteOpenMode.ReadWrite);
             RawSave.Execute(raw, "PRAGMA user_version = 2");
-        }),
+        }
+        ),
         // The main file still says format 1; only the WAL, written by the newer game just before it
         // was killed, says 2.
         ["a save from a newer version with the change still in its WAL"] = (typeof(SaveFileTooNewException), folder =>

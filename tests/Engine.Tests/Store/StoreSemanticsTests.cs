@@ -269,12 +269,13 @@ public sealed class StoreSemanticsTests
     [Theory]
     [InlineData("memory")]
     [InlineData("sqlite")]
-    public void A_replacement_with_a_repeated_key_changes_nothing(string store)
+    public void A_refused_replacement_changes_nothing(string store)
     {
         using var folder = new TempFolder();
         using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Path);
         s.SetInt("vang", 1000);
         Assert.Throws<ArgumentException>(() => s.ReplaceAll([StoreEntry.OfInt("a", 1), StoreEntry.OfString("a", "again")]));
+        Assert.Throws<ArgumentException>(() => s.ReplaceAll([StoreEntry.OfInt("a", 1), new StoreEntry("b", (StoreValueType)7, 0, 0f, "")]));
         Assert.Equal([StoreEntry.OfInt("vang", 1000)], s.Entries());
     }
 }
