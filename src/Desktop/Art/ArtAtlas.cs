@@ -1,0 +1,66 @@
+namespace FarmIsland.Desktop.Art;
+
+/// <summary>All of the game's pictures, painted by our own code at start and packed onto a few RGBA pages.</summary>
+public sealed class ArtAtlas
+{
+    private readonly Dictionary<string, ArtSprite> _sprites;
+    private readonly List<string> _ids;
+
+    private ArtAtlas(Dictionary<string, ArtSprite> sprites, List<string> ids, IReadOnlyList<ArtPage> pages)
+    {
+        _sprites = sprites;
+        _ids = ids;
+        Pages = pages;
+    }
+
+    /// <summary>The pages, each at most 4096 x 4096, straight RGBA.</summary>
+    public IReadOnlyList<ArtPage> Pages { get; }
+
+    /// <summary>Every sprite id, pictures and animation frames, in the order they were painted.</summary>
+    public IReadOnlyCollection<string> Ids => _ids;
+
+    /// <summary>Looks up a sprite by its id.</summary>
+    public bool TryGet(string id, out ArtSprite sprite) => _sprites.TryGetValue(id, out sprite);
+
+    /// <summary>Paints every picture (in parallel) and packs them into pages.</summary>
+    public static ArtAtlas Build()
+    {
+        var jobs = ArtCatalog.Jobs();
+        var rasters = new RasterSprite[jobs.Count];
+        Parallel.For(0, jobs.Count, i => rasters[i] = SpriteRasterizer.Rasterize(jobs[i]));
+
+        var boxes = rasters.Select(r => (r.PaddedWidth, r.PaddedHeight)).ToArray();
+        var (placements, heights) = ShelfPacker.Pack(boxes);
+        // Page heights are kept to a multiple of 4 so that mipmap levels divide evenly.
+        var pages = heights.Select(h => new ArtPage(ShelfPacker.MaxPageSize, Math.Max(4, (h + 3) & ~3), null!)).ToArray();
+        var buffers = pages.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
+
+        Parallel.For(0, rasters.Length, i =>
+        {
+            var r = rasters[i];
+            var at = placements[i];
+            byte[] dst = buffers[at.Page];
+            int pageW = pages[at.Page].Width;
+            int rowBytes = r.PaddedWidth * 4;
+            for (int y = 0; y < r.PaddedHeight; y++)
+                Buffer.BlockCopy(r.Rgba, y * rowBytes, dst, ((at.Y + y) * pageW + at.X) * 4, rowBytes);
+        });
+
+        var sprites = new Dictionary<string, ArtSprite>(rasters.Length, StringComparer.Ordinal);
+        var ids = new List<string>(rasters.Length);
+        for (int i = 0; i < rasters.Length; i++)
+        {
+            var r = rasters[i];
+            var j = r.Job;
+            var at = placements[i];
+            var sprite = new ArtSprite(j.Id, at.Page, at.X + ArtScale.Padding, at.Y + ArtScale.Padding, r.Width, r.Height,
+                r.PivotX, r.PivotY, j.PixelsPerUnit, j.SliceLeft, j.SliceTop, j.SliceRight, j.SliceBottom);
+            if (!sprites.TryAdd(j.Id, sprite))
+                throw new InvalidOperationException($"The picture id \"{j.Id}\" is painted twice.");
+            ids.Add(j.Id);
+        }
+
+        var finalPages = pages.Select((p, k) => p with { Rgba = buffers[k] }).ToList();
+        return new ArtAtlas(sprites, ids, finalPages);
+    }
+}

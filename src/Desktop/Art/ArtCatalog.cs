@@ -1,0 +1,15 @@
+namespace FarmIsland.Desktop.Art;
+
+/// <summary>The list of every sprite the game uses, in painting order, gathered from the painters.</summary>
+internal static class ArtCatalog
+{
+    public static IReadOnlyList<SpriteJob> Jobs()
+    {
+        var jobs = new List<SpriteJob>(512);
+        jobs.AddRange(TilePainter.Jobs());
+        jobs.AddRange(CropPainter.Jobs());
+        jobs.AddRange(IconPainter.Jobs());
+        jobs.AddRange(UiPainter.Jobs());
+        return jobs;
+    }
+}

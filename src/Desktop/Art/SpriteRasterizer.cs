@@ -1,0 +1,145 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace FarmIsland.Desktop.Art;
+
+/// <summary>Paints one <see cref="SpriteJob"/> into straight RGBA, trims it and bleeds its edge colours into the margin.</summary>
+internal static class SpriteRasterizer
+{
+    public static RasterSprite Rasterize(SpriteJob job)
+    {
+        int pad = ArtScale.Padding;
+        int bw = job.Width + 2 * pad;
+        int bh = job.Height + 2 * pad;
+        var info = new SKImageInfo(bw, bh, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.ClipRect(new SKRect(pad, pad, pad + job.Width, pad + job.Height));
+            canvas.Translate(pad + job.AnchorX, pad + job.AnchorY);
+            job.Paint(canvas);
+        }
+
+        byte[] px = bitmap.GetPixelSpan().ToArray();
+        Unpremultiply(px);
+
+        // Trimmed world sprites keep their anchor in pixels, so frames of one animation stay in step
+        // however much of each frame is empty.
+        int x0 = pad, y0 = pad, x1 = pad + job.Width, y1 = pad + job.Height;
+        if (job.Trim)
+        {
+            (x0, y0, x1, y1) = AlphaBounds(px, bw, bh);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                x0 = pad; y0 = pad; x1 = pad + 1; y1 = pad + 1;
+            }
+            // The anchor stays inside the sprite so that a pivot is always a fraction in 0..1.
+            int ax = (int)MathF.Floor(pad + job.AnchorX), ay = (int)MathF.Floor(pad + job.AnchorY);
+            x0 = Math.Clamp(Math.Min(x0, ax), pad, pad + job.Width - 1);
+            y0 = Math.Clamp(Math.Min(y0, ay), pad, pad + job.Height - 1);
+            x1 = Math.Clamp(Math.Max(x1, ax + 1), x0 + 1, pad + job.Width);
+            y1 = Math.Clamp(Math.Max(y1, ay + 1), y0 + 1, pad + job.Height);
+        }
+
+        int w = x1 - x0, h = y1 - y0;
+        int pw = w + 2 * pad, ph = h + 2 * pad;
+        var outPx = new byte[pw * ph * 4];
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = y0 - pad + y;
+            Buffer.BlockCopy(px, (sy * bw + x0 - pad) * 4, outPx, y * pw * 4, pw * 4);
+        }
+        BleedEdges(outPx, pw, ph, pad);
+
+        float pivotX = (pad + job.AnchorX - x0) / w;
+        float pivotY = (pad + job.AnchorY - y0) / h;
+        return new RasterSprite(job, w, h, pivotX, pivotY, outPx);
+    }
+
+    private static void Unpremultiply(byte[] px)
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 0)
+            {
+                px[i] = px[i + 1] = px[i + 2] = 0;
+            }
+            else if (a < 255)
+            {
+                int half = a / 2;
+                px[i] = (byte)Math.Min(255, (px[i] * 255 + half) / a);
+                px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + half) / a);
+                px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + half) / a);
+            }
+        }
+    }
+
+    private static (int, int, int, int) AlphaBounds(byte[] px, int w, int h)
+    {
+        int x0 = w, y0 = h, x1 = 0, y1 = 0;
+        var span = MemoryMarshal.Cast<byte, uint>(px.AsSpan());
+        for (int y = 0; y < h; y++)
+        {
+            var row = span.Slice(y * w, w);
+            for (int x = 0; x < w; x++)
+            {
+                // Faint specks left by blurred shadows would make sprites needlessly large.
+                if ((row[x] >> 24) > 2)
+                {
+                    if (x < x0) x0 = x;
+                    if (x >= x1) x1 = x + 1;
+                    if (y < y0) y0 = y;
+                    y1 = y + 1;
+                }
+            }
+        }
+        return (x0, y0, x1, y1);
+    }
+
+    /// <summary>
+    /// Gives transparent pixels near the picture the colour of their visible neighbours.
+    /// The game draws straight alpha with bilinear filtering and mipmaps, and without this the
+    /// black of empty pixels would creep into every outline as a dark halo.
+    /// </summary>
+    private static void BleedEdges(byte[] px, int w, int h, int passes)
+    {
+        var filled = new bool[w * h];
+        for (int i = 0; i < w * h; i++) filled[i] = px[i * 4 + 3] > 0;
+        var next = new List<int>();
+        for (int pass = 0; pass < passes + 2; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (filled[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        int yy = y + dy;
+                        if (yy < 0 || yy >= h) continue;
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx;
+                            if (xx < 0 || xx >= w || (dx == 0 && dy == 0)) continue;
+                            int j = yy * w + xx;
+                            if (!filled[j]) continue;
+                            r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; n++;
+                        }
+                    }
+                    if (n == 0) continue;
+                    px[i * 4] = (byte)(r / n);
+                    px[i * 4 + 1] = (byte)(g / n);
+                    px[i * 4 + 2] = (byte)(b / n);
+                    next.Add(i);
+                }
+            }
+            if (next.Count == 0) break;
+            foreach (int i in next) filled[i] = true;
+        }
+    }
+}
