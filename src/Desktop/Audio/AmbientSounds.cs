@@ -109,7 +109,8 @@ internal static class AmbientSounds
         var rng = new Rng(71);
         var body = Biquad.LowPass(600, 0.6);
         var leaves = Biquad.BandPass(4200, 1.2);
-        double grain = 0;
+        var crisp = Biquad.LowPass(8000, 0.7);
+        double grain = 0, target = 0;
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Dsp.SampleRate;
@@ -120,13 +121,15 @@ internal static class AmbientSounds
                 body.SetLowPass(350 + 900 * gust + 150 * Math.Sin(2 * Math.PI * 0.9 * t), 0.6);
             }
             double rush = body.Process(rng.Noise()) * gust;
-            // Leaves: short random crackles, more of them when the gust is strong.
+            // Leaves: short random crackles, more of them when the gust is strong. Each one
+            // swells in over a couple of milliseconds, or it would tick instead of rustle.
             if (rng.Next() < 0.0009 * gust)
             {
-                grain = rng.Range(0.4, 1.0);
+                target = rng.Range(0.4, 1.0);
             }
-            grain *= 0.9985;
-            double rustle = leaves.Process(rng.Noise() * grain) * gust;
+            target *= 0.9985;
+            grain += (target - grain) * 0.02;
+            double rustle = crisp.Process(leaves.Process(rng.Noise() * grain)) * gust;
             x[i] = (float)(rush * 1.2 + rustle * 0.9);
         }
         Dsp.FadeEdges(x, 0.05, 0.2);
@@ -141,7 +144,9 @@ internal static class AmbientSounds
         var x = new float[n];
         var rng = new Rng(81);
         var roll = Biquad.LowPass(300, 0.7);
-        var foam = Biquad.BandPass(2500, 0.6);
+        var foam = Biquad.BandPass(1800, 0.5);
+        // Far away, the sea loses its top: nothing much is left above a few kilohertz.
+        var distance = Biquad.LowPass(5000, 0.7);
         double brown = 0;
         for (int i = 0; i < n; i++)
         {
@@ -151,13 +156,14 @@ internal static class AmbientSounds
             double wash = Dsp.Curve(t, [0.0, 0.0, 1.1, 0.0, 1.6, 1.0, 2.6, 0.45, 4.0, 0.0]);
             if ((i & 31) == 0)
             {
-                roll.SetLowPass(200 + 700 * swell, 0.7);
+                roll.SetLowPass(250 + 1100 * swell, 0.7);
             }
-            // Brown noise for the deep roll of the water.
-            brown = 0.995 * brown + 0.05 * rng.Noise();
-            double low = roll.Process(brown) * swell;
+            double white = rng.Noise();
+            // A little brown noise under the roll for the weight of the water.
+            brown = 0.995 * brown + 0.05 * white;
+            double low = roll.Process(white * 0.6 + brown) * swell;
             double hiss = foam.Process(rng.Noise()) * wash * wash;
-            x[i] = (float)(low * 2.5 + hiss * 0.35);
+            x[i] = (float)distance.Process(low * 1.5 + hiss * 0.45);
         }
         Dsp.RemoveDc(x);
         Dsp.FadeEdges(x, 0.05, 0.25);

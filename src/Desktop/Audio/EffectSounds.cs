@@ -26,7 +26,7 @@ internal static class EffectSounds
     /// <summary>Coins dropping into a purse, topped by the bright two-note "ka-ching" of a sale.</summary>
     public static float[] Buy()
     {
-        const double length = 0.95;
+        const double length = 1.0;
         var x = new float[Dsp.Samples(length)];
         var rng = new Rng(101);
         // Small coins touching: short, high, inharmonic clinks.
@@ -36,7 +36,7 @@ internal static class EffectSounds
             AddBell(x, start, rng.Range(2600, 4200), 0.06, 0.25 + 0.1 * rng.Next());
         }
         AddBell(x, 0.0, Dsp.MidiToHz(83), 0.18, 0.8);  // B5
-        AddBell(x, 0.09, Dsp.MidiToHz(88), 0.45, 1.0); // E6
+        AddBell(x, 0.09, Dsp.MidiToHz(88), 0.35, 1.0); // E6
         return x;
     }
 
@@ -73,11 +73,12 @@ internal static class EffectSounds
     /// <summary>A sickle's swish through the stalks, then a round pop as the crop comes free.</summary>
     public static float[] Harvest()
     {
-        const double length = 0.55;
+        const double length = 0.4;
         int n = Dsp.Samples(length);
         var x = new float[n];
         var rng = new Rng(111);
         var band = Biquad.BandPass(600, 1.8);
+        var soften = Biquad.LowPass(9000, 0.7);
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Dsp.SampleRate;
@@ -85,8 +86,8 @@ internal static class EffectSounds
             {
                 band.SetBandPass(Dsp.Curve(t, [0.0, 700, 0.2, 5200]), 1.8);
             }
-            double swish = band.Process(rng.Noise()) * Dsp.Curve(t, [0.0, 0.0, 0.005, 0.35, 0.12, 1.0, 0.22, 0.0]);
-            x[i] = (float)(swish * 1.6);
+            double swish = band.Process(rng.Noise()) * Dsp.Curve(t, [0.0, 0.0, 0.005, 0.35, 0.12, 1.0, 0.2, 0.4, 0.25, 0.0]);
+            x[i] = (float)(soften.Process(swish) * 1.6);
         }
         AddPop(x, 0.21, 320, 950, 0.9);
         Dsp.FadeEdges(x, 0.0, 0.03);
@@ -96,7 +97,7 @@ internal static class EffectSounds
     /// <summary>Two soft scoops of earth, then a small low pop as the seed goes in.</summary>
     public static float[] Plant()
     {
-        const double length = 0.55;
+        const double length = 0.45;
         int n = Dsp.Samples(length);
         var x = new float[n];
         var rng = new Rng(121);
@@ -133,7 +134,8 @@ internal static class EffectSounds
             double v = 0;
             for (int p = 0; p < ratios.Length; p++)
             {
-                if (hz * ratios[p] < Dsp.SampleRate * 0.45)
+                // Partials above 14 kHz only add a hiss that tires the ear.
+                if (hz * ratios[p] < 14000)
                 {
                     v += gains[p] * Math.Sin(2 * Math.PI * hz * ratios[p] * t) * Dsp.AttackDecay(t, 0.0008, decay / (1 + p));
                 }
@@ -178,14 +180,14 @@ internal static class EffectSounds
     private static void AddPop(float[] x, double start, double from, double to, double level)
     {
         int s = Dsp.Samples(start);
-        int n = Math.Min(x.Length - s, Dsp.Samples(0.12));
+        int n = Math.Min(x.Length - s, Dsp.Samples(0.1));
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Dsp.SampleRate;
             double hz = to + (from - to) * Math.Exp(-t / 0.012);
             phase += 2 * Math.PI * hz / Dsp.SampleRate;
-            double env = Dsp.AttackDecay(t, 0.001, 0.028);
+            double env = Dsp.AttackDecay(t, 0.001, 0.022) * Math.Min(1.0, (n - i) / 400.0);
             x[s + i] += (float)(Math.Sin(phase) * env * level);
         }
     }

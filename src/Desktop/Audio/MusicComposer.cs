@@ -123,7 +123,7 @@ internal static class MusicComposer
                 double accent = offset % 1 == 0 ? 1.0 : 0.82;
                 double velocity = accent * rng.Range(0.88, 1.0);
                 long start = Late(At(beat), ref rng);
-                int n = Pluck.Render(scratch, hz, 1.5, Seconds(beats) + 0.05, 0.32, 0.18, (ulong)(bar * 64 + offset * 8 + 1));
+                int n = Pluck.Render(scratch, hz, 2.0, Seconds(beats) + 0.05, 0.25, 0.18, (ulong)(bar * 64 + offset * 8 + 1));
                 mix.Add(scratch, n, start, 0.42 * velocity, 0.15, 0.35);
                 if (Section(bar) == 2)
                 {
@@ -151,7 +151,7 @@ internal static class MusicComposer
                 double remaining = BeatsPerBar - e * 0.5;
                 double velocity = (e % 2 == 0 ? 1.0 : 0.75) * rng.Range(0.85, 1.0);
                 int n = Pluck.Render(scratch, Dsp.MidiToHz(midi), 1.1, Seconds(remaining), 0.48, 0.3, (ulong)(5000 + bar * 16 + e));
-                mix.Add(scratch, n, Late(At(beat), ref rng), 0.2 * velocity, -0.35, 0.3);
+                mix.Add(scratch, n, Late(At(beat), ref rng), 0.25 * velocity, -0.35, 0.3);
             }
         }
     }
@@ -183,7 +183,7 @@ internal static class MusicComposer
                     double env = Math.Min(1.0, (double)i / attack) * Math.Min(1.0, (n - i) / 400.0);
                     scratch[i] = (float)(scratch[i] * 0.7 + 0.55 * env * body.Next());
                 }
-                mix.Add(scratch, n, start, 0.5 * velocity, 0.0, 0.05);
+                mix.Add(scratch, n, start, 0.35 * velocity, 0.0, 0.05);
             }
         }
     }
@@ -236,7 +236,7 @@ internal static class MusicComposer
 
         for (int bar = 0; bar < Chords.Length; bar++)
         {
-            double level = Section(bar) == 2 ? 0.075 : 0.06;
+            double level = Section(bar) == 2 ? 0.03 : 0.024;
             foreach (int midi in ChordShapes[Chords[bar]].Voicing)
             {
                 // Two slightly detuned copies, one each side, make the chord breathe.
@@ -273,19 +273,19 @@ internal static class MusicComposer
                 // The shaker leans on the off-beats, which is where the lilt comes from.
                 double shake = (e % 2 == 1 ? 1.0 : 0.55) * rng.Range(0.8, 1.0);
                 int n = RenderShaker(scratch, ref rng);
-                mix.Add(scratch, n, start, 0.09 * shake, 0.4, 0.15);
+                mix.Add(scratch, n, start, 0.065 * shake, 0.4, 0.15);
 
                 bool kick = section > 0 && (e == 0 || e == 4);
                 if (kick)
                 {
                     int k = RenderKick(scratch);
-                    mix.Add(scratch, k, start, 0.32, 0.0, 0.0);
+                    mix.Add(scratch, k, start, 0.25, 0.0, 0.0);
                 }
                 bool brush = section > 0 && (e == 2 || e == 6 || (bar == Chords.Length - 1 && e == 7));
                 if (brush)
                 {
                     int b = RenderBrush(scratch, ref rng);
-                    mix.Add(scratch, b, start, e == 7 ? 0.08 : 0.13, -0.2, 0.25);
+                    mix.Add(scratch, b, start, e == 7 ? 0.06 : 0.1, -0.2, 0.25);
                 }
             }
         }

@@ -70,7 +70,12 @@ internal static class Pluck
         double mean = 0;
         for (int i = 0; i < n; i++)
         {
-            line[i] = noise[i] - noise[(i - pick + n) % n];
+            // Mostly the bent shape of a string pulled aside at one point, which gives every note
+            // the same warm spread of overtones; a little noise on top keeps it from sounding electric.
+            double x = (double)i / n;
+            double bent = x < pickPosition ? x / pickPosition : (1 - x) / (1 - pickPosition);
+            double scratch = noise[i] - noise[(i - pick + n) % n];
+            line[i] = 0.75 * bent + 0.5 * scratch;
             mean += line[i];
         }
         mean /= n;
