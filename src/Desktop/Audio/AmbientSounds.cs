@@ -110,6 +110,7 @@ internal static class AmbientSounds
         var body = Biquad.LowPass(600, 0.6);
         var leaves = Biquad.BandPass(4200, 1.2);
         var crisp = Biquad.LowPass(8000, 0.7);
+        var rumble = Biquad.HighPass(90, 0.7);
         double grain = 0, target = 0;
         for (int i = 0; i < n; i++)
         {
@@ -130,7 +131,7 @@ internal static class AmbientSounds
             target *= 0.9985;
             grain += (target - grain) * 0.02;
             double rustle = crisp.Process(leaves.Process(rng.Noise() * grain)) * gust;
-            x[i] = (float)(rush * 1.2 + rustle * 0.9);
+            x[i] = (float)(rumble.Process(rush) * 1.2 + rustle * 0.9);
         }
         Dsp.FadeEdges(x, 0.05, 0.2);
         return x;
@@ -147,6 +148,8 @@ internal static class AmbientSounds
         var foam = Biquad.BandPass(1800, 0.5);
         // Far away, the sea loses its top: nothing much is left above a few kilohertz.
         var distance = Biquad.LowPass(5000, 0.7);
+        // ...and its rumble: from the shore you hear the wash, not the sub-bass.
+        var shore = Biquad.HighPass(160, 0.7);
         double brown = 0;
         for (int i = 0; i < n; i++)
         {
@@ -163,7 +166,7 @@ internal static class AmbientSounds
             brown = 0.995 * brown + 0.05 * white;
             double low = roll.Process(white * 0.6 + brown) * swell;
             double hiss = foam.Process(rng.Noise()) * wash * wash;
-            x[i] = (float)distance.Process(low * 1.5 + hiss * 0.45);
+            x[i] = (float)distance.Process(shore.Process(low * 1.5 + hiss * 0.45));
         }
         Dsp.RemoveDc(x);
         Dsp.FadeEdges(x, 0.05, 0.25);
