@@ -37,6 +37,22 @@ internal sealed class StereoBus
         }
     }
 
+    /// <summary>Adds another bus (a rendered bar) at a frame position, wrapping around the end like a note.</summary>
+    public void AddBus(StereoBus other, long start)
+    {
+        int j = (int)(((start % _frames) + _frames) % _frames);
+        for (int i = 0; i < other._frames; i++)
+        {
+            _left[j] += other._left[i];
+            _right[j] += other._right[i];
+            _send[j] += other._send[i];
+            if (++j == _frames)
+            {
+                j = 0;
+            }
+        }
+    }
+
     /// <summary>Runs the reverb, levels the mix and returns interleaved stereo ready for the loop.</summary>
     public float[] Finish(double peak)
     {
