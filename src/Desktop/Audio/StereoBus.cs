@@ -1,0 +1,108 @@
+namespace FarmIsland.Desktop.Audio;
+
+/// <summary>Mixing desk for a loop: notes wrap around the end, a shared reverb send, and a seamless cut at the loop point.</summary>
+internal sealed class StereoBus
+{
+    private readonly float[] _left, _right, _send;
+    private readonly int _frames;
+
+    public StereoBus(int frames)
+    {
+        _frames = frames;
+        _left = new float[frames];
+        _right = new float[frames];
+        _send = new float[frames];
+    }
+
+    /// <summary>Adds a rendered note; whatever rings past the end of the loop sounds again at its start.</summary>
+    /// <param name="pan">-1 left .. 1 right, constant power.</param>
+    /// <param name="send">Share of the note fed to the reverb.</param>
+    public void Add(float[] src, int count, long start, double gain, double pan, double send)
+    {
+        double angle = (Math.Clamp(pan, -1, 1) + 1) * Math.PI / 4;
+        float gl = (float)(gain * Math.Cos(angle) * Math.Sqrt(2));
+        float gr = (float)(gain * Math.Sin(angle) * Math.Sqrt(2));
+        float gs = (float)(gain * send);
+        int j = (int)(((start % _frames) + _frames) % _frames);
+        for (int i = 0; i < count; i++)
+        {
+            float v = src[i];
+            _left[j] += v * gl;
+            _right[j] += v * gr;
+            _send[j] += v * gs;
+            if (++j == _frames)
+            {
+                j = 0;
+            }
+        }
+    }
+
+    /// <summary>Adds another bus (a rendered bar) at a frame position, wrapping around the end like a note.</summary>
+    public void AddBus(StereoBus other, long start)
+    {
+        int j = (int)(((start % _frames) + _frames) % _frames);
+        for (int i = 0; i < other._frames; i++)
+        {
+            _left[j] += other._left[i];
+            _right[j] += other._right[i];
+            _send[j] += other._send[i];
+            if (++j == _frames)
+            {
+                j = 0;
+            }
+        }
+    }
+
+    /// <summary>Runs the reverb, levels the mix and returns interleaved stereo ready for the loop.</summary>
+    public float[] Finish(double peak)
+    {
+        Reverb.Apply(_send, Dsp.Samples(6), _left, _right, 0.9, 0.8, 0.35);
+        double max = 0;
+        for (int i = 0; i < _frames; i++)
+        {
+            max = Math.Max(max, Math.Max(Math.Abs(_left[i]), Math.Abs(_right[i])));
+        }
+        float gain = max > 0 ? (float)(peak / max) : 1f;
+
+        int first = QuietestStart();
+        var output = new float[_frames * 2];
+        int fade = Dsp.Samples(0.0015);
+        for (int i = 0; i < _frames; i++)
+        {
+            int k = (first + i) % _frames;
+            // A millisecond and a half of fade at each end: the cut already sits at a quiet
+            // sample, so this only pins the very first and last samples to zero.
+            float edge = 1f;
+            if (i < fade)
+            {
+                edge = (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / fade));
+            }
+            else if (i >= _frames - fade)
+            {
+                edge = (float)(0.5 - 0.5 * Math.Cos(Math.PI * (_frames - 1 - i) / fade));
+            }
+            output[2 * i] = _left[k] * gain * edge;
+            output[2 * i + 1] = _right[k] * gain * edge;
+        }
+        return output;
+    }
+
+    /// <summary>The quietest sample in the last 30 ms before the first downbeat, where the file should begin.</summary>
+    private int QuietestStart()
+    {
+        int window = Math.Min(_frames - 1, Dsp.Samples(0.03));
+        int best = 0;
+        double bestLevel = double.MaxValue;
+        for (int back = 0; back <= window; back++)
+        {
+            int k = (_frames - back) % _frames;
+            double level = Math.Max(Math.Abs(_left[k]), Math.Abs(_right[k]));
+            if (level < bestLevel)
+            {
+                bestLevel = level;
+                best = k;
+            }
+        }
+        return best;
+    }
+}
