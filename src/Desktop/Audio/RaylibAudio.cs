@@ -8,7 +8,7 @@ namespace FarmIsland.Desktop.Audio;
 /// at volume 0, so unmuting brings back the music where it has got to. With no sound device the
 /// game goes on silently.
 /// </summary>
-public sealed class RaylibAudio : IAudioPort, IDisposable
+public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
 {
     // A clip can overlap itself this many times (two harvests in one frame both sound).
     private const int VoicesPerClip = 4;
@@ -17,6 +17,7 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
     private readonly Dictionary<string, Music> music = new();
     private readonly Dictionary<string, byte[]> clips;
     private readonly List<Player> players = new();
+    private readonly List<nint> musicData = new();
 
     public RaylibAudio(IReadOnlyDictionary<string, byte[]> clips)
     {
@@ -73,7 +74,13 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
         if (!Ready || !clips.TryGetValue(clipId, out var bytes)) return;
         if (!music.TryGetValue(clipId, out var m))
         {
-            m = Raylib.LoadMusicStreamFromMemory(".wav", bytes);
+            // raylib streams the music from these bytes as it plays, so they must stay put and alive
+            // for as long as the stream does; managed arrays may move.
+            var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>(data, bytes.Length));
+            musicData.Add((nint)data);
+            var ext = System.Text.Encoding.ASCII.GetBytes(".wav\0");
+            fixed (byte* e = ext) m = Raylib.LoadMusicStreamFromMemory((sbyte*)e, data, bytes.Length);
             m.Looping = true;
             music[clipId] = m;
         }
@@ -96,6 +103,7 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
     {
         if (!Ready) return;
         foreach (var m in music.Values) Raylib.UnloadMusicStream(m);
+        foreach (var d in musicData) System.Runtime.InteropServices.NativeMemory.Free((void*)d);
         foreach (var v in sounds.Values)
         {
             for (var i = 1; i < v.Length; i++) Raylib.UnloadSoundAlias(v[i]);

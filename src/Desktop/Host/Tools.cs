@@ -39,13 +39,15 @@ public static class Tools
 
     public static int ArtSheet(string file)
     {
-        Console.Error.WriteLine("The art sheet is not available in this build.");
-        return 1;
+        Art.ArtSheet.Render(file);
+        Console.WriteLine($"Wrote the art sheet to {file}.");
+        return 0;
     }
 
     public static int SoundDump(string dir)
     {
-        Console.Error.WriteLine("The sound dump is not available in this build.");
-        return 1;
+        Audio.SoundBank.WriteAll(dir);
+        Console.WriteLine($"Wrote every sound clip to {dir}.");
+        return 0;
     }
 }

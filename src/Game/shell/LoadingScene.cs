@@ -14,13 +14,10 @@ public static class LoadingScene
         cam.AddComponent(new Camera { Background = Color.FromRgb(0x7ED0F5) });
 
         var canvas = Ui.Canvas(scene, "CanvasLoading", 0);
-        Ui.Image(canvas, "bg", "ui.loading.bg", Ui.Center, Vector2.Zero, Canvas.ReferenceSize).Stretch();
-        var logo = Ui.Image(canvas, "logo", "ui.logo", Ui.Center, new Vector2(0, -110), new Vector2(520, 260));
+        var logo = Ui.Image(canvas, "logo", "ui.logo", Ui.Center, new Vector2(0, -70), new Vector2(640, 320));
+        logo.PreserveAspect = true;
         var sun = Ui.Image(canvas, "iconQuay", "fx.sparkle", Ui.TopRight, new Vector2(-110, 90), new Vector2(150, 150));
         sun.GameObject.AddComponent(new iconQuay());
-        var title = Language.Pick(scene.Runtime, "Đảo Nông Trại", "Farm Island");
-        Ui.Label(canvas, "title", title, Ui.Center, new Vector2(0, 60), new Vector2(900, 90), 64f,
-            outline: Color.FromRgb(0x2D5A1B));
         var spinner = Ui.Image(canvas, "imgQuay", "ui.spinner", Ui.Center, new Vector2(0, 170), new Vector2(84, 84));
         var txt = Ui.Label(canvas, "txt", "0%", Ui.Center, new Vector2(0, 170), new Vector2(200, 60), 26f,
             outline: Color.FromRgb(0x1F3A10));
@@ -30,6 +27,5 @@ public static class LoadingScene
         var home = canvas.AddComponent(new SceneHome());
         home.imgQuay = spinner.GameObject;
         home.txt = txt;
-        _ = logo;
     }
 }

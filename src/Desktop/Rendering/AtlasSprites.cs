@@ -1,0 +1,66 @@
+using System.Numerics;
+using FarmIsland.Desktop.Art;
+using Raylib_cs;
+
+namespace FarmIsland.Desktop.Rendering;
+
+/// <summary>The game's art atlas on the graphics card: its pages as textures, its sprites and motions.</summary>
+public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
+{
+    private readonly ArtAtlas atlas;
+    private readonly Texture2D[] textures;
+    private readonly Dictionary<string, SpriteRef> cache = new();
+
+    public AtlasSprites(ArtAtlas atlas)
+    {
+        this.atlas = atlas;
+        textures = new Texture2D[atlas.Pages.Count];
+        for (var i = 0; i < atlas.Pages.Count; i++)
+        {
+            var page = atlas.Pages[i];
+            fixed (byte* data = page.Rgba)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = page.Width,
+                    Height = page.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                textures[i] = Raylib.LoadTextureFromImage(image);
+            }
+            // Mipmaps with trilinear filtering keep zoomed-out sprites clean.
+            Raylib.GenTextureMipmaps(ref textures[i]);
+            Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
+        }
+    }
+
+    public ArtAtlas Atlas => atlas;
+
+    public bool TryGet(string id, out SpriteRef sprite)
+    {
+        if (cache.TryGetValue(id, out sprite)) return true;
+        if (!atlas.TryGet(id, out var s))
+        {
+            sprite = default;
+            return false;
+        }
+        sprite = new SpriteRef(textures[s.Page], new Rectangle(s.X, s.Y, s.Width, s.Height), new Vector2(s.PivotX, s.PivotY),
+            s.PixelsPerUnit, s.SliceLeft, s.SliceTop, s.SliceRight, s.SliceBottom);
+        cache[id] = sprite;
+        return true;
+    }
+
+    public MotionPose Pose(string pictureId, string? animation, float time, float speed)
+    {
+        var f = ArtMotion.Evaluate(pictureId, animation, time, speed);
+        // The art turns clockwise on screen; the engine counts angles counter-clockwise.
+        return new MotionPose(f.SpriteId, new Vector2(f.OffsetX, f.OffsetY), new Vector2(f.ScaleX, f.ScaleY), -f.RotationDegrees);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+    }
+}
