@@ -1,0 +1,49 @@
+using FarmIsland.Engine;
+using FarmIsland.Engine.Store;
+using FarmIsland.Game;
+
+namespace FarmIsland.Game.Tests.Sound;
+
+public class btnSoundTests
+{
+    private static (bool Music, bool Ambient, bool Effects) Mutes(btnSound s) => (s.musicBG.Mute, s.musicrandom.Mute, s.musicclick.Mute);
+
+    [Theory]
+    [InlineData(1, "ui.sound.on", false)]
+    [InlineData(0, "ui.sound.off", true)]
+    public void The_first_frame_follows_the_stored_setting_and_two_presses_come_back_to_it(int stored, string picture, bool muted)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt("level", 1);
+        store.SetInt("sound", stored);
+        var h = GameHarness.Boot(store);
+        var s = btnSound.instance;
+        Assert.Equal(picture, h.Get<Image>("btnSound").Picture);
+        Assert.Equal((muted, muted, muted), Mutes(s));
+
+        h.TapObject("btnSound");
+        Assert.Equal(1 - stored, h.Store.GetInt("sound"));
+        Assert.Equal((!muted, !muted, !muted), Mutes(s));
+        h.TapObject("btnSound");
+        Assert.Equal(stored, h.Store.GetInt("sound"));
+        Assert.Equal(picture, h.Get<Image>("btnSound").Picture);
+        Assert.Equal((muted, muted, muted), Mutes(s));
+    }
+
+    [Fact]
+    public void Muting_stops_nothing_the_music_plays_on_and_ambient_sounds_keep_coming()
+    {
+        var store = new MemorySaveStore();
+        store.SetInt("level", 1);
+        store.SetInt("sound", 0);
+        var h = GameHarness.Boot(store);
+        h.Run(30);
+        Assert.Contains(h.Audio.Played, p => p.Player == "musicBG" && p.Clip == "music");
+        var ambient = h.Audio.Played.Where(p => p.Player == "musicrandom").ToList();
+        Assert.InRange(ambient.Count, 2, 4); // one every 7 to 13 seconds
+        Assert.All(ambient, p => Assert.True(p.Muted));
+        btnSound.instance.click();
+        btnSound.instance.click();
+        Assert.Equal(2, h.Audio.Played.Count(p => p.Clip == "click"));
+    }
+}
