@@ -10,20 +10,22 @@ namespace FarmIsland.Desktop.Art;
 public static class ArtMock
 {
     private const int Width = 1280, Height = 720;
-    private const float Zoom = 100f;
 
     /// <summary>Builds the atlas and writes the mock screenshot.</summary>
     public static void Render(string pngPath) => Render(ArtAtlas.Build(), pngPath);
 
-    public static void Render(ArtAtlas atlas, string pngPath)
+    /// <summary>Writes the mock screenshot of an already built atlas, at <paramref name="zoom"/> screen pixels per world unit.</summary>
+    public static void Render(ArtAtlas atlas, string pngPath, float zoom = 100f)
     {
+        float Zoom = zoom;
         var pages = ArtSheet.PageImages(atlas);
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(TilePainter.WaterBase);
 
         // Grid origin: tile (0, 0)'s bottom corner.
-        float ox = 470, oy = 640;
+        // Keep the farm's middle (tile 5, 5) at the same screen point whatever the zoom.
+        float ox = 470, oy = 390 + 2.5f * zoom;
         SKPoint Corner(float u, float v) => new(ox + (u - v) * Zoom / 2, oy - (u + v) * Zoom / 4);
         SKPoint Centre(float u, float v) => Corner(u + 0.5f, v + 0.5f);
 

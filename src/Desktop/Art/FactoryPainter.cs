@@ -16,24 +16,24 @@ internal static class FactoryPainter
 
     private sealed record Style(
         SKColor Wall, Texture Texture, SKColor Roof, bool Mirror, string Sign, float WallHeight, Extra[] Extras,
-        SKColor Trim);
+        SKColor Trim, string Crate = "");
 
     private static readonly Style[] Styles =
     [
         // 1 Bakery: cream stucco on a brick base, red roof, brick chimney.
-        new(Kit.C(0xF7E4C3), Texture.Stucco, Kit.C(0xE0503A), false, "🍞", 92, [Extra.Chimney], Kit.C(0x9C4A2A)),
+        new(Kit.C(0xF7E4C3), Texture.Stucco, Kit.C(0xE0503A), false, "🍞", 92, [Extra.Chimney], Kit.C(0x9C4A2A), "🥐"),
         // 2 Sugar mill: white boards, pink roof, a water wheel at the side.
-        new(Kit.C(0xFCEFF4), Texture.Planks, Kit.C(0xE2619F), true, "🍬", 100, [Extra.WaterWheel, Extra.Chimney], Kit.C(0xA23A6C)),
+        new(Kit.C(0xFCEFF4), Texture.Planks, Kit.C(0xE2619F), true, "🍬", 100, [Extra.WaterWheel, Extra.Chimney], Kit.C(0xA23A6C), "🍭"),
         // 3 Dairy: cow-spotted walls, sky-blue roof, a milk silo.
-        new(Kit.C(0xFFFFFF), Texture.Spots, Kit.C(0x4AA3E8), false, "🧀", 90, [Extra.Silo, Extra.Chimney], Kit.C(0x2F6FA8)),
+        new(Kit.C(0xFFFFFF), Texture.Spots, Kit.C(0x4AA3E8), false, "🧀", 90, [Extra.Silo, Extra.Chimney], Kit.C(0x2F6FA8), "🧈"),
         // 4 Textile mill: red brick, purple roof, a big turning spool.
-        new(Kit.C(0xC8654A), Texture.Brick, Kit.C(0x8A5CD6), true, "👕", 96, [Extra.Spool, Extra.Chimney], Kit.C(0x5A3A9A)),
+        new(Kit.C(0xC8654A), Texture.Brick, Kit.C(0x8A5CD6), true, "🧣", 96, [Extra.Spool, Extra.Chimney], Kit.C(0x5A3A9A), "🧵"),
         // 5 Juice press: sunny yellow, orange roof, a spout pouring juice.
-        new(Kit.C(0xFFE07A), Texture.Planks, Kit.C(0xF08A24), false, "🧃", 88, [Extra.JuiceSpout, Extra.Chimney], Kit.C(0xA8580E)),
+        new(Kit.C(0xFFE07A), Texture.Planks, Kit.C(0xF08A24), false, "🧃", 88, [Extra.JuiceSpout, Extra.Chimney], Kit.C(0xA8580E), "🍓"),
         // 6 Snack kitchen: mint boards, teal roof, a striped awning over the counter.
-        new(Kit.C(0xD8F3EA), Texture.Planks, Kit.C(0x1FA99A), true, "🍿", 88, [Extra.Awning, Extra.Chimney], Kit.C(0x11685F)),
+        new(Kit.C(0xD8F3EA), Texture.Planks, Kit.C(0x1FA99A), true, "🍿", 88, [Extra.Awning, Extra.Chimney], Kit.C(0x11685F), "🍟"),
         // 7 Restaurant: timber-framed, deep green roof, a terrace with a parasol.
-        new(Kit.C(0xFFF1D6), Texture.Timber, Kit.C(0x3E9B58), false, "🍕", 112, [Extra.Terrace, Extra.Chimney], Kit.C(0x6B4226)),
+        new(Kit.C(0xFFF1D6), Texture.Timber, Kit.C(0x3E9B58), false, "🍕", 112, [Extra.Terrace, Extra.Chimney], Kit.C(0x6B4226), "🍔"),
     ];
 
     // Half size of the building's body in tiles; the rest of the 2 x 2 footprint is its paved yard.
@@ -158,9 +158,15 @@ internal static class FactoryPainter
         if (st.Extras.Contains(Extra.Chimney))
             chimneyTop = Chimney(c, iso, 0.36f, -0.28f, H, kind == 1 ? Kit.C(0xB5533C) : Kit.C(0x9E9E9E));
 
+        // A crate of goods by the door says "this is where they are made".
+        var crate = iso.P(-B - 0.16f, 0.36f, 6);
+        Crate(c, crate.X, crate.Y);
+
         c.Restore();
 
         float sx = m ? -1 : 1;
+        Emoji.Draw(c, st.Crate, sx * crate.X - 7, crate.Y - 34, 24, rotation: -8);
+        Emoji.Draw(c, st.Crate, sx * crate.X + 8, crate.Y - 31, 22, rotation: 10);
         // The sign stands on the ridge, facing the player, so the product reads at a glance.
         var ridgeMid = iso.P(-0.05f, vm, H + RoofRise);
         Sign(c, sx * ridgeMid.X, ridgeMid.Y - 8, 40, st.Roof, st.Sign);
@@ -403,6 +409,19 @@ internal static class FactoryPainter
             c.DrawCircle(px, py, r, puff);
             c.DrawCircle(px + r * 0.7f, py + r * 0.2f, r * 0.7f, puff);
         }
+    }
+
+    /// <summary>A small wooden crate standing on (x, y).</summary>
+    private static void Crate(SKCanvas c, float x, float y)
+    {
+        var iso = new Iso(x, y);
+        Kit.Shadow(c, x, y, 22, 7, 0.3f);
+        AnimalPainter.IsoBox(c, iso, -0.13f, -0.13f, 0.13f, 0.13f, 0, 22, Kit.C(0xD9A066), Kit.C(0x5A3A1A));
+        var a = iso.P(-0.13f, -0.13f, 11);
+        var b = iso.P(0.13f, -0.13f, 11);
+        Kit.Line(c, a.X, a.Y, b.X, b.Y, Kit.C(0x8A5A2E), 2);
+        var d = iso.P(-0.13f, 0.13f, 11);
+        Kit.Line(c, a.X, a.Y, d.X, d.Y, Kit.C(0x8A5A2E), 2);
     }
 
     private static void Sign(SKCanvas c, float x, float y, float r, SKColor rim, string glyph)
