@@ -72,7 +72,8 @@ internal static class AnimalPainter
     private static void Food(SKCanvas c, int kind)
     {
         // The food lies right under the animal's mouth (they all face left).
-        float x = kind == 4 ? -58 : -(kind == 0 ? 34 : 46), y = Ground + 6;
+        float[] mouth = [-36, -62, -52, -54, -58];
+        float x = mouth[kind], y = Ground + 6;
         switch (kind)
         {
             case 0:

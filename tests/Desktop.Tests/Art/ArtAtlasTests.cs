@@ -169,6 +169,19 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     }
 
     [Fact]
+    public void Pages_hold_straight_not_premultiplied_colour()
+    {
+        // The placing marker is a see-through green: stored straight, its colour keeps full strength
+        // however thin its alpha; premultiplied it would come out at less than half.
+        var s = fx.Get("tile.marker");
+        var px = fx.Pixels(s);
+        int x = (int)(s.PivotX * s.Width) - 60, y = (int)(s.PivotY * s.Height);
+        int i = (y * s.Width + x) * 4;
+        Assert.InRange(px[i + 3], 80, 140);
+        Assert.True(px[i + 1] > 200, $"green {px[i + 1]} at alpha {px[i + 3]}");
+    }
+
+    [Fact]
     public void Building_twice_gives_the_same_pixels()
     {
         var again = ArtAtlas.Build();
