@@ -8,6 +8,11 @@ internal static class ArtCatalog
         var jobs = new List<SpriteJob>(512);
         jobs.AddRange(TilePainter.Jobs());
         jobs.AddRange(CropPainter.Jobs());
+        jobs.AddRange(AnimalPainter.Jobs());
+        jobs.AddRange(GoodsPainter.Jobs());
+        jobs.AddRange(FactoryPainter.Jobs());
+        jobs.AddRange(DecoPainter.Jobs());
+        jobs.AddRange(TreePainter.Jobs());
         jobs.AddRange(IconPainter.Jobs());
         jobs.AddRange(UiPainter.Jobs());
         return jobs;

@@ -90,6 +90,9 @@ public static class ArtSheet
         scale = Math.Min(scale, Math.Min(maxW / s.Width, maxH / s.Height));
         float w = s.Width * scale, h = s.Height * scale;
         float left = x + (CellW - w) / 2, top = y + 8 + (maxH - h) / 2;
+        // Crop stages are shown on their plot, as they are seen on the island.
+        if (id.StartsWith("crop", StringComparison.Ordinal) && id.Contains(".gd", StringComparison.Ordinal) && atlas.TryGet("plot", out var plot))
+            DrawSprite(c, pages, plot, left + s.PivotX * w, top + s.PivotY * h, scale);
         DrawSprite(c, pages, s, left + s.PivotX * w, top + s.PivotY * h, scale);
         if (world)
         {

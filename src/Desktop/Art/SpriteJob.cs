@@ -35,8 +35,11 @@ internal sealed record SpriteJob(
         => new(id, width, height, width / 2f, height / 2f, ArtScale.PixelsPerUnit, 0, 0, 0, 0, false, paint);
 
     /// <summary>A UI piece drawn around its centre, with optional nine-slice borders.</summary>
-    public static SpriteJob Ui(string id, int width, int height, Action<SKCanvas> paint, int slice = 0)
-        => new(id, width, height, width / 2f, height / 2f, ArtScale.UiPixelsPerUnit, slice, slice, slice, slice, false, paint);
+    public static SpriteJob Ui(string id, int width, int height, Action<SKCanvas> paint, int slice = 0, int sliceY = -1)
+    {
+        int sy = sliceY < 0 ? slice : sliceY;
+        return new(id, width, height, width / 2f, height / 2f, ArtScale.UiPixelsPerUnit, slice, sy, slice, sy, false, paint);
+    }
 
     /// <summary>An icon (shop, product, currency) drawn around its centre and trimmed to its picture.</summary>
     public static SpriteJob Icon(string id, int size, Action<SKCanvas> paint)

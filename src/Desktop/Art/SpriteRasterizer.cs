@@ -50,7 +50,7 @@ internal static class SpriteRasterizer
             int sy = y0 - pad + y;
             Buffer.BlockCopy(px, (sy * bw + x0 - pad) * 4, outPx, y * pw * 4, pw * 4);
         }
-        BleedEdges(outPx, pw, ph, pad);
+        BleedEdges(outPx, pw, ph);
 
         float pivotX = (pad + job.AnchorX - x0) / w;
         float pivotY = (pad + job.AnchorY - y0) / h;
@@ -99,47 +99,38 @@ internal static class SpriteRasterizer
     }
 
     /// <summary>
-    /// Gives transparent pixels near the picture the colour of their visible neighbours.
-    /// The game draws straight alpha with bilinear filtering and mipmaps, and without this the
+    /// Gives every transparent pixel the colour of the nearest visible one, spreading outwards from the
+    /// picture. The game draws straight alpha with bilinear filtering and mipmaps, and without this the
     /// black of empty pixels would creep into every outline as a dark halo.
     /// </summary>
-    private static void BleedEdges(byte[] px, int w, int h, int passes)
+    private static void BleedEdges(byte[] px, int w, int h)
     {
         var filled = new bool[w * h];
-        for (int i = 0; i < w * h; i++) filled[i] = px[i * 4 + 3] > 0;
-        var next = new List<int>();
-        for (int pass = 0; pass < passes + 2; pass++)
+        var queue = new Queue<int>();
+        for (int i = 0; i < w * h; i++)
         {
-            next.Clear();
-            for (int y = 0; y < h; y++)
+            if (px[i * 4 + 3] == 0) continue;
+            filled[i] = true;
+            queue.Enqueue(i);
+        }
+        if (queue.Count == 0) return;
+        while (queue.Count > 0)
+        {
+            int i = queue.Dequeue();
+            int x = i % w, y = i / w;
+            for (int d = 0; d < 4; d++)
             {
-                for (int x = 0; x < w; x++)
-                {
-                    int i = y * w + x;
-                    if (filled[i]) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        int yy = y + dy;
-                        if (yy < 0 || yy >= h) continue;
-                        for (int dx = -1; dx <= 1; dx++)
-                        {
-                            int xx = x + dx;
-                            if (xx < 0 || xx >= w || (dx == 0 && dy == 0)) continue;
-                            int j = yy * w + xx;
-                            if (!filled[j]) continue;
-                            r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; n++;
-                        }
-                    }
-                    if (n == 0) continue;
-                    px[i * 4] = (byte)(r / n);
-                    px[i * 4 + 1] = (byte)(g / n);
-                    px[i * 4 + 2] = (byte)(b / n);
-                    next.Add(i);
-                }
+                int xx = x + (d == 0 ? 1 : d == 1 ? -1 : 0);
+                int yy = y + (d == 2 ? 1 : d == 3 ? -1 : 0);
+                if (xx < 0 || yy < 0 || xx >= w || yy >= h) continue;
+                int j = yy * w + xx;
+                if (filled[j]) continue;
+                filled[j] = true;
+                px[j * 4] = px[i * 4];
+                px[j * 4 + 1] = px[i * 4 + 1];
+                px[j * 4 + 2] = px[i * 4 + 2];
+                queue.Enqueue(j);
             }
-            if (next.Count == 0) break;
-            foreach (int i in next) filled[i] = true;
         }
     }
 }

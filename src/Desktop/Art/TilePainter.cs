@@ -5,9 +5,10 @@ namespace FarmIsland.Desktop.Art;
 /// <summary>Ground tiles (grass, sand, water), the tilled plot and the tile markers used while placing.</summary>
 internal static class TilePainter
 {
-    // A tile is drawn one pixel larger all round than its diamond so that neighbours overlap and no seam shows.
-    private const int TileW = 204, TileH = 104;
-    private const float HW = ArtScale.HalfTileW + 1, HH = ArtScale.HalfTileH + 1;
+    // A tile is drawn a few pixels larger all round than its diamond so that neighbours overlap and no
+    // seam shows, even on a mipmap level at the default zoom.
+    private const int TileW = 210, TileH = 106;
+    private const float HW = ArtScale.HalfTileW + 4, HH = ArtScale.HalfTileH + 2;
 
     public static readonly SKColor GrassBase = Kit.C(0x86C94A);
     public static readonly SKColor SandBase = Kit.C(0xF2DC9B);
@@ -28,7 +29,7 @@ internal static class TilePainter
             int frame = f;
             yield return SpriteJob.Tile($"water@wave#{f}", TileW, TileH, c => Water(c, frame));
         }
-        yield return new SpriteJob("plot", TileW, 124, TileW / 2f, 52, ArtScale.PixelsPerUnit, 0, 0, 0, 0, false, Plot);
+        yield return new SpriteJob("plot", TileW, 124, TileW / 2f, 53, ArtScale.PixelsPerUnit, 0, 0, 0, 0, false, Plot);
         yield return SpriteJob.Tile("land.border", TileW, TileH, LandBorder);
         yield return SpriteJob.World("land.lock", 1.0f, 1.05f, 0.3f, LandLock);
         yield return SpriteJob.Tile("tile.highlight", TileW, TileH, c => Marker(c, Kit.C(0xFFF4A0), Kit.C(0xFFFFFF), null));
@@ -255,6 +256,8 @@ internal static class TilePainter
     }
 
     /// <summary>Tilled soil: a raised bed of dark earth with furrows, sitting a little inside its tile.</summary>
+    public static void PaintPlot(SKCanvas c) => Plot(c);
+
     private static void Plot(SKCanvas c)
     {
         var iso = new Iso(0, 0);

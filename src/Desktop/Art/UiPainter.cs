@@ -27,8 +27,9 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.minus", 80, 80, c => { RoundButton(c, 0, -2, 34, Kit.C(0xFFB74D), Kit.C(0xE65100)); PlusMinus(c, 0, -3, 15, false, Kit.C(0xA33C00)); });
         yield return SpriteJob.Ui("ui.arrow.left", 88, 88, c => ArrowButton(c, -1));
         yield return SpriteJob.Ui("ui.arrow.right", 88, 88, c => ArrowButton(c, 1));
-        yield return SpriteJob.Ui("ui.bar.back", 220, 40, BarBack, slice: 20);
-        yield return SpriteJob.Ui("ui.bar.fill", 212, 32, BarFill, slice: 16);
+        // Bars stretch only along their length.
+        yield return SpriteJob.Ui("ui.bar.back", 220, 40, BarBack, slice: 20, sliceY: 0);
+        yield return SpriteJob.Ui("ui.bar.fill", 212, 32, BarFill, slice: 16, sliceY: 0);
         yield return SpriteJob.Ui("ui.header", 320, 88, Header, slice: 42);
         yield return SpriteJob.Ui("ui.home", 128, 128, c => MenuButton(c, Kit.C(0x7ED957), Kit.C(0x2E7D32), () => Emoji.Draw(c, "🏠", 0, -4, 70)));
         yield return SpriteJob.Ui("ui.shop", 128, 128, c => MenuButton(c, Kit.C(0xFFB74D), Kit.C(0xE65100), () => ShopStall(c)));
@@ -41,7 +42,7 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.exit", 128, 128, c => MenuButton(c, Kit.C(0xFF8A80), Kit.C(0xC62828), () => ExitDoor(c)));
         yield return SpriteJob.Ui("ui.check", 88, 88, c => { RoundButton(c, 0, -2, 38, Kit.C(0x8BE05A), Kit.C(0x2E7D32)); Tick(c, 0, -3, 16); });
         yield return SpriteJob.Ui("ui.spinner", 96, 96, Spinner);
-        yield return SpriteJob.Ui("ui.logo", 560, 300, Logo);
+        yield return SpriteJob.Ui("ui.logo", 640, 320, Logo);
     }
 
     private static SKPath Rounded(float w, float h, float r, float inset = 0)
@@ -408,7 +409,7 @@ internal static class UiPainter
         Emoji.DrawStanding(c, "🐄", 60, 78, 50, shadow: 0.2f);
         Emoji.DrawStanding(c, "🌻", -46, 78, 40, shadow: 0);
         // Title.
-        Title(c, "Farm Island", 0, -20, 104, Kit.C(0xFFE15A), Kit.C(0xFF9F1A));
+        Title(c, "Farm Island", 0, -30, 94, Kit.C(0xFFE15A), Kit.C(0xFF9F1A));
         using var plate = Kit.RoundRect(-130, 4, 260, 44, 22);
         Kit.FillStroke(c, plate, Kit.VGrad(4, 48, Kit.C(0x66BB6A), Kit.C(0x2E7D32)), Kit.C(0x123D14), 3);
         Kit.Text(c, "Đảo Nông Trại".Normalize(System.Text.NormalizationForm.FormC), 0, 37, 30, SKColors.White, Kit.C(0x123D14), 5);
