@@ -409,7 +409,7 @@ internal static class UiPainter
         Emoji.DrawStanding(c, "🐄", 60, 78, 50, shadow: 0.2f);
         Emoji.DrawStanding(c, "🌻", -46, 78, 40, shadow: 0);
         // Title.
-        Title(c, "Farm Island", 0, -30, 94, Kit.C(0xFFE15A), Kit.C(0xFF9F1A));
+        Title(c, "Farm Island", 0, -30, 80, Kit.C(0xFFE15A), Kit.C(0xFF9F1A));
         using var plate = Kit.RoundRect(-130, 4, 260, 44, 22);
         Kit.FillStroke(c, plate, Kit.VGrad(4, 48, Kit.C(0x66BB6A), Kit.C(0x2E7D32)), Kit.C(0x123D14), 3);
         Kit.Text(c, "Đảo Nông Trại".Normalize(System.Text.NormalizationForm.FormC), 0, 37, 30, SKColors.White, Kit.C(0x123D14), 5);
