@@ -64,6 +64,8 @@ public sealed class IslandLayout
         }
 
         public Vector2 TileCenter(int x, int z) => Vector2.Transform(map.CentreOf(CellSize, WHRate, x, z), Matrix);
+
+        public Vector2 TileCorner(int x, int z) => Vector2.Transform(map.CornerOf(CellSize, WHRate, x, z), Matrix);
     }
 
     /// <summary>A block of tiles: w tiles along X from x, h tiles along Z from z.</summary>
