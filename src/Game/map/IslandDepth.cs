@@ -5,8 +5,8 @@ namespace FarmIsland.Game;
 /// <summary>Draw order of the things standing on the island, and the ground layers below them.</summary>
 public static class IslandDepth
 {
-    // Island objects sort by round((10 - y) x 100); the whole grid lies within y -10..10, so they
-    // use 0..2000. Everything of the ground sits far below, in this order from the bottom up.
+    // Island objects sort by round((10 - y) x 100), 0..2000 for an island within y -10..10 (the shipped
+    // grid spans -5..5). Everything of the ground sits far below, in this order from the bottom up.
     public const int Water = -100300;
     public const int Sand = -100200;
     public const int Grass = -100100;

@@ -84,8 +84,6 @@ public sealed class MainCamera : GameBehaviour
         mcam = GameObject.RequireComponent<Camera>();
     }
 
-    public override void Start() => mcam = GameObject.RequireComponent<Camera>();
-
     public void lockCam() => camLock = true;
 
     public void unLockCam() => camLock = false;

@@ -58,6 +58,7 @@ public static class MapSetup
             W_H_RATE = g.WHRate,
             oden = oden,
             ocheck = ocheck,
+            layout = layout,
         });
 
         var viewMin = new Vector2(layout.MocLeft.X, layout.MocDown.Y);

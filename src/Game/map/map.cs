@@ -57,6 +57,9 @@ public sealed partial class map : GameBehaviour
     /// <summary>Catalogue index of the object being placed.</summary>
     public int idOB;
 
+    /// <summary>The layout the island was built from: the starting land and the land pieces in tiles.</summary>
+    public IslandLayout? layout;
+
     /// <summary>Where the tile highlight waits while no tile is highlighted.</summary>
     public static readonly Vector3 OutOfView = new(100f, 100f, 0f);
 
