@@ -1,0 +1,129 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+// The restore half of BatDauGame. The island is not saved as a scene: on the first frame it is rebuilt
+// from the store, each object spawned at its saved position, given its kind, number and name, and its
+// tiles occupied. What each object was doing it restores itself on its own first frame, from keys that
+// end in the name given here, which is why the name is set right after the spawn and before that frame.
+public partial class BatDauGame
+{
+    /// <summary>World (x, y) points of the six plots laid out on the first start.</summary>
+    public Vector2[] posOdat = [];
+
+    /// <summary>The templates the catalogues name ("building0", "animal3", "deco7", ...).</summary>
+    public TemplateRegistry templates = null!;
+
+    public override void Start()
+    {
+        MobileFullVideo.Of(Runtime).ShowFullNormal();
+        var grid = map.instance;
+        var md = ManagerData.instance;
+        RestoreDecorations(grid, md);
+        RestorePlots(grid, md);
+        RestoreFactories(grid, md);
+        RestoreAnimals(grid, md);
+    }
+
+    private void RestoreDecorations(map grid, ManagerData md)
+    {
+        var standing = new List<GameObject>();
+        for (var k = 0; k < md.tt.data.Length; k++)
+        {
+            if (!Store.HasKey("sltrangtri" + k)) continue;
+            var template = templates.Get(md.tt.data[k].vatpham);
+            var count = Store.GetInt("sltrangtri" + k);
+            for (var n = 1; n <= count; n++)
+            {
+                var p = new Vector2(Store.GetFloat("xtrangtri" + k + n), Store.GetFloat("ytrangtri" + k + n));
+                grid.setPos(p);
+                var copy = Spawn(template, new Vector3(p, 0f));
+                var v = copy.RequireComponent<VatTrangTri>();
+                v.id = k;
+                v.stt = n;
+                copy.Name = "trangtri" + k + n;
+                if (Store.HasKey("huytrangtri" + k + n))
+                {
+                    // Sold: it was spawned like the others, and goes again with its tile freed.
+                    grid.huycay(new Vector2(copy.Position.X, copy.Position.Y));
+                    Destroy(copy);
+                }
+                else
+                {
+                    standing.Add(copy);
+                }
+            }
+        }
+        // A sold decoration frees its tile even when a standing decoration handled before it has taken
+        // that tile since. Taking every standing one's tile again afterwards leaves free only the tiles
+        // that nothing stands on, whatever the order of kinds and numbers.
+        foreach (var d in standing) grid.setPos(new Vector2(d.Position.X, d.Position.Y));
+    }
+
+    private void RestorePlots(map grid, ManagerData md)
+    {
+        var template = templates.Get(md.ct.data[0].congtrinh);
+        if (Store.HasKey("slodat0"))
+        {
+            var count = Store.GetInt("slodat0");
+            for (var n = 1; n <= count; n++)
+            {
+                var copy = Spawn(template, new Vector3(Store.GetFloat("xodat0" + n), Store.GetFloat("yodat0" + n), 0f));
+                copy.Name = "odat" + n;
+                copy.RequireComponent<Odat>().STT = n;
+                grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
+            }
+            return;
+        }
+        // The first start: six plots. The counter is written before each plot is placed, so a start
+        // cut short still numbers on from the plots it has made.
+        for (var n = 1; n <= posOdat.Length; n++)
+        {
+            Store.SetInt("slodat0", n);
+            var at = posOdat[n - 1];
+            var copy = Spawn(template, new Vector3(at, 0f));
+            grid.setOdatNew(copy, at, 0, n);
+            copy.Name = "odat" + n;
+            copy.RequireComponent<Odat>().STT = n;
+        }
+    }
+
+    private void RestoreFactories(map grid, ManagerData md)
+    {
+        for (var k = 1; k < md.ct.data.Length; k++)
+        {
+            if (!Store.HasKey("slnhamay" + k)) continue;
+            var template = templates.Get(md.ct.data[k].congtrinh);
+            var count = Store.GetInt("slnhamay" + k);
+            for (var n = 1; n <= count; n++)
+            {
+                var p = new Vector2(Store.GetFloat("xnhamay" + k + n), Store.GetFloat("ynhamay" + k + n));
+                grid.setPosCongTrinh(p);
+                var copy = Spawn(template, new Vector3(p, 0f));
+                copy.RequireComponent<NhaMay>().STT = n;
+                copy.Name = "nhamay" + k + n;
+            }
+        }
+    }
+
+    private void RestoreAnimals(map grid, ManagerData md)
+    {
+        for (var k = 0; k < md.vn.data.Length; k++)
+        {
+            if (!Store.HasKey("slvatnuoi" + k)) continue;
+            var template = templates.Get(md.vn.data[k].vatnuoi);
+            var count = Store.GetInt("slvatnuoi" + k);
+            for (var n = 1; n <= count; n++)
+            {
+                var p = new Vector2(Store.GetFloat("xvatnuoi" + k + n), Store.GetFloat("yvatnuoi" + k + n));
+                grid.setPos(p);
+                var copy = Spawn(template, new Vector3(p, 0f));
+                var v = copy.RequireComponent<VatNuoi>();
+                v.id = k;
+                v.STT = n;
+                copy.Name = "vatnuoi" + k + n;
+            }
+        }
+    }
+}
