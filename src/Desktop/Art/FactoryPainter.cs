@@ -46,15 +46,27 @@ internal static class FactoryPainter
         for (int k = 1; k <= Count; k++)
         {
             int kind = k;
-            yield return SpriteJob.World($"factory{k}", 2.2f, 2.3f, 0.65f, c => Factory(c, kind, -1));
+            // A factory stands on the lowest corner of its 2 x 2 block, half a unit below the block's
+            // centre, so the picture is anchored there and painted around the centre above it.
+            yield return SpriteJob.World($"factory{k}", 2.2f, 2.3f + StandDrop, 0.65f - StandDrop, c => FromStand(c, kind, -1));
             for (int f = 0; f < ArtMotion.WorkFrames; f++)
             {
                 int frame = f;
-                yield return SpriteJob.World(ArtMotion.Frame($"factory{k}", "work", f), 2.2f, 2.3f, 0.65f, c => Factory(c, kind, frame));
+                yield return SpriteJob.World(ArtMotion.Frame($"factory{k}", "work", f), 2.2f, 2.3f + StandDrop, 0.65f - StandDrop, c => FromStand(c, kind, frame));
             }
             yield return SpriteJob.Icon($"factory{k}.shop", ArtScale.IconSize, c => Shop(c, kind));
         }
         yield return SpriteJob.Icon("building0.shop", ArtScale.IconSize, PlotShop);
+    }
+
+    private const float StandDrop = 0.5f;
+
+    private static void FromStand(SKCanvas c, int kind, int frame)
+    {
+        c.Save();
+        c.Translate(0, -StandDrop * ArtScale.PixelsPerUnit);
+        Factory(c, kind, frame);
+        c.Restore();
     }
 
     /// <summary>Paints factory <paramref name="kind"/>; <paramref name="frame"/> is -1 for the idle look, else the working frame.</summary>
