@@ -99,7 +99,7 @@ public static class CoreSetup
     {
         var dialog = Ui.Fill(dialogs, "dialogLenlv");
         var panel = Ui.Shade(dialog, "panel", Color.Black.WithAlpha(0.55f));
-        var frame = Ui.Image(panel.GameObject, "khung", "ui.panel", Ui.Center, new Vector2(0, 10), new Vector2(820, 500), raycast: true);
+        var frame = Ui.Image(panel.GameObject, "khung", "ui.panel", Ui.Center, new Vector2(0, 10), new Vector2(820, 540), raycast: true);
         var f = frame.GameObject;
 
         // child 0: the ribbon with the level.
@@ -108,14 +108,14 @@ public static class CoreSetup
         _ = lvl;
 
         // child 1: the tray behind the icons.
-        Ui.Image(f, "khay", "ui.slot", Ui.Center, new Vector2(0, 10), new Vector2(760, 120));
+        Ui.Image(f, "khay", "ui.slot", Ui.Center, new Vector2(0, -20), new Vector2(760, 120));
 
         // child 2: the congratulation.
         var congrats = Ui.Label(f, "txtChucmung", "", Ui.Top, new Vector2(0, 112), new Vector2(760, 56), 32f, color: PanelText);
         congrats.Wrap = true;
 
         // child 3: the seven icon slots, hidden until a level shows them.
-        var icons = Ui.Group(f, "iconNew", Ui.Center, new Vector2(0, 10), new Vector2(740, 110));
+        var icons = Ui.Group(f, "iconNew", Ui.Center, new Vector2(0, -20), new Vector2(740, 110));
         for (var a = 0; a < 7; a++)
         {
             var slot = Ui.Image(icons, "icon" + a, null, Ui.Center, Vector2.Zero, new Vector2(92, 92));
@@ -125,7 +125,7 @@ public static class CoreSetup
         game.iconNew = icons;
 
         // child 4: the gold reward.
-        var reward = Ui.Group(f, "thuong", Ui.Bottom, new Vector2(0, -140), new Vector2(300, 64));
+        var reward = Ui.Group(f, "thuong", Ui.Bottom, new Vector2(0, -146), new Vector2(300, 64));
         Ui.Image(reward, "iconCoin", "coin", Ui.Left, new Vector2(40, 0), new Vector2(60, 60)).PreserveAspect = true;
         game.txtcoin = Ui.Label(reward, "txtcoin", "", Ui.Left, new Vector2(108, 0), new Vector2(180, 60), 38f,
             TextAlign.Left, Color.FromRgb(0xFFD54F), Outline);
