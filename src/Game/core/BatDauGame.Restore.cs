@@ -17,7 +17,7 @@ public partial class BatDauGame
 
     public override void Start()
     {
-        MobileFullVideo.Of(Runtime).ShowFullNormal();
+        MobileFullVideo.instance.ShowFullNormal();
         var grid = map.instance;
         var md = ManagerData.instance;
         RestoreDecorations(grid, md);

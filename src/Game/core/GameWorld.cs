@@ -7,18 +7,23 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class GameWorld
 {
-    public GameWorld(string contentDir, GameContent content)
+    public GameWorld(string contentDir, GameContent content, IslandLayout island)
     {
         ContentDir = contentDir;
         Content = content;
+        Island = island;
     }
 
     public string ContentDir { get; }
     public GameContent Content { get; }
 
+    /// <summary>The island's layout: the grid, the starting plots, the land pieces and the camera's bounds.</summary>
+    public IslandLayout Island { get; }
+
     /// <summary>Templates by name ("building0", "animal3", "deco7", ...), filled by each subsystem as the island is built.</summary>
     public TemplateRegistry Templates { get; } = new();
 
     /// <summary>Loads and checks the content folder; a broken file stops the game with its name and field.</summary>
-    public static GameWorld Load(string contentDir) => new(contentDir, ContentLoader.LoadValidated(contentDir));
+    public static GameWorld Load(string contentDir) =>
+        new(contentDir, ContentLoader.LoadValidated(contentDir), IslandLayout.Load(contentDir));
 }

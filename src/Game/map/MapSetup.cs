@@ -16,7 +16,7 @@ public static class MapSetup
 
     public static void Build(Scene scene, GameWorld world)
     {
-        var layout = IslandLayout.Load(world.ContentDir);
+        var layout = world.Island;
 
         var cam = scene.CreateObject("Main Camera", position: new Vector3(layout.CameraPosition, MainCamera.Z));
         // The sky behind everything is the sea's own blue, so a window wider than the bounds shows more sea.
@@ -72,14 +72,6 @@ public static class MapSetup
 
     private static GameObject Marker(Scene scene, string name, Vector2 at) => scene.CreateObject(name, position: new Vector3(at, 0f));
 
-    /// <summary>The scene's start controller, made by the core; made here only when the core has none.</summary>
-    private static BatDauGame StartController(Scene scene)
-    {
-        foreach (var o in scene.AllObjects())
-        {
-            var b = o.GetComponent<BatDauGame>();
-            if (b != null) return b;
-        }
-        return scene.CreateObject("BatDauGame").AddComponent(new BatDauGame());
-    }
+    /// <summary>The scene's start controller, made by the core setup before the map.</summary>
+    private static BatDauGame StartController(Scene scene) => scene.Require("BatDauGame").RequireComponent<BatDauGame>();
 }

@@ -1,44 +1,27 @@
-using FarmIsland.Engine;
-using FarmIsland.Engine.Ports;
-
 namespace FarmIsland.Game;
 
 /// <summary>
-/// The bridge to full-screen interstitial advertisements. One exists per running game and outlives
-/// scene loads, as the advertising wrapper does: it is tied to the runtime's advertising port, not to
-/// a scene. Asking for an advertisement never holds the game up; when none is loaded nothing happens.
+/// Full-screen interstitial advertisements: asks the advertising service to load one, and shows it
+/// when one is loaded. Nothing loaded means no advertisement, and the game goes on.
 /// </summary>
-public sealed class MobileFullVideo
+public sealed class MobileFullVideo : GameBehaviour
 {
-    public static MobileFullVideo? instance;
+    public static MobileFullVideo instance = null!;
 
-    /// <summary>Advertisement unit identifiers; the advertising port knows what to do with them.</summary>
-    public string adUnitIdAndroid = "";
+    public string adUnitIdAndroid = "farm-island-interstitial";
     public string adUnitIdIos = "";
 
-    private readonly IAdvertisingPort ads;
-
-    /// <summary>Creating the bridge asks for the first interstitial, so one may be ready by the next show.</summary>
-    public MobileFullVideo(IAdvertisingPort ads)
+    public override void Awake()
     {
-        this.ads = ads;
         instance = this;
         RequestInterstitial();
     }
 
-    /// <summary>The bridge of this runtime, made on first use.</summary>
-    public static MobileFullVideo Of(Runtime runtime)
-    {
-        if (instance == null || !ReferenceEquals(instance.ads, runtime.Ads)) instance = new MobileFullVideo(runtime.Ads);
-        return instance;
-    }
+    /// <summary>Loads the next interstitial; the service drops any earlier one.</summary>
+    public void RequestInterstitial() => Runtime.Ads.RequestInterstitial();
 
-    /// <summary>Loads a fresh interstitial; only this loads one, closing a shown one does not.</summary>
-    public void RequestInterstitial() => ads.RequestInterstitial();
-
-    /// <summary>Shows the interstitial if one is loaded; otherwise does nothing.</summary>
     public void ShowFullNormal()
     {
-        if (ads.InterstitialLoaded) ads.ShowInterstitial();
+        if (Runtime.Ads.InterstitialLoaded) Runtime.Ads.ShowInterstitial();
     }
 }

@@ -17,7 +17,8 @@ public sealed class GameHarness
     private static GameWorld? sharedWorld;
     private static readonly object WorldLock = new();
 
-    private GameHarness(MemorySaveStore store, DateTime start, string lang, int scene, int seed)
+    private GameHarness(MemorySaveStore store, DateTime start, string lang, int scene, int seed,
+        Func<ISaveStore, ISaveStore>? wrapStore, GameWorld? world)
     {
         Store = store;
         Start = start;
@@ -31,7 +32,7 @@ public sealed class GameHarness
         LanguagePort = new FixedLanguage(lang);
         Runtime = rt = new Runtime(new RuntimeServices
         {
-            Store = store,
+            Store = wrapStore?.Invoke(store) ?? store,
             Clock = Clock,
             Language = LanguagePort,
             Audio = Audio,
@@ -41,7 +42,7 @@ public sealed class GameHarness
             Seed = seed,
             Commit = store.CommitFrame,
         });
-        FarmGame.Register(Runtime, World);
+        FarmGame.Register(Runtime, world ?? World);
         Runtime.LoadSceneNow(scene);
     }
 
@@ -54,7 +55,7 @@ public sealed class GameHarness
             {
                 // Templates are registered while a scene is built, so each run gets its own registry.
                 sharedWorld ??= GameWorld.Load(ContentDir);
-                return new GameWorld(sharedWorld.ContentDir, sharedWorld.Content);
+                return new GameWorld(sharedWorld.ContentDir, sharedWorld.Content, sharedWorld.Island);
             }
         }
     }
@@ -72,10 +73,14 @@ public sealed class GameHarness
         }
     }
 
-    /// <summary>Starts the island scene (or another) on a store, new or prepared by the caller.</summary>
-    public static GameHarness Boot(MemorySaveStore? store = null, DateTime? start = null, string lang = "en", int scene = IslandScene.Index, int seed = 7)
+    /// <summary>
+    /// Starts the island scene (or another) on a store, new or prepared by the caller. The game may be
+    /// given the store through a wrapper (one that records writes, say), and content other than the shipped.
+    /// </summary>
+    public static GameHarness Boot(MemorySaveStore? store = null, DateTime? start = null, string lang = "en", int scene = IslandScene.Index, int seed = 7,
+        Func<ISaveStore, ISaveStore>? wrapStore = null, GameWorld? world = null)
     {
-        var h = new GameHarness(store ?? new MemorySaveStore(), start ?? DefaultStart, lang, scene, seed);
+        var h = new GameHarness(store ?? new MemorySaveStore(), start ?? DefaultStart, lang, scene, seed, wrapStore, world);
         h.Frame();
         return h;
     }

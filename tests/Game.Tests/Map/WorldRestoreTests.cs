@@ -156,7 +156,15 @@ public class WorldRestoreTests
     public void The_interstitial_is_shown_only_when_one_is_loaded(bool loaded, int shows)
     {
         var ads = new ScriptedAds { Loaded = loaded };
-        var bridge = new MobileFullVideo(ads);
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Store = new FarmIsland.Engine.Store.MemorySaveStore(),
+            Clock = new ManualClock(GameHarness.DefaultStart),
+            Ads = ads,
+        });
+        MobileFullVideo bridge = null!;
+        runtime.RegisterScene(0, s => bridge = s.CreateObject("MobileFullVideo").AddComponent(new MobileFullVideo()));
+        runtime.LoadSceneNow(0);
         Assert.Equal(1, ads.Requests);
         bridge.ShowFullNormal();
         Assert.Equal(shows, ads.Shows);

@@ -1,0 +1,30 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>The motion of a floating message: it rises steadily and fades out over its last half second.</summary>
+public sealed class ThongBaoBay : GameBehaviour
+{
+    /// <summary>World units per second upward.</summary>
+    public float tocdo = 0.7f;
+
+    private float t;
+    private Label? chu;
+    private Color mau;
+
+    public override void Awake()
+    {
+        chu = GameObject.ChildCount > 0 ? GameObject.GetChild(0).GetComponent<Label>() : null;
+        if (chu != null) mau = chu.Color;
+    }
+
+    public override void Update()
+    {
+        t += DeltaTime;
+        GameObject.LocalPosition += new Vector3(0, tocdo * DeltaTime, 0);
+        if (chu == null) return;
+        var a = t < 0.5f ? 1f : Math.Clamp((1f - t) / 0.5f, 0f, 1f);
+        chu.Color = mau.WithAlpha(mau.A * a);
+    }
+}
