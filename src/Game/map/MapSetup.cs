@@ -68,6 +68,8 @@ public static class MapSetup
         var start = StartController(scene);
         start.posOdat = layout.PosOdat.ToArray();
         start.templates = world.Templates;
+
+        SelectionSetup.Build(scene, world);
     }
 
     private static GameObject Marker(Scene scene, string name, Vector2 at) => scene.CreateObject(name, position: new Vector3(at, 0f));

@@ -7,5 +7,6 @@ public static class RewardsSetup
 {
     public static void Build(Scene scene, GameWorld world)
     {
+        scene.CreateObject("buttonhome").AddComponent(new buttonhome());
     }
 }
