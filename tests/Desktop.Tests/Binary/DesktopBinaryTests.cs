@@ -95,4 +95,19 @@ public class DesktopBinaryTests
         GameBinary.Run(["export-save", again, "--data-dir", dir]);
         Assert.Equal(File.ReadAllBytes(save), File.ReadAllBytes(again));
     }
+
+    [Fact]
+    public void A_scripted_tap_on_a_named_widget_reaches_it_and_its_effect_is_saved()
+    {
+        var dir = GameBinary.NewDataDir();
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, "# press the sound button once\n0.5 tap-object btnSound\n");
+        var r = GameBinary.Run(["--headless", "--skip-loading", "--data-dir", dir, "--script", script, "--run-seconds", "2"]);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var export = Path.Combine(dir, "save.txt");
+        Assert.Equal(0, GameBinary.Run(["export-save", export, "--data-dir", dir]).ExitCode);
+        var lines = File.ReadAllLines(export);
+        Assert.Contains("sound\tint\t0", lines);
+        Assert.Contains("level\tint\t1", lines);
+    }
 }
