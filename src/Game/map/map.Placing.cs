@@ -3,9 +3,14 @@ using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
-// Placing newly bought objects and moving placed ones.
+// Placing newly bought objects and moving placed ones. The shop only checks that the player can pay;
+// the payment itself happens here, at the moment the object is put down, so a pick that is cancelled
+// costs nothing.
 public sealed partial class map
 {
+    private const string KhongTheDatVni = "Không thể đặt ở vị trí này!";
+    private const string KhongTheDatEng = "Can't put in this position!";
+
     /// <summary>Starts single-tile placing of a copy of <paramref name="doituong"/>.</summary>
     public void sinhdoituong(Template doituong)
     {
@@ -27,13 +32,254 @@ public sealed partial class map
         checknhamay = false;
     }
 
-    /// <summary>Moves a one-tile object dragged in move mode to the tile under <paramref name="target"/>, or puts it back.</summary>
-    public void dichuyen(GameObject obj, Vector2 target, Vector2 posOld, string tenloai, int idvp, int stt)
+    /// <summary>
+    /// The per-frame step: a press on the island moves the tile highlight (outside placing) or puts the
+    /// picked object down. A press over a widget belongs to the widget and is ignored here.
+    /// </summary>
+    public override void Update()
     {
+        if (Input.IsPointerOverUI || !Input.GetMouseButtonDown(0)) return;
+        var cam = Scene.MainCamera;
+        if (cam == null) return;
+        var w = cam.ScreenToWorldPoint(Input.MousePosition);
+        var (x, z) = TileUnder(new Vector2(w.X, w.Y));
+
+        if (!check && !checknhamay) DoiOden(x, z);
+        if (check) DatMotO(x, z);
+        else if (checknhamay) DatNhaMay(x, z);
     }
 
-    /// <summary>Moves a factory dragged in move mode to the block under <paramref name="posnew"/>, or puts it back.</summary>
+    /// <summary>Moves the tile highlight onto a free tile that was pressed.</summary>
+    private void DoiOden(int x, int z)
+    {
+        if (!IsFree(x, z)) return;
+        if (!Store.HasKey("huongdan"))
+        {
+            oden.Position = TileCenter(x, z);
+            var home = buttonhome.instance;
+            if (home != null && home.check) home.btnHome();
+        }
+        else if (Store.GetInt("huongdan") == 17)
+        {
+            // The tutorial's step of buying a plot: the player is led to tap free land.
+            oden.Position = TileCenter(x, z);
+        }
+    }
+
+    /// <summary>Puts an animal, decoration or plot on the pressed tile, pays for it, counts and saves it.</summary>
+    private void DatMotO(int x, int z)
+    {
+        if (ob == null) return;
+        var c = TileCenter(x, z);
+        if (!IsFree(x, z))
+        {
+            KhongTheDat(c);
+            return;
+        }
+        var copy = Spawn(ob, new Vector3(c.X, c.Y, 0f));
+        copy.LocalRotation = 0f;
+        myArray[x, z] = 1;
+
+        var md = ManagerData.instance;
+        var game = BatDauGame.instance;
+        switch (loaishop)
+        {
+            case "vatnuoi":
+            {
+                var r = md.vn.data[idOB];
+                game.tangvang(-(r.giamua + 60 * Store.GetInt("vatnuoi" + idOB)));
+                game.congnangluong(-r.nangluong);
+                game.tangkinhnghiem(r.exp);
+                Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
+                var s = TangSoThuTu("slvatnuoi" + idOB);
+                var v = copy.RequireComponent<VatNuoi>();
+                v.id = idOB;
+                v.STT = s;
+                copy.Name = "vatnuoi" + idOB + s;
+                Store.SetFloat("xvatnuoi" + idOB + s, c.X);
+                Store.SetFloat("yvatnuoi" + idOB + s, c.Y);
+                KiemTraItem<ItemVatNuoi>();
+                break;
+            }
+            case "trangtri":
+            {
+                var r = md.tt.data[idOB];
+                if (r.loaitien) game.tangkimcuong(-r.giamua);
+                else game.tangvang(-r.giamua);
+                game.congnangluong(-r.nangluong);
+                game.tangkinhnghiem(r.exp);
+                var s = TangSoThuTu("sltrangtri" + idOB);
+                var t = copy.RequireComponent<VatTrangTri>();
+                t.id = idOB;
+                t.stt = s;
+                copy.Name = "trangtri" + idOB + s;
+                Store.SetFloat("xtrangtri" + idOB + s, c.X);
+                Store.SetFloat("ytrangtri" + idOB + s, c.Y);
+                KiemTraItem<ItemTrangTri>();
+                break;
+            }
+            case "odat":
+            {
+                var r = md.ct.data[0];
+                game.tangvang(-5 * Store.GetInt("odat"));
+                game.congnangluong(-r.nangluong);
+                game.tangkinhnghiem(r.exp);
+                Store.SetInt("odat", Store.GetInt("odat") + 1);
+                var s = TangSoThuTu("slodat0");
+                Store.SetFloat("xodat0" + s, c.X);
+                Store.SetFloat("yodat0" + s, c.Y);
+                copy.Name = "odat" + s;
+                copy.RequireComponent<Odat>().STT = s;
+                if (Store.HasKey("huongdan"))
+                {
+                    // Whatever step it was at, a bought plot leads on to clearing a forest tree.
+                    Store.SetInt("huongdan", 18);
+                    TutorialHands.Hide(Scene, "taychidat");
+                    TutorialHands.Show(Scene, "taychicayrung");
+                }
+                KiemTraItem<ItemCongtrinh>();
+                break;
+            }
+        }
+
+        IconChon.instance.tatIcon();
+        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        btnSound.instance.muavp();
+    }
+
+    /// <summary>Puts the picked factory on the 2 x 2 block anchored at the pressed tile, pays, counts and saves it.</summary>
+    private void DatNhaMay(int x, int z)
+    {
+        if (ob == null) return;
+        var p = TileCorner(x, z);
+        if (!BlockFree(x, z))
+        {
+            KhongTheDat(p);
+            return;
+        }
+        var copy = Spawn(ob, new Vector3(p.X, p.Y, 0f));
+        copy.LocalRotation = 0f;
+        SetBlock(x, z, 1);
+
+        var k = Store.GetInt("choncongtrinh");
+        var r = ManagerData.instance.ct.data[k];
+        var game = BatDauGame.instance;
+        game.congnangluong(-r.nangluong);
+        game.tangkinhnghiem(r.exp);
+        Store.SetInt("congtrinh" + k, Store.GetInt("congtrinh" + k) + 1);
+        var n = Store.GetInt("congtrinh" + k);
+        // Three price steps; a fourth factory of a kind, should a level ever allow one, is free.
+        var gia = n switch { 1 => r.giamua1, 2 => r.giamua2, 3 => r.giamua3, _ => 0 };
+        if (gia != 0) game.tangvang(-gia);
+
+        IconChon.instance.tatIcon();
+        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+
+        var s = TangSoThuTu("slnhamay" + k);
+        Store.SetFloat("xnhamay" + k + s, p.X);
+        Store.SetFloat("ynhamay" + k + s, p.Y);
+        copy.RequireComponent<NhaMay>().STT = s;
+        copy.Name = "nhamay" + k + s;
+
+        btnSound.instance.muavp();
+        KiemTraItem<ItemCongtrinh>();
+    }
+
+    /// <summary>
+    /// Moves a one-tile object dragged in move mode to the tile under <paramref name="target"/>, or puts
+    /// it back at <paramref name="posOld"/> with the message when that tile is taken (its own tile too).
+    /// </summary>
+    public void dichuyen(GameObject obj, Vector2 target, Vector2 posOld, string tenloai, int idvp, int stt)
+    {
+        var (x, z) = TileUnder(target);
+        var c = TileCenter(x, z);
+        if (!IsFree(x, z))
+        {
+            obj.Position = new Vector3(posOld.X, posOld.Y, 0f);
+            KhongTheDat(c);
+            return;
+        }
+        obj.Position = new Vector3(c.X, c.Y, 0f);
+        myArray[x, z] = 1;
+        var (ox, oz) = TileUnder(posOld);
+        SetCell(ox, oz, 0);
+        if (tenloai is "trangtri" or "odat" or "vatnuoi")
+        {
+            Store.SetFloat("x" + tenloai + idvp + stt, c.X);
+            Store.SetFloat("y" + tenloai + idvp + stt, c.Y);
+        }
+        HideMarker(x, z);
+        ShowMarker(ox, oz);
+    }
+
+    /// <summary>
+    /// Moves a factory dragged in move mode to the block under <paramref name="posnew"/>. The old block is
+    /// freed before the new one is tested, so a move by one tile onto an overlapping block succeeds.
+    /// </summary>
     public void dichuyenNhamay(GameObject obj, Vector2 posnew, Vector2 posold, int idNM, int stt)
     {
+        var (ax, az) = TileUnder(posnew);
+        var (bx, bz) = TileUnder(posold);
+        SetBlock(bx, bz, 0);
+        var p = TileCorner(ax, az);
+        if (BlockFree(ax, az))
+        {
+            obj.Position = new Vector3(p.X, p.Y, 0f);
+            Store.SetFloat("xnhamay" + idNM + stt, p.X);
+            Store.SetFloat("ynhamay" + idNM + stt, p.Y);
+            SetBlock(ax, az, 1);
+            foreach (var (tx, tz) in Block(ax, az)) HideMarker(tx, tz);
+            foreach (var (tx, tz) in Block(bx, bz))
+            {
+                if (!InBlock(ax, az, tx, tz)) ShowMarker(tx, tz);
+            }
+            return;
+        }
+        SetBlock(bx, bz, 1);
+        foreach (var (tx, tz) in Block(bx, bz)) HideMarker(tx, tz);
+        obj.Position = new Vector3(posold.X, posold.Y, 0f);
+        KhongTheDat(p);
+    }
+
+    // ---- helpers -----------------------------------------------------------------------
+
+    /// <summary>The four tiles of the block anchored at (x, z), in the order they are tested.</summary>
+    private static (int X, int Z)[] Block(int x, int z) => [(x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1)];
+
+    private static bool InBlock(int ax, int az, int x, int z) => x >= ax && x <= ax + 1 && z >= az && z <= az + 1;
+
+    /// <summary>Whether all four tiles of a block exist and are free.</summary>
+    private bool BlockFree(int x, int z)
+    {
+        foreach (var (tx, tz) in Block(x, z))
+        {
+            if (!IsFree(tx, tz)) return false;
+        }
+        return true;
+    }
+
+    private void SetBlock(int x, int z, int value)
+    {
+        foreach (var (tx, tz) in Block(x, z)) SetCell(tx, tz, value);
+    }
+
+    /// <summary>Raises a kind's serial counter (1 when it does not exist yet) and returns the new number.</summary>
+    private int TangSoThuTu(string key)
+    {
+        var s = Store.HasKey(key) ? Store.GetInt(key) + 1 : 1;
+        Store.SetInt(key, s);
+        return s;
+    }
+
+    private void KhongTheDat(Vector3 at) => ThongBao.instance.HienThongBao(at, KhongTheDatVni, KhongTheDatEng);
+
+    /// <summary>Refreshes every shop item of one kind, so prices and counts follow the purchase.</summary>
+    private void KiemTraItem<T>() where T : class, IShopItem
+    {
+        foreach (var o in Scene.AllObjects().ToArray())
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var item in o.GetComponents<T>().ToArray()) item.check();
+        }
     }
 }

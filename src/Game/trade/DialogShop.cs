@@ -1,14 +1,114 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
 namespace FarmIsland.Game;
 
 /// <summary>The shop dialog with its four tabs: crops, animals, buildings and decorations.</summary>
+/// <remarks>
+/// Child 0 is the panel that is shown (scale 1) and hidden (scale 0). Each tab page holds its items in a
+/// horizontally paged list; the arrows and the mouse wheel turn the page of the tab that is shown.
+/// </remarks>
 public sealed class DialogShop : GameBehaviour
 {
     public static DialogShop instance = null!;
 
+    /// <summary>The four tab pages, each with a <see cref="PagedList"/> of its items.</summary>
+    public GameObject[] ob = new GameObject[4];
+
+    /// <summary>The four tab buttons; each has an image, and its child 0 is the label whose outline marks the choice.</summary>
+    public GameObject[] button = new GameObject[4];
+
+    /// <summary>Picture of the selected tab button.</summary>
+    public string chon = "ui.tab.on";
+
+    /// <summary>Picture of the other tab buttons.</summary>
+    public string khongchon = "ui.tab.off";
+
+    /// <summary>"1/3": the page of the shown tab; kept in step every frame.</summary>
+    public Label? txtTrang;
+
+    // Outline of the tab labels: (122, 49, 2) on the chosen tab, (0, 70, 186) on the others.
+    private static readonly Color VienChon = Color.FromRgb(0x7A3102);
+    private static readonly Color VienKhongChon = Color.FromRgb(0x0046BA);
+
     public override void Awake() => instance = this;
 
+    public override void Start() => instance = this;
+
+    /// <summary>The panel: shown at scale 1, hidden at scale 0.</summary>
+    public GameObject Panel => GameObject.GetChild(0);
+
+    public bool IsOpen => Panel.LocalScale != Vector3.Zero;
+
+    /// <summary>The tab whose page is shown; the scene starts with the crops.</summary>
+    public int Tab { get; private set; }
+
     /// <summary>Opens the shop at a tab: 0 crops, 1 animals, 2 buildings, 3 decorations.</summary>
-    public void chonLoai(int tab)
+    public void chonLoai(int i)
     {
+        // During the tutorial the tabs answer only at the steps that lead into the shop.
+        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not (1 or 17)) return;
+        Mo();
+        for (var j = 0; j < 4; j++)
+        {
+            var trang = ob[j];
+            var nut = button[j];
+            if (j == i)
+            {
+                trang.SetActive(true);
+                trang.GetComponent<PagedList>()?.SetPage(0);
+                nut.RequireComponent<Image>().Picture = chon;
+                nut.GetChild(0).RequireComponent<Label>().OutlineColor = VienChon;
+            }
+            else
+            {
+                trang.SetActive(false);
+                nut.RequireComponent<Image>().Picture = khongchon;
+                nut.GetChild(0).RequireComponent<Label>().OutlineColor = VienKhongChon;
+            }
+        }
+        Tab = i;
+        btnSound.instance.click();
+    }
+
+    /// <summary>Shows the panel, with its appear animation when it was hidden.</summary>
+    public void Mo()
+    {
+        if (IsOpen) return;
+        Panel.GetComponent<Animator>()?.Play("nenden", restart: true);
+        Panel.LocalScale = Vector3.One;
+        Events.Log("dialog-open", GameObject.Name);
+    }
+
+    /// <summary>Hides the panel (a pick, or the close button).</summary>
+    public void Dong()
+    {
+        if (!IsOpen) return;
+        Panel.LocalScale = Vector3.Zero;
+        Events.Log("dialog-close", GameObject.Name);
+    }
+
+    /// <summary>The paged list of the tab shown.</summary>
+    public PagedList? List => ob[Tab]?.GetComponent<PagedList>();
+
+    /// <summary>The right arrow: the next page of the tab shown.</summary>
+    public void trangsau()
+    {
+        List?.Next();
+        btnSound.instance.click();
+    }
+
+    /// <summary>The left arrow: the previous page of the tab shown.</summary>
+    public void trangtruoc()
+    {
+        List?.Previous();
+        btnSound.instance.click();
+    }
+
+    public override void LateUpdate()
+    {
+        if (txtTrang == null) return;
+        var list = List;
+        txtTrang.Text = list == null ? "" : (list.Page + 1) + "/" + list.PageCount;
     }
 }

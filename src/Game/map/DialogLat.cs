@@ -1,0 +1,125 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// Move mode and the mirror dialog. The move button turns move mode on, in which placed objects can be
+/// dragged to new tiles; a factory, animal or decoration tapped in move mode is selected and opens the
+/// dialog, whose buttons mirror it, keep the new look, or turn it back and close.
+/// </summary>
+/// <remarks>The object itself is the mirror dialog: shown at scale 1, hidden at scale 0.</remarks>
+public sealed class DialogLat : GameBehaviour
+{
+    public static DialogLat instance = null!;
+
+    /// <summary>The selection icon's scene object.</summary>
+    public GameObject iconChon = null!;
+
+    /// <summary>The move-mode picture shown in the selection icon.</summary>
+    public string img = "arrow.move";
+
+    /// <summary>The mirror dialog is shown.</summary>
+    public bool check;
+
+    public const string AppearAnimation = "imglat";
+
+    private static readonly string[] KeyChon = ["chonnm", "chonvn", "chontt"];
+
+    public override void Awake() => instance = this;
+
+    public override void Start()
+    {
+        // Every start begins outside move mode with nothing selected.
+        Store.DeleteKey("chonnm");
+        Store.DeleteKey("chonvn");
+        Store.DeleteKey("chontt");
+        Store.DeleteKey("dichuyen");
+        instance = this;
+    }
+
+    /// <summary>The move button: turns move mode on and shows the free tiles.</summary>
+    public void chonchedo()
+    {
+        if (Store.HasKey("huongdan")) return;
+        map.instance.checkotrong();
+        Store.SetInt("dichuyen", 1);
+        iconChon.LocalScale = Vector3.One;
+        var home = buttonhome.instance;
+        if (home != null)
+        {
+            home.btnHome();
+            home.taticon = true;
+        }
+        var icon = iconChon.GetComponent<IconChon>();
+        var hinh = iconChon.GetChild(0).RequireComponent<Image>();
+        hinh.Picture = img;
+        icon?.Idle(true);
+        hinh.SizeDelta = new Vector2(80, 80);
+        btnSound.instance.click();
+        var d = Find("dialogPhaCay");
+        if (d != null) d.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>Shows the mirror dialog if it is hidden, hides it if it is shown.</summary>
+    public void battat()
+    {
+        if (check)
+        {
+            check = false;
+            GameObject.LocalScale = Vector3.Zero;
+            Events.Log("dialog-close", GameObject.Name);
+        }
+        else
+        {
+            check = true;
+            GameObject.LocalScale = Vector3.One;
+            GameObject.GetComponent<Animator>()?.Play(AppearAnimation, restart: true);
+            Events.Log("dialog-open", GameObject.Name);
+        }
+        btnSound.instance.click();
+    }
+
+    /// <summary>The mirror button: mirrors the selected factory, animal or decoration.</summary>
+    public void xoay()
+    {
+        foreach (var key in KeyChon)
+        {
+            if (!Store.HasKey(key)) continue;
+            // A name that no longer matches an object (sold since) is skipped.
+            var o = Find(Store.GetString(key));
+            if (o == null) continue;
+            switch (key)
+            {
+                case "chonnm": o.GetComponent<NhaMay>()?.xoay(); break;
+                case "chonvn": o.GetComponent<VatNuoi>()?.xoay(); break;
+                case "chontt": o.GetComponent<VatTrangTri>()?.xoay(); break;
+            }
+        }
+        btnSound.instance.click();
+    }
+
+    /// <summary>The confirm button: keeps the look and ends the selection.</summary>
+    public void btnYes()
+    {
+        XoaChon();
+        battat();
+        MainCamera.instance.unLockCam();
+    }
+
+    /// <summary>The cancel button: mirrors the object once more, ends the selection and closes.</summary>
+    public void btnNo()
+    {
+        xoay();
+        XoaChon();
+        MainCamera.instance.unLockCam();
+        battat();
+    }
+
+    private void XoaChon()
+    {
+        Store.DeleteKey("chontt");
+        Store.DeleteKey("chonvn");
+        Store.DeleteKey("chonnm");
+    }
+}

@@ -1,0 +1,119 @@
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// A building in the shop: the plot (record 0), always available at 5 gold per plot owned, or a factory
+/// with three price steps and a count the level allows.
+/// </summary>
+public sealed class ItemCongtrinh : ItemShop
+{
+    private DataCongTrinh.CongTrinh R => ManagerData.instance.ct.data[id];
+
+    /// <summary>The plot's price: 5 gold for each plot counted in "odat" (30 at the start).</summary>
+    public int GiaOdat => 5 * Store.GetInt("odat");
+
+    /// <summary>The price of the next factory of the kind, by how many are owned; null past the third.</summary>
+    public int? GiaBuoc(int n) => n switch
+    {
+        0 => R.giamua1,
+        1 => R.giamua2,
+        2 => R.giamua3,
+        _ => null,
+    };
+
+    public override void Start()
+    {
+        var r = R;
+        Nhan(Ten).Text = Pick(r.ten, r.name);
+        if (id == 0) Nhan(Gia).Text = So(GiaOdat);
+        else if (GiaBuoc(Store.GetInt("congtrinh" + id)) is int gia) Nhan(Gia).Text = So(gia);
+        DatHinh(r.iconshop);
+        Nhan(KinhNghiem).Text = So(r.exp);
+        Nhan(NangLuong).Text = So(r.nangluong);
+        check();
+    }
+
+    public override void check()
+    {
+        if (id == 0)
+        {
+            MoKhoa();
+            DaMoKhoa();
+            GameObject.GetChild(SoLuong).LocalScale = System.Numerics.Vector3.Zero;
+            Nhan(Gia).Text = So(GiaOdat);
+            return;
+        }
+        var r = R;
+        var max = Store.GetInt("congtrinhmax" + id);
+        var n = Store.GetInt("congtrinh" + id);
+        if (n < max)
+        {
+            MoKhoa();
+            DaMoKhoa();
+        }
+        else
+        {
+            var level = Store.GetInt("level");
+            foreach (var capmo in new[] { r.capmo1, r.capmo2, r.capmo3 })
+            {
+                if (capmo > level)
+                {
+                    CapMo(capmo);
+                    break;
+                }
+            }
+        }
+        if (GiaBuoc(n) is int gia) Nhan(Gia).Text = So(gia);
+        Nhan(SoLuong).Text = So(n) + "/" + So(max);
+    }
+
+    public override void OnPointerClick(PointerEventData e)
+    {
+        if (Store.HasKey("huongdan")) ChonTrongHuongDan();
+        else ChonThuong();
+        DongDialogLat();
+    }
+
+    private void ChonThuong()
+    {
+        var r = R;
+        if (id == 0)
+        {
+            if (Store.GetInt("vang") < GiaOdat) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+            else Chon();
+        }
+        else
+        {
+            var n = Store.GetInt("congtrinh" + id);
+            if (n < Store.GetInt("congtrinhmax" + id) && GiaBuoc(n) is int gia)
+            {
+                if (Store.GetInt("vang") < gia) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+                else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+                else Chon();
+            }
+        }
+        btnSound.instance.click();
+    }
+
+    /// <summary>The tutorial's plot purchase: only the plot answers, and without the click sound.</summary>
+    private void ChonTrongHuongDan()
+    {
+        if (id != 0) return;
+        if (Store.GetInt("vang") < GiaOdat)
+        {
+            ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            return;
+        }
+        TutorialHands.Hide(Scene, "taychiiconlua");
+        if (Store.GetInt("nangluong") >= R.nangluong) Chon();
+        else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+    }
+
+    private void Chon()
+    {
+        ChonVaDong("congtrinh");
+        Store.SetInt("choncongtrinh", id);
+    }
+}

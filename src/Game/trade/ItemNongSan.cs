@@ -1,0 +1,49 @@
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>A crop in the shop. Picking it lets the player plant it on plots; planting pays for it.</summary>
+public sealed class ItemNongSan : ItemShop
+{
+    private DataNongSan.NongSan R => ManagerData.instance.ns.data[id];
+
+    public override void Start()
+    {
+        var r = R;
+        // The first crop is shown free; what planting charges for it is the catalogue's business.
+        Nhan(Gia).Text = id == 0 ? Pick("Miễn phí", "Free") : So(r.giamua);
+        Nhan(Ten).Text = Pick(r.ten, r.name);
+        DatHinh(r.iconshop);
+        Nhan(GiaBan).Text = So(r.giaban);
+        Nhan(KinhNghiem).Text = So(r.exp);
+        Nhan(NangLuong).Text = So(r.nangluong);
+        check();
+    }
+
+    public override void check()
+    {
+        var r = R;
+        if (Store.GetInt("level") < r.capmo)
+        {
+            CapMo(r.capmo);
+            return;
+        }
+        MoKhoa();
+        ThoiGian(r.time);
+    }
+
+    public override void OnPointerClick(PointerEventData e)
+    {
+        // No price or energy test here: each planting tests and pays them.
+        if (Store.GetInt("level") >= R.capmo) ChonVaDong("nongsan");
+        btnSound.instance.click();
+        if (Store.HasKey("huongdan"))
+        {
+            TutorialHands.Hide(Scene, "taychiiconlua");
+            // The planting hand goes to the first plot, where the tutorial's planting begins.
+            var hand = Find("taytrongvathuhoach");
+            var odat1 = Find("odat1");
+            if (hand != null && odat1 != null) hand.Position = new System.Numerics.Vector3(odat1.Position.X, odat1.Position.Y, 0f);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// What the four kinds of shop item share: the catalogue index, the widgets of the item card by child
+/// position, the lock cover, the refusal messages and the hand-over of a pick to the selection icon.
+/// </summary>
+/// <remarks>
+/// Children of an item card: 1 currency icon, 2 price, 3 the catalogue's shop picture, 4 status
+/// (unlock level, unlocked, or time), 5 name, 6 sale price, 7 experience, 8 energy, 9 lock cover,
+/// 10 owned / allowed. Child 0 is the plank under the price.
+/// </remarks>
+public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
+{
+    /// <summary>The index of the item's record in its catalogue.</summary>
+    public int id;
+
+    public const int TienTe = 1;
+    public const int Gia = 2;
+    public const int Hinh = 3;
+    public const int TrangThai = 4;
+    public const int Ten = 5;
+    public const int GiaBan = 6;
+    public const int KinhNghiem = 7;
+    public const int NangLuong = 8;
+    public const int Khoa = 9;
+    public const int SoLuong = 10;
+
+    protected const string ThieuVangVni = "Bạn không đủ vàng!";
+    protected const string ThieuVangEng = "You're not enough gold!";
+    protected const string ThieuKimCuongVni = "Bạn không đủ kim cương!";
+    protected const string ThieuKimCuongEng = "You're not enough diamond!";
+    protected const string ThieuNangLuongVni = "Bạn không đủ năng lượng!";
+    protected const string ThieuNangLuongEng = "You're not enough energy!";
+
+    /// <summary>Brings the item's labels and lock cover in line with the store.</summary>
+    public abstract void check();
+
+    /// <summary>A tap on the item: test level, price and energy, and pick it when they suffice.</summary>
+    public abstract void OnPointerClick(PointerEventData e);
+
+    public Label Nhan(int child) => GameObject.GetChild(child).RequireComponent<Label>();
+
+    public Image Anh(int child) => GameObject.GetChild(child).RequireComponent<Image>();
+
+    /// <summary>Whether the lock cover still shows: the item is not available yet.</summary>
+    public bool DangKhoa => GameObject.GetChild(Khoa).ActiveSelf;
+
+    /// <summary>Hides the lock cover for good; nothing shows it again.</summary>
+    protected void MoKhoa() => GameObject.GetChild(Khoa).SetActive(false);
+
+    /// <summary>Puts a catalogue picture on the card at the picture's own size.</summary>
+    protected void DatHinh(string picture)
+    {
+        var img = Anh(Hinh);
+        img.Picture = picture;
+        img.SetNativeSize();
+    }
+
+    protected void CapMo(int level) => Nhan(TrangThai).Text = Pick("Cấp mở: ", "Unlock level: ") + So(level);
+
+    protected void DaMoKhoa() => Nhan(TrangThai).Text = Pick("Đã mở khóa", "Unlocked");
+
+    /// <summary>A growing or production time in whole minutes, rounded down.</summary>
+    protected void ThoiGian(int seconds) =>
+        Nhan(TrangThai).Text = Pick("Thời gian: " + So(seconds / 60) + "phút", "Time: " + So(seconds / 60) + "min");
+
+    /// <summary>A refusal, shown over the dialog at the centre of the view.</summary>
+    protected void ThongBaoGiua(string vni, string eng)
+    {
+        var cam = Find("Main Camera");
+        var p = cam?.Position ?? Vector3.Zero;
+        ThongBao.instance.HientrenCanvas(new Vector3(p.X, p.Y, 0f), vni, eng);
+    }
+
+    /// <summary>Hands the pick to the selection icon and closes the shop; the icon releases the camera.</summary>
+    protected void ChonVaDong(string loai)
+    {
+        IconChon.instance.hienicon(loai, id);
+        DialogShop.instance.Dong();
+    }
+
+    /// <summary>A pick from the shop ends any mirroring left open.</summary>
+    protected static void DongDialogLat()
+    {
+        var lat = DialogLat.instance;
+        if (lat != null && lat.check) lat.battat();
+    }
+
+    protected static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

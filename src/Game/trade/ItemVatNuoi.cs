@@ -1,0 +1,66 @@
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>An animal in the shop: each one bought makes the next dearer, and the level caps how many.</summary>
+public sealed class ItemVatNuoi : ItemShop
+{
+    private const string ThieuNangLuongVatNuoiEng = "You're not enough enrgy!";
+
+    private DataVatNuoi.VatNuoi R => ManagerData.instance.vn.data[id];
+
+    /// <summary>The price of the next animal of the kind: 60 gold more for each one already bought.</summary>
+    public int GiaMua => R.giamua + 60 * Store.GetInt("vatnuoi" + id);
+
+    public override void Start()
+    {
+        var r = R;
+        Nhan(Ten).Text = Pick(r.ten, r.name);
+        Nhan(Gia).Text = So(GiaMua);
+        DatHinh(r.iconshop);
+        Nhan(GiaBan).Text = So(r.giaban);
+        Nhan(KinhNghiem).Text = So(r.exp);
+        Nhan(NangLuong).Text = So(r.nangluong);
+        check();
+    }
+
+    public override void check()
+    {
+        var r = R;
+        var n = Store.GetInt("vatnuoi" + id);
+        Nhan(Gia).Text = So(GiaMua);
+        var max = Store.GetInt("vatnuoimax" + id);
+        if (n < max)
+        {
+            MoKhoa();
+            ThoiGian(r.time);
+        }
+        else
+        {
+            var level = Store.GetInt("level");
+            // The next level that allows one more; past the last one the label keeps what it said.
+            foreach (var capmo in new[] { r.capmo1, r.capmo2, r.capmo3, r.capmo4, r.capmo5, r.capmo6 })
+            {
+                if (capmo > level)
+                {
+                    CapMo(capmo);
+                    break;
+                }
+            }
+        }
+        Nhan(SoLuong).Text = So(n) + "/" + So(max);
+    }
+
+    public override void OnPointerClick(PointerEventData e)
+    {
+        var n = Store.GetInt("vatnuoi" + id);
+        if (n < Store.GetInt("vatnuoimax" + id))
+        {
+            if (Store.GetInt("vang") < GiaMua) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            else if (Store.GetInt("nangluong") >= R.nangluong) ChonVaDong("vatnuoi");
+            else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongVatNuoiEng);
+        }
+        btnSound.instance.click();
+        DongDialogLat();
+    }
+}

@@ -1,0 +1,37 @@
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>The shop button on the header and the shop's close button: open and close the shop.</summary>
+public sealed class btnShop : GameBehaviour
+{
+    /// <summary>The shop dialog; its child 0 is the panel that is shown and hidden.</summary>
+    public GameObject dialogShop = null!;
+
+    /// <summary>The shop button: opens the shop.</summary>
+    public void hienShop()
+    {
+        if (Store.HasKey("huongdan")) return;
+        MainCamera.instance.lockCam();
+        buttonhome.instance?.btnHome();
+        // The shop opens at the tab it was left on; the scene starts with the crops chosen.
+        dialogShop.RequireComponent<DialogShop>().Mo();
+        btnSound.instance.click();
+        HideTreeDialog();
+    }
+
+    /// <summary>The close button.</summary>
+    public void dongshop()
+    {
+        if (Store.HasKey("huongdan")) return;
+        MainCamera.instance.unLockCam();
+        dialogShop.RequireComponent<DialogShop>().Dong();
+        btnSound.instance.click();
+    }
+
+    private void HideTreeDialog()
+    {
+        var d = Find("dialogPhaCay");
+        if (d != null) d.LocalScale = System.Numerics.Vector3.Zero;
+    }
+}
