@@ -1,0 +1,265 @@
+using FarmIsland.Engine.Store;
+using FarmIsland.Game;
+using FarmIsland.Game.Tests.Progression;
+
+namespace FarmIsland.Game.Tests.Trade;
+
+public class ShopPriceTests
+{
+    private static GameContent Content => GameHarness.World.Content;
+
+    [Theory]
+    [InlineData(6, 30)]
+    [InlineData(7, 35)]
+    [InlineData(40, 200)]
+    public void The_plot_costs_5_gold_for_every_plot_counted(int odat, int price)
+    {
+        var h = ShopPlay.Free(s => s.SetInt("odat", odat));
+        ShopPlay.OpenTab(h, 2);
+        var plot = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0");
+        Assert.Equal(price, plot.GiaOdat);
+        Assert.Equal(price.ToString(), plot.Nhan(ItemShop.Gia).Text);
+        Assert.Equal("Unlocked", plot.Nhan(ItemShop.TrangThai).Text);
+        Assert.False(plot.DangKhoa);
+    }
+
+    [Fact]
+    public void A_new_store_offers_the_plot_for_30_gold()
+    {
+        var h = GameHarness.Boot();
+        h.Store.DeleteKey("huongdan");
+        ShopPlay.OpenTab(h, 2);
+        Assert.Equal("30", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0").Nhan(ItemShop.Gia).Text);
+    }
+
+    public static TheoryData<int, int> AnimalsAndNumbers()
+    {
+        var d = new TheoryData<int, int>();
+        for (var k = 0; k < GameContent.AnimalCount; k++)
+            foreach (var n in new[] { 1, 2, 4 }) d.Add(k, n);
+        return d;
+    }
+
+    // The card shows the price and the purchase takes exactly it: giamua + 60 for every one bought before.
+    [Theory]
+    [MemberData(nameof(AnimalsAndNumbers))]
+    public void The_nth_animal_of_a_kind_costs_giamua_and_60_more_for_each_one_before(int kind, int n)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("vatnuoi" + kind, n - 1);
+            s.SetInt("vatnuoimax" + kind, 9);
+        });
+        var price = Content.vn.data[kind].giamua + 60 * (n - 1);
+        ShopPlay.TapItem(h, 1, "itemVatNuoi" + kind);
+        Assert.Equal(price.ToString(), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
+
+        var gold = h.Store.GetInt("vang");
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        Assert.Equal(gold - price, h.Store.GetInt("vang"));
+        Assert.Equal(n, h.Store.GetInt("vatnuoi" + kind));
+        // The card follows the purchase at once.
+        Assert.Equal((price + 60).ToString(), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
+    }
+
+    // Owned 0, 1, 2: the next factory is tested against giamua1, giamua2, giamua3; one gold short is refused.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(7, 0)]
+    [InlineData(7, 2)]
+    public void A_factory_is_priced_and_tested_by_the_step_of_the_number_owned(int kind, int owned)
+    {
+        var r = Content.ct.data[kind];
+        var price = new[] { r.giamua1, r.giamua2, r.giamua3 }[owned];
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("congtrinh" + kind, owned);
+            s.SetInt("congtrinhmax" + kind, 3);
+            s.SetInt("vang", price - 1);
+        });
+        ShopPlay.TapItem(h, 2, "itemCongtrinh" + kind);
+        var card = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh" + kind);
+        Assert.Equal(price.ToString(), card.Nhan(ItemShop.Gia).Text);
+        Assert.Equal(owned + "/3", card.Nhan(ItemShop.SoLuong).Text);
+        Assert.False(ShopPlay.Picked);
+        Assert.Equal("You're not enough gold!", h.Messages.Last());
+
+        BatDauGame.instance.tangvang(1);
+        h.TapObject("itemCongtrinh" + kind);
+        Assert.True(map.instance.checknhamay);
+        Assert.Equal(kind, h.Store.GetInt("choncongtrinh"));
+    }
+
+    [Fact]
+    public void With_every_unlock_level_reached_and_all_allowed_factories_owned_the_card_keeps_its_texts()
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            s.SetInt("level", 40);
+            s.SetInt("congtrinh1", 3);
+            s.SetInt("congtrinhmax1", 3);
+        });
+        ShopPlay.OpenTab(h, 2);
+        var card = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh1");
+        card.Nhan(ItemShop.TrangThai).Text = "before";
+        card.Nhan(ItemShop.Gia).Text = "before";
+        card.check();
+        Assert.Equal("before", card.Nhan(ItemShop.TrangThai).Text);
+        Assert.Equal("before", card.Nhan(ItemShop.Gia).Text);
+        Assert.Equal("3/3", card.Nhan(ItemShop.SoLuong).Text);
+
+        var clicks = ShopPlay.Clicks(h);
+        h.TapObject("itemCongtrinh1");
+        Assert.False(ShopPlay.Picked);
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+    }
+
+    public static TheoryData<int> DecorationKinds()
+    {
+        var d = new TheoryData<int>();
+        for (var k = 0; k < GameContent.DecorationCount; k++) d.Add(k);
+        return d;
+    }
+
+    // A decoration is tested and paid in its own currency, and the other one is left alone.
+    [Theory]
+    [MemberData(nameof(DecorationKinds))]
+    public void A_decoration_is_priced_tested_and_paid_in_gold_or_diamonds_by_loaitien(int kind)
+    {
+        var r = Content.tt.data[kind];
+        var key = r.loaitien ? "kimcuong" : "vang";
+        var other = r.loaitien ? "vang" : "kimcuong";
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("level", r.capmo1);
+            s.SetInt(key, r.giamua - 1);
+        });
+        ShopPlay.TapItem(h, 3, "itemTrangTri" + kind);
+        var card = ShopPlay.Item<ItemTrangTri>(h, "itemTrangTri" + kind);
+        Assert.Equal(r.giamua.ToString(), card.Nhan(ItemShop.Gia).Text);
+        Assert.Equal(r.loaitien ? "diamond" : "coin", card.Anh(ItemShop.TienTe).Picture);
+        Assert.False(ShopPlay.Picked);
+        Assert.Equal(r.loaitien ? "You're not enough diamond!" : "You're not enough gold!", h.Messages.Last());
+
+        h.Store.SetInt(key, r.giamua);
+        h.TapObject("itemTrangTri" + kind);
+        Assert.True(map.instance.check);
+        var otherBefore = h.Store.GetInt(other);
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        Assert.Equal(0, h.Store.GetInt(key));
+        Assert.Equal(otherBefore, h.Store.GetInt(other));
+        Assert.NotNull(h.Scene.Find("trangtri" + kind + "1"));
+    }
+
+    // Gold and energy exactly equal to the price and the cost are enough; one energy point short is not.
+    [Theory]
+    [InlineData(2, "itemCongtrinh0", "You're not enough energy!")]
+    [InlineData(2, "itemCongtrinh1", "You're not enough energy!")]
+    [InlineData(1, "itemVatNuoi0", "You're not enough enrgy!")]
+    [InlineData(3, "itemTrangTri0", "You're not enough energy!")]
+    [InlineData(3, "itemTrangTri10", "You're not enough energy!")]
+    public void Gold_and_energy_exactly_equal_to_the_price_allow_the_pick(int tab, string item, string energyMessage)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            s.SetInt("level", 30);
+            s.SetInt("congtrinhmax1", 1);
+            s.SetInt("vatnuoimax0", 1);
+            s.SetInt("kimcuong", 0);
+        });
+        ShopPlay.OpenTab(h, tab);
+        var (balance, price, cost) = PriceOf(h, item);
+        h.Store.SetInt(balance, price);
+        h.Store.SetInt("nangluong", cost - 1);
+        ShopPlay.TapItem(h, tab, item);
+        Assert.False(ShopPlay.Picked);
+        Assert.Equal(energyMessage, h.Messages.Last());
+        Assert.True(DialogShop.instance.IsOpen);
+
+        h.Store.SetInt("nangluong", cost);
+        h.TapObject(item);
+        Assert.True(ShopPlay.Picked);
+        Assert.False(DialogShop.instance.IsOpen);
+        // Nothing is paid in the shop.
+        Assert.Equal(price, h.Store.GetInt(balance));
+        Assert.Equal(cost, h.Store.GetInt("nangluong"));
+    }
+
+    private static (string Balance, int Price, int Cost) PriceOf(GameHarness h, string item)
+    {
+        var c = Content;
+        if (item.StartsWith("itemCongtrinh"))
+        {
+            var k = int.Parse(item["itemCongtrinh".Length..]);
+            return ("vang", k == 0 ? 5 * h.Store.GetInt("odat") : c.ct.data[k].giamua1, c.ct.data[k].nangluong);
+        }
+        if (item.StartsWith("itemVatNuoi"))
+        {
+            var k = int.Parse(item["itemVatNuoi".Length..]);
+            return ("vang", c.vn.data[k].giamua, c.vn.data[k].nangluong);
+        }
+        var d = c.tt.data[int.Parse(item["itemTrangTri".Length..])];
+        return (d.loaitien ? "kimcuong" : "vang", d.giamua, d.nangluong);
+    }
+
+    [Fact]
+    public void A_crop_above_the_level_shows_its_unlock_level_and_a_tap_only_clicks()
+    {
+        var h = ShopPlay.Free();
+        ShopPlay.OpenTab(h, 0);
+        var corn = ShopPlay.Item<ItemNongSan>(h, "itemNongSan1");
+        Assert.Equal("Unlock level: " + Content.ns.data[1].capmo, corn.Nhan(ItemShop.TrangThai).Text);
+        Assert.True(corn.DangKhoa);
+        var clicks = ShopPlay.Clicks(h);
+        ShopPlay.TapItem(h, 0, "itemNongSan1");
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+        Assert.Equal("", IconChon.instance.dachonloai);
+        Assert.True(DialogShop.instance.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("en", "Free", "Time: 0min", "Unlock level: 2", "Time: 2min")]
+    [InlineData("vi", "Miễn phí", "Thời gian: 0phút", "Cấp mở: 2", "Thời gian: 2phút")]
+    public void Crop_cards_show_free_wheat_whole_minutes_and_unlock_levels_in_the_players_language(
+        string lang, string free, string wheatTime, string cornLocked, string cornTime)
+    {
+        var h = ShopPlay.Free(lang: lang);
+        ShopPlay.OpenTab(h, 0);
+        var wheat = ShopPlay.Item<ItemNongSan>(h, "itemNongSan0");
+        var corn = ShopPlay.Item<ItemNongSan>(h, "itemNongSan1");
+        Assert.Equal(free, wheat.Nhan(ItemShop.Gia).Text);
+        Assert.Equal(wheatTime, wheat.Nhan(ItemShop.TrangThai).Text);
+        Assert.Equal(lang == "vi" ? Content.ns.data[0].ten : Content.ns.data[0].name, wheat.Nhan(ItemShop.Ten).Text);
+        Assert.Equal(cornLocked, corn.Nhan(ItemShop.TrangThai).Text);
+
+        // The level-up refreshes every card, those of the closed tabs too.
+        Progress.LevelUpTo(h, 2);
+        Assert.Equal(cornTime, corn.Nhan(ItemShop.TrangThai).Text);
+        Assert.False(corn.DangKhoa);
+    }
+
+    [Fact]
+    public void An_animal_at_level_1_shows_the_first_unlock_level_above_it_and_unlocks_at_that_level_up()
+    {
+        var h = ShopPlay.Free();
+        ShopPlay.OpenTab(h, 1);
+        var chicken = ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi0");
+        var r = Content.vn.data[0];
+        var first = new[] { r.capmo1, r.capmo2, r.capmo3, r.capmo4, r.capmo5, r.capmo6 }.First(c => c > 1);
+        Assert.Equal("Unlock level: " + first, chicken.Nhan(ItemShop.TrangThai).Text);
+        Assert.Equal("0/0", chicken.Nhan(ItemShop.SoLuong).Text);
+        Assert.True(chicken.DangKhoa);
+
+        Progress.LevelUpTo(h, first);
+        Assert.False(chicken.DangKhoa);
+        Assert.Equal("Time: " + r.time / 60 + "min", chicken.Nhan(ItemShop.TrangThai).Text);
+        Assert.Equal("0/" + h.Store.GetInt("vatnuoimax0"), chicken.Nhan(ItemShop.SoLuong).Text);
+    }
+}
