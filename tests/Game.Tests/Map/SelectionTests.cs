@@ -1,0 +1,239 @@
+using System.Numerics;
+using FarmIsland.Engine;
+using FarmIsland.Game;
+using FarmIsland.Game.Tests.Trade;
+
+namespace FarmIsland.Game.Tests.Map;
+
+public class SelectionTests
+{
+    private static map Grid => map.instance;
+
+    private static GameObject Icon(GameHarness h) => h.Object("IconChon");
+
+    /// <summary>A decoration bought and placed on a free tile, then selected in move mode as a tap would.</summary>
+    private static GameObject SelectedDecoration(GameHarness h)
+    {
+        ShopPlay.TapItem(h, 3, "itemTrangTri0");
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        var deco = h.Object("trangtri01");
+        h.TapObject("btnMove");
+        h.Store.SetString("chontt", deco.Name);
+        DialogLat.instance.battat();
+        return deco;
+    }
+
+    [Fact]
+    public void Picking_a_crop_with_no_plot_leaves_chontrongnongsan_unchanged()
+    {
+        var h = ShopPlay.Free(s => s.SetInt("chontrongnongsan", 5));
+        foreach (var o in h.Scene.AllObjects().Where(o => o.GetComponent<Odat>() != null).ToList()) h.Scene.Destroy(o);
+        h.Frame();
+        IconChon.instance.hienicon("nongsan", 0);
+        Assert.Equal(5, h.Store.GetInt("chontrongnongsan"));
+        Assert.Equal("nongsan", IconChon.instance.dachonloai);
+    }
+
+    [Fact]
+    public void Picking_a_crop_puts_every_plot_into_planting_mode_until_the_icon_is_put_away()
+    {
+        var h = ShopPlay.Free(s => s.SetInt("level", 5));
+        ShopPlay.TapItem(h, 0, "itemNongSan3");
+        var plots = h.Scene.AllObjects().Select(o => o.GetComponent<Odat>()).OfType<Odat>().ToList();
+        Assert.Equal(6, plots.Count);
+        Assert.All(plots, p => Assert.True(p.check));
+        Assert.Equal(3, h.Store.GetInt("chontrongnongsan"));
+        Assert.Equal(new Vector3(1.3f, 1.3f, 1.3f), Icon(h).LocalScale);
+        var picture = IconChon.instance.Hinh;
+        Assert.Equal(GameHarness.World.Content.ns.data[3].iconsanpham, picture.Picture);
+        Assert.Equal(h.Runtime.Pictures.NativeSize(picture.Picture!), picture.SizeDelta);
+        Assert.True(Icon(h).RequireComponent<Animator>().Enabled);
+        // Planting needs no markers and no placing.
+        Assert.False(Grid.check || Grid.checknhamay);
+
+        IconChon.instance.tatIcon();
+        Assert.All(plots, p => Assert.False(p.check));
+        Assert.Equal(Vector3.Zero, Icon(h).LocalScale);
+        Assert.False(Icon(h).RequireComponent<Animator>().Enabled);
+    }
+
+    [Fact]
+    public void Planting_mode_is_not_ended_by_a_later_pick_of_another_kind()
+    {
+        var h = ShopPlay.Free(ShopPlay.Rich);
+        IconChon.instance.hienicon("nongsan", 0);
+        IconChon.instance.hienicon("trangtri", 0);
+        IconChon.instance.tatIcon();
+        Assert.True(h.Object("odat1").RequireComponent<Odat>().check);
+    }
+
+    [Fact]
+    public void The_plot_starts_single_tile_placing_and_a_factory_starts_factory_placing_leaving_kind_and_index_alone()
+    {
+        var h = ShopPlay.Free();
+        IconChon.instance.hienicon("congtrinh", 0);
+        Assert.True(Grid.check);
+        Assert.False(Grid.checknhamay);
+        Assert.Equal(("odat", 0), (Grid.loaishop, Grid.idOB));
+        Assert.Equal("building0", Grid.ob!.Name);
+
+        Grid.loaishop = "trangtri";
+        Grid.idOB = 4;
+        IconChon.instance.hienicon("congtrinh", 3);
+        Assert.False(Grid.check);
+        Assert.True(Grid.checknhamay);
+        Assert.Equal(("trangtri", 4), (Grid.loaishop, Grid.idOB));
+        Assert.Equal("building3", Grid.ob!.Name);
+        Assert.True(ShopPlay.MarkersMatchCells());
+    }
+
+    [Fact]
+    public void A_pick_ends_move_mode_and_frees_the_camera()
+    {
+        var h = ShopPlay.Free();
+        h.TapObject("btnMove");
+        MainCamera.instance.lockCam();
+        IconChon.instance.hienicon("vatnuoi", 0);
+        Assert.False(h.Store.HasKey("dichuyen"));
+        Assert.False(MainCamera.instance.camLock);
+        Assert.Equal(("vatnuoi", 0), (Grid.loaishop, Grid.idOB));
+        Assert.Equal("animal0", Grid.ob!.Name);
+    }
+
+    [Fact]
+    public void The_move_button_turns_move_mode_on_shows_the_free_tiles_and_the_move_picture()
+    {
+        var h = ShopPlay.Free();
+        var clicks = ShopPlay.Clicks(h);
+        var treeDialog = h.Scene.CreateObject("dialogPhaCay");
+        h.TapObject("btnMove");
+        Assert.Equal(1, h.Store.GetInt("dichuyen"));
+        Assert.True(ShopPlay.MarkersMatchCells());
+        Assert.Equal(Vector3.One, Icon(h).LocalScale);
+        Assert.Equal("arrow.move", IconChon.instance.Hinh.Picture);
+        Assert.Equal(new Vector2(80, 80), IconChon.instance.Hinh.SizeDelta);
+        Assert.True(buttonhome.instance.taticon);
+        Assert.Equal(Vector3.Zero, treeDialog.LocalScale);
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+    }
+
+    [Fact]
+    public void During_the_tutorial_the_move_button_does_nothing()
+    {
+        var h = ShopPlay.Tutorial(3);
+        h.TapObject("btnMove");
+        Assert.False(h.Store.HasKey("dichuyen"));
+        Assert.Equal(Vector3.Zero, Icon(h).LocalScale);
+        Assert.False(ShopPlay.MarkerShown(ShopPlay.FreeTile(h).X, ShopPlay.FreeTile(h).Z));
+    }
+
+    [Fact]
+    public void A_start_begins_outside_move_mode_with_nothing_selected()
+    {
+        var h = ShopPlay.Free();
+        h.TapObject("btnMove");
+        h.Store.SetString("chonvn", "vatnuoi01");
+        var again = h.Restart(TimeSpan.FromMinutes(1));
+        foreach (var key in new[] { "dichuyen", "chonnm", "chonvn", "chontt" }) Assert.False(again.Store.HasKey(key));
+    }
+
+    [Fact]
+    public void The_mirror_dialog_opens_and_closes_in_turn_and_logs_both()
+    {
+        var h = ShopPlay.Free();
+        var lat = DialogLat.instance;
+        lat.battat();
+        Assert.True(lat.check);
+        Assert.Equal(Vector3.One, h.Object("DialogLat").LocalScale);
+        Assert.Equal("imglat", h.Get<Animator>("DialogLat").State);
+        lat.battat();
+        Assert.False(lat.check);
+        Assert.Equal(Vector3.Zero, h.Object("DialogLat").LocalScale);
+        Assert.Equal([("dialog-open", "DialogLat"), ("dialog-close", "DialogLat")],
+            h.Events.Entries.Where(e => e.Text == "DialogLat").ToList());
+    }
+
+    [Fact]
+    public void No_after_one_mirror_returns_the_object_to_its_first_orientation()
+    {
+        var h = ShopPlay.Free(ShopPlay.Rich);
+        var deco = SelectedDecoration(h);
+        var sprite = deco.RequireComponent<SpriteRenderer>();
+
+        h.TapObject("btnXoay");
+        Assert.True(sprite.FlipX);
+        Assert.Equal(1, h.Store.GetInt("xoaytrangtri01"));
+
+        MainCamera.instance.lockCam();
+        h.TapObject("btnNo");
+        Assert.False(sprite.FlipX);
+        Assert.Equal(0, h.Store.GetInt("xoaytrangtri01"));
+        Assert.False(h.Store.HasKey("chontt"));
+        Assert.False(DialogLat.instance.check);
+        Assert.False(MainCamera.instance.camLock);
+    }
+
+    [Fact]
+    public void No_without_a_mirror_mirrors_once_and_yes_keeps_the_look()
+    {
+        var h = ShopPlay.Free(ShopPlay.Rich);
+        var deco = SelectedDecoration(h);
+        h.TapObject("btnNo");
+        Assert.True(deco.RequireComponent<SpriteRenderer>().FlipX);
+
+        h.Store.SetString("chontt", deco.Name);
+        DialogLat.instance.battat();
+        h.TapObject("btnXoay");
+        h.TapObject("btnYes");
+        Assert.False(deco.RequireComponent<SpriteRenderer>().FlipX);
+        Assert.Equal(0, h.Store.GetInt("xoaytrangtri01"));
+        Assert.False(h.Store.HasKey("chontt"));
+        Assert.False(DialogLat.instance.check);
+    }
+
+    [Theory]
+    [InlineData("chonnm", "nhamay11")]
+    [InlineData("chonvn", "vatnuoi01")]
+    public void The_mirror_turns_a_selected_factory_or_animal_by_its_own_key(string key, string name)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("vatnuoimax0", 1);
+            s.SetInt("congtrinhmax1", 1);
+        });
+        if (key == "chonnm")
+        {
+            ShopPlay.TapItem(h, 2, "itemCongtrinh1");
+            var (x, z) = ShopPlay.FreeTile(h, block: true);
+            ShopPlay.TapTile(h, x, z);
+        }
+        else
+        {
+            ShopPlay.TapItem(h, 1, "itemVatNuoi0");
+            var (x, z) = ShopPlay.FreeTile(h);
+            ShopPlay.TapTile(h, x, z);
+        }
+        h.Store.SetString(key, name);
+        DialogLat.instance.xoay();
+        Assert.True(h.Object(name).RequireComponent<SpriteRenderer>().FlipX);
+        Assert.Equal(1, h.Store.GetInt("xoay" + name));
+    }
+
+    [Fact]
+    public void With_no_selection_the_mirror_only_clicks()
+    {
+        var h = ShopPlay.Free();
+        h.Store.SetString("chonvn", "vatnuoi99");
+        var before = h.Store.Entries().ToList();
+        var clicks = ShopPlay.Clicks(h);
+        DialogLat.instance.xoay();
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+        Assert.Equal(before, h.Store.Entries().ToList());
+
+        h.Store.DeleteKey("chonvn");
+        DialogLat.instance.xoay();
+        Assert.Equal(clicks + 2, ShopPlay.Clicks(h));
+    }
+}
