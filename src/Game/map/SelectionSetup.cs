@@ -37,7 +37,8 @@ public static class SelectionSetup
         Ui.Button(latObject, "btnYes", "ui.check", Ui.Center, new Vector2(0, 0), new Vector2(96, 96), dialog.btnYes);
         Ui.Button(latObject, "btnNo", "ui.close", Ui.Center, new Vector2(108, 0), new Vector2(96, 96), dialog.btnNo);
 
-        Ui.Button(hud, "btnMove", "arrow.move", Ui.BottomRight, new Vector2(-46, -270), new Vector2(92, 92), dialog.chonchedo);
+        var move = Ui.Button(hud, "btnMove", "ui.button.round", Ui.BottomRight, new Vector2(-44, -268), new Vector2(96, 96), dialog.chonchedo);
+        Ui.Image(move.GameObject, "hinh", dialog.img, Ui.Center, new Vector2(0, -2), new Vector2(72, 72)).PreserveAspect = true;
 
         scene.Require(MapSetup.HighlightName).AddComponent(new Oden());
     }

@@ -127,8 +127,9 @@ public static class ShopSetup
         Ui.Image(Stat(card, "txtNangLuong", step), "iconNangLuong", "energy", Ui.Top, new Vector2(0, -30), new Vector2(30, 30)).PreserveAspect = true;
         // 9: the lock cover over the picture; the status line below it names the unlock level.
         var khoa = Ui.Group(card, "khoa", Ui.Top, new Vector2(0, 56), new Vector2(212, 144));
-        Ui.Shade(khoa, "toi", Color.FromRgb(0x3B2410, 0.35f), raycast: false);
-        Ui.Image(khoa, "iconKhoa", "ui.lock", Ui.Center, Vector2.Zero, new Vector2(84, 84)).PreserveAspect = true;
+        // A light shade and the lock in a corner, so what is locked can still be told.
+        Ui.Shade(khoa, "toi", Color.FromRgb(0x3B2410, 0.28f), raycast: false);
+        Ui.Image(khoa, "iconKhoa", "ui.lock", Ui.BottomRight, new Vector2(-8, -8), new Vector2(64, 64)).PreserveAspect = true;
         // 10: owned / allowed.
         Ui.Label(card, "txtSoLuong", "", Ui.TopRight, new Vector2(-10, 56), new Vector2(72, 30), 22f, TextAlign.Right, Kem, Vien);
 
