@@ -155,9 +155,9 @@ public static class CoreSetup
         var o = s.CreateObject("obThongBao");
         o.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Message, WorldUnitsPerPixel = 0.01f });
         o.AddComponent(new UiRect { SizeDelta = new Vector2(700, 64) });
-        var text = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, Vector2.Zero, 30f, color: Color.FromRgb(0xFFF4C2), outline: Outline);
+        var text = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, Vector2.Zero, 34f, color: Color.FromRgb(0xFFF4C2), outline: Outline);
         text.Stretch();
-        text.OutlineWidth = 3f;
+        text.OutlineWidth = 4f;
         o.AddComponent(new ThongBaoBay());
         return o;
     });
