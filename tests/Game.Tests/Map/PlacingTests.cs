@@ -67,11 +67,11 @@ public class PlacingTests
     public void While_placing_the_free_tiles_show_their_markers_and_an_occupied_tile_is_refused_with_placing_going_on()
     {
         var h = ShopPlay.Free();
+        var taken = ShopPlay.TakenTile(h);
         ShopPlay.TapItem(h, 2, "itemCongtrinh0");
         Assert.True(ShopPlay.MarkersMatchCells());
         var gold = h.Store.GetInt("vang");
 
-        var taken = ShopPlay.TileOf(h.Object("odat1"));
         ShopPlay.TapTile(h, taken.X, taken.Z);
         Assert.Equal("Can't put in this position!", h.Messages.Last());
         AssertMessageAt(h, Grid.TileCenter(taken.X, taken.Z));
@@ -90,7 +90,7 @@ public class PlacingTests
     {
         var h = ShopPlay.Free(lang: "vi");
         ShopPlay.TapItem(h, 2, "itemCongtrinh0");
-        var taken = ShopPlay.TileOf(h.Object("odat2"));
+        var taken = ShopPlay.TakenTile(h);
         ShopPlay.TapTile(h, taken.X, taken.Z);
         Assert.Equal("Không thể đặt ở vị trí này!", h.Messages.Last());
     }
@@ -236,7 +236,7 @@ public class PlacingTests
     {
         var h = ShopPlay.Free();
         var oden = h.Object("oden");
-        var taken = ShopPlay.TileOf(h.Object("odat3"));
+        var taken = ShopPlay.TakenTile(h);
         ShopPlay.TapTile(h, taken.X, taken.Z);
         Assert.Equal(map.OutOfView, oden.Position);
 

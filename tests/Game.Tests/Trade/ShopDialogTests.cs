@@ -24,7 +24,9 @@ public class ShopDialogTests
         Assert.Equal("nenden", Panel(h).RequireComponent<Animator>().State);
         Assert.True(MainCamera.instance.camLock);
         Assert.Equal(1, Events(h, "dialog-open", "dialogShop"));
-        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+        // Its own click; closing the home menu on the way may add one.
+        Assert.InRange(ShopPlay.Clicks(h) - clicks, 1, 2);
+        clicks = ShopPlay.Clicks(h);
         // It opens where the scene starts: the crops.
         Assert.True(h.Object("page0").ActiveSelf);
 
@@ -32,7 +34,7 @@ public class ShopDialogTests
         Assert.Equal(Vector3.Zero, Panel(h).LocalScale);
         Assert.False(MainCamera.instance.camLock);
         Assert.Equal(1, Events(h, "dialog-close", "dialogShop"));
-        Assert.Equal(clicks + 2, ShopPlay.Clicks(h));
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
     }
 
     [Fact]

@@ -97,6 +97,17 @@ internal static class ShopPlay
     public static (int X, int Z) FreeTile(GameHarness h, bool block = false) =>
         FreeTiles(h, block).FirstOrDefault((-1, -1)) is var t && t.Item1 >= 0 ? t : throw new InvalidOperationException("no free tile in view");
 
+    /// <summary>
+    /// A tile in view taken without an object on it, as a forest tree takes its tile: a press there reaches
+    /// only the grid, where a plot would also take the tap itself.
+    /// </summary>
+    public static (int X, int Z) TakenTile(GameHarness h)
+    {
+        var (x, z) = FreeTiles(h).Last();
+        Grid.SetCell(x, z, 1);
+        return (x, z);
+    }
+
     /// <summary>The tile a placed object stands on (a factory: its anchor).</summary>
     public static (int X, int Z) TileOf(GameObject o) => Grid.TileUnder(new Vector2(o.Position.X, o.Position.Y));
 
