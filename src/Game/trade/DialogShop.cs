@@ -27,6 +27,10 @@ public sealed class DialogShop : GameBehaviour
     /// <summary>"1/3": the page of the shown tab; kept in step every frame.</summary>
     public Label? txtTrang;
 
+    /// <summary>The page arrows; each fades where there is no page to turn to.</summary>
+    public Image? nutTruoc;
+    public Image? nutSau;
+
     // Outline of the tab labels: (122, 49, 2) on the chosen tab, (0, 70, 186) on the others.
     private static readonly Color VienChon = Color.FromRgb(0x7A3102);
     private static readonly Color VienKhongChon = Color.FromRgb(0x0046BA);
@@ -107,8 +111,12 @@ public sealed class DialogShop : GameBehaviour
 
     public override void LateUpdate()
     {
-        if (txtTrang == null) return;
         var list = List;
-        txtTrang.Text = list == null ? "" : (list.Page + 1) + "/" + list.PageCount;
+        if (list == null) return;
+        if (txtTrang != null) txtTrang.Text = (list.Page + 1) + "/" + list.PageCount;
+        if (nutTruoc != null) nutTruoc.Color = list.Page > 0 ? Color.White : MauPhai;
+        if (nutSau != null) nutSau.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
     }
+
+    private static readonly Color MauPhai = Color.White.WithAlpha(0.35f);
 }

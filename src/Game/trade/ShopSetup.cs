@@ -71,6 +71,8 @@ public static class ShopSetup
         prev.AddListener(() => DialogShop.instance.trangtruoc());
         var next = Ui.Button(frame, "btnNext", "ui.arrow.right", Ui.Right, new Vector2(30, 40), new Vector2(84, 84));
         next.AddListener(() => DialogShop.instance.trangsau());
+        shop.nutTruoc = prev.GameObject.RequireComponent<Image>();
+        shop.nutSau = next.GameObject.RequireComponent<Image>();
         shop.txtTrang = Ui.Label(frame, "txtTrang", "", Ui.Bottom, new Vector2(0, -24), new Vector2(160, 36), 22f, color: Nau);
 
         // The shop button on the header canvas, above the sound button.

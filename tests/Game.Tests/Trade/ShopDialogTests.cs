@@ -100,6 +100,8 @@ public class ShopDialogTests
         Assert.Equal(6, list.PageCount);
         Assert.True(list.IsShown(h.Object("itemNongSan0")));
         Assert.Equal("1/6", h.Get<Label>("txtTrang").Text);
+        Assert.True(h.Get<Image>("btnPrev").Color.A < 1f);
+        Assert.Equal(1f, h.Get<Image>("btnNext").Color.A);
 
         h.TapObject("btnNext");
         Assert.Equal(1, list.Page);
@@ -118,6 +120,13 @@ public class ShopDialogTests
         h.TapObject("btnPrev");
         h.TapObject("btnPrev");
         Assert.Equal(0, list.Page);
+
+        list.SetPage(5);
+        h.Frame();
+        Assert.True(list.IsShown(h.Object("itemNongSan21")));
+        Assert.True(h.Get<Image>("btnNext").Color.A < 1f);
+        h.TapObject("btnNext");
+        Assert.Equal(5, list.Page);
     }
 
     [Fact]
