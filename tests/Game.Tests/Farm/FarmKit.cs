@@ -6,7 +6,7 @@ using FarmIsland.Game.Tests.Content;
 namespace FarmIsland.Game.Tests.Farm;
 
 /// <summary>Shorthands the farm, reward and warehouse tests share: a game past its tutorial, picking and planting crops, plots.</summary>
-internal static class Farm
+internal static class FarmKit
 {
     /// <summary>A started game whose tutorial is over, so the controls act in full.</summary>
     public static GameHarness Free(MemorySaveStore? store = null, DateTime? start = null, GameWorld? world = null, string lang = "en")
