@@ -137,7 +137,7 @@ public partial class NhaKho : GameBehaviour
         for (var i = 0; i < SoNongSan; i++)
             if (HienO(content.GetChild(i + 1), Store.GetInt("slnongsan" + i))) shown++;
         tbNS.GameObject.SetActive(shown == 0);
-        ListOf(listnongsan)?.SetPage(0);
+        Xep(listnongsan);
     }
 
     /// <summary>The goods tab; it does nothing while the tutorial runs.</summary>
@@ -152,7 +152,7 @@ public partial class NhaKho : GameBehaviour
         for (var i = 0; i < SoVatPham; i++)
             if (HienO(content.GetChild(i + 1), Store.GetInt("slvatpham" + vatpham[i].id))) shown++;
         tbVP.GameObject.SetActive(shown == 0);
-        ListOf(listVatPham)?.SetPage(0);
+        Xep(listVatPham);
     }
 
     private void DatTab(Button front, Button back)
@@ -171,6 +171,16 @@ public partial class NhaKho : GameBehaviour
     }
 
     private static PagedList? ListOf(GameObject list) => list.GetComponent<PagedList>();
+
+    // The list lays its entries out at the end of each frame; a tab shown now is laid out now, so an
+    // entry can be pressed in the same frame.
+    private static void Xep(GameObject list)
+    {
+        var l = ListOf(list);
+        if (l == null) return;
+        l.SetPage(0);
+        l.Arrange();
+    }
 
     /// <summary>Turns the page of whichever list is shown.</summary>
     public void trang(int step)
