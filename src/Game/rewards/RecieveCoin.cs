@@ -41,6 +41,10 @@ public sealed class RecieveCoin : GameBehaviour
     /// <summary>The curve's control point, a child of the icon.</summary>
     public GameObject pointerRight = null!;
 
+    /// <summary>Where the picture pops up to from the spot it was earned at, in world units; set on the template,
+    /// so that a product and its experience earned at one spot pop apart and both can be read.</summary>
+    public Vector3 diemBat = new(0f, 0.35f, 0f);
+
     /// <summary>Experience in the air: raised when an icon is given its amount, lowered when it arrives.</summary>
     public const string KinhNghiemBay = "kinhnghiembay";
 
@@ -182,6 +186,6 @@ public sealed class RecieveCoin : GameBehaviour
         else s = 1f;
         Coin.LocalScale = new Vector3(s, s, 1f);
         var k = Math.Clamp(t / 0.6f, 0f, 1f);
-        Coin.LocalPosition = new Vector3(0f, 0.35f * (1f - (1f - k) * (1f - k)), 0f);
+        Coin.LocalPosition = diemBat * (1f - (1f - k) * (1f - k));
     }
 }

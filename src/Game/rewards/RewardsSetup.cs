@@ -17,15 +17,15 @@ public static class RewardsSetup
     public const string WarehouseButton = "btnKho";
 
     /// <summary>Canvas pixels between the centres of two menu buttons.</summary>
-    public const float MenuStep = 112f;
+    public const float MenuStep = 140f;
 
     private static readonly Vector2 HomeCentre = new(66, -66);
     private static readonly Color Outline = Color.FromRgb(0x3B2410, 0.9f);
 
     public static void Build(Scene scene, GameWorld world)
     {
-        world.Templates.Add(FlyingIcon(ExperienceIcon, 0, "xp", new Vector3(1.4f, 1.1f, 0f)));
-        world.Templates.Add(FlyingIcon(ProductIcon, 1, null, new Vector3(-0.6f, 1.6f, 0f)));
+        world.Templates.Add(FlyingIcon(ExperienceIcon, 0, "xp", new Vector3(1.4f, 1.1f, 0f), new Vector3(0.3f, 0.32f, 0f)));
+        world.Templates.Add(FlyingIcon(ProductIcon, 1, null, new Vector3(-0.6f, 1.6f, 0f), new Vector3(-0.3f, 0.32f, 0f)));
 
         var hud = scene.Require(CoreSetup.HudCanvas);
         var root = Ui.Fill(hud, HomeObject);
@@ -57,7 +57,7 @@ public static class RewardsSetup
         var img = (Image)b.GameObject.RequireComponent<UiRect>();
         img.PreserveAspect = true;
         img.Pivot = new Vector2(0.5f, 0.5f);
-        var caption = Ui.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Ui.Bottom, new Vector2(0, 14),
+        var caption = Ui.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Ui.Bottom, new Vector2(0, 10),
             new Vector2(150, 34), 22f, outline: Outline);
         caption.Pivot = new Vector2(0.5f, 0.5f);
         caption.OutlineWidth = 3f;
@@ -82,23 +82,23 @@ public static class RewardsSetup
     /// A flying reward icon: child 0 "Coin" is a small canvas over the dialogs with the picture and the
     /// "+amount" label; child 1 the curve's control point, placed from the icon's start.
     /// </summary>
-    private static Template FlyingIcon(string name, int id, string? picture, Vector3 control) => new(name, s =>
+    private static Template FlyingIcon(string name, int id, string? picture, Vector3 control, Vector3 pop) => new(name, s =>
     {
         var o = s.CreateObject(name);
         o.AddComponent(new Animator()).Play("popup");
 
         var coin = s.CreateObject("Coin", o);
-        coin.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Flight, WorldUnitsPerPixel = 0.006f });
+        coin.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Flight, WorldUnitsPerPixel = 0.005f });
         coin.AddComponent(new UiRect { SizeDelta = new Vector2(100, 100) });
         var img = Ui.Image(coin, "img", picture, Ui.Center, Vector2.Zero, new Vector2(100, 100));
         img.PreserveAspect = true;
-        var label = Ui.Label(coin, "txt", "", Ui.Center, new Vector2(0, 62), new Vector2(160, 50), 38f,
+        var label = Ui.Label(coin, "txt", "", Ui.Center, new Vector2(0, 64), new Vector2(160, 50), 42f,
             color: Color.White, outline: Outline);
         label.OutlineWidth = 3f;
         coin.LocalScale = Vector3.Zero;
 
         var control1 = s.CreateObject("pointerRight", o, control);
-        o.AddComponent(new RecieveCoin { id = id, Coin = coin, NumberCoinText = label, pointerRight = control1 });
+        o.AddComponent(new RecieveCoin { id = id, Coin = coin, NumberCoinText = label, pointerRight = control1, diemBat = pop });
         return o;
     });
 }

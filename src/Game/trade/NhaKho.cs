@@ -56,6 +56,9 @@ public partial class NhaKho : GameBehaviour
     public const int SoVatPham = 40;
 
     private static readonly Color VienTruoc = Rgb8(114, 50, 0);
+
+    // The slot of the selected entry glows warm, so the player sees in the list what the row below sells.
+    private static readonly Color DangChon = Color.FromRgb(0xFFD98A);
     private static readonly Color VienSau = Rgb8(8, 99, 225);
 
     /// <summary>Lets order cards hear of every change to a stock count (they re-check whether their goods are there).</summary>
@@ -241,6 +244,7 @@ public partial class NhaKho : GameBehaviour
         iconSP.SetNativeSize();
         chonsoluong = Store.GetInt("slnongsan" + MaNS);
         HienGia();
+        DanhDau(listnongsan, MaNS + 1);
         if (Store.HasKey("huongdan"))
         {
             TutorialHands.Show(Scene, "taychiban");
@@ -260,6 +264,7 @@ public partial class NhaKho : GameBehaviour
         iconSP.SetNativeSize();
         chonsoluong = Store.GetInt("slvatpham" + r.id);
         HienGia();
+        DanhDau(listVatPham, MaVp + 1);
     }
 
     /// <summary>Quantity +: up to the stock and no further.</summary>
@@ -340,6 +345,17 @@ public partial class NhaKho : GameBehaviour
     }
 
     // ---- helpers -----------------------------------------------------------------------
+
+    /// <summary>Marks the entry at child <paramref name="child"/> of a list as the selected one, in both lists.</summary>
+    private void DanhDau(GameObject list, int child)
+    {
+        foreach (var l in new[] { listnongsan, listVatPham })
+        {
+            var content = Content(l);
+            for (var i = 1; i < content.ChildCount; i++)
+                content.GetChild(i).RequireComponent<Image>().Color = l == list && i == child ? DangChon : Color.White;
+        }
+    }
 
     private string KhoaTonKho() => loaiNongSan == 1 ? "slnongsan" + idChon : "slvatpham" + vatpham[idChon].id;
 

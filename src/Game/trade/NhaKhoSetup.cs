@@ -83,7 +83,7 @@ public static class NhaKhoSetup
         Ui.Image(f, "iconTien", "coin", Ui.TopLeft, new Vector2(540, 444), new Vector2(58, 58)).PreserveAspect = true;
         kho.sotien = Ui.Label(f, "sotien", "0", Ui.TopLeft, new Vector2(606, 440), new Vector2(150, 64), 36f, TextAlign.Left,
             Color.FromRgb(0xFFD54F), Outline);
-        kho.diemHieuUng = Ui.Group(f, "diemHieuUng", Ui.TopLeft, new Vector2(540, 420), new Vector2(200, 100));
+        kho.diemHieuUng = Ui.Group(f, "diemHieuUng", Ui.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
 
         var sell = Ui.TextButton(f, "btnBan", "ui.button.green", "", Ui.TopRight, new Vector2(-64, 428), new Vector2(210, 88), kho.ban, 34f);
         Fixed(sell.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Bán", "Sell");
