@@ -313,11 +313,19 @@ public partial class Odat : GameBehaviour
 
     public override void OnMouseUp()
     {
-        if (Input.IsPointerOverUI) return;
         GameObject.LocalScale = Vector3.One;
         if (!Store.HasKey("dichuyen") || !checkMove) return;
-        var p = ConTro();
-        map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
+        if (Input.IsPointerOverUI)
+        {
+            // Let go over a button or the header: not a tile the player meant, so the plot goes back
+            // where it stood, rather than staying enlarged in mid-air with the camera locked.
+            GameObject.Position = new Vector3(posCu, 0f);
+        }
+        else
+        {
+            var p = ConTro();
+            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
+        }
         checkMove = false;
         MainCamera.instance.unLockCam();
         SapXep();

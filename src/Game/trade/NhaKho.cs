@@ -49,6 +49,10 @@ public partial class NhaKho : GameBehaviour
     /// <summary>Where in the panel the sale effect appears.</summary>
     public GameObject diemHieuUng = null!;
 
+    /// <summary>The page arrows; shown only while the list on screen has more than one page.</summary>
+    public GameObject? btnTrai;
+    public GameObject? btnPhai;
+
     /// <summary>How an entry of either list is made: a slot button, its count label (child 0) and its picture (child 1).</summary>
     internal Template mauO = null!;
 
@@ -177,12 +181,14 @@ public partial class NhaKho : GameBehaviour
 
     // The list lays its entries out at the end of each frame; a tab shown now is laid out now, so an
     // entry can be pressed in the same frame.
-    private static void Xep(GameObject list)
+    private void Xep(GameObject list)
     {
         var l = ListOf(list);
         if (l == null) return;
         l.SetPage(0);
         l.Arrange();
+        btnTrai?.SetActive(l.PageCount > 1);
+        btnPhai?.SetActive(l.PageCount > 1);
     }
 
     /// <summary>Turns the page of whichever list is shown.</summary>

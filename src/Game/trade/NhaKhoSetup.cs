@@ -62,8 +62,8 @@ public static class NhaKhoSetup
             "Kho chưa có nông sản nào. Hãy thu hoạch cây trồng!", "No crops here yet. Harvest some!");
         kho.listVatPham = List(scene, f, entry, "listVatPham", out kho.obvatpham, out kho.tbVP,
             "Kho chưa có vật phẩm nào.", "No goods here yet.");
-        Ui.Button(f, "btnTrai", "ui.arrow.left", Ui.TopLeft, new Vector2(10, 198), new Vector2(72, 72), () => kho.trang(-1));
-        Ui.Button(f, "btnPhai", "ui.arrow.right", Ui.TopRight, new Vector2(-10, 198), new Vector2(72, 72), () => kho.trang(1));
+        kho.btnTrai = Ui.Button(f, "btnTrai", "ui.arrow.left", Ui.TopLeft, new Vector2(10, 198), new Vector2(72, 72), () => kho.trang(-1)).GameObject;
+        kho.btnPhai = Ui.Button(f, "btnPhai", "ui.arrow.right", Ui.TopRight, new Vector2(-10, 198), new Vector2(72, 72), () => kho.trang(1)).GameObject;
 
         // The selling row.
         var slot = Ui.Image(f, "oChon", "ui.slot", Ui.TopLeft, new Vector2(70, 364), new Vector2(150, 150));

@@ -161,6 +161,25 @@ public class PlotTapTests
     }
 
     [Fact]
+    public void In_move_mode_a_plot_let_go_over_a_button_goes_back_where_it_stood()
+    {
+        var h = FarmKit.Free();
+        h.Store.SetInt("dichuyen", 1);
+        var plot = FarmKit.Plot(h, 2);
+        var before = plot.GameObject.Position;
+        h.Press(h.ScreenOf("odat2"));
+        h.Run(0.6);
+        var over = h.ScreenOf("btnSound");
+        h.Runtime.Input.Queue(InputEvent.Move(over.X, over.Y));
+        h.Frame(2);
+        h.Release(over);
+        Assert.Equal(before, plot.GameObject.Position);
+        Assert.Equal(Vector3.One, plot.GameObject.LocalScale);
+        Assert.False(plot.checkMove);
+        Assert.False(MainCamera.instance.camLock);
+    }
+
+    [Fact]
     public void Outside_move_mode_a_held_plot_stays_where_it_is()
     {
         var h = FarmKit.Free();

@@ -77,6 +77,7 @@ public class WarehouseTests
         Open(h);
         var list = Kho.listnongsan.RequireComponent<PagedList>();
         Assert.Equal((0, 4), (list.Page, list.PageCount));
+        Assert.True(h.Object("btnPhai").ActiveSelf);
         var seventh = h.Object("item6");
         Assert.False(list.IsShown(seventh));
         h.TapObject("btnPhai");
@@ -84,6 +85,11 @@ public class WarehouseTests
         Assert.True(list.IsShown(seventh));
         h.TapObject("btnTrai");
         Assert.Equal(0, list.Page);
+
+        // One page of goods: no arrows.
+        h.Store.SetInt("slvatpham0", 1);
+        h.TapObject("btnVP");
+        Assert.False(h.Object("btnPhai").ActiveSelf);
     }
 
     // The stock is 3 and selecting proposes all of it; then the presses, in order.
