@@ -1,17 +1,31 @@
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
-/// <summary>Adds the farm subsystem's objects and templates to the island scene.</summary>
+/// <summary>
+/// Adds the farm subsystem's objects and templates to the island scene: the plot with its crop layer,
+/// countdown bubble and sickle anchor, the planting effect, the animals and decorations, and the sickle.
+/// </summary>
 public static class FarmSetup
 {
+    public const string PlantEffect = "iconhg";
+    public const string SickleIcon = "iconliem";
+    public const string LiveSickle = "liem";
+
+    /// <summary>Draw order of things that pass over every island object (the effect, the live sickle).</summary>
+    public const int OverIsland = 5000;
+
     public static void Build(Scene scene, GameWorld world)
     {
-        world.Templates.Add(OneTile(PictureIds.BuildingTemplate(0), "odat", "plot", () => new Odat()));
+        var effect = PlantEffectTemplate();
+        world.Templates.Add(effect);
+        world.Templates.Add(Plot(world, effect));
         for (var k = 0; k < GameContent.AnimalCount; k++)
             world.Templates.Add(OneTile(PictureIds.AnimalTemplate(k), "vatnuoi", PictureIds.Animal(k), () => new VatNuoi()));
         for (var k = 0; k < GameContent.DecorationCount; k++)
             world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri()));
+        BuildSickle(scene, world);
     }
 
     /// <summary>A one-tile island object: its picture, a tile diamond to take taps, and its behaviour.</summary>
@@ -24,4 +38,84 @@ public static class FarmSetup
             o.AddComponent(behaviour());
             return o;
         });
+
+    /// <summary>
+    /// The plot. Child 0 is the crop layer with its ripe sway (switched on only while ripe), child 1 the
+    /// countdown bubble (a small canvas standing above the plot, its label child 1), child 2 the point
+    /// above the plot where the sickle icon appears. The tile diamond takes taps and is the trigger area
+    /// the sickle touches.
+    /// </summary>
+    private static Template Plot(GameWorld world, Template effect) =>
+        new(PictureIds.BuildingTemplate(0), s =>
+        {
+            var o = s.CreateObject("odat");
+            o.AddComponent(new SpriteRenderer { Picture = "plot" });
+            o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+
+            var crop = s.CreateObject("cay", o);
+            var layer = crop.AddComponent(new SpriteRenderer());
+            var sway = crop.AddComponent(new Animator());
+            sway.Play("sway");
+            sway.Enabled = false;
+
+            var bubble = s.CreateObject("bongbong", o, new Vector3(0.12f, 0.62f, 0f));
+            bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
+            bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
+            Ui.Image(bubble, "imgBubble", "bubble", Ui.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
+            var label = Ui.Label(bubble, "txtTime", "", Ui.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
+                color: Color.FromRgb(0x5A3A1A));
+            label.Bold = true;
+            bubble.SetActive(false);
+
+            s.CreateObject("diemliem", o, new Vector3(0.18f, 0.5f, 0f));
+
+            o.AddComponent(new Odat
+            {
+                spr = layer,
+                iconhg = effect,
+                iconSanPham = world.Templates.Get(RewardsSetup.ProductIcon),
+                iconKinhnghiem = world.Templates.Get(RewardsSetup.ExperienceIcon),
+            });
+            return o;
+        });
+
+    private static Template PlantEffectTemplate() =>
+        new(PlantEffect, s =>
+        {
+            var o = s.CreateObject(PlantEffect);
+            s.CreateObject("sanpham", o).AddComponent(new SpriteRenderer { SortingOrder = OverIsland });
+            s.CreateObject("bui", o).AddComponent(new SpriteRenderer { Picture = "fx.dust", SortingOrder = OverIsland - 1 });
+            o.AddComponent(new HieuUngTrong());
+            return o;
+        });
+
+    /// <summary>
+    /// The sickle icon, a small canvas standing on the island so it sits over the plot it was called to
+    /// (child 0 the sickle, child 1 the tutorial's hint), and the live sickle that its drag spawns.
+    /// </summary>
+    private static void BuildSickle(Scene scene, GameWorld world)
+    {
+        var live = new Template(LiveSickle, s =>
+        {
+            var o = s.CreateObject(LiveSickle);
+            o.Tag = "liem";
+            o.AddComponent(new SpriteRenderer { Picture = "sickle", SortingOrder = OverIsland + 10 });
+            o.AddComponent(new PolygonCollider2D { DetectsOverlaps = true, IsTrigger = true });
+            o.AddComponent(new LiemQuet());
+            return o;
+        });
+        world.Templates.Add(live);
+
+        var icon = scene.CreateObject(SickleIcon, position: map.OutOfView);
+        icon.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World + 1, WorldUnitsPerPixel = 0.005f });
+        icon.AddComponent(new UiRect { SizeDelta = new Vector2(140, 140) });
+        var picture = Ui.Image(icon, "imgLiem", "sickle", Ui.Center, Vector2.Zero, new Vector2(140, 140), raycast: true);
+        picture.PreserveAspect = true;
+        var hint = Ui.Image(icon, "goiyLiem", "hand", Ui.Center, new Vector2(70, 70), new Vector2(90, 90));
+        hint.PreserveAspect = true;
+        var sickle = icon.AddComponent(new iconliem { liem = live });
+        icon.LocalScale = Vector3.Zero;
+
+        scene.Require("Main Camera").RequireComponent<MainCamera>().sickleClose = sickle.dong;
+    }
 }

@@ -1,15 +1,377 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
 /// <summary>
-/// A plot on the island: one tile of tilled soil, numbered <see cref="STT"/> and named "odat" + STT.
-/// Planting, growing and harvesting build on this; its own keys end in its name.
+/// A plot on the island: one tile of tilled soil, numbered <see cref="STT"/> and named "odat" + STT. It is
+/// empty, growing one crop or ripe; a tap plants the picked crop, shows the countdown or the sickle, and
+/// the sickle's trigger area harvests it. Growth is saved every second under keys that end in the name,
+/// so the crop goes on growing while the game is closed.
 /// </summary>
 public partial class Odat : GameBehaviour
 {
+    /// <summary>Seconds of growth left; 0 or less means ripe.</summary>
+    public int time;
+
+    /// <summary>Total growing seconds of the current crop, for the split between the two growing pictures.</summary>
+    public int timeGoc;
+
+    /// <summary>Crop kind planted here; keeps its last value after a harvest.</summary>
+    public int id;
+
+    /// <summary>The crop layer (child 0). No picture on it is what makes the plot empty.</summary>
+    public SpriteRenderer spr = null!;
+
+    /// <summary>The countdown bubble's task, once one was started.</summary>
+    public TaskHandle? ht;
+
+    /// <summary>Planting mode: a crop has been picked in the shop.</summary>
+    public bool check;
+
+    /// <summary>The plot is being dragged in move mode.</summary>
+    public bool checkMove;
+
+    public Template iconSanPham = null!;
+    public Template iconKinhnghiem = null!;
+
+    /// <summary>The short planting effect; its child 0 shows the crop's product.</summary>
+    public Template iconhg = null!;
+
+    /// <summary>Where the plot stood when a press began in move mode.</summary>
+    public Vector2 posCu;
+
+    /// <summary>When that press began, in seconds of game time.</summary>
+    public float downTime;
+
     /// <summary>The plot's number: 1, 2, 3 ... handed out by "slodat0".</summary>
     public int STT;
 
-    public override void Start() => IslandDepth.Sort(GameObject);
+    /// <summary>Tutorial steps run 1..6 planting in plot order; a tutorial crop ripens this fast whatever it is.</summary>
+    public const int ThoiGianHuongDan = 10;
+
+    /// <summary>How long a press must be held in move mode before the plot follows the pointer.</summary>
+    public const float ThoiGianNhac = 0.5f;
+
+    private const float ScaleNhan = 1.1f;
+
+    public override void Start()
+    {
+        SapXep();
+
+        var name = GameObject.Name;
+        if (!Store.HasKey("timeodat" + name)) return;
+        id = Store.GetInt("idodat" + name);
+        var c = Cay(id);
+        timeGoc = c.time;
+        var elapsed = ClockSeconds.Elapsed(Store.GetInt("timethoat" + name), Runtime);
+        var left = Store.GetInt("timeodat" + name);
+        if (elapsed >= left)
+        {
+            // Ripe while the game was closed: no tick runs, and the keys wait for the sickle.
+            time = 0;
+            ChinRoi(c);
+            return;
+        }
+        time = left - elapsed;
+        // The stage picture is put on at once rather than at the first tick: for that second the plot
+        // would otherwise look empty, and a tap in planting mode would plant over the growing crop.
+        spr.Picture = HinhGiaiDoan(c);
+        StartTask(CayLon());
+    }
+
+    // ---- growth ------------------------------------------------------------------------
+
+    /// <summary>One growth tick: a second less to grow, saved with a fresh stamp; the next tick follows while time is left.</summary>
+    public IEnumerator CayLon()
+    {
+        yield return Wait.Seconds(1);
+        time -= 1;
+        LuuCay();
+        var c = Cay(id);
+        if (time >= 1)
+        {
+            spr.Picture = HinhGiaiDoan(c);
+            StartTask(CayLon());
+            yield break;
+        }
+
+        StopTask(ht);
+        GameObject.GetChild(1).SetActive(false);
+        ChinRoi(c);
+        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") == 7)
+        {
+            Store.SetInt("huongdan", 8);
+            TutorialHands.Show(Scene, "taytrongvathuhoach");
+            chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
+        }
+    }
+
+    /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
+    public IEnumerator hientime()
+    {
+        var bubble = GameObject.GetChild(1);
+        var label = bubble.GetChild(1).RequireComponent<Label>();
+        bubble.SetActive(true);
+        label.Text = DemNguoc(time);
+        yield return Wait.Seconds(1);
+        label.Text = DemNguoc(time);
+        yield return Wait.Seconds(1);
+        label.Text = DemNguoc(time);
+        bubble.SetActive(false);
+    }
+
+    /// <summary>Minutes, ":", seconds, both without leading zeros: 125 s reads "2:5", 59 s "0:59".</summary>
+    public static string DemNguoc(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(CultureInfo.InvariantCulture);
+
+    // ---- states ------------------------------------------------------------------------
+
+    public bool IsEmpty => spr.Picture == null;
+    public bool IsRipe => spr.Picture != null && time <= 0;
+    public bool IsGrowing => spr.Picture != null && time >= 1;
+
+    // ---- tap ---------------------------------------------------------------------------
+
+    public override void OnMouseUpAsButton()
+    {
+        if (Input.IsPointerOverUI) return;
+        if (Store.HasKey("dichuyen"))
+        {
+            GiauOden();
+            return;
+        }
+
+        if (IsRipe)
+        {
+            TutorialHands.Hide(Scene, "taytrongvathuhoach");
+            var anchor = GameObject.GetChild(2).Position;
+            iconliem.instance.hienicon(anchor.X, anchor.Y);
+            TreeDialogCloser.Close(Scene);
+            GiauOden();
+            return;
+        }
+
+        if (IsGrowing)
+        {
+            StopTask(ht);
+            ht = StartTask(hientime());
+        }
+        else if (check)
+        {
+            Trong();
+        }
+        else
+        {
+            MoShop();
+        }
+        DongLiem();
+        GiauOden();
+    }
+
+    /// <summary>Planting the picked crop: gold is tested before energy, so a player short of both hears only of gold.</summary>
+    private void Trong()
+    {
+        var k = Store.GetInt("chontrongnongsan");
+        var c = Cay(k);
+        var at = GameObject.Position;
+        if (Store.GetInt("vang") < c.giamua)
+        {
+            ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold!");
+            return;
+        }
+        if (Store.GetInt("nangluong") < c.nangluong)
+        {
+            ThongBao.instance.HienThongBao(at, "Bạn không đủ năng lượng!", "Not enough enrgy!");
+            return;
+        }
+        id = k;
+        var huongDan = Store.HasKey("huongdan");
+        if (huongDan && Store.GetInt("huongdan") != STT) return;
+
+        BatDauGame.instance.tangvang(-c.giamua);
+        BatDauGame.instance.congnangluong(-c.nangluong);
+        time = timeGoc = huongDan ? ThoiGianHuongDan : c.time;
+        var fx = Spawn(iconhg, at);
+        fx.GetChild(0).RequireComponent<SpriteRenderer>().Picture = c.iconsanpham;
+        Destroy(fx, 0.5f);
+        btnSound.instance.trongcay();
+        spr.Picture = c.gd1;
+        // Saved at once, in the same frame as the payment: a game closed before the first tick keeps its crop.
+        LuuCay();
+        StartTask(CayLon());
+
+        if (!huongDan) return;
+        var empty = 0;
+        foreach (var o in Scene.AllObjects())
+        {
+            var plot = o.GetComponent<Odat>();
+            if (plot == null || o.IsDestroyed || !plot.IsEmpty) continue;
+            chiodat(new Vector2(o.Position.X, o.Position.Y));
+            empty++;
+        }
+        Store.SetInt("huongdan", Store.GetInt("huongdan") + 1);
+        if (empty == 0) TutorialHands.Hide(Scene, "taytrongvathuhoach");
+    }
+
+    /// <summary>An empty plot with nothing picked opens the shop at its crop tab.</summary>
+    private void MoShop()
+    {
+        var huongDan = Store.HasKey("huongdan");
+        if (huongDan && Store.GetInt("huongdan") != 1) return;
+        MainCamera.instance.lockCam();
+        DialogShop.instance.chonLoai(0);
+        if (buttonhome.instance.check) buttonhome.instance.btnHome();
+        if (huongDan) TutorialHands.Show(Scene, "taychiiconlua");
+        else TreeDialogCloser.Close(Scene);
+        if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
+    }
+
+    private void DongLiem()
+    {
+        iconliem.instance.dong();
+        TreeDialogCloser.Close(Scene);
+    }
+
+    private void GiauOden()
+    {
+        var oden = Find("oden");
+        if (oden != null) oden.Position = map.OutOfView;
+    }
+
+    // ---- harvest -----------------------------------------------------------------------
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.Tag != "liem" || !IsRipe) return;
+        if (Store.HasKey("huongdan"))
+        {
+            Store.SetInt("huongdan", Store.GetInt("huongdan") + 1);
+            if (Store.GetInt("huongdan") == 14)
+            {
+                TutorialHands.Show(Scene, "taychinhiemvu");
+                TutorialHands.Hide(Scene, "taytrongvathuhoach");
+            }
+            NhaKho.checkDonHang(Scene);
+        }
+        thuhoach();
+    }
+
+    /// <summary>The harvest: the yield goes to the warehouse now, the flying icons only show it.</summary>
+    public void thuhoach()
+    {
+        var c = Cay(id);
+        var at = GameObject.Position;
+        spr.Picture = null;
+        timeGoc = 0;
+
+        var product = Spawn(iconSanPham, at);
+        var img = product.GetChild(0).GetComponentInChildren<Image>();
+        if (img != null)
+        {
+            img.Picture = c.iconsanpham;
+            img.SetNativeSize();
+        }
+        product.RequireComponent<RecieveCoin>().numberCoin = c.sanluong;
+
+        Store.SetInt("slnongsan" + id, Store.GetInt("slnongsan" + id) + c.sanluong);
+
+        var xp = Spawn(iconKinhnghiem, at);
+        xp.RequireComponent<RecieveCoin>().numberCoin = c.exp;
+
+        var name = GameObject.Name;
+        Store.DeleteKey("idodat" + name);
+        Store.DeleteKey("timeodat" + name);
+        Store.DeleteKey("timethoat" + name);
+        btnSound.instance.thuhoach();
+        ChinAnim.Enabled = false;
+        GameObject.GetChild(0).LocalScale = Vector3.One;
+        NhaKho.checkDonHang(Scene);
+    }
+
+    // ---- moving ------------------------------------------------------------------------
+
+    public override void OnMouseDown()
+    {
+        if (Input.IsPointerOverUI) return;
+        GameObject.LocalScale = new Vector3(ScaleNhan, ScaleNhan, ScaleNhan);
+        if (!Store.HasKey("dichuyen")) return;
+        downTime = (float)Time;
+        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
+    }
+
+    public override void OnMouseDrag()
+    {
+        if (Input.IsPointerOverUI || !Store.HasKey("dichuyen")) return;
+        if ((float)Time - downTime <= ThoiGianNhac) return;
+        checkMove = true;
+        MainCamera.instance.lockCam();
+        GameObject.Position = ConTro();
+    }
+
+    public override void OnMouseUp()
+    {
+        GameObject.LocalScale = Vector3.One;
+        if (!Store.HasKey("dichuyen") || !checkMove) return;
+        if (Input.IsPointerOverUI)
+        {
+            // Let go over a button or the header: not a tile the player meant, so the plot goes back
+            // where it stood, rather than staying enlarged in mid-air with the camera locked.
+            GameObject.Position = new Vector3(posCu, 0f);
+        }
+        else
+        {
+            var p = ConTro();
+            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
+        }
+        checkMove = false;
+        MainCamera.instance.unLockCam();
+        SapXep();
+    }
+
+    // ---- helpers -----------------------------------------------------------------------
+
+    private static DataNongSan.NongSan Cay(int k) => ManagerData.instance.ns.data[k];
+
+    private Animator ChinAnim => GameObject.GetChild(0).RequireComponent<Animator>();
+
+    /// <summary>More than half the time left shows the young sprouts, the rest the growing crop.</summary>
+    private string HinhGiaiDoan(DataNongSan.NongSan c) => time > timeGoc / 2 ? c.gd1 : c.gd2;
+
+    private void ChinRoi(DataNongSan.NongSan c)
+    {
+        spr.Picture = c.gd3;
+        ChinAnim.Enabled = true;
+    }
+
+    private void LuuCay()
+    {
+        var name = GameObject.Name;
+        Store.SetInt("idodat" + name, id);
+        Store.SetInt("timeodat" + name, time);
+        Store.SetInt("timethoat" + name, clockSeconds());
+    }
+
+    /// <summary>The plot's draw order from its world y; the crop layer just above it.</summary>
+    private void SapXep()
+    {
+        IslandDepth.Sort(GameObject);
+        var own = GameObject.RequireComponent<SpriteRenderer>().SortingOrder;
+        spr.SortingOrder = own + 1;
+    }
+
+    /// <summary>Moves the tutorial's planting hand onto an island point, when the scene has that hand.</summary>
+    private void chiodat(Vector2 pos)
+    {
+        var hand = Find("taytrongvathuhoach");
+        if (hand != null) hand.Position = new Vector3(pos, 0f);
+    }
+
+    private Vector3 ConTro()
+    {
+        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
+        return new Vector3(w.X, w.Y, 0f);
+    }
 }

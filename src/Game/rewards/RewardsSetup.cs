@@ -1,12 +1,104 @@
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
-/// <summary>Adds the rewards subsystem's objects and templates to the island scene.</summary>
+/// <summary>
+/// Adds the rewards subsystem's objects and templates to the island scene: the two flying reward icons
+/// (experience and product), and the home button with its two-part menu at the bottom left, the
+/// warehouse button in its first part.
+/// </summary>
 public static class RewardsSetup
 {
+    public const string ExperienceIcon = "iconKinhnghiem";
+    public const string ProductIcon = "iconSanPham";
+    public const string HomeObject = "buttonhome";
+    public const string HomeButton = "btnHome";
+    public const string WarehouseButton = "btnKho";
+
+    /// <summary>Canvas pixels between the centres of two menu buttons.</summary>
+    public const float MenuStep = 140f;
+
+    private static readonly Vector2 HomeCentre = new(66, -66);
+    private static readonly Color Outline = Color.FromRgb(0x3B2410, 0.9f);
+
     public static void Build(Scene scene, GameWorld world)
     {
-        scene.CreateObject("buttonhome").AddComponent(new buttonhome());
+        world.Templates.Add(FlyingIcon(ExperienceIcon, 0, "xp", new Vector3(1.4f, 1.1f, 0f), new Vector3(0.3f, 0.32f, 0f)));
+        world.Templates.Add(FlyingIcon(ProductIcon, 1, null, new Vector3(-0.6f, 1.6f, 0f), new Vector3(-0.3f, 0.32f, 0f)));
+
+        var hud = scene.Require(CoreSetup.HudCanvas);
+        var root = Ui.Fill(hud, HomeObject);
+        var menu = Ui.Fill(root, buttonhome.MenuName);
+        var home = root.AddComponent(new buttonhome
+        {
+            // The first part rises above the home button, the second slides out to its right.
+            dialog1 = Part(menu, "dialog1", new Vector2(0, 120)),
+            dialog2 = Part(menu, "dialog2", new Vector2(-120, 0)),
+        });
+
+        var button = Ui.Button(root, HomeButton, "ui.home", Ui.BottomLeft, HomeCentre, new Vector2(104, 104), home.btnHome);
+        ((Image)button.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
+        button.GameObject.RequireComponent<UiRect>().Pivot = new Vector2(0.5f, 0.5f);
+
+        MenuButton(scene, 1, WarehouseButton, "ui.warehouse", "Nhà kho", "Warehouse", () => NhaKho.instance.mokho());
     }
+
+    /// <summary>
+    /// Adds a button to part 1 (the column above the home button) or part 2 (the row to its right) of the
+    /// home menu, after the buttons already there; screens reached from the menu put their button in it.
+    /// </summary>
+    public static Button MenuButton(Scene scene, int part, string name, string picture, string vni, string eng, Action onClick)
+    {
+        var p = scene.Require(part == 1 ? "dialog1" : "dialog2");
+        var index = p.ChildCount;
+        var at = part == 1 ? new Vector2(0, -MenuStep * index) : new Vector2(MenuStep * index, 0);
+        var b = Ui.Button(p, name, picture, Ui.BottomLeft, at, new Vector2(96, 96), onClick);
+        var img = (Image)b.GameObject.RequireComponent<UiRect>();
+        img.PreserveAspect = true;
+        img.Pivot = new Vector2(0.5f, 0.5f);
+        var caption = Ui.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Ui.Bottom, new Vector2(0, 10),
+            new Vector2(150, 34), 22f, outline: Outline);
+        caption.Pivot = new Vector2(0.5f, 0.5f);
+        caption.OutlineWidth = 3f;
+        var t = caption.GameObject.AddComponent(new TranslateText());
+        t.vni = vni;
+        t.eng = eng;
+        return b;
+    }
+
+    /// <summary>One part of the menu: a zero-size group whose buttons hang off its bottom-left point, with its slide.</summary>
+    private static GameObject Part(GameObject menu, string name, Vector2 from)
+    {
+        var start = name == "dialog1" ? HomeCentre + new Vector2(0, -MenuStep) : HomeCentre + new Vector2(MenuStep, 0);
+        var part = Ui.Group(menu, name, Ui.BottomLeft, start, Vector2.Zero);
+        part.AddComponent(new Animator { Loop = false });
+        part.AddComponent(new TruotVao { tu = from });
+        part.LocalScale = Vector3.Zero;
+        return part;
+    }
+
+    /// <summary>
+    /// A flying reward icon: child 0 "Coin" is a small canvas over the dialogs with the picture and the
+    /// "+amount" label; child 1 the curve's control point, placed from the icon's start.
+    /// </summary>
+    private static Template FlyingIcon(string name, int id, string? picture, Vector3 control, Vector3 pop) => new(name, s =>
+    {
+        var o = s.CreateObject(name);
+        o.AddComponent(new Animator()).Play("popup");
+
+        var coin = s.CreateObject("Coin", o);
+        coin.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Flight, WorldUnitsPerPixel = 0.005f });
+        coin.AddComponent(new UiRect { SizeDelta = new Vector2(100, 100) });
+        var img = Ui.Image(coin, "img", picture, Ui.Center, Vector2.Zero, new Vector2(100, 100));
+        img.PreserveAspect = true;
+        var label = Ui.Label(coin, "txt", "", Ui.Center, new Vector2(0, 64), new Vector2(160, 50), 42f,
+            color: Color.White, outline: Outline);
+        label.OutlineWidth = 3f;
+        coin.LocalScale = Vector3.Zero;
+
+        var control1 = s.CreateObject("pointerRight", o, control);
+        o.AddComponent(new RecieveCoin { id = id, Coin = coin, NumberCoinText = label, pointerRight = control1, diemBat = pop });
+        return o;
+    });
 }

@@ -1,9 +1,20 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
 namespace FarmIsland.Game;
 
-/// <summary>The home button: opens and closes the home menu, and cancels a pending pick first.</summary>
+/// <summary>
+/// The home button: opens and closes the home menu (two parts sliding in, holding the buttons to the
+/// other screens), and cancels a pending pick instead when there is one. Other screens call
+/// <see cref="btnHome"/> to close the menu before they open.
+/// </summary>
 public sealed class buttonhome : GameBehaviour
 {
-    public static buttonhome instance = null!;
+    /// <summary>First part of the home menu, with its animation "dialog1".</summary>
+    public GameObject dialog1 = null!;
+
+    /// <summary>Second part of the home menu, with its animation "dialog2".</summary>
+    public GameObject dialog2 = null!;
 
     /// <summary>The home menu is open.</summary>
     public bool check;
@@ -11,9 +22,81 @@ public sealed class buttonhome : GameBehaviour
     /// <summary>A pick from the shop or move mode is pending.</summary>
     public bool taticon;
 
+    public static buttonhome instance = null!;
+
+    /// <summary>
+    /// Toggles the mirror dialog of move mode (<c>DialogLat.battat</c>), for a pick cancelled while an
+    /// object is selected in move mode; the move controller fills it in.
+    /// </summary>
+    public Action? DongLat;
+
+    /// <summary>The name under which the menu's opening and closing are logged.</summary>
+    public const string MenuName = "menuHome";
+
+    // Set at creation as well, so controls that start before this one's first frame can already call it.
     public override void Awake() => instance = this;
+
+    public override void Start()
+    {
+        instance = this;
+        // The rewards' first frame is where experience that was still flying when the game closed
+        // last time lands, once; the island and the header are already up by now.
+        RecieveCoin.congKinhNghiemBay(this);
+    }
 
     public void btnHome()
     {
+        iconliem.instance?.dong();
+        var oden = Find("oden");
+        if (oden != null) oden.Position = map.OutOfView;
+
+        var huongDan = Store.HasKey("huongdan");
+        if (huongDan)
+        {
+            var step = Store.GetInt("huongdan");
+            if (step < 15 || step > 17)
+            {
+                TreeDialogCloser.Close(Scene);
+                return;
+            }
+        }
+
+        if (taticon)
+        {
+            // A factory, animal or decoration picked in move mode: its mirror dialog closes with the pick.
+            if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) DongLat?.Invoke();
+            Store.DeleteKey("dichuyen");
+            IconChon.instance.tatIcon();
+            taticon = false;
+        }
+        else if (!check)
+        {
+            check = true;
+            MoPhan(dialog1, "dialog1");
+            MoPhan(dialog2, "dialog2");
+            Events.Log("dialog-open", MenuName);
+            if (huongDan)
+            {
+                Store.SetInt("huongdan", 16);
+                TutorialHands.Show(Scene, "taychikho");
+                TutorialHands.Hide(Scene, "taychiHome");
+            }
+        }
+        else
+        {
+            check = false;
+            dialog1.LocalScale = Vector3.Zero;
+            dialog2.LocalScale = Vector3.Zero;
+            Events.Log("dialog-close", MenuName);
+        }
+
+        btnSound.instance.click();
+        TreeDialogCloser.Close(Scene);
+    }
+
+    private static void MoPhan(GameObject part, string animation)
+    {
+        part.LocalScale = Vector3.One;
+        part.GetComponent<Animator>()?.Play(animation, restart: true);
     }
 }

@@ -1,0 +1,391 @@
+using System.Globalization;
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// The warehouse: sets every stock count to 0 on the first run, shows the crop and goods counts in two
+/// paged lists, and sells a chosen quantity of one crop or good for gold. The counts themselves live in
+/// the store ("slnongsan" + crop kind, "slvatpham" + the row's id) and are raised and lowered directly by
+/// plots, animals, factories and orders; the panel reads them afresh whenever it shows them.
+/// </summary>
+public partial class NhaKho : GameBehaviour
+{
+    public static NhaKho instance = null!;
+
+    /// <summary>The crop list and the goods list; child 0 of child 0 of each holds the entries.</summary>
+    public GameObject listnongsan = null!;
+    public GameObject listVatPham = null!;
+
+    // The template entry of each list (a button with its count label as child 0), the first child of
+    // the list's content, so that the entry of row i is child i + 1.
+    internal GameObject obnongsan = null!;
+    internal GameObject obvatpham = null!;
+
+    public Label tenVpBan = null!;
+    public Label SL = null!;
+    public Label sotien = null!;
+    public Label tbNS = null!;
+    public Label tbVP = null!;
+    public Image iconSP = null!;
+
+    /// <summary>The selected row, the quantity to sell, and what is selected: 0 nothing, 1 a crop, 2 a good.
+    /// Never reset, so the last selection is still there when the warehouse opens again.</summary>
+    public int idChon;
+    public int chonsoluong;
+    public int loaiNongSan;
+
+    /// <summary>Pictures of the tab in front and of the tab behind.</summary>
+    public string tab1 = "ui.tab.on";
+    public string tab2 = "ui.tab.off";
+
+    public Button btnNS = null!;
+    public Button btnVP = null!;
+
+    /// <summary>The sale effect, spawned at <see cref="diemHieuUng"/> for two seconds.</summary>
+    public Template hieuung = null!;
+
+    /// <summary>Where in the panel the sale effect appears.</summary>
+    public GameObject diemHieuUng = null!;
+
+    /// <summary>The page arrows; shown only while the list on screen has more than one page.</summary>
+    public GameObject? btnTrai;
+    public GameObject? btnPhai;
+
+    /// <summary>How an entry of either list is made: a slot button, its count label (child 0) and its picture (child 1).</summary>
+    internal Template mauO = null!;
+
+    public const int SoNongSan = 22;
+    public const int SoVatPham = 40;
+
+    private static readonly Color VienTruoc = Rgb8(114, 50, 0);
+
+    // The slot of the selected entry glows warm, so the player sees in the list what the row below sells.
+    private static readonly Color DangChon = Color.FromRgb(0xFFD98A);
+    private static readonly Color VienSau = Rgb8(8, 99, 225);
+
+    /// <summary>Lets order cards hear of every change to a stock count (they re-check whether their goods are there).</summary>
+    public interface IStockWatcher
+    {
+        void checkslTo();
+    }
+
+    /// <summary>Every order card on the board re-checks its goods. Called after every change to a count.</summary>
+    public static void checkDonHang(Scene scene)
+    {
+        foreach (var o in scene.AllObjects())
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var w in o.GetComponents<IStockWatcher>().ToArray()) w.checkslTo();
+        }
+    }
+
+    public override void Awake()
+    {
+        instance = this;
+        if (!Store.HasKey("slnongsan0"))
+        {
+            for (var i = 0; i < SoNongSan; i++) Store.SetInt("slnongsan" + i, 0);
+            for (var i = 0; i < SoVatPham; i++) Store.SetInt("slvatpham" + vatpham[i].id, 0);
+        }
+
+        var contentNS = Content(listnongsan);
+        for (var i = 0; i < SoNongSan; i++)
+        {
+            var r = nongsan[i];
+            var k = i;
+            var o = NewEntry(contentNS, r.icon, Store.GetInt("slnongsan" + i), "item" + i);
+            o.RequireComponent<Button>().SetListener(() => chonBanNS(k));
+        }
+        var contentVP = Content(listVatPham);
+        for (var i = 0; i < SoVatPham; i++)
+        {
+            var r = vatpham[i];
+            var k = i;
+            var o = NewEntry(contentVP, r.icon, Store.GetInt("slvatpham" + r.id), "item" + r.id);
+            o.RequireComponent<Button>().SetListener(() => chonbanVP(k));
+        }
+
+        obnongsan.SetActive(false);
+        listVatPham.SetActive(false);
+        khonongsan();
+        obvatpham.SetActive(false);
+    }
+
+    private GameObject NewEntry(GameObject content, string icon, int count, string name)
+    {
+        var o = Spawn(mauO, Vector3.Zero, content);
+        o.Name = name;
+        var img = o.GetChild(1).RequireComponent<Image>();
+        img.Picture = icon;
+        img.SetNativeSize();
+        o.GetChild(0).RequireComponent<Label>().Text = So(count);
+        return o;
+    }
+
+    private static GameObject Content(GameObject list) => list.GetChild(0).GetChild(0);
+
+    private GameObject Panel => GameObject.GetChild(0);
+
+    /// <summary>Whether the warehouse is open.</summary>
+    public bool IsOpen => Panel.ActiveSelf;
+
+    // ---- tabs --------------------------------------------------------------------------
+
+    /// <summary>The crop tab: the crops in stock, or the notice when there are none.</summary>
+    public void khonongsan()
+    {
+        DatTab(btnNS, btnVP);
+        listnongsan.SetActive(true);
+        listVatPham.SetActive(false);
+        var shown = 0;
+        var content = Content(listnongsan);
+        for (var i = 0; i < SoNongSan; i++)
+            if (HienO(content.GetChild(i + 1), Store.GetInt("slnongsan" + i))) shown++;
+        tbNS.GameObject.SetActive(shown == 0);
+        Xep(listnongsan);
+    }
+
+    /// <summary>The goods tab; it does nothing while the tutorial runs.</summary>
+    public void khovatpham()
+    {
+        if (Store.HasKey("huongdan")) return;
+        DatTab(btnVP, btnNS);
+        listnongsan.SetActive(false);
+        listVatPham.SetActive(true);
+        var shown = 0;
+        var content = Content(listVatPham);
+        for (var i = 0; i < SoVatPham; i++)
+            if (HienO(content.GetChild(i + 1), Store.GetInt("slvatpham" + vatpham[i].id))) shown++;
+        tbVP.GameObject.SetActive(shown == 0);
+        Xep(listVatPham);
+    }
+
+    private void DatTab(Button front, Button back)
+    {
+        front.GameObject.RequireComponent<Image>().Picture = tab1;
+        back.GameObject.RequireComponent<Image>().Picture = tab2;
+        front.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = VienTruoc;
+        back.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = VienSau;
+    }
+
+    private static bool HienO(GameObject entry, int n)
+    {
+        entry.SetActive(n > 0);
+        if (n > 0) entry.GetChild(0).RequireComponent<Label>().Text = So(n);
+        return n > 0;
+    }
+
+    private static PagedList? ListOf(GameObject list) => list.GetComponent<PagedList>();
+
+    // The list lays its entries out at the end of each frame; a tab shown now is laid out now, so an
+    // entry can be pressed in the same frame.
+    private void Xep(GameObject list)
+    {
+        var l = ListOf(list);
+        if (l == null) return;
+        l.SetPage(0);
+        l.Arrange();
+        btnTrai?.SetActive(l.PageCount > 1);
+        btnPhai?.SetActive(l.PageCount > 1);
+    }
+
+    /// <summary>Turns the page of whichever list is shown.</summary>
+    public void trang(int step)
+    {
+        var list = ListOf(listnongsan.ActiveSelf ? listnongsan : listVatPham);
+        if (list == null) return;
+        btnSound.instance.click();
+        if (step > 0) list.Next();
+        else list.Previous();
+    }
+
+    // ---- open and close ----------------------------------------------------------------
+
+    public void mokho()
+    {
+        MainCamera.instance.lockCam();
+        buttonhome.instance.btnHome();
+        Panel.SetActive(true);
+        Events.Log("dialog-open", GameObject.Name);
+        khonongsan();
+        // A selection kept from an earlier visit shows what can be sold now, not what could be then.
+        if (loaiNongSan != 0)
+        {
+            chonsoluong = Math.Clamp(chonsoluong, 0, TonKho());
+            HienGia();
+        }
+        btnSound.instance.click();
+        TreeDialogCloser.Close(Scene);
+        if (Store.HasKey("huongdan"))
+        {
+            buttonhome.instance.btnHome();
+            TutorialHands.Hide(Scene, "taychikho");
+            TutorialHands.Show(Scene, "taychiitemkho");
+        }
+    }
+
+    /// <summary>Closes the warehouse; during the tutorial only at its step 17.</summary>
+    public void dongkho()
+    {
+        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") != 17) return;
+        MainCamera.instance.unLockCam();
+        Panel.SetActive(false);
+        Events.Log("dialog-close", GameObject.Name);
+        btnSound.instance.click();
+    }
+
+    // ---- selection ---------------------------------------------------------------------
+
+    /// <summary>Selects crop row MaNS and proposes its whole stock.</summary>
+    public void chonBanNS(int MaNS)
+    {
+        idChon = MaNS;
+        loaiNongSan = 1;
+        iconSP.GameObject.SetActive(true);
+        var r = nongsan[MaNS];
+        tenVpBan.Text = Pick(r.ten, r.name);
+        iconSP.Picture = r.icon;
+        iconSP.SetNativeSize();
+        chonsoluong = Store.GetInt("slnongsan" + MaNS);
+        HienGia();
+        DanhDau(listnongsan, MaNS + 1);
+        if (Store.HasKey("huongdan"))
+        {
+            TutorialHands.Show(Scene, "taychiban");
+            TutorialHands.Hide(Scene, "taychiitemkho");
+        }
+    }
+
+    /// <summary>Selects goods row MaVp and proposes its whole stock.</summary>
+    public void chonbanVP(int MaVp)
+    {
+        idChon = MaVp;
+        loaiNongSan = 2;
+        iconSP.GameObject.SetActive(true);
+        var r = vatpham[MaVp];
+        tenVpBan.Text = Pick(r.ten, r.name);
+        iconSP.Picture = r.icon;
+        iconSP.SetNativeSize();
+        chonsoluong = Store.GetInt("slvatpham" + r.id);
+        HienGia();
+        DanhDau(listVatPham, MaVp + 1);
+    }
+
+    /// <summary>Quantity +: up to the stock and no further.</summary>
+    public void tang()
+    {
+        if (loaiNongSan == 0)
+        {
+            MoiChon();
+        }
+        else
+        {
+            var stock = TonKho();
+            chonsoluong = Math.Clamp(chonsoluong, 0, stock);
+            if (chonsoluong < stock) chonsoluong++;
+            HienGia();
+        }
+        btnSound.instance.click();
+    }
+
+    /// <summary>Quantity −: down to 0 and no further.</summary>
+    public void giam()
+    {
+        if (loaiNongSan == 0)
+        {
+            MoiChon();
+        }
+        else
+        {
+            chonsoluong = Math.Clamp(chonsoluong, 0, TonKho());
+            if (chonsoluong > 0) chonsoluong--;
+            HienGia();
+        }
+        btnSound.instance.click();
+    }
+
+    // ---- selling -----------------------------------------------------------------------
+
+    /// <summary>Sells the chosen quantity, but never more than is in stock at this moment.</summary>
+    public void ban()
+    {
+        if (loaiNongSan == 0)
+        {
+            MoiChon();
+        }
+        else
+        {
+            var key = KhoaTonKho();
+            var stock = Math.Max(0, Store.GetInt(key));
+            var q = Math.Clamp(chonsoluong, 0, stock);
+            var gold = Tien(q);
+            BatDauGame.instance.tangvang(gold);
+            Store.SetInt(key, stock - q);
+            if (loaiNongSan == 1)
+            {
+                chonBanNS(idChon);
+                khonongsan();
+            }
+            else
+            {
+                chonbanVP(idChon);
+                khovatpham();
+            }
+            var fx = Spawn(hieuung, Vector3.Zero, diemHieuUng);
+            var amount = fx.GetComponentInChildren<Label>();
+            if (amount != null) amount.Text = "+" + So(gold);
+            Destroy(fx, 2f);
+            checkDonHang(Scene);
+        }
+        btnSound.instance.click();
+
+        if (Store.HasKey("huongdan"))
+        {
+            Store.SetInt("huongdan", 17);
+            dongkho();
+            TutorialHands.Show(Scene, "taychidat");
+            TutorialHands.Hide(Scene, "taychiban");
+        }
+    }
+
+    // ---- helpers -----------------------------------------------------------------------
+
+    /// <summary>Marks the entry at child <paramref name="child"/> of a list as the selected one, in both lists.</summary>
+    private void DanhDau(GameObject list, int child)
+    {
+        foreach (var l in new[] { listnongsan, listVatPham })
+        {
+            var content = Content(l);
+            for (var i = 1; i < content.ChildCount; i++)
+                content.GetChild(i).RequireComponent<Image>().Color = l == list && i == child ? DangChon : Color.White;
+        }
+    }
+
+    private string KhoaTonKho() => loaiNongSan == 1 ? "slnongsan" + idChon : "slvatpham" + vatpham[idChon].id;
+
+    private int TonKho() => Math.Max(0, Store.GetInt(KhoaTonKho()));
+
+    /// <summary>Gold per unit: crops at the crop catalogue's giaban, goods at their row's giatien.</summary>
+    private int Gia() => loaiNongSan == 1 ? ManagerData.instance.ns.data[idChon].giaban : vatpham[idChon].giatien;
+
+    // A huge stock times a price must not wrap round to a negative sum.
+    private int Tien(int q) => (int)Math.Min((long)q * Gia(), int.MaxValue);
+
+    private void HienGia()
+    {
+        SL.Text = So(chonsoluong);
+        sotien.Text = So(Tien(chonsoluong));
+    }
+
+    private void MoiChon()
+    {
+        var cam = Scene.MainCamera!.GameObject.Position;
+        ThongBao.instance.HientrenCanvas(new Vector3(cam.X, cam.Y, 0f), "Mời bạn chọn vật phẩm!", "Please select an item!");
+    }
+
+    private static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static Color Rgb8(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
+}
