@@ -165,4 +165,41 @@ public class MovingTests
         var message = h.Scene.AllObjects().Last(o => o.Name == "obThongBao" && !o.IsDestroyed);
         Assert.Equal(Grid.TileCorner(target.Item1, target.Item2).X, message.Position.X, 1e-4f);
     }
+
+    /// <summary>Holds a press on a placed object past the half second, drags it in steps and lets go.</summary>
+    private static void HoldAndDrag(GameHarness h, Vector2 from, Vector2 to)
+    {
+        h.Press(from);
+        h.Run(0.6);
+        for (var i = 1; i <= 10; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 10f);
+            h.Runtime.Input.Queue(InputEvent.Move(p.X, p.Y));
+            h.Frame();
+        }
+        h.Release(to);
+    }
+
+    [Fact]
+    public void A_plot_dragged_in_move_mode_lands_on_a_free_tile_and_one_let_go_over_its_own_tile_stays()
+    {
+        var h = InMoveMode();
+        var plot = h.Object("odat1");
+        var from = ShopPlay.TileOf(plot);
+        var (x, z) = ShopPlay.FreeTile(h);
+
+        HoldAndDrag(h, h.ScreenOf("odat1"), ShopPlay.ScreenOfTile(h, x, z));
+        Assert.Equal(Grid.TileCenter(x, z), plot.Position);
+        Assert.True(Grid.IsFree(from.X, from.Z));
+        Assert.True(ShopPlay.MarkerShown(from.X, from.Z));
+        Assert.False(ShopPlay.MarkerShown(x, z));
+        Assert.Equal(plot.Position.X, h.Store.GetFloat("xodat01"));
+        Assert.Equal(plot.Position.Y, h.Store.GetFloat("yodat01"));
+        Assert.False(MainCamera.instance.camLock);
+
+        var here = h.ScreenOf("odat1");
+        HoldAndDrag(h, here, here + new Vector2(8, 3));
+        Assert.Equal(Grid.TileCenter(x, z), plot.Position);
+        Assert.Equal("Can't put in this position!", h.Messages.Last());
+    }
 }
