@@ -42,15 +42,15 @@ public sealed class DialogLat : GameBehaviour
     public void chonchedo()
     {
         if (Store.HasKey("huongdan")) return;
+        // The move button stands on the header, outside the home menu, so it can be pressed with a pick
+        // pending: that pick is put away first, as home would, and an open menu is closed.
+        var home = buttonhome.instance;
+        if (home != null && home.taticon && !Store.HasKey("dichuyen")) IconChon.instance.tatIcon();
+        if (home != null && home.check) home.btnHome();
         map.instance.checkotrong();
         Store.SetInt("dichuyen", 1);
         iconChon.LocalScale = Vector3.One;
-        var home = buttonhome.instance;
-        if (home != null)
-        {
-            home.btnHome();
-            home.taticon = true;
-        }
+        if (home != null) home.taticon = true;
         var icon = iconChon.GetComponent<IconChon>();
         var hinh = iconChon.GetChild(0).RequireComponent<Image>();
         hinh.Picture = img;

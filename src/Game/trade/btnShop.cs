@@ -13,7 +13,10 @@ public sealed class btnShop : GameBehaviour
     {
         if (Store.HasKey("huongdan")) return;
         MainCamera.instance.lockCam();
-        buttonhome.instance?.btnHome();
+        // The shop button stands on the header, not in the home menu, so it closes the menu only when
+        // the menu is open; pressing home while it is closed would open it under the shop.
+        var home = buttonhome.instance;
+        if (home != null && home.check) home.btnHome();
         // The shop opens at the tab it was left on; the scene starts with the crops chosen.
         dialogShop.RequireComponent<DialogShop>().Mo();
         btnSound.instance.click();

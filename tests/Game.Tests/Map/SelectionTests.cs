@@ -115,8 +115,8 @@ public class SelectionTests
         Assert.Equal(new Vector2(80, 80), IconChon.instance.Hinh.SizeDelta);
         Assert.True(buttonhome.instance.taticon);
         Assert.Equal(Vector3.Zero, treeDialog.LocalScale);
-        // Its own click; closing the home menu on the way may add one.
-        Assert.InRange(ShopPlay.Clicks(h) - clicks, 1, 2);
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+        Assert.False(buttonhome.instance.check);
     }
 
     [Fact]
@@ -236,5 +236,50 @@ public class SelectionTests
         h.Store.DeleteKey("chonvn");
         DialogLat.instance.xoay();
         Assert.Equal(clicks + 2, ShopPlay.Clicks(h));
+    }
+
+    [Theory]
+    [InlineData("move mode")]
+    [InlineData("plot")]
+    [InlineData("factory")]
+    public void One_press_of_home_puts_a_pending_pick_away_with_its_markers(string pick)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("congtrinhmax1", 1);
+        });
+        if (pick == "move mode") h.TapObject("btnMove");
+        else ShopPlay.TapItem(h, 2, pick == "plot" ? "itemCongtrinh0" : "itemCongtrinh1");
+        Assert.True(ShopPlay.MarkersMatchCells());
+
+        h.TapObject(RewardsSetup.HomeButton);
+        Assert.False(Grid.check || Grid.checknhamay);
+        Assert.False(h.Store.HasKey("dichuyen"));
+        Assert.Equal(Vector3.Zero, Icon(h).LocalScale);
+        Assert.False(ShopPlay.MarkerShown(ShopPlay.FreeTile(h).X, ShopPlay.FreeTile(h).Z));
+        Assert.False(buttonhome.instance.taticon);
+        Assert.False(buttonhome.instance.check);
+
+        // The press on the island that would have placed the pick now only moves the highlight.
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        Assert.Null(h.Scene.Find("odat7"));
+        Assert.Null(h.Scene.Find("nhamay11"));
+        Assert.Equal(Grid.TileCenter(x, z), h.Object("oden").Position);
+    }
+
+    [Fact]
+    public void The_move_button_puts_a_pending_placing_away_before_move_mode_begins()
+    {
+        var h = ShopPlay.Free();
+        ShopPlay.TapItem(h, 2, "itemCongtrinh0");
+        h.TapObject("btnMove");
+        Assert.False(Grid.check);
+        Assert.True(h.Store.HasKey("dichuyen"));
+        Assert.True(ShopPlay.MarkersMatchCells());
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        Assert.Null(h.Scene.Find("odat7"));
     }
 }

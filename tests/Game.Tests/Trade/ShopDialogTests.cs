@@ -24,8 +24,8 @@ public class ShopDialogTests
         Assert.Equal("nenden", Panel(h).RequireComponent<Animator>().State);
         Assert.True(MainCamera.instance.camLock);
         Assert.Equal(1, Events(h, "dialog-open", "dialogShop"));
-        // Its own click; closing the home menu on the way may add one.
-        Assert.InRange(ShopPlay.Clicks(h) - clicks, 1, 2);
+        Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+        Assert.False(buttonhome.instance.check);
         clicks = ShopPlay.Clicks(h);
         // It opens where the scene starts: the crops.
         Assert.True(h.Object("page0").ActiveSelf);
@@ -198,5 +198,19 @@ public class ShopDialogTests
         ShopPlay.TapItem(h, 3, "itemTrangTri0");
         Assert.False(DialogLat.instance.check);
         Assert.Equal(Vector3.Zero, h.Object("DialogLat").LocalScale);
+    }
+
+    [Fact]
+    public void The_shop_button_closes_an_open_home_menu_and_leaves_a_closed_one_closed()
+    {
+        var h = ShopPlay.Free();
+        h.TapObject(RewardsSetup.HomeButton);
+        Assert.True(buttonhome.instance.check);
+        h.TapObject("btnShop");
+        Assert.False(buttonhome.instance.check);
+        Assert.True(DialogShop.instance.IsOpen);
+        h.TapObject("btnCloseShop");
+        h.TapObject("btnShop");
+        Assert.False(buttonhome.instance.check);
     }
 }
