@@ -32,8 +32,8 @@ public sealed class DialogShop : GameBehaviour
     public Image? nutSau;
 
     // Outline of the tab labels: (122, 49, 2) on the chosen tab, (0, 70, 186) on the others.
-    private static readonly Color VienChon = Color.FromRgb(0x7A3102);
-    private static readonly Color VienKhongChon = Color.FromRgb(0x0046BA);
+    public static readonly Color VienChon = Color.FromRgb(0x7A3102);
+    public static readonly Color VienKhongChon = Color.FromRgb(0x0046BA);
 
     public override void Awake() => instance = this;
 

@@ -54,17 +54,17 @@ public static class ShopSetup
                 Ui.Top, new Vector2(x, 44), new Vector2(214, 70), fontSize: 26f);
             var tabIndex = j;
             tab.AddListener(() => DialogShop.instance.chonLoai(tabIndex));
-            tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? Color.FromRgb(0x7A3102) : Color.FromRgb(0x0046BA);
+            tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? DialogShop.VienChon : DialogShop.VienKhongChon;
             shop.button[j] = tab.GameObject;
             pages[j] = Page(frame, "page" + j);
             shop.ob[j] = pages[j];
         }
 
         var md = world.Content;
-        for (var k = 0; k < md.ns.data.Length; k++) Card(Content(pages[0]), Tabs[0].Item + k, new ItemNongSan { id = k }, rt, "coin", true);
-        for (var k = 0; k < md.vn.data.Length; k++) Card(Content(pages[1]), Tabs[1].Item + k, new ItemVatNuoi { id = k }, rt, "coin", true);
-        for (var k = 0; k < md.ct.data.Length; k++) Card(Content(pages[2]), Tabs[2].Item + k, new ItemCongtrinh { id = k }, rt, "coin", false);
-        for (var k = 0; k < md.tt.data.Length; k++) Card(Content(pages[3]), Tabs[3].Item + k, new ItemTrangTri { id = k }, rt, "coin", false);
+        for (var k = 0; k < md.ns.data.Length; k++) Card(Content(pages[0]), Tabs[0].Item + k, new ItemNongSan { id = k }, rt, true);
+        for (var k = 0; k < md.vn.data.Length; k++) Card(Content(pages[1]), Tabs[1].Item + k, new ItemVatNuoi { id = k }, rt, true);
+        for (var k = 0; k < md.ct.data.Length; k++) Card(Content(pages[2]), Tabs[2].Item + k, new ItemCongtrinh { id = k }, rt, false);
+        for (var k = 0; k < md.tt.data.Length; k++) Card(Content(pages[3]), Tabs[3].Item + k, new ItemTrangTri { id = k }, rt, false);
         for (var j = 1; j < 4; j++) pages[j].SetActive(false);
 
         var prev = Ui.Button(frame, "btnPrev", "ui.arrow.left", Ui.Left, new Vector2(-30, 40), new Vector2(84, 84));
@@ -99,14 +99,15 @@ public static class ShopSetup
     /// One item card. Its children are addressed by position (see <see cref="ItemShop"/>), so their order
     /// here is the order the items rely on.
     /// </summary>
-    private static void Card(GameObject content, string name, ItemShop item, Runtime rt, string currency, bool showsSale)
+    private static void Card(GameObject content, string name, ItemShop item, Runtime rt, bool showsSale)
     {
         var card = Ui.Image(content, name, "ui.slot", Ui.Center, Vector2.Zero, ItemSize, raycast: true).GameObject;
 
         // 0: the plank under the price.
         Ui.Image(card, "nenGia", "ui.header", Ui.Bottom, new Vector2(0, -12), new Vector2(204, 62));
-        // 1: the currency icon, at the picture's own size, scaled down onto the plank.
-        var tien = Centred(Ui.Image(card, "iconTien", currency, Ui.Bottom, new Vector2(-64, -43), new Vector2(100, 100)));
+        // 1: the currency icon, gold unless a decoration pays in diamonds; at the picture's own size,
+        // scaled down onto the plank.
+        var tien = Centred(Ui.Image(card, "iconTien", "coin", Ui.Bottom, new Vector2(-64, -43), new Vector2(100, 100)));
         tien.PreserveAspect = true;
         tien.GameObject.LocalScale = new Vector3(0.46f, 0.46f, 1f);
         // 2: the price.
