@@ -161,8 +161,10 @@ public class MainCameraTests
     {
         var h = Free();
         var (dialog, sickleCloses) = DialogAndSickle(h);
+        // A press that goes down on a plot but is let go elsewhere: no tap of the plot (a tapped plot
+        // closes the tree dialog itself), and no press on empty ground.
         h.Press(h.ScreenOf("odat1"));
-        h.Release(h.ScreenOf("odat1"));
+        h.Release(h.ScreenOf("odat1") + new Vector2(0, 120));
         h.Tap(h.ScreenOf("btnSound"));
         Assert.Equal(Vector3.One, dialog.LocalScale);
         Assert.Equal(0, sickleCloses());
