@@ -137,7 +137,7 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     {
         var wav = bank.Clip(id);
 
-        double centroid = Spectrum.Centroid(Spectrum.Power(wav.Mono()), wav.SampleRate);
+        double centroid = BandEnergy.Centroid(BandEnergy.Power(wav.Mono()), wav.SampleRate);
 
         Assert.InRange(centroid, low, high);
     }

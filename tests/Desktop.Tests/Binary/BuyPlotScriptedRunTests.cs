@@ -10,16 +10,7 @@ public class BuyPlotScriptedRunTests
     [Fact]
     public void The_example_run_buys_a_plot_from_the_tile_highlight_places_it_and_plants_it()
     {
-        var dir = GameBinary.NewDataDir();
-        var example = Path.Combine(GameBinary.Root, "examples", "buy-plot");
-        Assert.Equal(0, GameBinary.Run(["import-save", Path.Combine(example, "store.txt"), "--data-dir", dir]).ExitCode);
-        var shots = Path.Combine(dir, "shots");
-        Directory.CreateDirectory(shots);
-        var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, File.ReadAllText(Path.Combine(example, "script.txt")).Replace("/tmp/buy-plot/", shots + "/"));
-
-        var r = GameBinary.Run(["--data-dir", dir, "--lang", "vi", "--now", "2026-06-15T10:00:00", "--skip-loading",
-            "--script", script, "--run-seconds", "14", "--log-events"], virtualScreen: true, timeoutSeconds: 180);
+        var (r, save, pictures) = GameBinary.RunExample("buy-plot", 14);
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.DoesNotContain("script line", r.Errors);
         var log = r.Output.Split('\n');
@@ -27,9 +18,6 @@ public class BuyPlotScriptedRunTests
         Assert.Contains("sound: buy", log);
         Assert.Contains("sound: plant", log);
 
-        var export = Path.Combine(dir, "save.txt");
-        Assert.Equal(0, GameBinary.Run(["export-save", export, "--data-dir", dir]).ExitCode);
-        var save = File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2]);
         Assert.Equal("7", save["odat"]);
         Assert.Equal("7", save["slodat0"]);
         Assert.True(save.ContainsKey("xodat07") && save.ContainsKey("yodat07"), "the new plot's position was not saved");
@@ -37,7 +25,6 @@ public class BuyPlotScriptedRunTests
         Assert.True(save.ContainsKey("timeodatodat7"), "the new plot is not growing");
         Assert.Equal("970", save["vang"]);
 
-        var pictures = Directory.GetFiles(shots, "*.png");
         Assert.Equal(10, pictures.Length);
         foreach (var p in pictures) Assert.True(GameBinary.DistinctColours(p) > 20, p + " looks blank");
     }

@@ -112,4 +112,30 @@ internal static class GameBinary
         using var bmp = SKBitmap.Decode(png)!;
         return (bmp.Width, bmp.Height);
     }
+
+    /// <summary>
+    /// Runs a checked-in example of examples/NAME (its store.txt imported, its script.txt played in a
+    /// real window with its screenshots sent to a fresh folder) and returns the output, the save it
+    /// left and the screenshots it took.
+    /// </summary>
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds)
+    {
+        var dir = NewDataDir();
+        var example = Path.Combine(Root, "examples", name);
+        var imported = Run(["import-save", Path.Combine(example, "store.txt"), "--data-dir", dir]);
+        if (imported.ExitCode != 0) throw new InvalidOperationException("import-save failed: " + imported.Errors);
+        var shots = Path.Combine(dir, "shots");
+        Directory.CreateDirectory(shots);
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, File.ReadAllText(Path.Combine(example, "script.txt")).Replace($"/tmp/{name}/", shots + "/"));
+        var r = Run(["--data-dir", dir, "--lang", "vi", "--now", "2026-06-15T10:00:00", "--skip-loading",
+            "--script", script, "--run-seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events"],
+            virtualScreen: true, timeoutSeconds: 180);
+        var export = Path.Combine(dir, "save.txt");
+        Run(["export-save", export, "--data-dir", dir]);
+        var save = File.Exists(export)
+            ? File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2])
+            : new Dictionary<string, string>();
+        return (r, save, Directory.GetFiles(shots, "*.png"));
+    }
 }

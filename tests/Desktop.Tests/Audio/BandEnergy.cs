@@ -3,7 +3,7 @@ using System.Numerics;
 namespace FarmIsland.Desktop.Tests.Audio;
 
 /// <summary>Average power spectrum of a clip (Hann-windowed frames, radix-2 FFT), enough to tell a moo from a chirp.</summary>
-public static class Spectrum
+public static class BandEnergy
 {
     public const int FrameSize = 2048;
 
