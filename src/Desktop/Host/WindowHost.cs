@@ -49,6 +49,8 @@ public sealed class WindowHost
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A scripted run steps fixed frames of game time, so it need not wait for the wall clock.
+        if (session.FixedSteps && session.Script != null) Raylib.SetTargetFPS(0);
         session.Start();
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
