@@ -42,6 +42,58 @@ public static class RewardsSetup
         button.GameObject.RequireComponent<UiRect>().Pivot = new Vector2(0.5f, 0.5f);
 
         MenuButton(scene, 1, WarehouseButton, "ui.warehouse", "Nhà kho", "Warehouse", () => NhaKho.instance.mokho());
+
+        BuildTutorial(scene, world);
+    }
+
+    /// <summary>
+    /// The tutorial's hands: two stand on the island (the planting and harvesting hand, and the one at
+    /// free land), the others over the widgets they point at, above every dialog. Only the planting
+    /// hand is shown when the scene starts; the steps show and hide the rest.
+    /// </summary>
+    private static void BuildTutorial(Scene scene, GameWorld world)
+    {
+        var firework = new Template("phaohoa", s =>
+        {
+            var o = s.CreateObject("phaohoa");
+            o.AddComponent(new SpriteRenderer { Picture = "fx.firework", SortingOrder = 200000 });
+            o.AddComponent(new Animator()).Play("pulse");
+            return o;
+        });
+        world.Templates.Add(firework);
+        var canvas = Ui.Canvas(scene, "CanvasHuongDan", CanvasOrder.Tutorial);
+        GameObject WorldHand(string name, bool shown)
+        {
+            var o = scene.CreateObject(name);
+            o.AddComponent(new SpriteRenderer { Picture = "hand", SortingOrder = 150000 });
+            o.AddComponent(new Animator()).Play("point");
+            o.SetActive(shown);
+            return o;
+        }
+        GameObject UiHand(string name, params string[] targets)
+        {
+            var img = Ui.Image(canvas, name, "hand", Ui.TopLeft, Vector2.Zero, new Vector2(84, 84));
+            img.Pivot = new Vector2(0.2f, 0.1f);
+            img.GameObject.AddComponent(new HandFollow { targets = targets });
+            img.GameObject.SetActive(false);
+            return img.GameObject;
+        }
+        var guide = scene.CreateObject("HuongDan").AddComponent(new HuongDan
+        {
+            taytrongvathuhoach = WorldHand("taytrongvathuhoach", true),
+            taychidat = WorldHand("taychidat", false),
+            taychicayrung = WorldHand("taychicayrung", false),
+            taychiiconlua = UiHand("taychiiconlua", "itemNongSan0", "itemCongtrinh0"),
+            taychinhiemvu = UiHand("taychinhiemvu", "btnNhiemVu"),
+            taychinv2 = UiHand("taychinv2", "btnGiao"),
+            taychiHome = UiHand("taychiHome", HomeButton),
+            taychikho = UiHand("taychikho", WarehouseButton),
+            taychiitemkho = UiHand("taychiitemkho", "item0"),
+            taychiban = UiHand("taychiban", "btnBan"),
+            taychihuycayrung = UiHand("taychihuycayrung", "btnPhaCay"),
+            phaohoa = firework,
+        });
+        _ = guide;
     }
 
     /// <summary>

@@ -109,7 +109,7 @@ public class GrowthTests
     {
         using var copy = new ContentCopy();
         var h = GameHarness.Boot(world: FarmKit.WithCropTime(copy, 0, 3));
-        var hand = h.Scene.CreateObject("taytrongvathuhoach");
+        var hand = h.Object("taytrongvathuhoach");
         hand.SetActive(false);
         h.Store.SetInt("huongdan", 7);
         foreach (var n in new[] { 1, 2 })

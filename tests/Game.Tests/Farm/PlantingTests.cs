@@ -64,7 +64,7 @@ public class PlantingTests
     public void In_the_tutorial_only_the_plot_of_the_step_is_planted_and_it_ripens_in_ten_seconds()
     {
         var h = GameHarness.Boot();
-        var hand = h.Scene.CreateObject("taytrongvathuhoach");
+        var hand = h.Object("taytrongvathuhoach");
         h.Store.SetInt("huongdan", 3);
         FarmKit.PickCrop(h, Corn);
 
@@ -92,7 +92,7 @@ public class PlantingTests
     public void The_tutorial_hand_is_hidden_when_the_last_empty_plot_is_planted()
     {
         var h = GameHarness.Boot();
-        var hand = h.Scene.CreateObject("taytrongvathuhoach");
+        var hand = h.Object("taytrongvathuhoach");
         FarmKit.PickCrop(h, 0);
         for (var n = 1; n <= 6; n++)
         {

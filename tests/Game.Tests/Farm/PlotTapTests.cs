@@ -108,7 +108,7 @@ public class PlotTapTests
     public void In_the_tutorial_an_empty_plot_opens_the_shop_only_at_step_1()
     {
         var h = GameHarness.Boot();
-        var hand = h.Scene.CreateObject("taychiiconlua");
+        var hand = h.Object("taychiiconlua");
         hand.SetActive(false);
         h.Store.SetInt("huongdan", 2);
         h.TapObject("odat1");

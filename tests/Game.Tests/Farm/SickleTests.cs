@@ -136,9 +136,9 @@ public class SickleTests
     {
         var h = Field("rrr");
         h.Store.SetInt("huongdan", 11);
-        var orders = h.Scene.CreateObject("taychinhiemvu");
+        var orders = h.Object("taychinhiemvu");
         orders.SetActive(false);
-        var plant = h.Scene.CreateObject("taytrongvathuhoach");
+        var plant = h.Object("taytrongvathuhoach");
         SweepFirstRow(h);
         Assert.Equal(14, h.Store.GetInt("huongdan"));
         Assert.True(orders.ActiveSelf);

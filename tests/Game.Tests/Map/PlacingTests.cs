@@ -267,9 +267,9 @@ public class PlacingTests
     public void The_tutorials_plot_goes_from_the_highlight_to_the_shop_to_the_island_and_moves_on_to_step_18()
     {
         var h = ShopPlay.Tutorial(17);
-        var landHand = h.Scene.CreateObject("taychidat");
-        var treeHand = h.Scene.CreateObject("taychicayrung");
-        var shopHand = h.Scene.CreateObject("taychiiconlua");
+        var landHand = h.Object("taychidat");
+        var treeHand = h.Object("taychicayrung");
+        var shopHand = h.Object("taychiiconlua");
         treeHand.SetActive(false);
         shopHand.SetActive(false);
 

@@ -94,9 +94,10 @@ public class HomeButtonTests
     {
         var h = GameHarness.Boot();
         h.Store.SetInt("huongdan", step);
-        var toWarehouse = h.Scene.CreateObject("taychikho");
+        var toWarehouse = h.Object("taychikho");
         toWarehouse.SetActive(false);
-        var toHome = h.Scene.CreateObject("taychiHome");
+        var toHome = h.Object("taychiHome");
+        toHome.SetActive(true);
         var tree = h.Scene.CreateObject("dialogPhaCay");
         h.Object("oden").Position = Vector3.Zero;
 

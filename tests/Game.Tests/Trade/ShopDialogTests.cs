@@ -148,7 +148,9 @@ public class ShopDialogTests
     public void In_the_tutorial_only_the_plot_answers_among_the_buildings_and_without_a_click()
     {
         var h = ShopPlay.Tutorial(17);
-        var hand = h.Scene.CreateObject("taychiiconlua");
+        // Shown by the tap on the tile highlight that opened the shop.
+        var hand = h.Object("taychiiconlua");
+        hand.SetActive(true);
         ShopPlay.OpenTab(h, 2);
         h.Store.SetInt("congtrinhmax1", 1);
         var clicks = ShopPlay.Clicks(h);
@@ -167,7 +169,9 @@ public class ShopDialogTests
     public void In_the_tutorial_a_plot_short_of_gold_keeps_the_hand_and_says_so()
     {
         var h = ShopPlay.Tutorial(17);
-        var hand = h.Scene.CreateObject("taychiiconlua");
+        // Shown by the tap on the tile highlight that opened the shop.
+        var hand = h.Object("taychiiconlua");
+        hand.SetActive(true);
         h.Store.SetInt("vang", 29);
         ShopPlay.TapItem(h, 2, "itemCongtrinh0");
         Assert.False(ShopPlay.Picked);
@@ -179,8 +183,9 @@ public class ShopDialogTests
     public void In_the_tutorial_a_crop_pick_hides_the_shop_hand_and_points_the_planting_hand_at_the_first_plot()
     {
         var h = ShopPlay.Tutorial(1);
-        var shopHand = h.Scene.CreateObject("taychiiconlua");
-        var plantHand = h.Scene.CreateObject("taytrongvathuhoach", position: new Vector3(5, 5, 0));
+        var shopHand = h.Object("taychiiconlua");
+        var plantHand = h.Object("taytrongvathuhoach");
+        plantHand.Position = new Vector3(5, 5, 0);
         ShopPlay.TapItem(h, 0, "itemNongSan0");
         Assert.False(shopHand.ActiveSelf);
         var odat1 = h.Object("odat1").Position;

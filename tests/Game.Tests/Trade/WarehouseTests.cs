@@ -223,8 +223,8 @@ public class WarehouseTests
     {
         var h = GameHarness.Boot();
         h.Store.SetInt("huongdan", 15);
-        var toSell = h.Scene.CreateObject("taychiban");
-        var toLand = h.Scene.CreateObject("taychidat");
+        var toSell = h.Object("taychiban");
+        var toLand = h.Object("taychidat");
         toLand.SetActive(false);
         Open(h);
         Assert.Equal(16, h.Store.GetInt("huongdan"));
