@@ -147,6 +147,7 @@ public sealed class Scene
             }
             Tasks.StopAllOf(o);
             o.IsDestroyed = true;
+            runningChanged = true;
         }
         foreach (var o in all)
         {
@@ -171,6 +172,9 @@ public sealed class Scene
                 break;
             case Canvas cv:
                 canvases.Add(cv);
+                break;
+            case Animator an:
+                animators.Add(an);
                 break;
         }
         if (c is not Behaviour b) return;
@@ -232,6 +236,7 @@ public sealed class Scene
                     continue;
                 }
                 b.Started = true;
+                MarkStarted(b);
                 b.Start();
             }
         }
@@ -245,6 +250,7 @@ public sealed class Scene
                 if (b.IsAttached && !b.GameObject.IsDestroyed && !b.Started)
                 {
                     b.Started = true;
+                    MarkStarted(b);
                     b.Start();
                 }
             }
@@ -253,18 +259,28 @@ public sealed class Scene
 
     private readonly List<Behaviour> deferredStart = new();
 
+    // Behaviours that have had their first frame, and animators, in the order they came: the frame
+    // loop walks these lists rather than the whole tree, which is mostly ground tiles and markers.
+    private readonly List<Behaviour> running = new();
+    private readonly List<Animator> animators = new();
+    private Behaviour[] runningSnapshot = Array.Empty<Behaviour>();
+    private bool runningChanged;
+
+    private void MarkStarted(Behaviour b)
+    {
+        running.Add(b);
+        runningChanged = true;
+    }
+
     internal void RunUpdates(bool late)
     {
-        var list = new List<Behaviour>();
-        foreach (var o in AllObjects())
+        if (runningChanged)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is Behaviour b && b.Started && b.Enabled) list.Add(b);
-            }
+            running.RemoveAll(b => !b.IsAttached || b.GameObject.IsDestroyed);
+            runningSnapshot = running.ToArray();
+            runningChanged = false;
         }
-        foreach (var b in list)
+        foreach (var b in runningSnapshot)
         {
             if (!b.IsLive) continue;
             if (late) b.LateUpdate();
@@ -274,14 +290,17 @@ public sealed class Scene
 
     internal void AdvanceAnimators(float dt)
     {
-        foreach (var o in AllObjects())
+        var pruned = false;
+        foreach (var a in animators)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            if (!a.IsAttached || a.GameObject.IsDestroyed)
             {
-                if (c is Animator a) a.Advance(dt);
+                pruned = true;
+                continue;
             }
+            a.Advance(dt);
         }
+        if (pruned) animators.RemoveAll(a => !a.IsAttached || a.GameObject.IsDestroyed);
     }
 
     internal void RunDelayedDestroys()
