@@ -43,14 +43,12 @@ public sealed class SceneRenderer
     {
         worldList.Clear();
         var index = 0;
-        foreach (var o in scene.AllObjects())
+        foreach (var sr in scene.Sprites)
         {
-            if (!o.ActiveInHierarchy) continue;
-            if (o.GetComponent<UiRect>() != null) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is SpriteRenderer sr && sr.Enabled && sr.Picture != null) worldList.Add((sr, index++));
-            }
+            if (!sr.Enabled || sr.Picture == null) continue;
+            var o = sr.GameObject;
+            if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() != null) continue;
+            worldList.Add((sr, index++));
         }
         worldList.Sort((a, b) => a.Sprite.SortingOrder != b.Sprite.SortingOrder
             ? a.Sprite.SortingOrder.CompareTo(b.Sprite.SortingOrder)

@@ -176,6 +176,9 @@ public sealed class Scene
             case Animator an:
                 animators.Add(an);
                 break;
+            case SpriteRenderer sr:
+                sprites.Add(sr);
+                break;
         }
         if (c is not Behaviour b) return;
         pendingAwake.Add(b);
@@ -263,6 +266,17 @@ public sealed class Scene
     // loop walks these lists rather than the whole tree, which is mostly ground tiles and markers.
     private readonly List<Behaviour> running = new();
     private readonly List<Animator> animators = new();
+    private readonly List<SpriteRenderer> sprites = new();
+
+    /// <summary>Every sprite of the scene in creation order (the renderer sorts them by draw order).</summary>
+    public IReadOnlyList<SpriteRenderer> Sprites
+    {
+        get
+        {
+            sprites.RemoveAll(r => !r.IsAttached || r.GameObject.IsDestroyed);
+            return sprites;
+        }
+    }
     private Behaviour[] runningSnapshot = Array.Empty<Behaviour>();
     private bool runningChanged;
 
