@@ -81,18 +81,29 @@ public sealed class Scene
     /// <summary>Every object of the scene, depth first, roots in creation order.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
-        foreach (var r in roots.ToArray())
+        var list = new List<GameObject>();
+        var stack = new Stack<GameObject>();
+        for (var r = roots.Count - 1; r >= 0; r--) stack.Push(roots[r]);
+        while (stack.Count > 0)
         {
-            foreach (var o in r.SelfAndDescendants()) yield return o;
+            var o = stack.Pop();
+            list.Add(o);
+            for (var c = o.ChildCount - 1; c >= 0; c--) stack.Push(o.GetChild(c));
         }
+        return list;
     }
 
     /// <summary>The first object with this name, active or not, or null.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var o in AllObjects())
+        // Depth first like AllObjects, but stops at the first match without listing the rest.
+        var stack = new Stack<GameObject>();
+        for (var r = roots.Count - 1; r >= 0; r--) stack.Push(roots[r]);
+        while (stack.Count > 0)
         {
+            var o = stack.Pop();
             if (o.Name == name && !o.IsDestroyed) return o;
+            for (var c = o.ChildCount - 1; c >= 0; c--) stack.Push(o.GetChild(c));
         }
         return null;
     }
