@@ -30,6 +30,16 @@ public sealed class FrameStats
         storeMs.Add(storeMsOfFrame);
     }
 
+    private readonly List<double> drawMs = new();
+    private readonly List<double> presentMs = new();
+
+    /// <summary>A window frame's drawing: handing it to GL, and GL finishing and showing it.</summary>
+    public void AddPhases(double draw, double present)
+    {
+        drawMs.Add(draw);
+        presentMs.Add(present);
+    }
+
     public static double SinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();
@@ -58,6 +68,11 @@ public sealed class FrameStats
             Percentile(frameMs, 50), Percentile(frameMs, 99), frameMs.DefaultIfEmpty(0).Max());
         yield return string.Format(c, "stats: store-ms p50 {0:0.000} p99 {1:0.000} max {2:0.000}",
             Percentile(storeMs, 50), Percentile(storeMs, 99), storeMs.DefaultIfEmpty(0).Max());
+        if (drawMs.Count > 0)
+        {
+            yield return string.Format(c, "stats: draw-ms p50 {0:0.000} p99 {1:0.000} (handing the picture to GL)", Percentile(drawMs, 50), Percentile(drawMs, 99));
+            yield return string.Format(c, "stats: present-ms p50 {0:0.000} p99 {1:0.000} (GL finishing and showing it)", Percentile(presentMs, 50), Percentile(presentMs, 99));
+        }
         yield return string.Format(c, "stats: slow-frames {0} (over 16.7 ms; {1} of them with the store over 1 ms)",
             frameMs.Count(f => f > 16.7), frameMs.Zip(storeMs).Count(p => p.First > 16.7 && p.Second > 1));
         yield return string.Format(c, "stats: first-frame-s {0:0.000}", firstFrameSeconds ?? 0);

@@ -147,19 +147,29 @@ public sealed class WindowHost
     private void DrawFrame(SceneRenderer renderer, Runtime runtime, List<string> due, RaylibAudio audio, TextRenderer text)
     {
         audio.Update();
+        var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (runtime.Scene != null) renderer.Draw(runtime.Scene);
         foreach (var file in due) Screenshot(file);
         due.Clear();
         if (showCounter) DrawCounter(text);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        drawTicks += submitted - start;
+        presentTicks += Stopwatch.GetTimestamp() - submitted;
     }
+
+    // Time of the frame spent handing the picture to GL, and then in GL finishing and showing it.
+    private long drawTicks;
+    private long presentTicks;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
     {
         var work = (wall.Elapsed.TotalSeconds - frameStart) * 1000.0;
         var store = session.TimedStore.TakeTicks() * 1000.0 / Stopwatch.Frequency;
         session.Stats.AddFrame(work, store);
+        session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
+        drawTicks = presentTicks = 0;
         recent[recentNext] = (frameStart, work, store);
         recentNext = (recentNext + 1) % recent.Length;
     }
