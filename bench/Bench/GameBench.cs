@@ -63,7 +63,7 @@ public static class GameBench
             ("window: store ms per frame p50 / p99 / max", r => Trio(r.W, "store-ms")),
             ("window: frames over 16.7 ms (with the store over 1 ms)", r => Pick(r.W, "slow-frames", 0) + " (" + Pick(r.W, "slow-frames", 4).TrimStart('(').TrimStart(';') + ")"),
             ("window: peak RSS MB", r => Pick(r.W, "peak-rss-mb", 0)),
-            
+
             ("start: first picture s after the process start", r => Pick(r.S, "first-frame-s", 0)),
             ("start: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
             ("headless: frame ms p50 / p99 / max", r => Trio(r.H, "frame-ms")),

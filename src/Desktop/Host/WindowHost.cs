@@ -120,6 +120,7 @@ public sealed class WindowHost
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
         audio.Dispose();
+        renderer.Dispose();
         sprites.Dispose();
         text.Dispose();
         Raylib.CloseWindow();

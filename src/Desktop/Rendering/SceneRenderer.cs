@@ -11,7 +11,7 @@ namespace FarmIsland.Desktop.Rendering;
 /// Draws a scene: the island's sprites sorted by draw order under the main camera, then every
 /// canvas in canvas order with its widgets in tree order (later siblings over earlier ones).
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private readonly ISpriteSource sprites;
     private readonly TextRenderer text;
@@ -40,6 +40,8 @@ public sealed class SceneRenderer
             foreach (var child in canvas.GameObject.Children) DrawWidget(child, 1f);
         }
     }
+
+    public void Dispose() => ground.Dispose();
 
     /// <summary>The static ground's pieces (see <see cref="GroundCache"/>).</summary>
     public GroundCache Ground => ground;
