@@ -25,7 +25,8 @@ public class MainCameraTests
     /// <summary>A tree dialog stand-in, shown, and a counter on the sickle's close hook.</summary>
     private static (GameObject Dialog, Func<int> SickleCloses) DialogAndSickle(GameHarness h)
     {
-        var dialog = h.Scene.CreateObject("dialogPhaCay");
+        var dialog = h.Object("dialogPhaCay");
+        dialog.LocalScale = Vector3.One;
         var closes = 0;
         MainCamera.instance.sickleClose = () => closes++;
         return (dialog, () => closes);

@@ -106,7 +106,8 @@ public class SelectionTests
     {
         var h = ShopPlay.Free();
         var clicks = ShopPlay.Clicks(h);
-        var treeDialog = h.Scene.CreateObject("dialogPhaCay");
+        var treeDialog = h.Object("dialogPhaCay");
+        treeDialog.LocalScale = Vector3.One;
         h.TapObject("btnMove");
         Assert.Equal(1, h.Store.GetInt("dichuyen"));
         Assert.True(ShopPlay.MarkersMatchCells());
