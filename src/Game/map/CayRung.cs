@@ -35,7 +35,7 @@ public sealed class CayRung : GameBehaviour
             Destroy(GameObject);
             return;
         }
-        ob = Find(TreeDialogCloser.Name);
+        ob = Find(ConfirmDialog.ObjectName);
     }
 
     public override void Start()
@@ -87,16 +87,9 @@ public sealed class CayRung : GameBehaviour
     /// <summary>Opens the shared dialog for this tree, its buttons bound to this tree.</summary>
     public void hiendialog()
     {
-        if (ob == null) return;
-        var opened = ob.LocalScale == Vector3.Zero;
-        ob.LocalScale = Vector3.One;
-        ob.GetComponent<Animator>()?.Play("phacay", restart: true);
-        ob.GetChild(0).RequireComponent<Label>().Text = Pick(
-            "Bạn có muốn dùng " + giamua + " vàng để phá hủy?", "Do you want to use " + giamua + " gold to remove?");
-        ob.GetChild(1).RequireComponent<Button>().SetListener(phahuy);
-        ob.GetChild(2).RequireComponent<Button>().SetListener(dongdialog);
-        if (opened) Events.Log("dialog-open", ob.Name);
-        btnSound.instance.click();
+        var dialog = ob?.GetComponent<ConfirmDialog>();
+        if (dialog == null) return;
+        dialog.Open("Bạn có muốn dùng " + giamua + " vàng để phá hủy?", "Do you want to use " + giamua + " gold to remove?", phahuy, dongdialog);
     }
 
     /// <summary>The dialog's confirm button: pays, clears the tree and frees its tile.</summary>
@@ -131,8 +124,7 @@ public sealed class CayRung : GameBehaviour
     /// <summary>The dialog's close button; during the tutorial it stays open until the tree is cleared.</summary>
     public void dongdialog()
     {
-        if (Store.HasKey("huongdan") || ob == null) return;
-        TreeDialogCloser.Close(Scene);
-        btnSound.instance.click();
+        if (Store.HasKey("huongdan")) return;
+        ob?.GetComponent<ConfirmDialog>()?.Close();
     }
 }

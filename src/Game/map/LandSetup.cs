@@ -65,7 +65,6 @@ public static class LandSetup
             forests[i] = ForestGroup(scene, ForestPrefix + i, grid, layout.PieceForests[i], clear, iconExp, hidden: true);
         scene.Require("ThongBao").RequireComponent<ThongBao>().rungcay = forests;
 
-        if (scene.Find(TreeDialogCloser.Name) == null) BuildTreeDialog(scene);
         var expand = RewardsSetup.MenuButton(scene, 2, ExpandButton, "ui.expand", "Mở rộng", "Expand", () => MoRongMap.instance.modialog());
 
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
@@ -151,28 +150,6 @@ public static class LandSetup
         t.eng = "Expand";
 
         dialog.SetActive(false);
-    }
-
-    /// <summary>
-    /// The yes/no dialog of trees: child 0 the question, child 1 the confirm "btnPhaCay", child 2 the
-    /// close "btnDongPhaCay", with its appear animation; hidden at scale 0.
-    /// </summary>
-    private static void BuildTreeDialog(Scene scene)
-    {
-        var dialogs = scene.Require(CoreSetup.DialogCanvas);
-        // High on the screen, under the header: the tree it asks about stays in view below it.
-        var d = Ui.Image(dialogs, TreeDialogCloser.Name, "ui.panel", Ui.Top, new Vector2(0, 230), new Vector2(640, 280), raycast: true);
-        d.Pivot = new Vector2(0.5f, 0.5f);
-        d.AnchoredPosition = new Vector2(0, 230);
-        var o = d.GameObject;
-        o.AddComponent(new Animator { Loop = false });
-        var q = Ui.Label(o, "txtPhaCay", "", Ui.Top, new Vector2(0, 40), new Vector2(560, 130), 32f, color: PanelText);
-        q.Wrap = true;
-        Ui.TextButton(o, "btnPhaCay", "ui.button.green", Language.Pick(scene.Runtime, "Đồng ý", "OK"), Ui.Bottom, new Vector2(-120, -40),
-            new Vector2(200, 80));
-        Ui.TextButton(o, "btnDongPhaCay", "ui.button.red", Language.Pick(scene.Runtime, "Hủy", "Cancel"), Ui.Bottom, new Vector2(120, -40),
-            new Vector2(200, 80));
-        o.LocalScale = Vector3.Zero;
     }
 
     private static void Fixed(Label label, Scene scene, string vni, string eng)

@@ -77,7 +77,7 @@ public class PlotTapTests
         var icon = h.Object(FarmSetup.SickleIcon);
         Assert.Equal(Vector3.Zero, icon.LocalScale);
 
-        var dialog = h.Object("dialogPhaCay");
+        var dialog = h.Object(ConfirmDialog.ObjectName);
         dialog.LocalScale = Vector3.One;
         h.TapObject("odat1");
         Assert.Equal(Vector3.One, icon.LocalScale);

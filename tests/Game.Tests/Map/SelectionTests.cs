@@ -106,7 +106,7 @@ public class SelectionTests
     {
         var h = ShopPlay.Free();
         var clicks = ShopPlay.Clicks(h);
-        var treeDialog = h.Object("dialogPhaCay");
+        var treeDialog = h.Object(ConfirmDialog.ObjectName);
         treeDialog.LocalScale = Vector3.One;
         h.TapObject("btnMove");
         Assert.Equal(1, h.Store.GetInt("dichuyen"));
