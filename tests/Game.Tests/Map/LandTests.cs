@@ -13,7 +13,7 @@ public class LandTests
     private static map Grid => map.instance;
 
     /// <summary>The tutorial's own tree: on the starting land beside the plots, with nothing standing in front of it.</summary>
-    private const string NearTree = "cayrung12_8";
+    private const string NearTree = "cayrung13_11";
 
     private static GameHarness Free(Action<MemorySaveStore>? prepare = null) => ShopPlay.Free(prepare);
 
@@ -187,7 +187,7 @@ public class LandTests
     public void Only_the_tree_that_opened_the_dialog_last_is_cleared_and_no_leaves_it_standing()
     {
         var h = Free();
-        const string other = "cayrung13_6";
+        const string other = "cayrung14_8";
         h.TapObject(other);
         h.TapObject(NearTree);
         var clicks = ShopPlay.Clicks(h);
