@@ -175,6 +175,7 @@ public static class LandSetup
     {
         var o = scene.CreateObject("tile", parent);
         o.Position = at;
-        o.AddComponent(new SpriteRenderer { Picture = picture, SortingOrder = order });
+        // Ground: drawn with the rest of the island's ground from its pre-drawn pieces, redrawn when shown or hidden.
+        o.AddComponent(new SpriteRenderer { Picture = picture, SortingOrder = order, Static = true });
     }
 }
