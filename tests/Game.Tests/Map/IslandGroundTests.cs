@@ -27,8 +27,7 @@ public class IslandGroundTests
             Assert.Same(wave, sr.AnimationSource);
             Assert.Null(sr.GameObject.GetComponent<Animator>());
         });
-        // The tiles of the ground; the signs of land for sale stand on it and are not ground.
-        var land = ground.Where(sr => sr.GameObject.Name == "tile" && sr.Picture != "water").ToList();
+        var land = ground.Except(water).ToList();
         Assert.Contains(land, sr => sr.Picture == "sand");
         Assert.Contains(land, sr => sr.Picture!.StartsWith("grass", StringComparison.Ordinal));
         Assert.All(land, sr => Assert.True(sr.Static, sr.Picture + " is not static"));
