@@ -64,6 +64,7 @@ public sealed class WindowHost
         var unattended = session.FixedSteps && (session.Script != null || shots.Count > 0);
         var wall = Stopwatch.StartNew();
         var lastDraw = double.NegativeInfinity;
+        var lastDrawCost = 0.0;
         var owed = 0.0;
         var previousStart = 0.0;
         var due = new List<string>();
@@ -78,10 +79,13 @@ public sealed class WindowHost
             {
                 session.Frame(GameSession.FixedFrame);
                 TakeDue(session, shots, due);
-                if (due.Count > 0 || frameStart - lastDraw >= DisplayInterval)
+                // A picture for the viewer at most once a display refresh, and on a machine so busy that
+                // drawing is slow, less often still: drawing takes at most a quarter of the run.
+                if (due.Count > 0 || frameStart - lastDraw >= Math.Max(DisplayInterval, 3 * lastDrawCost))
                 {
-                    lastDraw = frameStart;
+                    lastDraw = wall.Elapsed.TotalSeconds;
                     DrawFrame(renderer, runtime, due, audio, text);
+                    lastDrawCost = wall.Elapsed.TotalSeconds - lastDraw;
                     // The window's events were read while the frame was shown.
                     TranslateInput(runtime.Input);
                 }
