@@ -45,7 +45,7 @@ public static class FarmSetup
         panel.Pivot = new Vector2(0.5f, 0.5f);
         panel.AnchoredPosition = new Vector2(0, -16 - 236 / 2);
         var o = panel.GameObject;
-        var question = Ui.Label(o, ConfirmDialog.QuestionName, "", Ui.Top, new Vector2(0, 34), new Vector2(540, 96), 30f,
+        var question = Ui.Label(o, ConfirmDialog.QuestionName, "", Ui.Top, new Vector2(0, 34), new Vector2(560, 96), 30f,
             color: Color.FromRgb(0x6B3E1E));
         question.Wrap = true;
         YesNo(o, ConfirmDialog.YesName, "ui.button.green", "Đồng ý", "Yes", -130);
@@ -120,6 +120,10 @@ public static class FarmSetup
     /// the animal, its label child 1), child 2 the ready marker, a sparkle over the figure's product bubble.
     /// The tile diamond takes taps and presses.
     /// </summary>
+    // How far each kind's figure reaches above its tile's centre, in world units (a hen is small, the
+    // beehive with its bees tall): the bubble and the marker float just over it.
+    private static readonly float[] FigureTop = [0.28f, 0.38f, 0.33f, 0.33f, 0.45f];
+
     private static Template Animal(GameWorld world, int kind) =>
         new(PictureIds.AnimalTemplate(kind), s =>
         {
@@ -131,7 +135,8 @@ public static class FarmSetup
             figure.AddComponent(new Animator());
             figure.LocalScale = new Vector3(VatNuoi.FigureScale, VatNuoi.FigureScale, VatNuoi.FigureScale);
 
-            var bubble = s.CreateObject("bongbong", o, new Vector3(0.1f, 1.05f, 0f));
+            var top = FigureTop[kind];
+            var bubble = s.CreateObject("bongbong", o, new Vector3(0.1f, top + 0.36f, 0f));
             bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
             bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
             Ui.Image(bubble, "imgBubble", "bubble", Ui.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
@@ -140,8 +145,9 @@ public static class FarmSetup
             label.Bold = true;
             bubble.SetActive(false);
 
-            var marker = s.CreateObject("sansang", o, new Vector3(0.3f, 1.3f, 0f));
+            var marker = s.CreateObject("sansang", o, new Vector3(0.16f, top + 0.27f, 0f));
             marker.AddComponent(new SpriteRenderer { Picture = "fx.sparkle" });
+            marker.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             marker.AddComponent(new Animator()).Play("pulse");
             marker.SetActive(false);
 
@@ -161,7 +167,7 @@ public static class FarmSetup
         new(SaleEffect, s =>
         {
             var o = s.CreateObject(SaleEffect);
-            o.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Message, WorldUnitsPerPixel = 0.005f });
+            o.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Message, WorldUnitsPerPixel = 0.009f });
             o.AddComponent(new UiRect { SizeDelta = new Vector2(200, 100) });
             Ui.Image(o, "sparkle", "fx.sparkle", Ui.Center, Vector2.Zero, new Vector2(150, 150)).PreserveAspect = true;
             for (var i = 0; i < 3; i++)
