@@ -221,9 +221,9 @@ public class SelectionTests
         }
         h.Store.SetString(key, name);
         DialogLat.instance.xoay();
+        // A factory mirrors its building picture (child 0), an animal its figure (child 0).
         var o = h.Object(name);
-        // An animal turns its figure; a factory its picture.
-        Assert.True(key == "chonvn" ? o.RequireComponent<VatNuoi>().IsMirrored : o.RequireComponent<SpriteRenderer>().FlipX);
+        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().DaLat : o.RequireComponent<VatNuoi>().IsMirrored);
         Assert.Equal(1, h.Store.GetInt("xoay" + name));
     }
 
