@@ -19,6 +19,8 @@ public static class IslandScene
         FactorySetup.Build(scene, world);
         TradeSetup.Build(scene, world);
         RewardsSetup.Build(scene, world);
+        // The order board flies the rewards' experience icon, so it comes after them.
+        DialogMissionSetup.Build(scene, world);
         ShellSetup.Build(scene, world);
     }
 }
