@@ -94,7 +94,7 @@ public static class DialogMissionSetup
         exp.OutlineWidth = 3f;
 
         var diamond = Ui.Button(detail, DiamondButton, "ui.button.blue", Ui.Bottom, new Vector2(-104, -30), new Vector2(228, 88));
-        var price = Ui.Label(diamond.GameObject, "Text", "", Ui.Left, new Vector2(12, -2), new Vector2(168, 60), 25f, outline: Color.FromRgb(0x0D3C75, 0.9f));
+        var price = Ui.Label(diamond.GameObject, "Text", "", Ui.Left, new Vector2(10, -2), new Vector2(172, 60), 27f, outline: Color.FromRgb(0x0D3C75, 0.9f));
         price.OutlineWidth = 3f;
         Ui.Image(diamond.GameObject, "iconKimCuong", "diamond", Ui.Right, new Vector2(-14, -2), new Vector2(42, 42)).PreserveAspect = true;
         var deliver = Ui.TextButton(detail, DeliverButton, "ui.button.green", "", Ui.Bottom, new Vector2(124, -30), new Vector2(180, 88), fontSize: 30f);
@@ -158,21 +158,16 @@ public static class DialogMissionSetup
         Ui.Image(g, "icon", icon, Ui.Left, Vector2.Zero, new Vector2(30, 30)).PreserveAspect = true;
     }
 
-    /// <summary>The board button under the level badge, its caption, and the badge at its corner.</summary>
+    /// <summary>The board button at the top of the right-hand column, over the move and shop buttons, and its badge.</summary>
     private static void BuildButton(Scene scene, DialogMission board)
     {
         var hud = scene.Require(CoreSetup.HudCanvas);
-        var button = Ui.Button(hud, BoardButton, "ui.orders", Ui.TopLeft, new Vector2(70, 160), new Vector2(104, 104), () => DialogMission.instance.open());
+        var button = Ui.Button(hud, BoardButton, "ui.orders", Ui.TopRight, new Vector2(-90, 290), new Vector2(104, 104), () => DialogMission.instance.open());
         var rect = button.GameObject.RequireComponent<UiRect>();
         rect.Pivot = new Vector2(0.5f, 0.5f);
         ((Image)rect).PreserveAspect = true;
         button.GameObject.AddComponent(new Animator());
         button.GameObject.AddComponent(new Wobble());
-
-        var caption = Ui.Label(button.GameObject, "Text", "", Ui.Bottom, new Vector2(0, 10), new Vector2(150, 34), 22f, outline: Outline);
-        caption.Pivot = new Vector2(0.5f, 0.5f);
-        caption.OutlineWidth = 3f;
-        Fixed(caption, scene, "Đơn hàng", "Orders");
 
         var badge = Ui.Image(button.GameObject, "iconHoanthanh", "ui.badge", Ui.TopRight, new Vector2(6, -6), new Vector2(44, 44));
         badge.PreserveAspect = true;
