@@ -140,6 +140,27 @@ public class OrderBoardTests
     }
 
     [Fact]
+    public void A_top_up_for_one_card_ticks_every_other_card_it_completes_and_lights_the_badge()
+    {
+        var h = FarmKit.Free();
+        BatDauGame.instance.tangkinhnghiem(20);
+        h.TapObject("btnDong");
+        var b = DialogMission.instance;
+        b.nv = b.nv.ToArray();
+        b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 2)], kinhnghiem = 1, vang = 1 };
+        NhaKho.checkDonHang(h.Scene);
+        Assert.False(Tick(h, 2));
+        Assert.False(Badge(h));
+
+        // Card 1 wants 3 wheat: topping it up covers card 2's two as well.
+        h.TapObject(Board);
+        h.TapObject(DialogMissionSetup.DiamondButton);
+        Assert.Equal((5, 3), (h.Store.GetInt("kimcuong"), h.Store.GetInt("slnongsan0")));
+        Assert.True(Tick(h, 1) && Tick(h, 2));
+        Assert.True(Badge(h));
+    }
+
+    [Fact]
     public void A_mission_naming_one_crop_in_two_lines_asks_for_their_sum_and_never_drives_the_stock_below_zero()
     {
         var h = FarmKit.Free();
