@@ -83,7 +83,7 @@ public static class Program
         // Take the save before the window opens, so a second game on the same folder stops at once.
         var save = SqliteSaveStore.Open(dataDir);
         DesktopAssets.Prepare();
-        WindowHost.OpenWindow(options.Width, options.Height);
+        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
         return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
     }
 }

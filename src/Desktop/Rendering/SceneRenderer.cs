@@ -1,8 +1,8 @@
 using System.Numerics;
 using FarmIsland.Engine;
 using Raylib_cs;
-using Image = FarmIsland.Engine.Image;
 using EColor = FarmIsland.Engine.Color;
+using Image = FarmIsland.Engine.Image;
 using RColor = Raylib_cs.Color;
 
 namespace FarmIsland.Desktop.Rendering;

@@ -31,25 +31,18 @@ internal static class GameBinary
         return d;
     }
 
-    /// <summary>Starts ./play (under a virtual screen when asked) and returns the process.</summary>
+    /// <summary>Starts ./play (on a private virtual screen when asked) and returns the process.</summary>
     public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null)
     {
         EnsureBuilt();
         var psi = new ProcessStartInfo
         {
-            FileName = virtualScreen ? "xvfb-run" : Path.Combine(Root, "play"),
+            FileName = Path.Combine(Root, "play"),
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Root,
         };
-        if (virtualScreen)
-        {
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x720x24");
-            psi.ArgumentList.Add(Path.Combine(Root, "play"));
-        }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
         {
@@ -59,7 +52,22 @@ internal static class GameBinary
                 else psi.Environment[k] = v;
             }
         }
-        return Process.Start(psi)!;
+        if (!virtualScreen) return Process.Start(psi)!;
+        var screen = VirtualScreen.Start();
+        try
+        {
+            psi.Environment["DISPLAY"] = screen.Display;
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+            var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
+            p.Exited += (_, _) => screen.Dispose();
+            p.Start();
+            return p;
+        }
+        catch
+        {
+            screen.Dispose();
+            throw;
+        }
     }
 
     public static Result Run(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
