@@ -67,7 +67,7 @@ public class OrderBoardTests
         Assert.Equal([1, 2], ShownCards(h));
         h.Frame();
         Assert.Equal(5, h.Store.GetInt("dh2"));
-        Assert.Equal(DialogMission.instance.nv[5].vang.ToString(), h.Object("donhang2").GetChild(0).GetChild(0).RequireComponent<Label>().Text);
+        Assert.Equal(DialogMission.instance.nv[5].vang.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Object("donhang2").GetChild(0).GetChild(0).RequireComponent<Label>().Text);
     }
 
     [Fact]
