@@ -14,7 +14,7 @@ public static class DialogMissionSetup
     public const string BoardName = "DialogMission";
     public const string BoardButton = "btnNhiemVu";
     public const string DeliverButton = "btnGiao";
-    public const string DiamondButton = "btnKimCuong";
+    public const string DiamondButton = "btnKimCuongDH";
     public const string CloseButton = "btnDongNhiemVu";
     public const string CardName = "donhang";
 
@@ -63,16 +63,16 @@ public static class DialogMissionSetup
 
         // The detail panel of the selected card.
         var detail = Ui.Image(frame, "chitiet", "ui.slot", Ui.TopRight, new Vector2(-40, 82), new Vector2(448, 490)).GameObject;
-        var name = Ui.Label(detail, "txtName", "", Ui.Top, new Vector2(0, 16), new Vector2(420, 70), 30f, color: PanelText);
+        var name = Ui.Label(detail, "txtTenDH", "", Ui.Top, new Vector2(0, 16), new Vector2(420, 70), 30f, color: PanelText);
         name.Wrap = true;
 
         var boxes = Ui.Group(detail, "nenvp", Ui.Top, new Vector2(0, 100), new Vector2(440, 140));
         var slots = Ui.Group(detail, "listvp", Ui.Top, new Vector2(0, 100), new Vector2(440, 140));
         for (var i = 0; i < ContentValidator.MaxMissionLines; i++)
         {
-            var box = Ui.Image(boxes, "nen" + i, "ui.slot", Ui.Top, new Vector2(0, 0), new Vector2(106, 140));
+            var box = Ui.Image(boxes, "nenDH" + i, "ui.slot", Ui.Top, new Vector2(0, 0), new Vector2(106, 140));
             box.Color = Color.FromRgb(0xFFF4DC);
-            var slot = Ui.Image(slots, "vp" + i, null, Ui.Top, new Vector2(0, 10), new Vector2(84, 84));
+            var slot = Ui.Image(slots, "itemDH" + i, null, Ui.Top, new Vector2(0, 10), new Vector2(84, 84));
             slot.PreserveAspect = true;
             // child 0: stock and need; child 1: the tick.
             var count = Ui.Label(slot.GameObject, "txtSL", "", Ui.Bottom, new Vector2(0, 44), new Vector2(110, 40), 28f, color: Color.White, outline: Outline);
@@ -83,20 +83,20 @@ public static class DialogMissionSetup
         }
         board.listitem = slots;
 
-        var reward = Ui.Group(detail, "thuong", Ui.Top, new Vector2(0, 262), new Vector2(420, 64));
+        var reward = Ui.Group(detail, "thuongDH", Ui.Top, new Vector2(0, 262), new Vector2(420, 64));
         Fixed(Ui.Label(reward, "txtThuong", "", Ui.Left, new Vector2(6, 0), new Vector2(170, 56), 26f, TextAlign.Left, PanelText),
             scene, "Phần thưởng:", "Reward:");
-        Ui.Image(reward, "iconVang", "coin", Ui.Left, new Vector2(180, 0), new Vector2(52, 52)).PreserveAspect = true;
-        var coin = Ui.Label(reward, "txtCoin", "", Ui.Left, new Vector2(236, 0), new Vector2(80, 56), 32f, TextAlign.Left, Gold, Outline);
+        Ui.Image(reward, "iconVangDH", "coin", Ui.Left, new Vector2(180, 0), new Vector2(52, 52)).PreserveAspect = true;
+        var coin = Ui.Label(reward, "txtVangDH", "", Ui.Left, new Vector2(236, 0), new Vector2(80, 56), 32f, TextAlign.Left, Gold, Outline);
         coin.OutlineWidth = 3f;
-        Ui.Image(reward, "iconKN", "xp", Ui.Left, new Vector2(318, 0), new Vector2(48, 48)).PreserveAspect = true;
-        var exp = Ui.Label(reward, "txtExp", "", Ui.Left, new Vector2(368, 0), new Vector2(70, 56), 32f, TextAlign.Left, Color.FromRgb(0x9FE3FF), Outline);
+        Ui.Image(reward, "iconKinhNghiemDH", "xp", Ui.Left, new Vector2(318, 0), new Vector2(48, 48)).PreserveAspect = true;
+        var exp = Ui.Label(reward, "txtKinhNghiemDH", "", Ui.Left, new Vector2(368, 0), new Vector2(70, 56), 32f, TextAlign.Left, Color.FromRgb(0x9FE3FF), Outline);
         exp.OutlineWidth = 3f;
 
         var diamond = Ui.Button(detail, DiamondButton, "ui.button.blue", Ui.Bottom, new Vector2(-104, -30), new Vector2(228, 88));
         var price = Ui.Label(diamond.GameObject, "Text", "", Ui.Left, new Vector2(10, -2), new Vector2(172, 60), 27f, outline: Color.FromRgb(0x0D3C75, 0.9f));
         price.OutlineWidth = 3f;
-        Ui.Image(diamond.GameObject, "iconKimCuong", "diamond", Ui.Right, new Vector2(-14, -2), new Vector2(42, 42)).PreserveAspect = true;
+        Ui.Image(diamond.GameObject, "iconKimCuongDH", "diamond", Ui.Right, new Vector2(-14, -2), new Vector2(42, 42)).PreserveAspect = true;
         var deliver = Ui.TextButton(detail, DeliverButton, "ui.button.green", "", Ui.Bottom, new Vector2(124, -30), new Vector2(180, 88), fontSize: 30f);
         Fixed(deliver.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Giao hàng", "Deliver");
 

@@ -29,7 +29,7 @@ public class OrderBoardTests
 
     private static bool Tick(GameHarness h, int card) => h.Object(DialogMissionSetup.CardName + card).GetChild(2).ActiveSelf;
 
-    private static string SlotText(GameHarness h, int i) => h.Object("vp" + i).GetChild(0).RequireComponent<Label>().Text;
+    private static string SlotText(GameHarness h, int i) => h.Object("itemDH" + i).GetChild(0).RequireComponent<Label>().Text;
 
     private static IEnumerable<int> ShownCards(GameHarness h) =>
         Enumerable.Range(1, DialogMission.SoThe).Where(k => h.Object(DialogMissionSetup.CardName + k).ActiveSelf);
@@ -45,9 +45,9 @@ public class OrderBoardTests
         h.TapObject(Board);
         Assert.True(DialogMission.instance.IsOpen);
         Assert.True(MainCamera.instance.camLock);
-        Assert.Equal(first.name, h.Get<Label>("txtName").Text);
+        Assert.Equal(first.name, h.Get<Label>("txtTenDH").Text);
         Assert.Equal("0/3", SlotText(h, 0));
-        Assert.False(h.Object("vp1").ActiveSelf);
+        Assert.False(h.Object("itemDH1").ActiveSelf);
 
         h.Store.SetInt("slnongsan0", 5);
         NhaKho.checkDonHang(h.Scene);
@@ -80,11 +80,11 @@ public class OrderBoardTests
         h.TapObject(Board);
         h.TapObject("donhang2");
         Assert.Equal(2, h.Store.GetInt("chondh"));
-        Assert.Equal(DialogMission.instance.nv[5].name, h.Get<Label>("txtName").Text);
+        Assert.Equal(DialogMission.instance.nv[5].name, h.Get<Label>("txtTenDH").Text);
 
         var again = h.Restart(TimeSpan.FromMinutes(1));
         again.TapObject(Board);
-        Assert.Equal(DialogMission.instance.nv[5].name, again.Get<Label>("txtName").Text);
+        Assert.Equal(DialogMission.instance.nv[5].name, again.Get<Label>("txtTenDH").Text);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class OrderBoardTests
         if (message == null)
         {
             Assert.Equal(Vector3.Zero, h.Object(DialogMissionSetup.DiamondButton).LocalScale);
-            Assert.All(Enumerable.Range(0, 3), i => Assert.True(h.Object("vp" + i).GetChild(1).ActiveSelf));
+            Assert.All(Enumerable.Range(0, 3), i => Assert.True(h.Object("itemDH" + i).GetChild(1).ActiveSelf));
             Assert.Equal(("4/4", "40/40"), (SlotText(h, 0), SlotText(h, 1)));
             Assert.True(Tick(h, 1));
             Assert.True(Badge(h));
@@ -173,8 +173,8 @@ public class OrderBoardTests
 
         // One slot for the wheat with both lines' need; the good is there.
         Assert.Equal(("4/6", "1/1"), (SlotText(h, 0), SlotText(h, 1)));
-        Assert.False(h.Object("vp2").ActiveSelf);
-        Assert.False(h.Object("vp0").GetChild(1).ActiveSelf);
+        Assert.False(h.Object("itemDH2").ActiveSelf);
+        Assert.False(h.Object("itemDH0").GetChild(1).ActiveSelf);
         Assert.False(Tick(h, 1));
         Assert.False(Badge(h));
         Assert.Equal("Finish 5", h.Object(DialogMissionSetup.DiamondButton).GetChild(0).RequireComponent<Label>().Text);
@@ -197,7 +197,7 @@ public class OrderBoardTests
         Assert.Equal(price, h.Object(DialogMissionSetup.DiamondButton).GetChild(0).RequireComponent<Label>().Text);
         Assert.Equal(deliver, h.Object(DialogMissionSetup.DeliverButton).GetChild(0).RequireComponent<Label>().Text);
         var first = DialogMission.instance.nv[0];
-        Assert.Equal(lang == "vi" ? first.ten : first.name, h.Get<Label>("txtName").Text);
+        Assert.Equal(lang == "vi" ? first.ten : first.name, h.Get<Label>("txtTenDH").Text);
     }
 
     [Fact]
@@ -304,7 +304,7 @@ public class OrderBoardTests
         var m = h.Store.GetInt("dh1");
         Assert.True(dh1 == 0 ? m == 0 : m is >= 1 and <= 2, $"mission {m}");
         Assert.Equal(1, h.Store.GetInt("chondh"));
-        Assert.Equal(DialogMission.instance.nv[m].name, h.Get<Label>("txtName").Text);
+        Assert.Equal(DialogMission.instance.nv[m].name, h.Get<Label>("txtTenDH").Text);
     }
 
     [Fact]
