@@ -26,7 +26,7 @@ public class AnimalsDecorationsScriptedRunTests
         // One egg in the warehouse and the next period under way; the tulip bed sold for good.
         Assert.Equal("1", save["slvatpham0"]);
         Assert.Equal("1", save["slvatnuoi0"]);
-        Assert.True(int.Parse(save["timevatnuoi01"]) > 1195, "the next period did not start at the collection");
+        Assert.True(int.Parse(save["timevatnuoi01"], System.Globalization.CultureInfo.InvariantCulture) > 1195, "the next period did not start at the collection");
         Assert.Equal("1", save["huytrangtri01"]);
         // 1000 gold less the chicken (100) and the tulip bed (20), plus its sale (5).
         Assert.Equal("885", save["vang"]);

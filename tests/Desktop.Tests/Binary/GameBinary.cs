@@ -131,8 +131,8 @@ internal static class GameBinary
     /// real window with its screenshots sent to a fresh folder) and returns the output, the save it
     /// left and the screenshots it took.
     /// </summary>
-    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds) =>
-        RunExample(name, new ExampleLeg("script.txt", "vi", ExampleStart, seconds));
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds, string lang = "vi") =>
+        RunExample(name, new ExampleLeg("script.txt", lang, ExampleStart, seconds));
 
     /// <summary>
     /// Runs the launches of an example one after the other on one save, as a player closing the game and

@@ -74,12 +74,12 @@ public class DecorationTests
     {
         var h = Rich();
         var deco = Place(h, 0);
-        var before = h.Store.Entries().Where(e => !e.Key.StartsWith("time")).ToList();
+        var before = h.Store.Entries().Where(e => !e.Key.StartsWith("time", StringComparison.Ordinal)).ToList();
         h.TapObject(deco.Name);
         h.TapObject(ConfirmDialog.NoName);
         Assert.False(Dialog(h).IsOpen);
         Assert.False(deco.IsDestroyed);
-        Assert.Equal(before, h.Store.Entries().Where(e => !e.Key.StartsWith("time")).ToList());
+        Assert.Equal(before, h.Store.Entries().Where(e => !e.Key.StartsWith("time", StringComparison.Ordinal)).ToList());
     }
 
     [Fact]
