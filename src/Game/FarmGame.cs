@@ -9,7 +9,15 @@ public static class FarmGame
 
     public static void Register(Runtime runtime, GameWorld world)
     {
-        runtime.RegisterScene(LoadingScene.Index, LoadingScene.Build);
-        runtime.RegisterScene(IslandScene.Index, s => IslandScene.Build(s, world));
+        runtime.RegisterScene(LoadingScene.Index, s =>
+        {
+            Controllers.ForgetAll();
+            LoadingScene.Build(s);
+        });
+        runtime.RegisterScene(IslandScene.Index, s =>
+        {
+            Controllers.ForgetAll();
+            IslandScene.Build(s, world);
+        });
     }
 }

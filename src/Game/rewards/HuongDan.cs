@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class HuongDan : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static HuongDan instance = null!;
 
     public GameObject taychiiconlua = null!;
@@ -35,6 +37,8 @@ public sealed class HuongDan : GameBehaviour
         taychiiconlua, taytrongvathuhoach, taychinhiemvu, taychinv2, taychiHome, taychikho, taychiitemkho,
         taychiban, taychidat, taychicayrung, taychihuycayrung,
     ];
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {
