@@ -1,4 +1,5 @@
 using FarmIsland.Engine;
+using FarmIsland.Engine.Store;
 
 namespace FarmIsland.Game;
 
@@ -6,6 +7,12 @@ namespace FarmIsland.Game;
 public static class FarmGame
 {
     public const string Title = "Farm Island";
+
+    /// <summary>
+    /// What marks the player's saves as this game's: the name refusals speak of, the SQLite application
+    /// id in every save file's header (the ASCII letters "FARM") and the folder in the user's data folder.
+    /// </summary>
+    public static readonly SaveIdentity Save = new(Title, 0x4641524D, "farm-island");
 
     public static void Register(Runtime runtime, GameWorld world)
     {

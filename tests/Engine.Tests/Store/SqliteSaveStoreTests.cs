@@ -1,4 +1,5 @@
 using FarmIsland.Engine.Store;
+using FarmIsland.StoreCrashWriter;
 using Microsoft.Data.Sqlite;
 
 namespace FarmIsland.Engine.Tests.Store;
@@ -10,7 +11,7 @@ public sealed class SqliteSaveStoreTests
     public void Writes_reach_the_disk_together_at_CommitFrame_and_not_before()
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("vang", 1000);
         store.SetInt("huongdan", 1);
         store.CommitFrame();
@@ -44,7 +45,7 @@ public sealed class SqliteSaveStoreTests
     public void A_replacement_reaches_the_disk_whole_at_the_next_commit()
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.CommitFrame();
@@ -61,7 +62,8 @@ public sealed class SqliteSaveStoreTests
     {
         using var folder = new TempFolder();
         string saveFolder = Path.Combine(folder.Path, "not", "there", "yet");
-        using var store = SqliteSaveStore.Open(saveFolder);
+        // The mark is the one the game hands the store.
+        using var store = SqliteSaveStore.Open(saveFolder, TestSave.Identity with { ApplicationId = 0x4641524D });
         Assert.Equal(Path.Combine(saveFolder, "save.db"), store.FilePath);
         Assert.Equal(saveFolder, store.Folder);
 
@@ -76,7 +78,7 @@ public sealed class SqliteSaveStoreTests
     public void Dispose_commits_closes_the_WAL_and_ends_the_store()
     {
         using var folder = new TempFolder();
-        var store = SqliteSaveStore.Open(folder.Path);
+        var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("level", 2);
         store.Dispose();
         store.Dispose();
@@ -92,7 +94,7 @@ public sealed class SqliteSaveStoreTests
     {
         using var folder = new TempFolder();
         var expected = new List<StoreEntry>();
-        using (var store = SqliteSaveStore.Open(folder.Path))
+        using (var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity))
         {
             for (int i = 0; i < 5000; i++)
             {
@@ -114,7 +116,7 @@ public sealed class SqliteSaveStoreTests
             }
         }
 
-        using var reopened = SqliteSaveStore.Open(folder.Path);
+        using var reopened = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         Assert.Equal(expected.OrderBy(e => e.Key, StringComparer.Ordinal), reopened.Entries());
     }
 
@@ -133,10 +135,10 @@ public sealed class SqliteSaveStoreTests
             _ => Directory.CreateSymbolicLink(Path.Combine(folder.Path, "link"), owned).FullName,
         };
 
-        using var first = SqliteSaveStore.Open(owned);
+        using var first = SqliteSaveStore.Open(owned, TestSave.Identity);
         first.SetInt("vang", 1000);
 
-        var refusal = Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(other));
+        var refusal = Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(other, TestSave.Identity));
         Assert.Contains("in use", refusal.Message);
         Assert.EndsWith("save.lock", refusal.FilePath);
 
@@ -145,7 +147,7 @@ public sealed class SqliteSaveStoreTests
         Assert.Equal(new SortedDictionary<string, string> { ["kimcuong"] = "int:10", ["vang"] = "int:1000" }, RawSave.Rows(first.FilePath));
         first.Dispose();
 
-        using var next = SqliteSaveStore.Open(other);
+        using var next = SqliteSaveStore.Open(other, TestSave.Identity);
         Assert.Equal(1000, next.GetInt("vang"));
     }
 }
