@@ -173,7 +173,7 @@ public sealed class SqliteSaveStoreTests
     public void Writing_the_value_a_key_holds_hands_nothing_to_the_disk(string what, StoreEntry? before, StoreEntry write, bool changes)
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         if (before is StoreEntry b)
         {
             Set(store, b);
@@ -199,7 +199,7 @@ public sealed class SqliteSaveStoreTests
     public void A_held_up_writer_never_holds_up_the_frames_and_lands_them_all_in_order()
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("a", 0);
         store.CommitFrame();
         store.Flush();
