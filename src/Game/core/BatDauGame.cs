@@ -160,7 +160,7 @@ public partial class BatDauGame : GameBehaviour
 
             if (GameContent.StepFor(sodh, L) is { } s) Store.SetInt("sodh", s.Value);
             if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt("soluongdh", p.Value);
-            DialogMission.instance?.checkSodh();
+            DialogMission.instance.checkSodh();
         }
         hienKinhNghiem();
     }
