@@ -126,7 +126,7 @@ internal static class GameBinary
     /// real window with its screenshots sent to a fresh folder) and returns the output, the save it
     /// left and the screenshots it took.
     /// </summary>
-    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds)
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds, string lang = "vi")
     {
         var dir = NewDataDir();
         var example = Path.Combine(Root, "examples", name);
@@ -136,7 +136,7 @@ internal static class GameBinary
         Directory.CreateDirectory(shots);
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, File.ReadAllText(Path.Combine(example, "script.txt")).Replace($"/tmp/{name}/", shots + "/"));
-        var r = Run(["--data-dir", dir, "--lang", "vi", "--now", "2026-06-15T10:00:00", "--skip-loading",
+        var r = Run(["--data-dir", dir, "--lang", lang, "--now", "2026-06-15T10:00:00", "--skip-loading",
             "--script", script, "--run-seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events"],
             virtualScreen: true, timeoutSeconds: 180);
         var export = Path.Combine(dir, "save.txt");

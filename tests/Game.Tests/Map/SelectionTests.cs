@@ -221,7 +221,7 @@ public class SelectionTests
         DialogLat.instance.xoay();
         // A factory mirrors its building picture (child 0); an animal its own picture.
         var o = h.Object(name);
-        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().DaLat : o.RequireComponent<SpriteRenderer>().FlipX);
+        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().IsMirrored : o.RequireComponent<SpriteRenderer>().FlipX);
         Assert.Equal(1, h.Store.GetInt("xoay" + name));
     }
 
