@@ -78,11 +78,14 @@ public sealed class WindowHost
             {
                 session.Frame(GameSession.FixedFrame);
                 TakeDue(session, shots, due);
-                if (due.Count == 0 && frameStart - lastDraw < DisplayInterval) continue;
-                lastDraw = frameStart;
-                DrawFrame(renderer, runtime, due, audio);
-                // The window's events were read while the frame was shown.
-                TranslateInput(runtime.Input);
+                if (due.Count > 0 || frameStart - lastDraw >= DisplayInterval)
+                {
+                    lastDraw = frameStart;
+                    DrawFrame(renderer, runtime, due, audio, text);
+                    // The window's events were read while the frame was shown.
+                    TranslateInput(runtime.Input);
+                }
+                EndFrame(session, wall, frameStart);
                 continue;
             }
             TranslateInput(runtime.Input);
@@ -103,17 +106,21 @@ public sealed class WindowHost
                 session.Frame((float)Math.Clamp(sinceLast, 0.0, 0.1));
             }
             TakeDue(session, shots, due);
-            DrawFrame(renderer, runtime, due, audio);
+            DrawFrame(renderer, runtime, due, audio, text);
+            EndFrame(session, wall, frameStart);
             // Wait out the rest of the display interval; a display with vertical sync has already waited.
             var left = DisplayInterval - (wall.Elapsed.TotalSeconds - frameStart);
             if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         // Screenshots asked for at the very end still get taken.
         foreach (var (_, file) in shots) due.Add(file);
-        if (due.Count > 0) DrawFrame(renderer, runtime, due, audio);
+        if (due.Count > 0) DrawFrame(renderer, runtime, due, audio, text);
+        session.Store.CommitFrame();
+        session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
         audio.Dispose();
+        renderer.Dispose();
         sprites.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
@@ -138,14 +145,54 @@ public sealed class WindowHost
         }
     }
 
-    private static void DrawFrame(SceneRenderer renderer, Runtime runtime, List<string> due, RaylibAudio audio)
+    private void DrawFrame(SceneRenderer renderer, Runtime runtime, List<string> due, RaylibAudio audio, TextRenderer text)
     {
         audio.Update();
+        var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (runtime.Scene != null) renderer.Draw(runtime.Scene);
         foreach (var file in due) Screenshot(file);
         due.Clear();
+        if (showCounter) DrawCounter(text);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        drawTicks += submitted - start;
+        presentTicks += Stopwatch.GetTimestamp() - submitted;
+    }
+
+    // Time of the frame spent handing the picture to GL, and then in GL finishing and showing it.
+    private long drawTicks;
+    private long presentTicks;
+
+    private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
+    {
+        var work = (wall.Elapsed.TotalSeconds - frameStart) * 1000.0;
+        var store = session.TimedStore.TakeTicks() * 1000.0 / Stopwatch.Frequency;
+        session.Stats.AddFrame(work, store);
+        session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
+        drawTicks = presentTicks = 0;
+        recent[recentNext] = (frameStart, work, store);
+        recentNext = (recentNext + 1) % recent.Length;
+    }
+
+    // The last second or so of frames, for the on-screen counter (F3).
+    private readonly (double Start, double Work, double Store)[] recent = new (double, double, double)[60];
+    private int recentNext;
+    private bool showCounter;
+
+    private void DrawCounter(TextRenderer text)
+    {
+        var frames = recent.Where(r => r.Start > 0).ToArray();
+        if (frames.Length < 2) return;
+        var span = frames.Max(r => r.Start) - frames.Min(r => r.Start);
+        var fps = span > 0 ? (frames.Length - 1) / span : 0;
+        var line = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "{0:0} fps   frame {1:0.0} ms (max {2:0.0})   store {3:0.00} ms",
+            fps, frames.Average(r => r.Work), frames.Max(r => r.Work), frames.Average(r => r.Store));
+        const float size = 18f;
+        var w = text.Measure(line, size, false).X;
+        Raylib.DrawRectangleRec(new Rectangle(8, Raylib.GetScreenHeight() - 40, w + 16, 30), new Raylib_cs.Color(0, 0, 0, 170));
+        text.Draw(line, new Vector2(16, Raylib.GetScreenHeight() - 35), size, Raylib_cs.Color.White, null, 0, false);
     }
 
     private static void Screenshot(string file)
@@ -160,6 +207,8 @@ public sealed class WindowHost
 
     private void TranslateInput(InputState input)
     {
+        // F3 shows or hides the frame counter; it is the window's, not the game's.
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
         var m = Raylib.GetMousePosition();
         if (m != lastMouse)
         {

@@ -226,7 +226,10 @@ public partial class Odat : GameBehaviour
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
         if (huongDan) TutorialHands.Show(Scene, "taychiiconlua");
         else TreeDialogCloser.Close(Scene);
-        if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
+        // An object waiting to be placed is put away with its markers: placing must not go on unseen,
+        // buying on the next press of a free tile.
+        if (map.instance.check || map.instance.checknhamay) buttonhome.instance.PutPickAway();
+        else if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
     }
 
     private void DongLiem()

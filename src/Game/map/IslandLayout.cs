@@ -258,7 +258,7 @@ public sealed class IslandLayout
             _ => throw Wrong("expected true or false"),
         };
 
-        public IEnumerable<Node> Items()
+        public List<Node> Items()
         {
             if (element.ValueKind != JsonValueKind.Array) throw Wrong("expected an array");
             var list = new List<Node>();
@@ -269,7 +269,7 @@ public sealed class IslandLayout
 
         public float[] Floats(int count)
         {
-            var items = Items().ToList();
+            var items = Items();
             if (items.Count != count) throw Wrong($"expected {count} numbers");
             return items.Select(n => n.Float()).ToArray();
         }

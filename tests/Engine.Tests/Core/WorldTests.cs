@@ -81,7 +81,7 @@ public class WorldTests
         fx.Frame(3);
         sickle.Position = new Vector3(5, 5, 0);
         fx.Frame();
-        Assert.Equal(new[] { "enter plot<liem", "exit plot<liem" }, log.Where(l => l.StartsWith("enter") || l.StartsWith("exit")));
+        Assert.Equal(new[] { "enter plot<liem", "exit plot<liem" }, log.Where(l => l.StartsWith("enter", StringComparison.Ordinal) || l.StartsWith("exit", StringComparison.Ordinal)));
         Assert.NotNull(fx.Scene.Physics.OverlapPoint(new Vector2(0, 0.1f)));
         Assert.Null(fx.Scene.Physics.OverlapPoint(new Vector2(0.45f, 0.2f)));
     }
