@@ -67,7 +67,7 @@ public class DialogTests
         if (locked) Assert.Equal(notice, h.Get<Label>("lvUnlock").Text);
 
         DragOntoSlots(h, r);
-        Assert.Equal(locked ? "" : (15 + r).ToString(), string.Join(" ", Enumerable.Range(1, 3)
+        Assert.Equal(locked ? "" : (15 + r).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Join(" ", Enumerable.Range(1, 3)
             .Where(i => h.Store.HasKey("sanxuat" + i + "31")).Select(i => h.Store.GetInt("sanxuat" + i + "31"))));
     }
 
@@ -195,7 +195,7 @@ public class DialogTests
         }));
         TapFactory(h);
         Assert.Equal(shown, h.Get<Label>("txtTime").Text);
-        Assert.Equal(price.ToString(), h.Get<Label>("txtKimCuong").Text);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Get<Label>("txtKimCuong").Text);
 
         h.TapObject("btnKimCuong");
         Assert.Equal(finishes ? diamonds - price : diamonds, h.Store.GetInt("kimcuong"));
