@@ -295,6 +295,20 @@ public sealed class SceneRenderer : IDisposable
         var y = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f + (lineHeight - size) / 2f;
         var color = ToRaylib(label.Color);
         RColor? outline = label.OutlineColor is EColor o ? ToRaylib(o.WithAlpha(o.A * label.Color.A)) : null;
+        if (label.Backdrop is EColor back && back.A * label.Color.A > 0f)
+        {
+            var widest = lines.Max(l => text.Measure(l, size, label.Bold).X);
+            var pad = label.BackdropPadding * scale;
+            var left = label.Align switch
+            {
+                TextAlign.Left => label.ScreenMin.X,
+                TextAlign.Right => label.ScreenMin.X + label.ScreenSize.X - widest,
+                _ => label.ScreenMin.X + (label.ScreenSize.X - widest) / 2f,
+            };
+            var top = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f;
+            var box = new Rectangle(left - pad.X, top - pad.Y, widest + 2 * pad.X, total + 2 * pad.Y);
+            Raylib.DrawRectangleRounded(box, 0.5f, 8, ToRaylib(back.WithAlpha(back.A * label.Color.A)));
+        }
         foreach (var line in lines)
         {
             var w = text.Measure(line, size, label.Bold).X;

@@ -204,16 +204,13 @@ public partial class Odat : GameBehaviour
         StartTask(CayLon());
 
         if (!huongDan) return;
-        var empty = 0;
-        foreach (var o in Scene.AllObjects())
-        {
-            var plot = o.GetComponent<Odat>();
-            if (plot == null || o.IsDestroyed || !plot.IsEmpty) continue;
-            chiodat(new Vector2(o.Position.X, o.Position.Y));
-            empty++;
-        }
-        Store.SetInt("huongdan", Store.GetInt("huongdan") + 1);
-        if (empty == 0) TutorialHands.Hide(Scene, "taytrongvathuhoach");
+        var step = Store.GetInt("huongdan") + 1;
+        Store.SetInt("huongdan", step);
+        // The next step takes only the plot numbered with it, so that is where the hand goes; with no
+        // such empty plot left (all six planted) the hand goes away.
+        var next = Find("odat" + step)?.GetComponent<Odat>();
+        if (next != null && next.IsEmpty) chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
+        else TutorialHands.Hide(Scene, "taytrongvathuhoach");
     }
 
     /// <summary>An empty plot with nothing picked opens the shop at its crop tab.</summary>

@@ -34,14 +34,23 @@ public class ClockSecondsTests
     }
 
     [Theory]
-    [InlineData("vi_VN.UTF-8", null, "vi")]
-    [InlineData("en_US.UTF-8", null, "en")]
-    [InlineData("fr_FR.UTF-8", "vi_VN", "vi")] // LC_ALL wins over LANG
-    [InlineData("C", null, "")]
-    [InlineData(null, null, "")]
-    public void The_system_language_comes_from_the_locale_environment(string? lang, string? lcAll, string expected)
+    [InlineData("vi_VN.UTF-8", null, null, null, "vi")]
+    [InlineData("en_US.UTF-8", null, null, null, "en")]
+    [InlineData("fr_FR.UTF-8", "vi_VN", null, null, "vi")] // LC_ALL wins over LANG
+    [InlineData("fr_FR.UTF-8", null, "vi_VN.UTF-8", null, "vi")] // LC_MESSAGES wins over LANG
+    [InlineData("C", null, null, null, "")]
+    [InlineData(null, null, null, null, "")]
+    // LANGUAGE, when set, wins over LC_ALL, LC_MESSAGES and LANG, as gettext has it.
+    [InlineData("en_US.UTF-8", null, null, "vi", "vi")]
+    [InlineData("vi_VN.UTF-8", "vi_VN.UTF-8", "vi_VN.UTF-8", "en_GB:en", "en")]
+    [InlineData("en_US.UTF-8", null, null, "fr:vi:en", "vi")] // the first language the game has texts in
+    [InlineData("vi_VN.UTF-8", null, null, "fr:de", "fr")] // none the game has: English texts
+    [InlineData("vi_VN.UTF-8", null, null, "", "vi")]
+    [InlineData("C", null, null, "vi", "")] // the C locale passes over LANGUAGE
+    [InlineData(null, null, null, "vi", "")]
+    public void The_system_language_comes_from_the_locale_environment(string? lang, string? lcAll, string? lcMessages, string? language, string expected)
     {
-        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = lcAll };
+        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANGUAGE"] = language };
         Assert.Equal(expected, Language.FromEnvironment(n => env.GetValueOrDefault(n)));
     }
 }
