@@ -41,6 +41,7 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.video", 128, 128, c => MenuButton(c, Kit.C(0xCE93D8), Kit.C(0x6A1B9A), () => VideoScreen(c)));
         yield return SpriteJob.Ui("ui.sound.on", 128, 128, c => MenuButton(c, Kit.C(0x90CAF9), Kit.C(0x1565C0), () => Speaker(c, true)));
         yield return SpriteJob.Ui("ui.sound.off", 128, 128, c => MenuButton(c, Kit.C(0xB0BEC5), Kit.C(0x455A64), () => Speaker(c, false)));
+        yield return SpriteJob.Ui("ui.expand", 128, 128, c => MenuButton(c, Kit.C(0xA5D6A7), Kit.C(0x2E7D32), () => ExpandIsland(c)));
         yield return SpriteJob.Ui("ui.exit", 128, 128, c => MenuButton(c, Kit.C(0xFF8A80), Kit.C(0xC62828), () => ExitDoor(c)));
         yield return SpriteJob.Ui("ui.check", 88, 88, c => { RoundButton(c, 0, -2, 38, Kit.C(0x8BE05A), Kit.C(0x2E7D32)); Tick(c, 0, -3, 16); });
         yield return SpriteJob.Ui("ui.spinner", 96, 96, Spinner);
@@ -330,6 +331,15 @@ internal static class UiPainter
         Kit.Stroke(c, bar, WoodDark, 4);
         using var bevel = Rounded(320, 88, 40, 9);
         Kit.Stroke(c, bevel, Kit.C(0xF2C48A, 160), 2.5f);
+    }
+
+    /// <summary>The expand button's picture: a little island with a green plus at its shoulder.</summary>
+    private static void ExpandIsland(SKCanvas c)
+    {
+        Emoji.Draw(c, "🏝", -4, 0, 62);
+        Kit.Circle(c, 26, -24, 19, Kit.C(0x1B5E20));
+        Kit.Circle(c, 26, -25, 16.5f, Kit.C(0x66BB6A));
+        PlusMinus(c, 26, -25, 9, true, Kit.C(0x1B5E20));
     }
 
     private static void ShopStall(SKCanvas c)

@@ -18,7 +18,7 @@ public static class IslandGround
     public const string SeaName = "IslandSea";
 
     /// <summary>Unbought land looks wilder: a duller, yellower green. The land pieces keep this until bought.</summary>
-    public static readonly Color WildGrass = new(0.86f, 0.9f, 0.72f);
+    public static readonly Color WildGrass = new(1f, 0.84f, 0.5f);
 
     public static GameObject Build(Scene scene, IslandLayout layout, map grid, Vector2 viewMin, Vector2 viewMax)
     {

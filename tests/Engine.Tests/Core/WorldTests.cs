@@ -59,6 +59,21 @@ public class WorldTests
     {
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, -2f)]
+    public void An_object_shrunk_to_scale_0_takes_no_point(float x, float y)
+    {
+        var fx = new EngineFixture(s =>
+        {
+            var hidden = s.CreateObject("hidden");
+            hidden.AddComponent(new PolygonCollider2D { Points = [new(0, -0.25f), new(0.5f, 0), new(0, 0.25f), new(-0.5f, 0)] });
+            hidden.LocalScale = Vector3.Zero;
+        });
+        fx.Frame();
+        Assert.Null(fx.Scene.Physics.OverlapPoint(new Vector2(x, y)));
+    }
+
     [Fact]
     public void Trigger_areas_report_the_start_and_end_of_an_overlap_once_each()
     {
