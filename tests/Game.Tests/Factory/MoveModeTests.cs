@@ -34,7 +34,9 @@ public class MoveModeTests
         var h = Boot(Store());
         h.TapObject("btnMove");
         var start = BlockPoint(h);
-        var target = Grid.TileCorner(15, 7);
+        // A free block in view that does not touch the bakery's own.
+        var (tx, tz) = Trade.ShopPlay.FreeTiles(h, block: true).First(t => t.X > 14 || t.Z > 9 || t.X < 11 || t.Z < 6);
+        var target = Grid.TileCorner(tx, tz);
         var to = h.ScreenOfWorld(target + new Vector3(0f, 0.02f, 0f));
         h.Press(start);
         h.Run(hold);
@@ -49,7 +51,7 @@ public class MoveModeTests
         var at = moves ? target : Grid.TileCorner(12, 7);
         Assert.Equal(new Vector3(at.X, at.Y, 0f), h.Object(Name).Position);
         Assert.Equal(at.X, h.Store.GetFloat("xnhamay11"));
-        Assert.Equal(moves, !Grid.IsFree(16, 8));
+        Assert.Equal(moves, !Grid.IsFree(tx + 1, tz + 1));
         Assert.Equal(!moves, !Grid.IsFree(12, 7));
         Assert.False(MainCamera.instance.camLock);
         // A press that moved the factory is not also a tap of it: the mirror dialog stays shut.
