@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </remarks>
 public sealed class DialogShop : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogShop instance = null!;
 
     /// <summary>The four tab pages, each with a <see cref="PagedList"/> of its items.</summary>
@@ -37,6 +39,8 @@ public sealed class DialogShop : GameBehaviour
 
     public override void Awake() => instance = this;
 
+    public override void OnDestroy() => ClearInstance(ref instance);
+
     public override void Start() => instance = this;
 
     /// <summary>The panel: shown at scale 1, hidden at scale 0.</summary>
@@ -50,8 +54,9 @@ public sealed class DialogShop : GameBehaviour
     /// <summary>Opens the shop at a tab: 0 crops, 1 animals, 2 buildings, 3 decorations.</summary>
     public void chonLoai(int i)
     {
-        // During the tutorial the tabs answer only at the steps that lead into the shop.
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not (1 or 17)) return;
+        // During the tutorial the tabs answer only at the steps that lead into the shop: the planting
+        // steps (a restart during them forgets the pick, so the crops are asked for again) and step 17.
+        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not ((>= 1 and <= HuongDan.SoODat) or 17)) return;
         Mo();
         for (var j = 0; j < 4; j++)
         {
@@ -93,7 +98,7 @@ public sealed class DialogShop : GameBehaviour
     }
 
     /// <summary>The paged list of the tab shown.</summary>
-    public PagedList? List => ob[Tab]?.GetComponent<PagedList>();
+    public PagedList? List => ob[Tab].GetComponent<PagedList>();
 
     /// <summary>The right arrow: the next page of the tab shown.</summary>
     public void trangsau()
