@@ -8,8 +8,8 @@ namespace FarmIsland.Game;
 // costs nothing.
 public sealed partial class map
 {
-    private const string KhongTheDatVni = "Không thể đặt ở vị trí này!";
-    private const string KhongTheDatEng = "Can't put in this position!";
+    private const string SpotTakenVni = "Không thể đặt ở vị trí này!";
+    private const string SpotTakenEng = "Can't put in this position!";
 
     /// <summary>Starts single-tile placing of a copy of <paramref name="doituong"/>.</summary>
     public void sinhdoituong(Template doituong)
@@ -53,13 +53,13 @@ public sealed partial class map
         var w = cam.ScreenToWorldPoint(Input.MousePosition);
         var (x, z) = TileUnder(new Vector2(w.X, w.Y));
 
-        if (!check && !checknhamay) DoiOden(x, z);
-        if (check) DatMotO(x, z);
-        else if (checknhamay) DatNhaMay(x, z);
+        if (!check && !checknhamay) MoveHighlight(x, z);
+        if (check) PlaceOnTile(x, z);
+        else if (checknhamay) PlaceFactory(x, z);
     }
 
     /// <summary>Moves the tile highlight onto a free tile that was pressed.</summary>
-    private void DoiOden(int x, int z)
+    private void MoveHighlight(int x, int z)
     {
         if (!IsFree(x, z)) return;
         if (!Store.HasKey("huongdan"))
@@ -76,18 +76,11 @@ public sealed partial class map
     }
 
     /// <summary>Puts an animal, decoration or plot on the pressed tile, pays for it, counts and saves it.</summary>
-    private void DatMotO(int x, int z)
+    private void PlaceOnTile(int x, int z)
     {
-        if (ob == null) return;
         var c = TileCenter(x, z);
-        if (!IsFree(x, z))
-        {
-            KhongTheDat(c);
-            return;
-        }
-        var copy = Spawn(ob, new Vector3(c.X, c.Y, 0f));
-        copy.LocalRotation = 0f;
-        myArray[x, z] = 1;
+        var copy = PutDown(c, [(x, z)]);
+        if (copy == null) return;
 
         var md = ManagerData.instance;
         var game = BatDauGame.instance;
@@ -96,45 +89,41 @@ public sealed partial class map
             case "vatnuoi":
             {
                 var r = md.vn.data[idOB];
-                game.tangvang(-(r.giamua + 60 * Store.GetInt("vatnuoi" + idOB)));
-                game.congnangluong(-r.nangluong);
-                game.tangkinhnghiem(r.exp);
+                Prices.Animal(Store, r, idOB).PayWith(game);
+                Charge(r.nangluong, r.exp);
                 Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
-                var s = TangSoThuTu("slvatnuoi" + idOB);
+                var s = NextSerial("slvatnuoi" + idOB);
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = idOB;
                 v.STT = s;
                 copy.Name = "vatnuoi" + idOB + s;
                 Store.SetFloat("xvatnuoi" + idOB + s, c.X);
                 Store.SetFloat("yvatnuoi" + idOB + s, c.Y);
-                KiemTraItem<ItemVatNuoi>();
+                RefreshShopItems<ItemVatNuoi>();
                 break;
             }
             case "trangtri":
             {
                 var r = md.tt.data[idOB];
-                if (r.loaitien) game.tangkimcuong(-r.giamua);
-                else game.tangvang(-r.giamua);
-                game.congnangluong(-r.nangluong);
-                game.tangkinhnghiem(r.exp);
-                var s = TangSoThuTu("sltrangtri" + idOB);
+                Prices.Decoration(r).PayWith(game);
+                Charge(r.nangluong, r.exp);
+                var s = NextSerial("sltrangtri" + idOB);
                 var t = copy.RequireComponent<VatTrangTri>();
                 t.id = idOB;
                 t.stt = s;
                 copy.Name = DecorationKeys.Name(idOB, s);
                 Store.SetFloat(DecorationKeys.X(idOB, s), c.X);
                 Store.SetFloat(DecorationKeys.Y(idOB, s), c.Y);
-                KiemTraItem<ItemTrangTri>();
+                RefreshShopItems<ItemTrangTri>();
                 break;
             }
             case "odat":
             {
                 var r = md.ct.data[0];
-                game.tangvang(-5 * Store.GetInt("odat"));
-                game.congnangluong(-r.nangluong);
-                game.tangkinhnghiem(r.exp);
+                Prices.Plot(Store).PayWith(game);
+                Charge(r.nangluong, r.exp);
                 Store.SetInt("odat", Store.GetInt("odat") + 1);
-                var s = TangSoThuTu("slodat0");
+                var s = NextSerial("slodat0");
                 Store.SetFloat("xodat0" + s, c.X);
                 Store.SetFloat("yodat0" + s, c.Y);
                 copy.Name = "odat" + s;
@@ -146,52 +135,42 @@ public sealed partial class map
                     TutorialHands.Hide(Scene, "taychidat");
                     TutorialHands.Show(Scene, "taychicayrung");
                 }
-                KiemTraItem<ItemCongtrinh>();
+                RefreshShopItems<ItemCongtrinh>();
                 break;
             }
         }
 
-        IconChon.instance.tatIcon();
-        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        EndPlacing();
         btnSound.instance.muavp();
     }
 
     /// <summary>Puts the picked factory on the 2 x 2 block anchored at the pressed tile, pays, counts and saves it.</summary>
-    private void DatNhaMay(int x, int z)
+    private void PlaceFactory(int x, int z)
     {
-        if (ob == null) return;
         var p = TileCorner(x, z);
-        if (!BlockFree(x, z))
-        {
-            KhongTheDat(p);
-            return;
-        }
-        var copy = Spawn(ob, new Vector3(p.X, p.Y, 0f));
-        copy.LocalRotation = 0f;
-        SetBlock(x, z, 1);
+        var copy = PutDown(p, Block(x, z));
+        if (copy == null) return;
 
         var k = Store.GetInt("choncongtrinh");
         var r = ManagerData.instance.ct.data[k];
-        var game = BatDauGame.instance;
-        game.congnangluong(-r.nangluong);
-        game.tangkinhnghiem(r.exp);
+        // The price of the factory being bought, read before it is counted; it is taken after the
+        // energy and the experience, so a level-up the experience brings comes first.
+        var price = Prices.Factory(Store, r, k);
+        Charge(r.nangluong, r.exp);
         Store.SetInt("congtrinh" + k, Store.GetInt("congtrinh" + k) + 1);
-        var n = Store.GetInt("congtrinh" + k);
-        // Three price steps; a fourth factory of a kind, should a level ever allow one, is free.
-        var gia = n switch { 1 => r.giamua1, 2 => r.giamua2, 3 => r.giamua3, _ => 0 };
-        if (gia != 0) game.tangvang(-gia);
+        // A fourth factory of a kind, should a level ever allow one, has no price and is free.
+        price?.PayWith(BatDauGame.instance);
 
-        IconChon.instance.tatIcon();
-        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        EndPlacing();
 
-        var s = TangSoThuTu("slnhamay" + k);
+        var s = NextSerial("slnhamay" + k);
         Store.SetFloat("xnhamay" + k + s, p.X);
         Store.SetFloat("ynhamay" + k + s, p.Y);
         copy.RequireComponent<NhaMay>().STT = s;
         copy.Name = "nhamay" + k + s;
 
         btnSound.instance.muavp();
-        KiemTraItem<ItemCongtrinh>();
+        RefreshShopItems<ItemCongtrinh>();
     }
 
     /// <summary>
@@ -205,7 +184,7 @@ public sealed partial class map
         if (!IsFree(x, z))
         {
             obj.Position = new Vector3(posOld.X, posOld.Y, 0f);
-            KhongTheDat(c);
+            SaySpotTaken(c);
             return;
         }
         obj.Position = new Vector3(c.X, c.Y, 0f);
@@ -249,10 +228,47 @@ public sealed partial class map
         SetBlock(bx, bz, 1);
         foreach (var (tx, tz) in Block(bx, bz)) HideMarker(tx, tz);
         obj.Position = new Vector3(posold.X, posold.Y, 0f);
-        KhongTheDat(p);
+        SaySpotTaken(p);
     }
 
     // ---- helpers -----------------------------------------------------------------------
+
+    /// <summary>
+    /// The opening every purchase on the island shares: when all <paramref name="tiles"/> are free, spawns
+    /// the picked object at <paramref name="at"/>, unturned, and takes the tiles; otherwise says the spot is
+    /// taken and returns null, and placing goes on.
+    /// </summary>
+    private GameObject? PutDown(Vector3 at, (int X, int Z)[] tiles)
+    {
+        if (ob == null) return null;
+        foreach (var (tx, tz) in tiles)
+        {
+            if (!IsFree(tx, tz))
+            {
+                SaySpotTaken(at);
+                return null;
+            }
+        }
+        var copy = Spawn(ob, new Vector3(at.X, at.Y, 0f));
+        copy.LocalRotation = 0f;
+        foreach (var (tx, tz) in tiles) SetCell(tx, tz, 1);
+        return copy;
+    }
+
+    /// <summary>Takes a purchase's energy and gives its experience, in that order.</summary>
+    private static void Charge(int energy, int experience)
+    {
+        var game = BatDauGame.instance;
+        game.congnangluong(-energy);
+        game.tangkinhnghiem(experience);
+    }
+
+    /// <summary>The close of every purchase: the selection icon and the placing markers go.</summary>
+    private static void EndPlacing()
+    {
+        IconChon.instance.tatIcon();
+        buttonhome.instance.taticon = false;
+    }
 
     /// <summary>The four tiles of the block anchored at (x, z), in the order they are tested.</summary>
     private static (int X, int Z)[] Block(int x, int z) => [(x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1)];
@@ -275,17 +291,17 @@ public sealed partial class map
     }
 
     /// <summary>Raises a kind's serial counter (1 when it does not exist yet) and returns the new number.</summary>
-    private int TangSoThuTu(string key)
+    private int NextSerial(string key)
     {
         var s = Store.HasKey(key) ? Store.GetInt(key) + 1 : 1;
         Store.SetInt(key, s);
         return s;
     }
 
-    private void KhongTheDat(Vector3 at) => ThongBao.instance.HienThongBao(at, KhongTheDatVni, KhongTheDatEng);
+    private void SaySpotTaken(Vector3 at) => ThongBao.instance.HienThongBao(at, SpotTakenVni, SpotTakenEng);
 
     /// <summary>Refreshes every shop item of one kind, so prices and counts follow the purchase.</summary>
-    private void KiemTraItem<T>() where T : class, IShopItem
+    private void RefreshShopItems<T>() where T : class, IShopItem
     {
         foreach (var o in Scene.AllObjects().ToArray())
         {

@@ -10,27 +10,21 @@ public sealed class ItemCongtrinh : ItemShop
 {
     private DataCongTrinh.CongTrinh R => ManagerData.instance.ct.data[id];
 
-    /// <summary>The plot's price: 5 gold for each plot counted in "odat" (30 at the start).</summary>
-    public int GiaOdat => 5 * Store.GetInt("odat");
+    /// <summary>The plot's price in gold (30 at the start).</summary>
+    public int GiaOdat => Prices.Plot(Store).Amount;
 
-    /// <summary>The price of the next factory of the kind, by how many are owned; null past the third.</summary>
-    public int? GiaBuoc(int n) => n switch
-    {
-        0 => R.giamua1,
-        1 => R.giamua2,
-        2 => R.giamua3,
-        _ => null,
-    };
+    /// <summary>The price of the next factory of the kind; none past the third.</summary>
+    private Price? NextFactoryPrice => Prices.Factory(Store, R, id);
 
     public override void Start()
     {
         var r = R;
-        Nhan(Ten).Text = Pick(r.ten, r.name);
-        if (id == 0) Nhan(Gia).Text = So(GiaOdat);
-        else if (GiaBuoc(Store.GetInt("congtrinh" + id)) is int gia) Nhan(Gia).Text = So(gia);
-        DatHinh(r.iconshop);
-        Nhan(KinhNghiem).Text = So(r.exp);
-        Nhan(NangLuong).Text = So(r.nangluong);
+        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        if (id == 0) LabelAt(PriceChild).Text = So(GiaOdat);
+        else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = So(gia.Amount);
+        SetPicture(r.iconshop);
+        LabelAt(ExperienceChild).Text = So(r.exp);
+        LabelAt(EnergyChild).Text = So(r.nangluong);
         check();
     }
 
@@ -38,10 +32,10 @@ public sealed class ItemCongtrinh : ItemShop
     {
         if (id == 0)
         {
-            MoKhoa();
-            DaMoKhoa();
-            GameObject.GetChild(SoLuong).LocalScale = System.Numerics.Vector3.Zero;
-            Nhan(Gia).Text = So(GiaOdat);
+            HideLock();
+            ShowUnlocked();
+            GameObject.GetChild(CountChild).LocalScale = System.Numerics.Vector3.Zero;
+            LabelAt(PriceChild).Text = So(GiaOdat);
             return;
         }
         var r = R;
@@ -49,8 +43,8 @@ public sealed class ItemCongtrinh : ItemShop
         var n = Store.GetInt("congtrinh" + id);
         if (n < max)
         {
-            MoKhoa();
-            DaMoKhoa();
+            HideLock();
+            ShowUnlocked();
         }
         else
         {
@@ -59,20 +53,20 @@ public sealed class ItemCongtrinh : ItemShop
             {
                 if (capmo > level)
                 {
-                    CapMo(capmo);
+                    ShowUnlockLevel(capmo);
                     break;
                 }
             }
         }
-        if (GiaBuoc(n) is int gia) Nhan(Gia).Text = So(gia);
-        Nhan(SoLuong).Text = So(n) + "/" + So(max);
+        if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = So(gia.Amount);
+        LabelAt(CountChild).Text = So(n) + "/" + So(max);
     }
 
     public override void OnPointerClick(PointerEventData e)
     {
         if (Store.HasKey("huongdan")) ChonTrongHuongDan();
         else ChonThuong();
-        DongDialogLat();
+        CloseMoveDialog();
     }
 
     private void ChonThuong()
@@ -80,17 +74,17 @@ public sealed class ItemCongtrinh : ItemShop
         var r = R;
         if (id == 0)
         {
-            if (Store.GetInt("vang") < GiaOdat) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
-            else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+            if (!Prices.Plot(Store).AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
+            else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
             else Chon();
         }
         else
         {
             var n = Store.GetInt("congtrinh" + id);
-            if (n < Store.GetInt("congtrinhmax" + id) && GiaBuoc(n) is int gia)
+            if (n < Store.GetInt("congtrinhmax" + id) && NextFactoryPrice is Price gia)
             {
-                if (Store.GetInt("vang") < gia) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
-                else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+                if (!gia.AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
+                else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
                 else Chon();
             }
         }
@@ -101,19 +95,19 @@ public sealed class ItemCongtrinh : ItemShop
     private void ChonTrongHuongDan()
     {
         if (id != 0) return;
-        if (Store.GetInt("vang") < GiaOdat)
+        if (!Prices.Plot(Store).AffordableFrom(Store))
         {
-            ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
             return;
         }
         TutorialHands.Hide(Scene, "taychiiconlua");
         if (Store.GetInt("nangluong") >= R.nangluong) Chon();
-        else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+        else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
     }
 
     private void Chon()
     {
-        ChonVaDong("congtrinh");
+        PickAndClose("congtrinh");
         Store.SetInt("choncongtrinh", id);
     }
 }

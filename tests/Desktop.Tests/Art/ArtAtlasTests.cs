@@ -8,7 +8,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     [Fact]
     public void Every_picture_the_content_names_is_in_the_atlas()
     {
-        var missing = PictureIds.All().Where(id => !fx.Atlas.TryGet(id, out _)).ToList();
+        var missing = AllPictureIds.All().Where(id => !fx.Atlas.TryGet(id, out _)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
 
@@ -16,7 +16,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     public void Every_named_animation_has_its_frames()
     {
         var missing = new List<string>();
-        foreach (var (picture, animation) in PictureIds.Animations())
+        foreach (var (picture, animation) in AllPictureIds.Animations())
         {
             int n = ArtMotion.FrameCount(picture, animation);
             if (n < 2 || n > 4) missing.Add($"{picture}@{animation} has {n} frames");
@@ -51,7 +51,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     {
         var seen = new Dictionary<string, string>();
         var clashes = new List<string>();
-        foreach (string id in PictureIds.ItemIcons())
+        foreach (string id in AllPictureIds.ItemIcons())
         {
             var s = fx.Get(id);
             string hash = Convert.ToHexString(SHA256.HashData(fx.Pixels(s)));
@@ -119,9 +119,9 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     [Fact]
     public void Standing_pictures_have_their_pivot_inside_and_near_the_bottom()
     {
-        var standing = PictureIds.Animals().Where(i => !i.Contains('.'))
-            .Concat(PictureIds.Decorations().Where(i => !i.Contains('.')))
-            .Concat(PictureIds.Buildings().Where(i => i.StartsWith("factory", StringComparison.Ordinal) && !i.Contains('.')))
+        var standing = AllPictureIds.Animals().Where(i => !i.Contains('.'))
+            .Concat(AllPictureIds.Decorations().Where(i => !i.Contains('.')))
+            .Concat(AllPictureIds.Buildings().Where(i => i.StartsWith("factory", StringComparison.Ordinal) && !i.Contains('.')))
             .Concat(["forest.tree0", "forest.tree1", "forest.tree2", "forest.tree3", "land.lock"]);
         foreach (string id in standing)
         {
@@ -200,5 +200,25 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
         for (int y = 0; y < s.Height; y++)
             Buffer.BlockCopy(page.Rgba, ((s.Y + y) * page.Width + s.X) * 4, px, y * s.Width * 4, s.Width * 4);
         return px;
+    }
+    [Fact]
+    public void The_title_plate_of_the_logo_ends_above_the_barn_it_stands_over()
+    {
+        var s = fx.Get("ui.logo");
+        var px = fx.Pixels(s);
+        bool Is(int x, int y, Func<byte, byte, byte, bool> colour)
+        {
+            var i = (y * s.Width + x) * 4;
+            return px[i + 3] > 200 && colour(px[i], px[i + 1], px[i + 2]);
+        }
+        static bool Green(byte r, byte g, byte b) => g > r + 40 && g > b + 20;
+        static bool BarnRed(byte r, byte g, byte b) => r > 160 && g < 90 && b < 90;
+
+        // Down a column through the plate's end, clear of its words, the plate is the first green.
+        var column = (int)(s.Width * (0.5f - 112f / 640f));
+        var y0 = Enumerable.Range(0, s.Height).First(y => Is(column, y, Green));
+        var plateBottom = Enumerable.Range(y0, s.Height - y0).First(y => !Is(column, y, Green)) - 1;
+        var barnTop = Enumerable.Range(0, s.Height).First(y => Enumerable.Range(0, s.Width).Any(x => Is(x, y, BarnRed)));
+        Assert.True(plateBottom < barnTop, $"the plate reaches row {plateBottom}, the barn starts at row {barnTop}");
     }
 }
