@@ -20,6 +20,9 @@ public sealed class GameSession : IDisposable
         Store = store;
         IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        var world = GameWorld.Load(ContentFolder.Find());
+        // The game's own services: sponsor panels for videos, and a host with no phone methods.
+        var ads = new HouseAds(world.Ads);
         Runtime? rt = null;
         IClock clock = options.Now is DateTime start ? new FrameClock(start, () => rt?.Time ?? 0) : new SystemClock();
         Runtime = rt = new Runtime(new RuntimeServices
@@ -28,10 +31,13 @@ public sealed class GameSession : IDisposable
             Clock = clock,
             Language = new FixedLanguage(lang),
             Audio = options.LogEvents ? new LoggingAudio(audio, events) : audio,
+            Ads = ads,
+            Host = new DesktopHost(events),
             Events = events,
             Seed = options.Seed ?? Environment.TickCount,
             Commit = store.CommitFrame,
         });
+        ads.Attach(Runtime);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         if (options.ScriptFile != null)
         {
@@ -39,7 +45,7 @@ public sealed class GameSession : IDisposable
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
-        FarmGame.Register(Runtime, GameWorld.Load(ContentFolder.Find()));
+        FarmGame.Register(Runtime, world);
     }
 
     public Options Options { get; }
