@@ -161,11 +161,15 @@ public sealed class DialogDailyGift : GameBehaviour
         }
     }
 
-    /// <summary>Whether the card's gift was taken on its latest weekday (today's card: today).</summary>
+    /// <summary>
+    /// Whether the card's gift was taken in this week, Monday to Sunday like the cards: the days still
+    /// ahead cannot have been, the others were when their mark is dated on their day of this week.
+    /// </summary>
     private bool TakenThisWeek(int k)
     {
         var w = Weekdays[k];
-        return Store.HasKey("nhan" + w) && string.CompareOrdinal(Store.GetString("ngaynhan" + w), LatestOn(k)) >= 0;
+        var todayCard = Array.IndexOf(Weekdays, Today());
+        return k <= todayCard && Store.HasKey("nhan" + w) && string.CompareOrdinal(Store.GetString("ngaynhan" + w), LatestOn(k)) >= 0;
     }
 
     /// <summary>Today's card shows the today mark and loses its shade; every card shows whether it was taken this week.</summary>

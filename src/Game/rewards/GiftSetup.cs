@@ -158,7 +158,7 @@ public static class GiftSetup
         var icon = Ui.Image(rf, "iconQua", "coin", Ui.Top, new Vector2(0, 78), new Vector2(120, 120));
         icon.PreserveAspect = true;
         gift.iconQua = icon;
-        var tb = Ui.Label(rf, "tb", "", Ui.Top, new Vector2(0, 214), new Vector2(580, 80), 28f, color: Nau);
+        var tb = Ui.Label(rf, "tbQua", "", Ui.Top, new Vector2(0, 214), new Vector2(580, 80), 28f, color: Nau);
         tb.Wrap = true;
         gift.tb = tb;
         var take = Ui.TextButton(rf, TakeButton, "ui.button.green", T(scene, "Nhận", "Take"), Ui.Bottom, new Vector2(0, -34),

@@ -20,7 +20,9 @@ public sealed class MobileRewardAd : GameBehaviour
 
     public override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed)
+        // One wrapper per game: a second one in the same game goes. One left over from another game
+        // (an earlier runtime in the same process) is simply replaced.
+        if (instance != null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed && instance.Runtime == Runtime)
         {
             Destroy(GameObject);
             return;
