@@ -32,7 +32,11 @@ internal static class GameBinary
     }
 
     /// <summary>Starts ./play (under a virtual screen when asked) and returns the process.</summary>
-    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null)
+    /// <remarks>
+    /// With <paramref name="displayFile"/>, the virtual screen lets any local client in and its display
+    /// name is written to that file, so a test can talk to the window as a window manager would.
+    /// </remarks>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, string? displayFile = null)
     {
         EnsureBuilt();
         var psi = new ProcessStartInfo
@@ -47,7 +51,14 @@ internal static class GameBinary
         {
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x720x24");
+            psi.ArgumentList.Add(displayFile == null ? "-screen 0 1280x720x24" : "-screen 0 1280x720x24 -ac");
+            if (displayFile != null)
+            {
+                psi.ArgumentList.Add("sh");
+                psi.ArgumentList.Add("-c");
+                psi.ArgumentList.Add("echo \"$DISPLAY\" > \"$0\"; exec \"$@\"");
+                psi.ArgumentList.Add(displayFile);
+            }
             psi.ArgumentList.Add(Path.Combine(Root, "play"));
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -118,7 +129,8 @@ internal static class GameBinary
     /// real window with its screenshots sent to a fresh folder) and returns the output, the save it
     /// left and the screenshots it took.
     /// </summary>
-    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds)
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds,
+        string lang = "vi", string now = "2026-06-15T10:00:00")
     {
         var dir = NewDataDir();
         var example = Path.Combine(Root, "examples", name);
@@ -128,7 +140,7 @@ internal static class GameBinary
         Directory.CreateDirectory(shots);
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, File.ReadAllText(Path.Combine(example, "script.txt")).Replace($"/tmp/{name}/", shots + "/"));
-        var r = Run(["--data-dir", dir, "--lang", "vi", "--now", "2026-06-15T10:00:00", "--skip-loading",
+        var r = Run(["--data-dir", dir, "--lang", lang, "--now", now, "--skip-loading",
             "--script", script, "--run-seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events"],
             virtualScreen: true, timeoutSeconds: 180);
         var export = Path.Combine(dir, "save.txt");
