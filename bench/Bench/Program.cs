@@ -1,16 +1,21 @@
 // Benchmarks of the engine, run as: dotnet run -c Release --project bench/Bench -- <suite>
 using FarmIsland.Bench;
 
-var suites = new Dictionary<string, Action>(StringComparer.Ordinal)
+var suites = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
 {
-    ["store"] = StoreBench.Run,
+    ["store"] = _ =>
+    {
+        StoreBench.Run();
+        return 0;
+    },
+    ["game"] = GameBench.Run,
+    ["make-save"] = MakeSave.Run,
 };
 
-if (args.Length != 1 || !suites.TryGetValue(args[0], out var suite))
+if (args.Length < 1 || !suites.TryGetValue(args[0], out var suite))
 {
-    Console.Error.WriteLine($"usage: dotnet run -c Release --project bench/Bench -- <{string.Join("|", suites.Keys)}>");
+    Console.Error.WriteLine($"usage: dotnet run -c Release --project bench/Bench -- <{string.Join("|", suites.Keys)}> [--seconds N]");
     return 2;
 }
 
-suite();
-return 0;
+return suite(args[1..]);

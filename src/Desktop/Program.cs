@@ -52,6 +52,8 @@ public static class Program
         }
     }
 
+    private static double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
     private static int Run(Options options)
     {
         if (options.ArtSheet != null) return Tools.ArtSheet(options.ArtSheet);
@@ -70,7 +72,14 @@ public static class Program
             using var store = SqliteSaveStore.Open(dataDir);
             using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
             session.Start();
-            while (!session.Finished) session.Frame(GameSession.FixedFrame);
+            while (!session.Finished)
+            {
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
+                session.Frame(GameSession.FixedFrame);
+                session.Stats.AddFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, Ms(session.TimedStore.TakeTicks()));
+            }
+            session.Store.CommitFrame();
+            session.ReportStats(Console.Out, "headless");
             return 0;
         }
 
@@ -83,7 +92,7 @@ public static class Program
         // Take the save before the window opens, so a second game on the same folder stops at once.
         var save = SqliteSaveStore.Open(dataDir);
         DesktopAssets.Prepare();
-        WindowHost.OpenWindow(options.Width, options.Height);
+        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
         return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
     }
 }

@@ -3,13 +3,13 @@ namespace FarmIsland.Desktop.Art;
 /// <summary>All of the game's pictures, painted by our own code at start and packed onto a few RGBA pages.</summary>
 public sealed class ArtAtlas
 {
-    private readonly Dictionary<string, ArtSprite> _sprites;
-    private readonly List<string> _ids;
+    private readonly Dictionary<string, ArtSprite> sprites;
+    private readonly List<string> ids;
 
     private ArtAtlas(Dictionary<string, ArtSprite> sprites, List<string> ids, IReadOnlyList<ArtPage> pages)
     {
-        _sprites = sprites;
-        _ids = ids;
+        this.sprites = sprites;
+        this.ids = ids;
         Pages = pages;
     }
 
@@ -17,10 +17,10 @@ public sealed class ArtAtlas
     public IReadOnlyList<ArtPage> Pages { get; }
 
     /// <summary>Every sprite id, pictures and animation frames, in the order they were painted.</summary>
-    public IReadOnlyCollection<string> Ids => _ids;
+    public IReadOnlyCollection<string> Ids => ids;
 
     /// <summary>Looks up a sprite by its id.</summary>
-    public bool TryGet(string id, out ArtSprite sprite) => _sprites.TryGetValue(id, out sprite);
+    public bool TryGet(string id, out ArtSprite sprite) => sprites.TryGetValue(id, out sprite);
 
     /// <summary>Paints every picture (in parallel) and packs them into pages.</summary>
     public static ArtAtlas Build()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -62,9 +63,10 @@ public static class ArtMock
             things.Add((u + v + 0.01f, () =>
             {
                 Sprite("plot", Centre(u, v));
-                var m = ArtMotion.Evaluate(crop, crop.EndsWith(".gd3") ? "sway" : null, 0.5f, 1);
+                var m = ArtMotion.Evaluate(crop, crop.EndsWith(".gd3", StringComparison.Ordinal) ? "sway" : null, 0.5f, 1);
                 Sprite(m.SpriteId, Centre(u, v), m.RotationDegrees, m.ScaleX, m.ScaleY);
-            }));
+            }
+            ));
         }
 
         string[] crops = ["crop0.gd3", "crop5.gd3", "crop1.gd2", "crop9.gd3", "crop17.gd1", "crop21.gd3", "crop10.gd3", "crop2.gd2", "crop4.gd3"];
@@ -173,7 +175,7 @@ public static class ArtMock
             Nine("ui.slot", SKRect.Create(sx, sy, 104, 118));
             Ui(items[i], sx + 52, sy + 50, 0.66f);
             Ui("coin", sx + 26, sy + 100, 0.2f);
-            Kit.Text(c, (10 * (i + 1)).ToString(), sx + 60, sy + 107, 17, Kit.C(0x5A3A1A));
+            Kit.Text(c, (10 * (i + 1)).ToString(CultureInfo.InvariantCulture), sx + 60, sy + 107, 17, Kit.C(0x5A3A1A));
             if (i == 5) Ui("ui.lock", sx + 52, sy + 59, 0.8f);
         }
         Nine("ui.button.green", SKRect.Create(panel.MidX - 80, panel.Bottom - 70, 160, 58));

@@ -14,6 +14,8 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.panel", 192, 192, Panel, slice: 64);
         yield return new SpriteJob("ui.panel.title", 420, 104, 210, 52, ArtScale.UiPixelsPerUnit, 110, 0, 110, 0, false, Ribbon);
         yield return SpriteJob.Ui("ui.slot", 112, 112, Slot, slice: 30);
+        yield return SpriteJob.Ui("ui.slot.on", 112, 112, SlotChosen, slice: 30);
+        yield return SpriteJob.Ui("ui.clock", 96, 96, Clock);
         yield return SpriteJob.Ui("ui.button.green", 200, 88, c => Button(c, 200, 88, Kit.C(0x7ED957), Kit.C(0x2E8B1E)), slice: 40);
         yield return SpriteJob.Ui("ui.button.red", 200, 88, c => Button(c, 200, 88, Kit.C(0xFF7A6B), Kit.C(0xC62828)), slice: 40);
         yield return SpriteJob.Ui("ui.button.blue", 200, 88, c => Button(c, 200, 88, Kit.C(0x5EC8FF), Kit.C(0x1565C0)), slice: 40);
@@ -39,6 +41,7 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.video", 128, 128, c => MenuButton(c, Kit.C(0xCE93D8), Kit.C(0x6A1B9A), () => VideoScreen(c)));
         yield return SpriteJob.Ui("ui.sound.on", 128, 128, c => MenuButton(c, Kit.C(0x90CAF9), Kit.C(0x1565C0), () => Speaker(c, true)));
         yield return SpriteJob.Ui("ui.sound.off", 128, 128, c => MenuButton(c, Kit.C(0xB0BEC5), Kit.C(0x455A64), () => Speaker(c, false)));
+        yield return SpriteJob.Ui("ui.expand", 128, 128, c => MenuButton(c, Kit.C(0xA5D6A7), Kit.C(0x2E7D32), () => ExpandIsland(c)));
         yield return SpriteJob.Ui("ui.exit", 128, 128, c => MenuButton(c, Kit.C(0xFF8A80), Kit.C(0xC62828), () => ExitDoor(c)));
         yield return SpriteJob.Ui("ui.check", 88, 88, c => { RoundButton(c, 0, -2, 38, Kit.C(0x8BE05A), Kit.C(0x2E7D32)); Tick(c, 0, -3, 16); });
         yield return SpriteJob.Ui("ui.spinner", 96, 96, Spinner);
@@ -149,6 +152,41 @@ internal static class UiPainter
         c.Restore();
         Kit.Stroke(c, outer, Kit.C(0xB58A55), 3);
         Kit.Line(c, -34, 50, 34, 50, SKColors.White.WithAlpha(130), 2);
+    }
+
+    /// <summary>The slot of the chosen item: warm and lit, with a golden rim, so it stands out of a row of plain slots.</summary>
+    private static void SlotChosen(SKCanvas c)
+    {
+        using var glow = Rounded(112, 112, 24, 1);
+        Kit.Fill(c, glow, Kit.C(0xFFE27A).WithAlpha(120));
+        using var outer = Rounded(112, 112, 22, 5);
+        Kit.Fill(c, outer, Kit.VGrad(-56, 56, Kit.C(0xFFF3C4), Kit.C(0xFFE08A)));
+        Kit.Stroke(c, outer, Kit.C(0xF0A020), 5);
+        using var inner = Rounded(112, 112, 18, 10);
+        Kit.Stroke(c, inner, SKColors.White.WithAlpha(160), 2);
+    }
+
+    /// <summary>A round alarm clock face for production times.</summary>
+    private static void Clock(SKCanvas c)
+    {
+        using var bell1 = Kit.CirclePath(-26, -30, 12);
+        using var bell2 = Kit.CirclePath(26, -30, 12);
+        Kit.FillStroke(c, bell1, Kit.C(0xF9A825), Kit.C(0x8D5A00), 3);
+        Kit.FillStroke(c, bell2, Kit.C(0xF9A825), Kit.C(0x8D5A00), 3);
+        using var face = Kit.CirclePath(0, 4, 38);
+        Kit.PathShadow(c, face, 0, 3, 3, 0.3f);
+        Kit.FillStroke(c, face, Kit.VGrad(-34, 42, Kit.C(0xFFD54F), Kit.C(0xF57F17)), Kit.C(0x8D5A00), 3);
+        using var dial = Kit.CirclePath(0, 4, 29);
+        Kit.Fill(c, dial, SKColors.White);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.PI / 6;
+            Kit.Line(c, 24 * MathF.Sin(a), 4 - 24 * MathF.Cos(a), 27 * MathF.Sin(a), 4 - 27 * MathF.Cos(a), Kit.C(0x6D4C41), 2);
+        }
+        Kit.Line(c, 0, 4, 0, -16, Kit.C(0x3E2723), 4);
+        Kit.Line(c, 0, 4, 14, 10, Kit.C(0x3E2723), 4);
+        using var pin = Kit.CirclePath(0, 4, 4);
+        Kit.Fill(c, pin, Kit.C(0xD32F2F));
     }
 
     /// <summary>A glossy rounded button with a darker lip under it.</summary>
@@ -293,6 +331,15 @@ internal static class UiPainter
         Kit.Stroke(c, bar, WoodDark, 4);
         using var bevel = Rounded(320, 88, 40, 9);
         Kit.Stroke(c, bevel, Kit.C(0xF2C48A, 160), 2.5f);
+    }
+
+    /// <summary>The expand button's picture: a little island with a green plus at its shoulder.</summary>
+    private static void ExpandIsland(SKCanvas c)
+    {
+        Emoji.Draw(c, "🏝", -4, 0, 62);
+        Kit.Circle(c, 26, -24, 19, Kit.C(0x1B5E20));
+        Kit.Circle(c, 26, -25, 16.5f, Kit.C(0x66BB6A));
+        PlusMinus(c, 26, -25, 9, true, Kit.C(0x1B5E20));
     }
 
     private static void ShopStall(SKCanvas c)

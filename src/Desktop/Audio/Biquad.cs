@@ -3,8 +3,8 @@ namespace FarmIsland.Desktop.Audio;
 /// <summary>Second-order filter (the usual cookbook shapes) whose centre can be moved while it runs.</summary>
 internal struct Biquad
 {
-    private double _b0, _b1, _b2, _a1, _a2;
-    private double _x1, _x2, _y1, _y2;
+    private double b0, b1, b2, a1, a2;
+    private double x1, x2, y1, y2;
 
     public static Biquad LowPass(double hz, double q)
     {
@@ -31,22 +31,22 @@ internal struct Biquad
     {
         Prepare(hz, q, out double cos, out double alpha);
         double a0 = 1 + alpha;
-        _b0 = (1 - cos) / 2 / a0;
-        _b1 = (1 - cos) / a0;
-        _b2 = _b0;
-        _a1 = -2 * cos / a0;
-        _a2 = (1 - alpha) / a0;
+        b0 = (1 - cos) / 2 / a0;
+        b1 = (1 - cos) / a0;
+        b2 = b0;
+        a1 = -2 * cos / a0;
+        a2 = (1 - alpha) / a0;
     }
 
     public void SetHighPass(double hz, double q)
     {
         Prepare(hz, q, out double cos, out double alpha);
         double a0 = 1 + alpha;
-        _b0 = (1 + cos) / 2 / a0;
-        _b1 = -(1 + cos) / a0;
-        _b2 = _b0;
-        _a1 = -2 * cos / a0;
-        _a2 = (1 - alpha) / a0;
+        b0 = (1 + cos) / 2 / a0;
+        b1 = -(1 + cos) / a0;
+        b2 = b0;
+        a1 = -2 * cos / a0;
+        a2 = (1 - alpha) / a0;
     }
 
     /// <summary>Band pass with 0 dB at the centre, so formant gains mean what they say.</summary>
@@ -54,20 +54,20 @@ internal struct Biquad
     {
         Prepare(hz, q, out double cos, out double alpha);
         double a0 = 1 + alpha;
-        _b0 = alpha / a0;
-        _b1 = 0;
-        _b2 = -alpha / a0;
-        _a1 = -2 * cos / a0;
-        _a2 = (1 - alpha) / a0;
+        b0 = alpha / a0;
+        b1 = 0;
+        b2 = -alpha / a0;
+        a1 = -2 * cos / a0;
+        a2 = (1 - alpha) / a0;
     }
 
     public double Process(double x)
     {
-        double y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
-        _x2 = _x1;
-        _x1 = x;
-        _y2 = _y1;
-        _y1 = y;
+        double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+        x2 = x1;
+        x1 = x;
+        y2 = y1;
+        y1 = y;
         return y;
     }
 

@@ -3,15 +3,15 @@ namespace FarmIsland.Desktop.Audio;
 /// <summary>Mixing desk for a loop: notes wrap around the end, a shared reverb send, and a seamless cut at the loop point.</summary>
 internal sealed class StereoBus
 {
-    private readonly float[] _left, _right, _send;
-    private readonly int _frames;
+    private readonly float[] left, right, sendBus;
+    private readonly int frames;
 
     public StereoBus(int frames)
     {
-        _frames = frames;
-        _left = new float[frames];
-        _right = new float[frames];
-        _send = new float[frames];
+        this.frames = frames;
+        left = new float[frames];
+        right = new float[frames];
+        sendBus = new float[frames];
     }
 
     /// <summary>Adds a rendered note; whatever rings past the end of the loop sounds again at its start.</summary>
@@ -23,14 +23,14 @@ internal sealed class StereoBus
         float gl = (float)(gain * Math.Cos(angle) * Math.Sqrt(2));
         float gr = (float)(gain * Math.Sin(angle) * Math.Sqrt(2));
         float gs = (float)(gain * send);
-        int j = (int)(((start % _frames) + _frames) % _frames);
+        int j = (int)(((start % frames) + frames) % frames);
         for (int i = 0; i < count; i++)
         {
             float v = src[i];
-            _left[j] += v * gl;
-            _right[j] += v * gr;
-            _send[j] += v * gs;
-            if (++j == _frames)
+            left[j] += v * gl;
+            right[j] += v * gr;
+            sendBus[j] += v * gs;
+            if (++j == frames)
             {
                 j = 0;
             }
@@ -40,13 +40,13 @@ internal sealed class StereoBus
     /// <summary>Adds another bus (a rendered bar) at a frame position, wrapping around the end like a note.</summary>
     public void AddBus(StereoBus other, long start)
     {
-        int j = (int)(((start % _frames) + _frames) % _frames);
-        for (int i = 0; i < other._frames; i++)
+        int j = (int)(((start % frames) + frames) % frames);
+        for (int i = 0; i < other.frames; i++)
         {
-            _left[j] += other._left[i];
-            _right[j] += other._right[i];
-            _send[j] += other._send[i];
-            if (++j == _frames)
+            left[j] += other.left[i];
+            right[j] += other.right[i];
+            sendBus[j] += other.sendBus[i];
+            if (++j == frames)
             {
                 j = 0;
             }
@@ -56,20 +56,20 @@ internal sealed class StereoBus
     /// <summary>Runs the reverb, levels the mix and returns interleaved stereo ready for the loop.</summary>
     public float[] Finish(double peak)
     {
-        Reverb.Apply(_send, Dsp.Samples(6), _left, _right, 0.9, 0.8, 0.35);
+        Reverb.Apply(sendBus, Dsp.Samples(6), left, right, 0.9, 0.8, 0.35);
         double max = 0;
-        for (int i = 0; i < _frames; i++)
+        for (int i = 0; i < frames; i++)
         {
-            max = Math.Max(max, Math.Max(Math.Abs(_left[i]), Math.Abs(_right[i])));
+            max = Math.Max(max, Math.Max(Math.Abs(left[i]), Math.Abs(right[i])));
         }
         float gain = max > 0 ? (float)(peak / max) : 1f;
 
         int first = QuietestStart();
-        var output = new float[_frames * 2];
+        var output = new float[frames * 2];
         int fade = Dsp.Samples(0.0015);
-        for (int i = 0; i < _frames; i++)
+        for (int i = 0; i < frames; i++)
         {
-            int k = (first + i) % _frames;
+            int k = (first + i) % frames;
             // A millisecond and a half of fade at each end: the cut already sits at a quiet
             // sample, so this only pins the very first and last samples to zero.
             float edge = 1f;
@@ -77,12 +77,12 @@ internal sealed class StereoBus
             {
                 edge = (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / fade));
             }
-            else if (i >= _frames - fade)
+            else if (i >= frames - fade)
             {
-                edge = (float)(0.5 - 0.5 * Math.Cos(Math.PI * (_frames - 1 - i) / fade));
+                edge = (float)(0.5 - 0.5 * Math.Cos(Math.PI * (frames - 1 - i) / fade));
             }
-            output[2 * i] = _left[k] * gain * edge;
-            output[2 * i + 1] = _right[k] * gain * edge;
+            output[2 * i] = left[k] * gain * edge;
+            output[2 * i + 1] = right[k] * gain * edge;
         }
         return output;
     }
@@ -90,13 +90,13 @@ internal sealed class StereoBus
     /// <summary>The quietest sample in the last 30 ms before the first downbeat, where the file should begin.</summary>
     private int QuietestStart()
     {
-        int window = Math.Min(_frames - 1, Dsp.Samples(0.03));
+        int window = Math.Min(frames - 1, Dsp.Samples(0.03));
         int best = 0;
         double bestLevel = double.MaxValue;
         for (int back = 0; back <= window; back++)
         {
-            int k = (_frames - back) % _frames;
-            double level = Math.Max(Math.Abs(_left[k]), Math.Abs(_right[k]));
+            int k = (frames - back) % frames;
+            double level = Math.Max(Math.Abs(left[k]), Math.Abs(right[k]));
             if (level < bestLevel)
             {
                 bestLevel = level;

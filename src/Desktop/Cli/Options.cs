@@ -21,6 +21,8 @@ public sealed class Options
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public int StartScene { get; private set; }
+    public bool Multisampling { get; private set; }
+    public bool Stats { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -46,6 +48,8 @@ public sealed class Options
           --log-events           print a line for every message, sound, scene and dialog
           --skip-loading         start on the island (scene 1) instead of the loading screen
           --window WxH           window size in pixels (default 1280x720)
+          --stats                print frame rate, frame times, store time, memory and start-up time at exit
+          --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
           --sound-dump DIR       write every sound clip as a WAV file and exit
           --help                 this text
@@ -105,6 +109,8 @@ public sealed class Options
                     o.Width = Math.Max(320, ParseInt(a, w[0]));
                     o.Height = Math.Max(240, ParseInt(a, w[1]));
                     break;
+                case "--msaa": o.Multisampling = true; break;
+                case "--stats": o.Stats = true; break;
                 case "--art-sheet": o.ArtSheet = Next(); break;
                 case "--sound-dump": o.SoundDump = Next(); break;
                 case "--help":

@@ -1,4 +1,5 @@
 using FarmIsland.Desktop.Cli;
+using FarmIsland.Desktop.Diagnostics;
 using FarmIsland.Engine;
 using FarmIsland.Engine.Ports;
 using FarmIsland.Engine.Store;
@@ -17,7 +18,8 @@ public sealed class GameSession : IDisposable
     public GameSession(Options options, IPersistentStore store, IAudioPort audio, TextWriter output)
     {
         Options = options;
-        Store = store;
+        // Every store call is timed, for --stats and the on-screen counter; it costs two clock reads.
+        Store = TimedStore = new TimedStore(store);
         IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
         var world = GameWorld.Load(ContentFolder.Find());
@@ -27,7 +29,7 @@ public sealed class GameSession : IDisposable
         IClock clock = options.Now is DateTime start ? new FrameClock(start, () => rt?.Time ?? 0) : new SystemClock();
         Runtime = rt = new Runtime(new RuntimeServices
         {
-            Store = store,
+            Store = Store,
             Clock = clock,
             Language = new FixedLanguage(lang),
             Audio = options.LogEvents ? new LoggingAudio(audio, events) : audio,
@@ -35,7 +37,7 @@ public sealed class GameSession : IDisposable
             Host = new DesktopHost(events),
             Events = events,
             Seed = options.Seed ?? Environment.TickCount,
-            Commit = store.CommitFrame,
+            Commit = Store.CommitFrame,
         });
         ads.Attach(Runtime);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
@@ -50,6 +52,8 @@ public sealed class GameSession : IDisposable
 
     public Options Options { get; }
     public IPersistentStore Store { get; }
+    public TimedStore TimedStore { get; }
+    public FrameStats Stats { get; } = new();
     public Runtime Runtime { get; }
     public ScriptRunner? Script { get; }
     public double? ScriptEnd { get; }
@@ -75,6 +79,13 @@ public sealed class GameSession : IDisposable
             if (Options.Headless && ScriptEnd is double e) return Runtime.Time >= e + 1.0 && Script!.Done;
             return false;
         }
+    }
+
+    /// <summary>Prints the run's statistics when --stats asked for them.</summary>
+    public void ReportStats(TextWriter output, string mode)
+    {
+        if (!Options.Stats) return;
+        foreach (var line in Stats.Summary(mode)) output.WriteLine(line);
     }
 
     public void Dispose() => Store.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using FarmIsland.Desktop.Audio;
 using FarmIsland.Desktop.Rendering;
@@ -28,15 +29,23 @@ public sealed class WindowHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static void OpenWindow(int width, int height)
+    /// <summary>How often a window is drawn at most: the display's usual refresh rate.</summary>
+    public const double DisplayInterval = 1.0 / 60.0;
+
+    public static void OpenWindow(int width, int height, bool multisampling)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling unless asked: the art is smoothed when it is drawn, and 4x samples cost
+        // software GL more than everything else in a frame.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Game.FarmGame.Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (it closes dialogs), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The loop paces itself (see Run), so raylib does not wait on its own.
+        Raylib.SetTargetFPS(0);
     }
 
     public int Run(Func<RaylibAudio, GameSession> makeSession)
@@ -49,47 +58,141 @@ public sealed class WindowHost
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        // A scripted run steps fixed frames of game time, so it need not wait for the wall clock.
-        if (session.FixedSteps && session.Script != null) Raylib.SetTargetFPS(0);
+        // A run without a person (a script or screenshots) steps its fixed frames as fast as the
+        // machine allows and draws only what a screenshot needs, plus one picture per display
+        // refresh for anyone watching: drawing never holds the game back, as in a headless run.
+        var unattended = session.FixedSteps && (session.Script != null || shots.Count > 0);
+        var wall = Stopwatch.StartNew();
+        var lastDraw = double.NegativeInfinity;
+        var owed = 0.0;
+        var previousStart = 0.0;
+        var due = new List<string>();
         session.Start();
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
+            var frameStart = wall.Elapsed.TotalSeconds;
+            var sinceLast = frameStart - previousStart;
+            previousStart = frameStart;
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (unattended)
+            {
+                session.Frame(GameSession.FixedFrame);
+                TakeDue(session, shots, due);
+                if (due.Count > 0 || frameStart - lastDraw >= DisplayInterval)
+                {
+                    lastDraw = frameStart;
+                    DrawFrame(renderer, runtime, due, audio, text);
+                    // The window's events were read while the frame was shown.
+                    TranslateInput(runtime.Input);
+                }
+                EndFrame(session, wall, frameStart);
+                continue;
+            }
             TranslateInput(runtime.Input);
-            var dt = session.FixedSteps ? GameSession.FixedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            session.Frame(dt);
-            audio.Update();
-            Raylib.BeginDrawing();
-            if (runtime.Scene != null) renderer.Draw(runtime.Scene);
-            var due = new List<string>();
-            while (shots.Count > 0 && shots[0].Time <= runtime.Time + 1e-9)
+            if (session.FixedSteps)
             {
-                due.Add(shots[0].File);
-                shots.RemoveAt(0);
+                // Fixed steps kept in time with the wall clock: as many as the time since the last
+                // picture asks for, but never so many that a slow machine spirals.
+                owed = Math.Min(owed + sinceLast, MaxStepsPerPicture * GameSession.FixedFrame);
+                while (owed >= GameSession.FixedFrame - 1e-6)
+                {
+                    session.Frame(GameSession.FixedFrame);
+                    owed -= GameSession.FixedFrame;
+                    if (session.Finished) break;
+                }
             }
-            if (session.Script != null)
+            else
             {
-                due.AddRange(session.Script.DueScreenshots);
-                session.Script.DueScreenshots.Clear();
+                session.Frame((float)Math.Clamp(sinceLast, 0.0, 0.1));
             }
-            foreach (var file in due) Screenshot(file);
-            Raylib.EndDrawing();
+            TakeDue(session, shots, due);
+            DrawFrame(renderer, runtime, due, audio, text);
+            EndFrame(session, wall, frameStart);
+            // Wait out the rest of the display interval; a display with vertical sync has already waited.
+            var left = DisplayInterval - (wall.Elapsed.TotalSeconds - frameStart);
+            if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         // Screenshots asked for at the very end still get taken.
-        foreach (var (_, file) in shots)
-        {
-            Raylib.BeginDrawing();
-            if (runtime.Scene != null) renderer.Draw(runtime.Scene);
-            Screenshot(file);
-            Raylib.EndDrawing();
-        }
+        foreach (var (_, file) in shots) due.Add(file);
+        if (due.Count > 0) DrawFrame(renderer, runtime, due, audio, text);
+        session.Store.CommitFrame();
+        session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
         audio.Dispose();
+        renderer.Dispose();
         sprites.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Fixed steps made up at most in one picture when the machine falls behind.</summary>
+    private const int MaxStepsPerPicture = 4;
+
+    private static void TakeDue(GameSession session, List<(double Time, string File)> shots, List<string> due)
+    {
+        var time = session.Runtime.Time;
+        while (shots.Count > 0 && shots[0].Time <= time + 1e-9)
+        {
+            due.Add(shots[0].File);
+            shots.RemoveAt(0);
+        }
+        if (session.Script != null)
+        {
+            due.AddRange(session.Script.DueScreenshots);
+            session.Script.DueScreenshots.Clear();
+        }
+    }
+
+    private void DrawFrame(SceneRenderer renderer, Runtime runtime, List<string> due, RaylibAudio audio, TextRenderer text)
+    {
+        audio.Update();
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        if (runtime.Scene != null) renderer.Draw(runtime.Scene);
+        foreach (var file in due) Screenshot(file);
+        due.Clear();
+        if (showCounter) DrawCounter(text);
+        var submitted = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        drawTicks += submitted - start;
+        presentTicks += Stopwatch.GetTimestamp() - submitted;
+    }
+
+    // Time of the frame spent handing the picture to GL, and then in GL finishing and showing it.
+    private long drawTicks;
+    private long presentTicks;
+
+    private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
+    {
+        var work = (wall.Elapsed.TotalSeconds - frameStart) * 1000.0;
+        var store = session.TimedStore.TakeTicks() * 1000.0 / Stopwatch.Frequency;
+        session.Stats.AddFrame(work, store);
+        session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
+        drawTicks = presentTicks = 0;
+        recent[recentNext] = (frameStart, work, store);
+        recentNext = (recentNext + 1) % recent.Length;
+    }
+
+    // The last second or so of frames, for the on-screen counter (F3).
+    private readonly (double Start, double Work, double Store)[] recent = new (double, double, double)[60];
+    private int recentNext;
+    private bool showCounter;
+
+    private void DrawCounter(TextRenderer text)
+    {
+        var frames = recent.Where(r => r.Start > 0).ToArray();
+        if (frames.Length < 2) return;
+        var span = frames.Max(r => r.Start) - frames.Min(r => r.Start);
+        var fps = span > 0 ? (frames.Length - 1) / span : 0;
+        var line = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "{0:0} fps   frame {1:0.0} ms (max {2:0.0})   store {3:0.00} ms",
+            fps, frames.Average(r => r.Work), frames.Max(r => r.Work), frames.Average(r => r.Store));
+        const float size = 18f;
+        var w = text.Measure(line, size, false).X;
+        Raylib.DrawRectangleRec(new Rectangle(8, Raylib.GetScreenHeight() - 40, w + 16, 30), new Raylib_cs.Color(0, 0, 0, 170));
+        text.Draw(line, new Vector2(16, Raylib.GetScreenHeight() - 35), size, Raylib_cs.Color.White, null, 0, false);
     }
 
     private static void Screenshot(string file)
@@ -104,6 +207,8 @@ public sealed class WindowHost
 
     private void TranslateInput(InputState input)
     {
+        // F3 shows or hides the frame counter; it is the window's, not the game's.
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
         var m = Raylib.GetMousePosition();
         if (m != lastMouse)
         {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FarmIsland.Engine;
 using Raylib_cs;
-using Image = FarmIsland.Engine.Image;
 using EColor = FarmIsland.Engine.Color;
+using Image = FarmIsland.Engine.Image;
 using RColor = Raylib_cs.Color;
 
 namespace FarmIsland.Desktop.Rendering;
@@ -11,16 +11,18 @@ namespace FarmIsland.Desktop.Rendering;
 /// Draws a scene: the island's sprites sorted by draw order under the main camera, then every
 /// canvas in canvas order with its widgets in tree order (later siblings over earlier ones).
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private readonly ISpriteSource sprites;
     private readonly TextRenderer text;
-    private readonly List<(SpriteRenderer Sprite, int Index)> worldList = new();
+    private readonly List<WorldItem> worldList = new();
+    private readonly GroundCache ground;
 
     public SceneRenderer(ISpriteSource sprites, TextRenderer text)
     {
         this.sprites = sprites;
         this.text = text;
+        ground = new GroundCache(sprites);
     }
 
     public static RColor ToRaylib(EColor c) =>
@@ -39,34 +41,62 @@ public sealed class SceneRenderer
         }
     }
 
+    public void Dispose() => ground.Dispose();
+
+    /// <summary>The static ground's pieces (see <see cref="GroundCache"/>).</summary>
+    public GroundCache Ground => ground;
+
+    /// <summary>World sprites drawn in the last frame, after culling, and those left out as off screen.</summary>
+    public int DrawnSprites { get; private set; }
+
+    public int CulledSprites { get; private set; }
+
     private void DrawWorld(Scene scene, Engine.Camera cam)
     {
         worldList.Clear();
+        // What the camera sees, in world units; a sprite whose box misses it is not drawn at all.
+        var viewMin = cam.ScreenToWorldPoint(new Vector2(0, cam.PixelHeight));
+        var viewMax = cam.ScreenToWorldPoint(new Vector2(cam.PixelWidth, 0));
+        var ppu = cam.PixelsPerUnit;
+        var time = (float)scene.Runtime.Time;
         var index = 0;
+        var culled = 0;
         foreach (var sr in scene.Sprites)
         {
+            var at = index++;
+            if (sr.Static)
+            {
+                ground.Note(sr, at);
+                continue;
+            }
             if (!sr.Enabled || sr.Picture == null) continue;
             var o = sr.GameObject;
             if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() != null) continue;
-            worldList.Add((sr, index++));
-        }
-        worldList.Sort((a, b) => a.Sprite.SortingOrder != b.Sprite.SortingOrder
-            ? a.Sprite.SortingOrder.CompareTo(b.Sprite.SortingOrder)
-            : a.Index.CompareTo(b.Index));
-        var ppu = cam.PixelsPerUnit;
-        foreach (var (sr, _) in worldList)
-        {
-            var o = sr.GameObject;
-            var anim = o.GetComponent<Animator>();
-            var pose = anim != null && anim.Enabled
-                ? sprites.Pose(sr.Picture!, anim.State, anim.StateTime, anim.Speed)
-                : sprites.Pose(sr.Picture!, null, (float)scene.Runtime.Time, 1f);
             var scale = o.LossyScale;
             if (scale.X == 0 || scale.Y == 0) continue;
-            var world = o.Position + new Vector3(pose.Offset * new Vector2(scale.X, scale.Y), 0);
+            var position = o.Position;
+            // A first, cheap test on the object's place: no picture reaches further from it than this.
+            var reach = Reach(sr.Picture) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            if (position.X + reach < viewMin.X || position.X - reach > viewMax.X || position.Y + reach < viewMin.Y || position.Y - reach > viewMax.Y)
+            {
+                culled++;
+                continue;
+            }
+            var anim = sr.AnimationSource ?? o.GetComponent<Animator>();
+            var pose = anim != null && anim.Enabled
+                ? sprites.Pose(sr.Picture, anim.State, anim.StateTime, anim.Speed)
+                : sprites.Pose(sr.Picture, null, time, 1f);
+            var world = position + new Vector3(pose.Offset * new Vector2(scale.X, scale.Y), 0);
             var screen = cam.WorldToScreenPoint(world);
-            var rotation = -(o.Rotation + pose.RotationDegrees);
-            var tint = ToRaylib(sr.Color);
+            var item = new WorldItem
+            {
+                Order = sr.SortingOrder,
+                Index = at,
+                Screen = screen,
+                Rotation = -(o.Rotation + pose.RotationDegrees),
+                Tint = ToRaylib(sr.Color),
+                SpriteId = pose.SpriteId,
+            };
             if (sprites.TryGet(pose.SpriteId, out var s))
             {
                 var w = s.Source.Width / s.PixelsPerUnit * ppu * scale.X * pose.Scale.X;
@@ -75,15 +105,90 @@ public sealed class SceneRenderer
                 if (sr.FlipX ^ (w < 0)) src.Width = -src.Width;
                 w = MathF.Abs(w);
                 h = MathF.Abs(h);
-                var dst = new Rectangle(screen.X, screen.Y, w, h);
-                Raylib.DrawTexturePro(s.Texture, src, dst, new Vector2(s.Pivot.X * w, s.Pivot.Y * h), rotation, tint);
+                // The exact test on screen: the box about the pivot, widened to its diagonal when turned.
+                var r = item.Rotation == 0f ? 0f : MathF.Sqrt(w * w + h * h);
+                var left = screen.X - (r > 0 ? r : s.Pivot.X * w);
+                var top = screen.Y - (r > 0 ? r : s.Pivot.Y * h);
+                var right = screen.X + (r > 0 ? r : (1 - s.Pivot.X) * w);
+                var bottom = screen.Y + (r > 0 ? r : (1 - s.Pivot.Y) * h);
+                if (right < 0 || bottom < 0 || left > cam.PixelWidth || top > cam.PixelHeight)
+                {
+                    culled++;
+                    continue;
+                }
+                item.Sprite = s;
+                item.HasSprite = true;
+                item.Source = src;
+                item.Size = new Vector2(w, h);
             }
             else
             {
-                var size = 0.8f * ppu * MathF.Abs(scale.X);
-                Placeholder(pose.SpriteId, new Rectangle(screen.X - size / 2, screen.Y - size, size, size), tint);
+                item.Size = new Vector2(0.8f * ppu * MathF.Abs(scale.X));
+            }
+            worldList.Add(item);
+        }
+        ground.Prepare(cam);
+        if (ground.Order is int groundOrder)
+        {
+            // The ground is one layer, drawn where its lowest tile sorts; index -1 puts it under any
+            // other picture of the same order.
+            worldList.Add(new WorldItem { Order = groundOrder, Index = -1, IsGround = true });
+        }
+        worldList.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var item in worldList)
+        {
+            if (item.IsGround)
+            {
+                ground.Draw(cam);
+                continue;
+            }
+            if (item.HasSprite)
+            {
+                var s = item.Sprite;
+                var w = item.Size.X;
+                var h = item.Size.Y;
+                var dst = new Rectangle(item.Screen.X, item.Screen.Y, w, h);
+                Raylib.DrawTexturePro(s.Texture, item.Source, dst, new Vector2(s.Pivot.X * w, s.Pivot.Y * h), item.Rotation, item.Tint);
+            }
+            else
+            {
+                var size = item.Size.X;
+                Placeholder(item.SpriteId, new Rectangle(item.Screen.X - size / 2, item.Screen.Y - size, size, size), item.Tint);
             }
         }
+        DrawnSprites = worldList.Count;
+        CulledSprites = culled;
+    }
+
+    /// <summary>
+    /// How far a picture can reach from its object's place, in world units: twice its larger side,
+    /// which covers any pivot and the swell and sway of its motions. Placeholders get a generous 4.
+    /// </summary>
+    private float Reach(string picture)
+    {
+        if (reach.TryGetValue(picture, out var r)) return r;
+        r = sprites.TryGet(sprites.Pose(picture, null, 0f, 1f).SpriteId, out var s) && s.PixelsPerUnit > 0
+            ? 2f * MathF.Max(s.Source.Width, s.Source.Height) / s.PixelsPerUnit
+            : 4f;
+        reach[picture] = r;
+        return r;
+    }
+
+    private readonly Dictionary<string, float> reach = new(StringComparer.Ordinal);
+
+    private struct WorldItem
+    {
+        public int Order;
+        public int Index;
+        public bool IsGround;
+        public bool HasSprite;
+        public SpriteRef Sprite;
+        public Rectangle Source;
+        public Vector2 Screen;
+        public Vector2 Size;
+        public float Rotation;
+        public RColor Tint;
+        public string SpriteId;
     }
 
     private void DrawWidget(GameObject node, float alpha)
@@ -190,6 +295,20 @@ public sealed class SceneRenderer
         var y = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f + (lineHeight - size) / 2f;
         var color = ToRaylib(label.Color);
         RColor? outline = label.OutlineColor is EColor o ? ToRaylib(o.WithAlpha(o.A * label.Color.A)) : null;
+        if (label.Backdrop is EColor back && back.A * label.Color.A > 0f)
+        {
+            var widest = lines.Max(l => text.Measure(l, size, label.Bold).X);
+            var pad = label.BackdropPadding * scale;
+            var left = label.Align switch
+            {
+                TextAlign.Left => label.ScreenMin.X,
+                TextAlign.Right => label.ScreenMin.X + label.ScreenSize.X - widest,
+                _ => label.ScreenMin.X + (label.ScreenSize.X - widest) / 2f,
+            };
+            var top = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f;
+            var box = new Rectangle(left - pad.X, top - pad.Y, widest + 2 * pad.X, total + 2 * pad.Y);
+            Raylib.DrawRectangleRounded(box, 0.5f, 8, ToRaylib(back.WithAlpha(back.A * label.Color.A)));
+        }
         foreach (var line in lines)
         {
             var w = text.Measure(line, size, label.Bold).X;

@@ -165,6 +165,14 @@ public sealed class GameObject
         Parent.children.Add(this);
     }
 
+    /// <summary>Moves this object to a place among its parent's children (later siblings are drawn over earlier ones).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
     /// <summary>The first direct child with this name, or null.</summary>
     public GameObject? FindChild(string name)
     {

@@ -26,6 +26,20 @@ public sealed class InputState
     public bool MouseWentDown { get; private set; }
     public bool MouseWentUp { get; private set; }
 
+    /// <summary>Where the button last went down.</summary>
+    public Vector2 PressPosition { get; private set; } = new(-1, -1);
+
+    /// <summary>
+    /// The button went up this frame, and the pointer never strayed further than a drag's threshold from
+    /// where it went down: a tap, not the end of a drag (which pans the view or moves something).
+    /// </summary>
+    public bool MouseWentUpAsTap => MouseWentUp && !pressTravelled;
+
+    /// <summary>Screen pixels the pointer may travel while held and still make a tap.</summary>
+    public const float TapSlop = PointerRouter.DragThreshold;
+
+    private bool pressTravelled;
+
     /// <summary>Wheel steps this frame; positive away from the player.</summary>
     public float MouseWheel { get; private set; }
 
@@ -70,16 +84,20 @@ public sealed class InputState
             {
                 case InputEventKind.PointerMove:
                     MousePosition = e.Position;
+                    NotePressTravel();
                     break;
                 case InputEventKind.PointerDown:
                     transitions++;
                     MousePosition = e.Position;
                     MouseHeld = true;
                     MouseWentDown = true;
+                    PressPosition = e.Position;
+                    pressTravelled = false;
                     break;
                 case InputEventKind.PointerUp:
                     transitions++;
                     MousePosition = e.Position;
+                    NotePressTravel();
                     MouseHeld = false;
                     MouseWentUp = true;
                     break;
@@ -103,6 +121,23 @@ public sealed class InputState
             UiLayout.Compute(scene);
             IsPointerOverUI = scene.Pointer.HitWidget(MousePosition) != null;
         }
+    }
+
+    /// <summary>
+    /// Whether a widget that stops the pointer is under it now, after what this frame's events opened or
+    /// closed: a tap that opened a dialog under the pointer has been answered, and goes no further.
+    /// </summary>
+    public bool IsPointerOverUINow()
+    {
+        var scene = runtime.Scene;
+        if (scene == null) return false;
+        UiLayout.Compute(scene);
+        return scene.Pointer.HitWidget(MousePosition) != null;
+    }
+
+    private void NotePressTravel()
+    {
+        if (MouseHeld && Vector2.Distance(MousePosition, PressPosition) > TapSlop) pressTravelled = true;
     }
 
     private void UpdateTouches()

@@ -19,7 +19,9 @@ public static class Geometry
             if (sign == 0) sign = s;
             else if (s != sign) return false;
         }
-        return true;
+        // Every edge through the point, or of no length: a polygon squashed flat (an object shrunk to scale 0
+        // to hide it) has no inside, and must not catch the pointer anywhere.
+        return sign != 0;
     }
 
     public static bool ConvexOverlap(Vector2[] a, Vector2[] b)

@@ -28,9 +28,3 @@ public sealed class FrameClock : IClock
 
     public DateTime Now => start.AddSeconds(seconds());
 }
-
-/// <summary>The machine's local clock.</summary>
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-}

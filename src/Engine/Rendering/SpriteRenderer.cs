@@ -11,4 +11,17 @@ public sealed class SpriteRenderer : Component
 
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
+
+    /// <summary>
+    /// Ground that stays where it is and does not animate: a renderer may draw all such pictures from
+    /// a few large pre-drawn pieces, under everything else that is not ground. A change of picture,
+    /// colour, visibility or place is still seen; it only costs drawing the pieces it touches again.
+    /// </summary>
+    public bool Static { get; set; }
+
+    /// <summary>
+    /// An animator on another object whose state and clock this picture follows, so that many
+    /// pictures (every water tile of the sea) move as one without an animator each.
+    /// </summary>
+    public Animator? AnimationSource { get; set; }
 }

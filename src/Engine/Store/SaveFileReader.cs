@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
 
@@ -102,12 +103,12 @@ internal static class SaveFileReader
             // The header was checked already, but a WAL may carry a newer header than the main file.
             CheckMarks(
                 filePath,
-                Convert.ToInt64(SaveSchema.Scalar(connection, "PRAGMA application_id")),
-                Convert.ToInt64(SaveSchema.Scalar(connection, "PRAGMA user_version")));
+                Convert.ToInt64(SaveSchema.Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture),
+                Convert.ToInt64(SaveSchema.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture));
 
             CheckTable(filePath, connection);
 
-            var check = Convert.ToString(SaveSchema.Scalar(connection, "PRAGMA quick_check")) ?? "";
+            var check = Convert.ToString(SaveSchema.Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
             if (check != "ok")
             {
                 // The report runs to a line per damaged page; its first finding is enough to name the damage.

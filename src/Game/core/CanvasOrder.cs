@@ -9,11 +9,12 @@ public static class CanvasOrder
     /// <summary>The header and the buttons around the screen's edges.</summary>
     public const int Hud = 5;
 
-    /// <summary>Floating messages at a point of the island.</summary>
-    public const int Message = 8;
-
     /// <summary>Dialogs (shop, warehouse, level-up, ...).</summary>
     public const int Dialog = 10;
+
+    /// <summary>Floating messages at a point of the island: over the dialogs too, as a message that a
+    /// dialog covered would go unread.</summary>
+    public const int Message = 12;
 
     /// <summary>Flying reward icons, over dialogs so they can be seen reaching the header.</summary>
     public const int Flight = 15;

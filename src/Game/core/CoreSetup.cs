@@ -162,6 +162,9 @@ public static class CoreSetup
         var text = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, Vector2.Zero, 34f, color: Color.FromRgb(0xFFF4C2), outline: Outline);
         text.Stretch();
         text.OutlineWidth = 4f;
+        // A dark box behind the words, so they read over the busiest card or crop field.
+        text.Backdrop = Color.FromRgb(0x2A1A0C, 0.78f);
+        text.BackdropPadding = new Vector2(22f, 8f);
         o.AddComponent(new ThongBaoBay());
         return o;
     });

@@ -1,27 +1,67 @@
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
-/// <summary>Adds the factory subsystem's objects and templates to the island scene.</summary>
+/// <summary>Adds the factory subsystem's objects and templates to the island scene: the factories, their collect effect and the factory dialog.</summary>
 public static class FactorySetup
 {
+    public const string CollectEffect = "efxNhaMay";
+
+    // Where the three product icons hang over the building, in its local units: a row above the door.
+    private static readonly Vector3[] IconAt = [new(-0.42f, 1.55f, 0f), new(0f, 1.72f, 0f), new(0.42f, 1.55f, 0f)];
+
     public static void Build(Scene scene, GameWorld world)
     {
+        var effect = EffectTemplate();
+        world.Templates.Add(effect);
         for (var k = 1; k < GameContent.BuildingCount; k++)
-            world.Templates.Add(Factory(k));
+            world.Templates.Add(Factory(k, effect));
+        DialogNhaMaySetup.Build(scene, world);
     }
 
     /// <summary>
-    /// Factory kind k: its picture, its 2 x 2 footprint to take taps, and <c>idNM</c> = k, which must agree
-    /// with the catalogue row that names this template (the object's name uses the row, its keys idNM).
+    /// Factory kind k: the 2 x 2 footprint to take taps and <c>idNM</c> = k, which must agree with the
+    /// catalogue row that names this template (the object's name uses the row, its keys idNM). Child 0 is
+    /// the building with its working animation (off until production starts); its child 0 marks the spot
+    /// the icons hang from, children 1 to 3 are the product icons, each taking its own taps.
     /// </summary>
-    private static Template Factory(int kind) =>
+    private static Template Factory(int kind, Template effect) =>
         new(PictureIds.BuildingTemplate(kind), s =>
         {
             var o = s.CreateObject("nhamay");
-            o.AddComponent(new SpriteRenderer { Picture = PictureIds.Factory(kind) });
             o.AddComponent(new PolygonCollider2D { Points = TileShape.Block2x2() });
-            o.AddComponent(new NhaMay { idNM = kind });
+
+            var building = s.CreateObject("hinh", o);
+            building.AddComponent(new SpriteRenderer { Picture = PictureIds.Factory(kind) });
+            var work = building.AddComponent(new Animator());
+            work.Play(NhaMay.HoatAnh);
+            work.Enabled = false;
+
+            s.CreateObject("diemsp", building, new Vector3(0f, 1.6f, 0f));
+            for (var k = 1; k <= 3; k++)
+            {
+                var icon = s.CreateObject("sanpham" + k, building, IconAt[k - 1]);
+                icon.LocalScale = new Vector3(0.78f, 0.78f, 1f);
+                icon.AddComponent(new SpriteRenderer());
+                icon.AddComponent(new Animator()).Play("float");
+                icon.AddComponent(new CircleCollider2D { Radius = 0.3f });
+                if (k == 2) icon.AddComponent(new iconSP());
+                else icon.AddComponent(new IconSP());
+                icon.SetActive(false);
+            }
+
+            o.AddComponent(new NhaMay { idNM = kind, macdinh = PictureIds.Factory(kind), efx = effect });
+            return o;
+        });
+
+    private static Template EffectTemplate() =>
+        new(CollectEffect, s =>
+        {
+            var o = s.CreateObject(CollectEffect);
+            s.CreateObject("sanpham", o).AddComponent(new SpriteRenderer { SortingOrder = FarmSetup.OverIsland + 1 });
+            s.CreateObject("lapanh", o).AddComponent(new SpriteRenderer { Picture = "fx.sparkle", SortingOrder = FarmSetup.OverIsland });
+            o.AddComponent(new HieuUngNhaMay());
             return o;
         });
 }

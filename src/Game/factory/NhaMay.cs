@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -5,15 +6,157 @@ namespace FarmIsland.Game;
 /// <summary>
 /// A factory on a 2 x 2 block of tiles, standing on the block's lowest corner. Its kind <see cref="idNM"/>
 /// comes with its template, its number <see cref="STT"/> from the restore or the purchase; it is named
-/// "nhamay" + kind + STT and its production keys end in idNM followed by STT.
+/// "nhamay" + kind + STT and its production keys end in idNM followed by STT. Everything it is making
+/// lives in the store, so production goes on while the game is closed and is caught up on the first frame.
 /// </summary>
+/// <remarks>
+/// Child 0 is the building picture with its working animation; children 1, 2 and 3 of child 0 are the
+/// icons of product slots 1, 2 and 3, hidden while their slot is empty.
+/// </remarks>
 public partial class NhaMay : GameBehaviour
 {
+    /// <summary>Colour, size in tiles, tile size and squash of the factory's own debug grid.</summary>
+    public Color gizmosColor = new(0f, 1f, 0f, 1f);
+    public int sizeX = 2;
+    public int sizeZ = 2;
+    public bool showGrid;
+    public int cellSize = 50;
+    public float W_H_RATE = 0.5f;
+    public float Y_CORRECT = 1.2247448f;
+
+    public bool check;
+
     /// <summary>Building kind 1..7, set on each factory template.</summary>
     public int idNM;
 
     /// <summary>The factory's number of its kind, handed out by "slnhamay" + idNM.</summary>
     public int STT;
 
-    public override void Start() => IslandDepth.Sort(GameObject);
+    /// <summary>The idle picture of the building, shown whenever production stops.</summary>
+    public string macdinh = "";
+
+    /// <summary>The effect spawned where a product is collected.</summary>
+    public Template efx = null!;
+
+    /// <summary>When the last press in move mode began, in seconds of game time, and where the factory stood then.</summary>
+    public float downTime;
+    public Vector2 posCu;
+
+    /// <summary>A press in move mode has turned into a drag; cleared at the drop.</summary>
+    public bool checkMove;
+
+    public Vector2[] pos = [];
+
+    /// <summary>How long a press must be held in move mode before the factory follows the pointer.</summary>
+    public const float ThoiGianNhac = 0.5f;
+
+    /// <summary>The working animation of the building picture.</summary>
+    public const string HoatAnh = "work";
+
+    private const float ScaleNhan = 1.1f;
+
+    // A press that moved the factory is not also a tap of it: without this, every move would end by
+    // toggling the mirror dialog, because the factory is under the pointer where it was dropped.
+    private bool vuaDiChuyen;
+
+    public override void Start()
+    {
+        SapXep();
+        if (Store.GetInt("xoay" + GameObject.Name) == 1) Hinh.LocalScale = new Vector3(-1f, 1f, 1f);
+        LatIcon();
+        for (var k = 1; k <= 3; k++)
+        {
+            if (Store.HasKey(Key("sanpham", k))) HienIcon(k, Store.GetInt(Key("sanpham", k)));
+        }
+        BatKip();
+    }
+
+    // ---- pointer -----------------------------------------------------------------------
+
+    public override void OnMouseDown()
+    {
+        vuaDiChuyen = false;
+        if (Input.IsPointerOverUI) return;
+        var s = Huong;
+        Hinh.LocalScale = new Vector3(ScaleNhan * s, ScaleNhan, ScaleNhan);
+        if (!Store.HasKey("dichuyen")) return;
+        downTime = (float)Time;
+        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
+    }
+
+    public override void OnMouseDrag()
+    {
+        if (!Store.HasKey("dichuyen")) return;
+        if ((float)Time - downTime <= ThoiGianNhac) return;
+        checkMove = true;
+        MainCamera.instance.lockCam();
+        GameObject.Position = ConTro();
+    }
+
+    public override void OnMouseUp()
+    {
+        // The press scaling is undone wherever the pointer is let go, so the building never stays enlarged.
+        Hinh.LocalScale = new Vector3(Huong, 1f, 1f);
+        if (!checkMove || !Store.HasKey("dichuyen")) return;
+        if (Input.IsPointerOverUI)
+        {
+            // Let go over a button or the header: not a block the player meant, so the factory goes back
+            // where it stood, rather than staying in mid-air with the camera locked.
+            GameObject.Position = new Vector3(posCu, 0f);
+        }
+        else
+        {
+            var p = ConTro();
+            map.instance.dichuyenNhamay(GameObject, new Vector2(p.X, p.Y), posCu, idNM, STT);
+        }
+        checkMove = false;
+        vuaDiChuyen = true;
+        MainCamera.instance.unLockCam();
+        SapXep();
+    }
+
+    public override void OnMouseUpAsButton()
+    {
+        if (Input.IsPointerOverUI || vuaDiChuyen) return;
+        if (!Store.HasKey("dichuyen"))
+        {
+            thuhoach();
+            return;
+        }
+        Store.DeleteKey("chonnm");
+        Store.DeleteKey("chonvn");
+        Store.DeleteKey("chontt");
+        Store.SetString("chonnm", GameObject.Name);
+        DialogLat.instance.battat();
+    }
+
+    // ---- helpers -----------------------------------------------------------------------
+
+    /// <summary>The building picture, child 0.</summary>
+    public GameObject Hinh => GameObject.GetChild(0);
+
+    /// <summary>The icon of product slot k (1..3).</summary>
+    public GameObject Icon(int k) => Hinh.GetChild(k);
+
+    /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
+    private float Huong => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
+
+    /// <summary>The building's draw order from its world y; the product icons just above it.</summary>
+    private void SapXep()
+    {
+        var order = DrawOrder.FromWorldY(GameObject.Position.Y);
+        var sr = Hinh.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.SortingOrder = order;
+        for (var k = 1; k <= 3 && k < Hinh.ChildCount; k++)
+        {
+            var icon = Icon(k).GetComponent<SpriteRenderer>();
+            if (icon != null) icon.SortingOrder = order + 1;
+        }
+    }
+
+    private Vector3 ConTro()
+    {
+        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
+        return new Vector3(w.X, w.Y, 0f);
+    }
 }

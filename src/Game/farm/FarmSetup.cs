@@ -26,6 +26,39 @@ public static class FarmSetup
         for (var k = 0; k < GameContent.DecorationCount; k++)
             world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri()));
         BuildSickle(scene, world);
+        BuildConfirmDialog(scene);
+    }
+
+    /// <summary>
+    /// The shared yes/no dialog of decorations and forest trees: a panel low in the view with the question
+    /// (child 0), yes (child 1) and no (child 2). It covers only itself and leaves the middle of the island,
+    /// where things stand, free to see and tap: another decoration or tree asks afresh, empty ground closes it.
+    /// </summary>
+    private static void BuildConfirmDialog(Scene scene)
+    {
+        var canvas = scene.Require(CoreSetup.DialogCanvas);
+        var panel = Ui.Image(canvas, ConfirmDialog.ObjectName, "ui.panel", Ui.Bottom, new Vector2(0, -16), new Vector2(620, 236), raycast: true);
+        // Scaled about its centre, as it pops open.
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        panel.AnchoredPosition = new Vector2(0, -16 - 236 / 2);
+        var o = panel.GameObject;
+        var question = Ui.Label(o, ConfirmDialog.QuestionName, "", Ui.Top, new Vector2(0, 34), new Vector2(540, 96), 30f,
+            color: Color.FromRgb(0x6B3E1E));
+        question.Wrap = true;
+        YesNo(o, ConfirmDialog.YesName, "ui.button.green", "Đồng ý", "Yes", -130);
+        YesNo(o, ConfirmDialog.NoName, "ui.button.red", "Không", "No", 130);
+        o.AddComponent(new Animator());
+        o.AddComponent(new ConfirmDialog());
+        o.LocalScale = Vector3.Zero;
+    }
+
+    private static void YesNo(GameObject dialog, string name, string picture, string vni, string eng, float x)
+    {
+        var b = Ui.TextButton(dialog, name, picture, Language.Pick(dialog.Scene.Runtime, vni, eng), Ui.Bottom,
+            new Vector2(x, -34), new Vector2(200, 76), fontSize: 28f);
+        var t = b.GameObject.GetChild(0).AddComponent(new TranslateText());
+        t.vni = vni;
+        t.eng = eng;
     }
 
     /// <summary>A one-tile island object: its picture, a tile diamond to take taps, and its behaviour.</summary>

@@ -204,16 +204,13 @@ public partial class Odat : GameBehaviour
         StartTask(CayLon());
 
         if (!huongDan) return;
-        var empty = 0;
-        foreach (var o in Scene.AllObjects())
-        {
-            var plot = o.GetComponent<Odat>();
-            if (plot == null || o.IsDestroyed || !plot.IsEmpty) continue;
-            chiodat(new Vector2(o.Position.X, o.Position.Y));
-            empty++;
-        }
-        Store.SetInt("huongdan", Store.GetInt("huongdan") + 1);
-        if (empty == 0) TutorialHands.Hide(Scene, "taytrongvathuhoach");
+        var step = Store.GetInt("huongdan") + 1;
+        Store.SetInt("huongdan", step);
+        // The next step takes only the plot numbered with it, so that is where the hand goes; with no
+        // such empty plot left (all six planted) the hand goes away.
+        var next = Find("odat" + step)?.GetComponent<Odat>();
+        if (next != null && next.IsEmpty) chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
+        else TutorialHands.Hide(Scene, "taytrongvathuhoach");
     }
 
     /// <summary>An empty plot with nothing picked opens the shop at its crop tab.</summary>
@@ -226,7 +223,10 @@ public partial class Odat : GameBehaviour
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
         if (huongDan) TutorialHands.Show(Scene, "taychiiconlua");
         else TreeDialogCloser.Close(Scene);
-        if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
+        // An object waiting to be placed is put away with its markers: placing must not go on unseen,
+        // buying on the next press of a free tile.
+        if (map.instance.check || map.instance.checknhamay) buttonhome.instance.PutPickAway();
+        else if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
     }
 
     private void DongLiem()

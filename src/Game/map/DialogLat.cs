@@ -43,10 +43,9 @@ public sealed class DialogLat : GameBehaviour
     {
         if (Store.HasKey("huongdan")) return;
         // The move button stands on the header, outside the home menu, so it can be pressed with a pick
-        // pending: that pick is put away first, as home would, and an open menu is closed.
+        // pending or the sickle up: they go first, as home would put them away, and an open menu closes.
         var home = buttonhome.instance;
-        if (home != null && home.taticon && !Store.HasKey("dichuyen")) IconChon.instance.tatIcon();
-        if (home != null && home.check) home.btnHome();
+        home?.ClearForHeaderButton();
         map.instance.checkotrong();
         Store.SetInt("dichuyen", 1);
         iconChon.LocalScale = Vector3.One;

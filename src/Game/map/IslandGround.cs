@@ -18,7 +18,7 @@ public static class IslandGround
     public const string SeaName = "IslandSea";
 
     /// <summary>Unbought land looks wilder: a duller, yellower green. The land pieces keep this until bought.</summary>
-    public static readonly Color WildGrass = new(0.86f, 0.9f, 0.72f);
+    public static readonly Color WildGrass = new(1f, 0.84f, 0.5f);
 
     public static GameObject Build(Scene scene, IslandLayout layout, map grid, Vector2 viewMin, Vector2 viewMax)
     {
@@ -28,6 +28,10 @@ public static class IslandGround
         for (var i = 0; i < pieces.Length; i++) pieces[i] = scene.CreateObject(PieceNamePrefix + i, root);
         var beach = scene.CreateObject(BeachName, root);
         var sea = scene.CreateObject(SeaName, root);
+        // One wave for the whole sea: every water tile follows it, so the crests run on across tile
+        // edges and the frame loop advances one animator instead of one per tile.
+        var wave = sea.AddComponent(new Animator());
+        wave.Play("wave");
 
         // Every tile position whose centre falls within the reach of the view, on the grid's own lattice
         // so the water and the beach meet the land edge to edge. A tile reaches half a tile past its centre.
@@ -53,8 +57,9 @@ public static class IslandGround
                 else
                 {
                     var water = Tile(scene, sea, c, "water", IslandDepth.Water);
-                    // Every water tile plays from the same moment, so the crests run on across tile edges.
-                    water.AddComponent(new Animator()).Play("wave");
+                    var sr = water.RequireComponent<SpriteRenderer>();
+                    sr.Static = false;
+                    sr.AnimationSource = wave;
                 }
             }
         }
@@ -101,7 +106,8 @@ public static class IslandGround
     {
         var o = scene.CreateObject("tile", parent);
         o.Position = at;
-        o.AddComponent(new SpriteRenderer { Picture = picture, SortingOrder = order });
+        // Ground never moves: the renderer draws it from pre-drawn pieces rather than tile by tile.
+        o.AddComponent(new SpriteRenderer { Picture = picture, SortingOrder = order, Static = true });
         return o;
     }
 

@@ -7,7 +7,7 @@ namespace FarmIsland.Game;
 
 /// <summary>
 /// The island's layout, as content/island.json gives it: the grid's editor values and transform, the
-/// starting land and the ten land pieces in tiles, the beach, the six starting plot points, the camera's
+/// starting land and the ten land pieces in tiles, the forest trees of each, the beach, the six starting plot points, the camera's
 /// start and zoom limits and the four bound markers. Loading is strict: a missing, unknown or wrong field,
 /// or a layout the game cannot play on, stops the start with the file and field named.
 /// </summary>
@@ -21,6 +21,15 @@ public sealed class IslandLayout
     public TileRect StartLand { get; private init; }
     public IReadOnlyList<TileRect> LandPieces { get; private init; } = [];
     public int BeachWidth { get; private init; }
+
+    /// <summary>The trees of the starting land, the island's default forest.</summary>
+    public Forest DefaultForest { get; private init; } = new(1, []);
+
+    /// <summary>The trees of each land piece, entry i for piece i.</summary>
+    public IReadOnlyList<Forest> PieceForests { get; private init; } = [];
+
+    /// <summary>Tree pictures come in this many kinds, "forest.tree0" and on.</summary>
+    public const int TreeKinds = 4;
 
     /// <summary>Extra beach rows, at most, laid where a fixed hash says so, so the shore is not ruler-straight.</summary>
     public int BeachRagged { get; private init; }
@@ -83,6 +92,18 @@ public sealed class IslandLayout
         }
     }
 
+    /// <summary>The trees of one stretch of land, all cleared for the same gold price.</summary>
+    public sealed record Forest(int Price, IReadOnlyList<TreeSpot> Trees);
+
+    /// <summary>A tree standing on the centre of tile (x, z), drawn as tree picture <c>Kind</c>.</summary>
+    public readonly record struct TreeSpot(int X, int Z, int Kind);
+
+    /// <summary>
+    /// A forest tree's object name, which is also its store key once it has been cleared: "cayrung", the
+    /// tile's X, "_", the tile's Z. The separator keeps tile (1, 12) apart from tile (11, 2).
+    /// </summary>
+    public static string TreeName(int x, int z) => "cayrung" + x.ToString(CultureInfo.InvariantCulture) + "_" + z.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The index of the land piece holding a tile, or -1 (starting land, or off the island).</summary>
     public int PieceOf(int x, int z)
     {
@@ -129,7 +150,7 @@ public sealed class IslandLayout
 
     private static IslandLayout Read(Node root)
     {
-        root.Fields("grid", "startLand", "landPieces", "beach", "posOdat", "camera", "bounds");
+        root.Fields("grid", "startLand", "landPieces", "forest", "beach", "posOdat", "camera", "bounds");
         var g = root["grid"];
         g.Fields("sizeX", "sizeZ", "cellSize", "W_H_RATE", "position", "rotation", "scale", "showGrid", "gizmosColor");
         var beach = root["beach"];
@@ -139,6 +160,8 @@ public sealed class IslandLayout
         var bounds = root["bounds"];
         bounds.Fields("mocLeft", "mocRight", "mocUp", "mocDown");
         var colour = g["gizmosColor"].Floats(4);
+        var forest = root["forest"];
+        forest.Fields("defaultForest", "pieces");
         return new IslandLayout
         {
             Grid = new GridValues
@@ -155,6 +178,8 @@ public sealed class IslandLayout
             },
             StartLand = root["startLand"].Rect(),
             LandPieces = root["landPieces"].Items().Select(n => n.Rect()).ToList(),
+            DefaultForest = forest["defaultForest"].Forest(),
+            PieceForests = forest["pieces"].Items().Select(n => n.Forest()).ToList(),
             BeachWidth = beach["width"].Int(),
             BeachRagged = beach["ragged"].Int(),
             PosOdat = root["posOdat"].Items().Select(n => n.Point()).ToList(),
@@ -187,6 +212,7 @@ public sealed class IslandLayout
             for (var j = 0; j < i; j++)
                 if (LandPieces[i].Overlaps(LandPieces[j])) Fail($"landPieces[{i}]", $"overlaps landPieces[{j}]");
         }
+        CheckForests();
         if (BeachWidth < 0) Fail("beach.width", "must not be negative");
         if (BeachRagged < 0) Fail("beach.ragged", "must not be negative");
         if (PosOdat.Count != StartingPlots) Fail("posOdat", $"expected exactly {StartingPlots} entries, found {PosOdat.Count}");
@@ -204,6 +230,34 @@ public sealed class IslandLayout
         if (CameraSize < MinZoom || CameraSize > MaxZoom) Fail("camera.size", "must lie within minZoom..maxZoom");
         if (!(MocLeft.X < MocRight.X)) Fail("bounds.mocRight", "must lie right of mocLeft");
         if (!(MocDown.Y < MocUp.Y)) Fail("bounds.mocUp", "must lie above mocDown");
+    }
+
+    /// <summary>
+    /// Trees stand inside their own land, one to a tile, off the starting plots, with a picture the art has
+    /// and a price to pay; the starting land keeps at least one, since the tutorial ends by clearing a tree.
+    /// </summary>
+    private void CheckForests()
+    {
+        if (PieceForests.Count != PieceCount) Fail("forest.pieces", $"expected exactly {PieceCount} entries, found {PieceForests.Count}");
+        if (DefaultForest.Trees.Count == 0) Fail("forest.defaultForest.trees", "must hold at least one tree (the tutorial clears one)");
+        var plots = PosOdat.Select(p => Grid.TileUnder(p)).ToHashSet();
+        var taken = new HashSet<(int, int)>();
+        void One(string path, Forest f, TileRect land)
+        {
+            if (f.Price < 1) Fail(path + ".price", "must be at least 1");
+            for (var i = 0; i < f.Trees.Count; i++)
+            {
+                var t = f.Trees[i];
+                var at = $"{path}.trees[{i}]";
+                if (!land.Contains(t.X, t.Z)) Fail(at, $"tile ({t.X}, {t.Z}) lies outside its land");
+                if (t.Kind < 0 || t.Kind >= TreeKinds) Fail(at, $"kind must be 0 to {TreeKinds - 1}");
+                if (plots.Contains((t.X, t.Z))) Fail(at, $"tile ({t.X}, {t.Z}) is a starting plot's");
+                if (!taken.Add((t.X, t.Z))) Fail(at, $"tile ({t.X}, {t.Z}) has a tree already");
+            }
+        }
+        One("forest.defaultForest", DefaultForest, StartLand);
+        for (var i = 0; i < Math.Min(PieceForests.Count, LandPieces.Count); i++)
+            One($"forest.pieces[{i}]", PieceForests[i], LandPieces[i]);
     }
 
     private void CheckRect(string path, TileRect r)
@@ -258,7 +312,7 @@ public sealed class IslandLayout
             _ => throw Wrong("expected true or false"),
         };
 
-        public IEnumerable<Node> Items()
+        public List<Node> Items()
         {
             if (element.ValueKind != JsonValueKind.Array) throw Wrong("expected an array");
             var list = new List<Node>();
@@ -269,7 +323,7 @@ public sealed class IslandLayout
 
         public float[] Floats(int count)
         {
-            var items = Items().ToList();
+            var items = Items();
             if (items.Count != count) throw Wrong($"expected {count} numbers");
             return items.Select(n => n.Float()).ToArray();
         }
@@ -286,9 +340,22 @@ public sealed class IslandLayout
             return new TileRect(this["x"].Int(), this["z"].Int(), this["w"].Int(), this["h"].Int());
         }
 
+        /// <summary>A forest: its price and its trees as [x, z, kind] triples.</summary>
+        public Forest Forest()
+        {
+            Fields("price", "trees");
+            var trees = this["trees"].Items().Select(n =>
+            {
+                var v = n.Items().ToList();
+                if (v.Count != 3) throw n.Wrong("expected [x, z, kind]");
+                return new TreeSpot(v[0].Int(), v[1].Int(), v[2].Int());
+            }).ToList();
+            return new Forest(this["price"].Int(), trees);
+        }
+
         private string Join(string name) => path.Length == 0 ? name : path + "." + name;
 
-        private ContentException Wrong(string expected) =>
+        public ContentException Wrong(string expected) =>
             new(FileName, path.Length == 0 ? "(top level)" : path, $"{expected}, found {Describe()}");
 
         private string Describe() => element.ValueKind switch

@@ -7,11 +7,14 @@ public sealed class Oden : GameBehaviour
     {
         if (Input.IsPointerOverUI) return;
         if (Store.HasKey("huongdan")) TutorialHands.Show(Scene, "taychiiconlua");
-        IconChon.instance.tatIcon();
+        // The icon goes, and with it the mode it stood for: a crop pick, or move mode, does not go on
+        // unseen under the shop and after it.
+        var home = buttonhome.instance;
+        if (home != null && home.taticon) home.PutPickAway();
+        else IconChon.instance.tatIcon();
         MainCamera.instance.lockCam();
         DialogShop.instance.chonLoai(2);
         GameObject.Position = map.OutOfView;
-        var home = buttonhome.instance;
         if (home != null && home.check) home.btnHome();
     }
 }

@@ -32,13 +32,22 @@ public sealed partial class map
         checknhamay = false;
     }
 
+    // The press under way began on the island, not on a widget.
+    private bool pressOnIsland;
+
     /// <summary>
-    /// The per-frame step: a press on the island moves the tile highlight (outside placing) or puts the
-    /// picked object down. A press over a widget belongs to the widget and is ignored here.
+    /// The per-frame step: a tap on the island moves the tile highlight (outside placing) or puts the
+    /// picked object down. A press over a widget belongs to the widget and is ignored here. It is the tap
+    /// that decides, not the press: a press that turns into a drag pans the view, and must not buy and
+    /// place the object where the finger first came down.
     /// </summary>
     public override void Update()
     {
-        if (Input.IsPointerOverUI || !Input.GetMouseButtonDown(0)) return;
+        if (Input.GetMouseButtonDown(0)) pressOnIsland = !Input.IsPointerOverUI;
+        if (!Input.GetMouseButtonUp(0)) return;
+        var began = pressOnIsland;
+        pressOnIsland = false;
+        if (!began || !Input.MouseWentUpAsTap || Input.IsPointerOverUINow()) return;
         var cam = Scene.MainCamera;
         if (cam == null) return;
         var w = cam.ScreenToWorldPoint(Input.MousePosition);

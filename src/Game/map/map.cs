@@ -67,6 +67,10 @@ public sealed partial class map : GameBehaviour
     // (the names alone are ambiguous: "ocheck111" is tile (1, 11) and tile (11, 1)).
     private GameObject?[,] markers = new GameObject?[0, 0];
 
+    // The tiles the player owns: the starting land and the land pieces bought so far. A tile of a piece
+    // not bought yet takes nothing new, whatever its cell says; without a layout every tile is owned.
+    private bool[,] owned = new bool[0, 0];
+
     // Every position is worked in single precision, and this is the float nearest 0.01: saved
     // positions were made with it, and the rounding in FindNodeInMaps expects its small errors.
     private const float Hundredth = 0.01f;
@@ -76,6 +80,8 @@ public sealed partial class map : GameBehaviour
         instance = this;
         myArray = new int[sizeX, sizeZ];
         markers = new GameObject?[sizeX, sizeZ];
+        owned = new bool[sizeX, sizeZ];
+        SetBoughtPieces(Store.GetInt("sldatmorong"));
         for (var nodeX = 0; nodeX < sizeX; nodeX++)
         {
             for (var nodeZ = 0; nodeZ < sizeZ; nodeZ++)
@@ -165,8 +171,33 @@ public sealed partial class map : GameBehaviour
 
     public bool IsInside(int nodeX, int nodeZ) => nodeX >= 0 && nodeX < sizeX && nodeZ >= 0 && nodeZ < sizeZ;
 
-    /// <summary>Whether a tile exists and its cell holds 0; a tile outside the grid is never free.</summary>
-    public bool IsFree(int nodeX, int nodeZ) => IsInside(nodeX, nodeZ) && myArray[nodeX, nodeZ] == 0;
+    /// <summary>
+    /// Whether a tile exists, is the player's land and its cell holds 0: the test of every placing, move
+    /// and tile highlight. A tile outside the grid, or on a land piece not bought yet, is never free.
+    /// </summary>
+    public bool IsFree(int nodeX, int nodeZ) => IsInside(nodeX, nodeZ) && owned[nodeX, nodeZ] && myArray[nodeX, nodeZ] == 0;
+
+    /// <summary>Whether a tile belongs to the starting land or to one of the land pieces bought.</summary>
+    public bool IsOwned(int nodeX, int nodeZ) => IsInside(nodeX, nodeZ) && owned[nodeX, nodeZ];
+
+    /// <summary>Makes the starting land and the first <paramref name="pieces"/> land pieces the player's.</summary>
+    public void SetBoughtPieces(int pieces)
+    {
+        for (var x = 0; x < sizeX; x++)
+        {
+            for (var z = 0; z < sizeZ; z++)
+            {
+                if (layout == null)
+                {
+                    owned[x, z] = true;
+                    continue;
+                }
+                // Off the starting land and the pieces (a layout that leaves gaps) there is nothing to own.
+                var piece = layout.PieceOf(x, z);
+                owned[x, z] = layout.StartLand.Contains(x, z) || (piece >= 0 && piece < pieces);
+            }
+        }
+    }
 
     /// <summary>Writes a cell; cells outside the grid do not exist and are left alone.</summary>
     public void SetCell(int nodeX, int nodeZ, int value)
@@ -231,14 +262,14 @@ public sealed partial class map : GameBehaviour
         if (m != null) m.LocalScale = Vector3.Zero;
     }
 
-    /// <summary>Shows the markers of all free tiles; markers already shown stay shown.</summary>
+    /// <summary>Shows the markers of all free tiles of the player's land; markers already shown stay shown.</summary>
     public void checkotrong()
     {
         for (var nodeX = 0; nodeX < sizeX; nodeX++)
         {
             for (var nodeZ = 0; nodeZ < sizeZ; nodeZ++)
             {
-                if (myArray[nodeX, nodeZ] == 0) ShowMarker(nodeX, nodeZ);
+                if (IsFree(nodeX, nodeZ)) ShowMarker(nodeX, nodeZ);
             }
         }
     }

@@ -63,11 +63,7 @@ public sealed class buttonhome : GameBehaviour
 
         if (taticon)
         {
-            // A factory, animal or decoration picked in move mode: its mirror dialog closes with the pick.
-            if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) DongLat?.Invoke();
-            Store.DeleteKey("dichuyen");
-            IconChon.instance.tatIcon();
-            taticon = false;
+            PutPickAway();
         }
         else if (!check)
         {
@@ -92,6 +88,34 @@ public sealed class buttonhome : GameBehaviour
 
         btnSound.instance.click();
         TreeDialogCloser.Close(Scene);
+    }
+
+    /// <summary>
+    /// Cancels the pending pick: the mirror dialog of a move-mode selection, move mode itself, and the
+    /// selection icon with the placing or planting it stands for. Whatever hides the icon ends its mode
+    /// through here, so no mode goes on once the player can no longer see it.
+    /// </summary>
+    public void PutPickAway()
+    {
+        // A factory, animal or decoration picked in move mode: its mirror dialog closes with the pick.
+        if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) DongLat?.Invoke();
+        Store.DeleteKey("dichuyen");
+        IconChon.instance.tatIcon();
+        taticon = false;
+    }
+
+    /// <summary>
+    /// What a button on the header needs from home before its screen or mode begins: the sickle and the
+    /// tile highlight go, a pending pick is put away and an open menu closes. Unlike a press of home it
+    /// never opens the menu, which would stand under the screen the header button opens.
+    /// </summary>
+    public void ClearForHeaderButton()
+    {
+        iconliem.instance?.dong();
+        var oden = Find("oden");
+        if (oden != null) oden.Position = map.OutOfView;
+        if (taticon) PutPickAway();
+        if (check) btnHome();
     }
 
     private static void MoPhan(GameObject part, string animation)

@@ -28,6 +28,8 @@ public static class ShellSetup
         Closes(scene, "NhaKho", "btnDongKho");
         Closes(scene, "dialogLenlv", "btnDong");
         EscapeClose.Add(scene, "DialogLat", "btnNo");
+        EscapeClose.Add(scene, ConfirmDialog.ObjectName, ConfirmDialog.NoName);
+        EscapeClose.Add(scene, LandSetup.DialogName, LandSetup.CloseButton);
         EscapeClose.Add(scene, "dialog1", RewardsSetup.HomeButton);
     }
 

@@ -31,7 +31,8 @@ public partial class NhaKho : GameBehaviour
     public Image iconSP = null!;
 
     /// <summary>The selected row, the quantity to sell, and what is selected: 0 nothing, 1 a crop, 2 a good.
-    /// Never reset, so the last selection is still there when the warehouse opens again.</summary>
+    /// Kept while the warehouse is closed, so the last crop selected is still there when it opens again;
+    /// showing the other tab lets the selection go.</summary>
     public int idChon;
     public int chonsoluong;
     public int loaiNongSan;
@@ -133,9 +134,15 @@ public partial class NhaKho : GameBehaviour
 
     // ---- tabs --------------------------------------------------------------------------
 
+    /// <summary>What the selling row says while nothing is selected.</summary>
+    public const string ChonVni = "Chọn một món để bán";
+    public const string ChonEng = "Pick something to sell";
+
     /// <summary>The crop tab: the crops in stock, or the notice when there are none.</summary>
     public void khonongsan()
     {
+        // The selling row offers only what the tab in front lists: a good picked before is let go.
+        if (loaiNongSan == 2) BoChon();
         DatTab(btnNS, btnVP);
         listnongsan.SetActive(true);
         listVatPham.SetActive(false);
@@ -151,6 +158,7 @@ public partial class NhaKho : GameBehaviour
     public void khovatpham()
     {
         if (Store.HasKey("huongdan")) return;
+        if (loaiNongSan == 1) BoChon();
         DatTab(btnVP, btnNS);
         listnongsan.SetActive(false);
         listVatPham.SetActive(true);
@@ -361,6 +369,18 @@ public partial class NhaKho : GameBehaviour
             for (var i = 1; i < content.ChildCount; i++)
                 content.GetChild(i).RequireComponent<Image>().Color = l == list && i == child ? DangChon : Color.White;
         }
+    }
+
+    /// <summary>Lets the selection go: nothing is offered, and the row asks for a pick again.</summary>
+    private void BoChon()
+    {
+        loaiNongSan = 0;
+        idChon = 0;
+        chonsoluong = 0;
+        iconSP.GameObject.SetActive(false);
+        tenVpBan.Text = Pick(ChonVni, ChonEng);
+        HienGia();
+        DanhDau(listnongsan, -1);
     }
 
     private string KhoaTonKho() => loaiNongSan == 1 ? "slnongsan" + idChon : "slvatpham" + vatpham[idChon].id;

@@ -45,17 +45,10 @@ public static class NhaKhoSetup
         close.AddListener(kho.dongkho);
 
         kho.btnNS = Tab(f, scene, "btnNS", new Vector2(70, 64), "Nông sản", "Crops");
-        kho.btnNS.AddListener(() =>
-        {
-            btnSound.instance.click();
-            kho.khonongsan();
-        });
+        // The tabs turn silently; the buttons that act (sell, quantity, close) are the ones that click.
+        kho.btnNS.AddListener(kho.khonongsan);
         kho.btnVP = Tab(f, scene, "btnVP", new Vector2(282, 64), "Vật phẩm", "Goods");
-        kho.btnVP.AddListener(() =>
-        {
-            btnSound.instance.click();
-            kho.khovatpham();
-        });
+        kho.btnVP.AddListener(kho.khovatpham);
 
         Ui.Image(f, "nenKho", "ui.slot", Ui.Top, new Vector2(0, 132), new Vector2(880, 206));
         kho.listnongsan = List(scene, f, entry, "listnongsan", out kho.obnongsan, out kho.tbNS,
@@ -73,7 +66,7 @@ public static class NhaKhoSetup
 
         kho.tenVpBan = Ui.Label(f, "tenVpBan", "", Ui.TopLeft, new Vector2(244, 368), new Vector2(420, 52), 32f, TextAlign.Left, PanelText);
         // Only the first text: once something is selected, its name stands here.
-        kho.tenVpBan.Text = Language.Pick(scene.Runtime, "Chọn một món để bán", "Pick something to sell");
+        kho.tenVpBan.Text = Language.Pick(scene.Runtime, NhaKho.ChonVni, NhaKho.ChonEng);
 
         Ui.Button(f, "btnGiam", "ui.minus", Ui.TopLeft, new Vector2(240, 436), new Vector2(72, 72), kho.giam);
         var box = Ui.Image(f, "oSL", "ui.slot", Ui.TopLeft, new Vector2(320, 440), new Vector2(112, 64));

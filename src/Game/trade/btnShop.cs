@@ -13,10 +13,9 @@ public sealed class btnShop : GameBehaviour
     {
         if (Store.HasKey("huongdan")) return;
         MainCamera.instance.lockCam();
-        // The shop button stands on the header, not in the home menu, so it closes the menu only when
-        // the menu is open; pressing home while it is closed would open it under the shop.
-        var home = buttonhome.instance;
-        if (home != null && home.check) home.btnHome();
+        // The shop button stands on the header, outside the home menu: it puts a pending pick away and
+        // closes an open menu as home would, but never opens the menu under the shop.
+        buttonhome.instance?.ClearForHeaderButton();
         // The shop opens at the tab it was left on; the scene starts with the crops chosen.
         dialogShop.RequireComponent<DialogShop>().Mo();
         btnSound.instance.click();

@@ -121,7 +121,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     {
         var standing = PictureIds.Animals().Where(i => !i.Contains('.'))
             .Concat(PictureIds.Decorations().Where(i => !i.Contains('.')))
-            .Concat(PictureIds.Buildings().Where(i => i.StartsWith("factory") && !i.Contains('.')))
+            .Concat(PictureIds.Buildings().Where(i => i.StartsWith("factory", StringComparison.Ordinal) && !i.Contains('.')))
             .Concat(["forest.tree0", "forest.tree1", "forest.tree2", "forest.tree3", "land.lock"]);
         foreach (string id in standing)
         {

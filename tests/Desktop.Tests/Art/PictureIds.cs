@@ -77,9 +77,9 @@ public static class PictureIds
 
     /// <summary>Icons a player tells apart in the shop and the warehouse.</summary>
     public static IEnumerable<string> ItemIcons()
-        => Crops().Where(i => i.EndsWith(".shop") || i.EndsWith(".product"))
-            .Concat(Animals().Where(i => i.EndsWith(".shop")))
+        => Crops().Where(i => i.EndsWith(".shop", StringComparison.Ordinal) || i.EndsWith(".product", StringComparison.Ordinal))
+            .Concat(Animals().Where(i => i.EndsWith(".shop", StringComparison.Ordinal)))
             .Concat(Goods())
-            .Concat(Buildings().Where(i => i.EndsWith(".shop")))
-            .Concat(Decorations().Where(i => i.EndsWith(".shop")));
+            .Concat(Buildings().Where(i => i.EndsWith(".shop", StringComparison.Ordinal)))
+            .Concat(Decorations().Where(i => i.EndsWith(".shop", StringComparison.Ordinal)));
 }

@@ -6,11 +6,11 @@ namespace FarmIsland.Desktop.Tests.Audio;
 /// <summary>Builds the sound bank once for all the audio tests; parsing is done per clip on first use.</summary>
 public sealed class SoundBankFixture
 {
-    private readonly ConcurrentDictionary<string, WavClip> _parsed = new();
+    private readonly ConcurrentDictionary<string, WavClip> parsed = new();
 
     public IReadOnlyDictionary<string, byte[]> Bytes { get; } = SoundBank.BuildAll();
 
-    public WavClip Clip(string id) => _parsed.GetOrAdd(id, key => WavClip.Parse(Bytes[key]));
+    public WavClip Clip(string id) => parsed.GetOrAdd(id, key => WavClip.Parse(Bytes[key]));
 
     public static IEnumerable<string> AllIds =>
         new[] { SoundBank.MusicId }.Concat(SoundBank.AmbientIds).Concat(SoundBank.EffectIds);

@@ -22,7 +22,7 @@ public class DesktopBinaryTests
         var dir = GameBinary.NewDataDir();
         var r = GameBinary.Run(["--headless", "--data-dir", dir, "--run-seconds", "15", "--log-events", "--seed", "5"]);
         Assert.True(r.ExitCode == 0, r.Errors);
-        var scenes = r.Output.Split('\n').Where(l => l.StartsWith("scene: ")).ToList();
+        var scenes = r.Output.Split('\n').Where(l => l.StartsWith("scene: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "scene: 0", "scene: 1" }, scenes);
     }
 

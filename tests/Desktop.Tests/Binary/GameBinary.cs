@@ -31,36 +31,22 @@ internal static class GameBinary
         return d;
     }
 
-    /// <summary>Starts ./play (under a virtual screen when asked) and returns the process.</summary>
+    /// <summary>Starts ./play (on a private virtual screen when asked) and returns the process.</summary>
     /// <remarks>
-    /// With <paramref name="displayFile"/>, the virtual screen lets any local client in and its display
-    /// name is written to that file, so a test can talk to the window as a window manager would.
+    /// With <paramref name="displayFile"/>, the virtual screen's display name is written to that file, so
+    /// that a test can talk to the game's window as a window manager would.
     /// </remarks>
     public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, string? displayFile = null)
     {
         EnsureBuilt();
         var psi = new ProcessStartInfo
         {
-            FileName = virtualScreen ? "xvfb-run" : Path.Combine(Root, "play"),
+            FileName = Path.Combine(Root, "play"),
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Root,
         };
-        if (virtualScreen)
-        {
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add(displayFile == null ? "-screen 0 1280x720x24" : "-screen 0 1280x720x24 -ac");
-            if (displayFile != null)
-            {
-                psi.ArgumentList.Add("sh");
-                psi.ArgumentList.Add("-c");
-                psi.ArgumentList.Add("echo \"$DISPLAY\" > \"$0\"; exec \"$@\"");
-                psi.ArgumentList.Add(displayFile);
-            }
-            psi.ArgumentList.Add(Path.Combine(Root, "play"));
-        }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
         {
@@ -70,7 +56,23 @@ internal static class GameBinary
                 else psi.Environment[k] = v;
             }
         }
-        return Process.Start(psi)!;
+        if (!virtualScreen) return Process.Start(psi)!;
+        var screen = VirtualScreen.Start();
+        try
+        {
+            psi.Environment["DISPLAY"] = screen.Display;
+            if (displayFile != null) File.WriteAllText(displayFile, screen.Display);
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+            var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
+            p.Exited += (_, _) => screen.Dispose();
+            p.Start();
+            return p;
+        }
+        catch
+        {
+            screen.Dispose();
+            throw;
+        }
     }
 
     public static Result Run(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)

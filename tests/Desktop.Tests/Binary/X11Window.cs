@@ -26,13 +26,13 @@ internal static class X11Window
         [FieldOffset(64)] public IntPtr l1;
     }
 
-    [DllImport(Lib)] private static extern IntPtr XOpenDisplay(string name);
+    [DllImport(Lib, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XOpenDisplay(string name);
     [DllImport(Lib)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(Lib)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport(Lib)] private static extern int XQueryTree(IntPtr display, IntPtr w, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
     [DllImport(Lib)] private static extern int XFetchName(IntPtr display, IntPtr w, out IntPtr name);
     [DllImport(Lib)] private static extern int XFree(IntPtr data);
-    [DllImport(Lib)] private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport(Lib, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
     [DllImport(Lib)] private static extern int XSendEvent(IntPtr display, IntPtr w, bool propagate, IntPtr mask, ref XClientMessageEvent e);
     [DllImport(Lib)] private static extern int XFlush(IntPtr display);
 
@@ -56,19 +56,19 @@ internal static class X11Window
                 l0 = XInternAtom(d, "WM_DELETE_WINDOW", false),
                 l1 = IntPtr.Zero,
             };
-            XSendEvent(d, window, false, IntPtr.Zero, ref e);
-            XFlush(d);
-            return true;
+            var sent = XSendEvent(d, window, false, IntPtr.Zero, ref e) != 0;
+            _ = XFlush(d);
+            return sent;
         }
         finally
         {
-            XCloseDisplay(d);
+            _ = XCloseDisplay(d);
         }
     }
 
     private static IntPtr Find(IntPtr d, string title)
     {
-        XQueryTree(d, XDefaultRootWindow(d), out _, out _, out var children, out var count);
+        if (XQueryTree(d, XDefaultRootWindow(d), out _, out _, out var children, out var count) == 0) return IntPtr.Zero;
         try
         {
             for (var i = 0; i < count; i++)
@@ -76,14 +76,14 @@ internal static class X11Window
                 var w = Marshal.ReadIntPtr(children, i * IntPtr.Size);
                 if (XFetchName(d, w, out var name) == 0 || name == IntPtr.Zero) continue;
                 var text = Marshal.PtrToStringUTF8(name);
-                XFree(name);
+                _ = XFree(name);
                 if (text == title) return w;
             }
             return IntPtr.Zero;
         }
         finally
         {
-            if (children != IntPtr.Zero) XFree(children);
+            if (children != IntPtr.Zero) _ = XFree(children);
         }
     }
 }

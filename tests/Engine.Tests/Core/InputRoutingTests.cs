@@ -36,12 +36,12 @@ public class InputRoutingTests
         var cam = fx.Scene.MainCamera!;
 
         fx.Tap(cam.WorldToScreenPoint(new Vector3(0.1f, 0, 0)));
-        Assert.Equal(new[] { "down high", "up high", "tap high" }, log.Where(l => !l.StartsWith("update")));
+        Assert.Equal(new[] { "down high", "up high", "tap high" }, log.Where(l => !l.StartsWith("update", StringComparison.Ordinal)));
 
         log.Clear();
         fx.Tap(new Vector2(50, 50));
         Assert.Equal(1, clicks);
-        Assert.DoesNotContain(log, l => !l.StartsWith("update"));
+        Assert.DoesNotContain(log, l => !l.StartsWith("update", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class InputRoutingTests
         fx.Runtime.Input.Queue(InputEvent.Down(on.X, on.Y));
         fx.Runtime.Input.Queue(InputEvent.Up(on.X + 300, on.Y));
         fx.Frame(3);
-        Assert.Equal(new[] { "down plot", "up plot" }, log.Where(l => !l.StartsWith("update")));
+        Assert.Equal(new[] { "down plot", "up plot" }, log.Where(l => !l.StartsWith("update", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -59,6 +59,21 @@ public class WorldTests
     {
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, -2f)]
+    public void An_object_shrunk_to_scale_0_takes_no_point(float x, float y)
+    {
+        var fx = new EngineFixture(s =>
+        {
+            var hidden = s.CreateObject("hidden");
+            hidden.AddComponent(new PolygonCollider2D { Points = [new(0, -0.25f), new(0.5f, 0), new(0, 0.25f), new(-0.5f, 0)] });
+            hidden.LocalScale = Vector3.Zero;
+        });
+        fx.Frame();
+        Assert.Null(fx.Scene.Physics.OverlapPoint(new Vector2(x, y)));
+    }
+
     [Fact]
     public void Trigger_areas_report_the_start_and_end_of_an_overlap_once_each()
     {
@@ -81,7 +96,7 @@ public class WorldTests
         fx.Frame(3);
         sickle.Position = new Vector3(5, 5, 0);
         fx.Frame();
-        Assert.Equal(new[] { "enter plot<liem", "exit plot<liem" }, log.Where(l => l.StartsWith("enter") || l.StartsWith("exit")));
+        Assert.Equal(new[] { "enter plot<liem", "exit plot<liem" }, log.Where(l => l.StartsWith("enter", StringComparison.Ordinal) || l.StartsWith("exit", StringComparison.Ordinal)));
         Assert.NotNull(fx.Scene.Physics.OverlapPoint(new Vector2(0, 0.1f)));
         Assert.Null(fx.Scene.Physics.OverlapPoint(new Vector2(0.45f, 0.2f)));
     }

@@ -1,6 +1,6 @@
-using Xunit.Abstractions;
 using FarmIsland.Engine.Store;
 using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
 
 namespace FarmIsland.Engine.Tests.Store;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmIsland.Game;
 
 namespace FarmIsland.Game.Tests.Core;
@@ -11,7 +12,7 @@ public class ClockSecondsTests
     [InlineData("2028-12-31T23:59:59", 366 * 86400 + 86399)]
     [InlineData("2026-03-01T10:30:15", 60 * 86400 + 10 * 3600 + 30 * 60 + 15)]
     public void ClockSeconds_counts_from_day_one_of_the_year(string at, int expected) =>
-        Assert.Equal(expected, ClockSeconds.From(DateTime.Parse(at)));
+        Assert.Equal(expected, ClockSeconds.From(DateTime.Parse(at, CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData("2026-12-31T23:59:00", "2027-01-01T00:01:00", 120)] // across the turn of a common year
@@ -22,7 +23,7 @@ public class ClockSecondsTests
     [InlineData("2026-06-15T10:00:00", "2026-06-15T09:00:00", 0)] // the clock was set back an hour
     [InlineData("2026-06-15T10:00:00", "2026-02-01T10:00:00", 0)] // set back months
     public void Elapsed_time_is_the_real_seconds_passed_and_never_negative(string stamp, string now, int expected) =>
-        Assert.Equal(expected, ClockSeconds.Elapsed(ClockSeconds.From(DateTime.Parse(stamp)), DateTime.Parse(now)));
+        Assert.Equal(expected, ClockSeconds.Elapsed(ClockSeconds.From(DateTime.Parse(stamp, CultureInfo.InvariantCulture)), DateTime.Parse(now, CultureInfo.InvariantCulture)));
 
     [Fact]
     public void The_calendar_gives_english_weekday_names_and_the_day_of_month()
@@ -33,14 +34,23 @@ public class ClockSecondsTests
     }
 
     [Theory]
-    [InlineData("vi_VN.UTF-8", null, "vi")]
-    [InlineData("en_US.UTF-8", null, "en")]
-    [InlineData("fr_FR.UTF-8", "vi_VN", "vi")] // LC_ALL wins over LANG
-    [InlineData("C", null, "")]
-    [InlineData(null, null, "")]
-    public void The_system_language_comes_from_the_locale_environment(string? lang, string? lcAll, string expected)
+    [InlineData("vi_VN.UTF-8", null, null, null, "vi")]
+    [InlineData("en_US.UTF-8", null, null, null, "en")]
+    [InlineData("fr_FR.UTF-8", "vi_VN", null, null, "vi")] // LC_ALL wins over LANG
+    [InlineData("fr_FR.UTF-8", null, "vi_VN.UTF-8", null, "vi")] // LC_MESSAGES wins over LANG
+    [InlineData("C", null, null, null, "")]
+    [InlineData(null, null, null, null, "")]
+    // LANGUAGE, when set, wins over LC_ALL, LC_MESSAGES and LANG, as gettext has it.
+    [InlineData("en_US.UTF-8", null, null, "vi", "vi")]
+    [InlineData("vi_VN.UTF-8", "vi_VN.UTF-8", "vi_VN.UTF-8", "en_GB:en", "en")]
+    [InlineData("en_US.UTF-8", null, null, "fr:vi:en", "vi")] // the first language the game has texts in
+    [InlineData("vi_VN.UTF-8", null, null, "fr:de", "fr")] // none the game has: English texts
+    [InlineData("vi_VN.UTF-8", null, null, "", "vi")]
+    [InlineData("C", null, null, "vi", "")] // the C locale passes over LANGUAGE
+    [InlineData(null, null, null, "vi", "")]
+    public void The_system_language_comes_from_the_locale_environment(string? lang, string? lcAll, string? lcMessages, string? language, string expected)
     {
-        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = lcAll };
+        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANGUAGE"] = language };
         Assert.Equal(expected, Language.FromEnvironment(n => env.GetValueOrDefault(n)));
     }
 }

@@ -89,7 +89,7 @@ public class PlantingTests
     }
 
     [Fact]
-    public void The_tutorial_hand_is_hidden_when_the_last_empty_plot_is_planted()
+    public void The_tutorial_hand_goes_to_the_plot_the_next_step_takes_and_is_hidden_after_the_last()
     {
         var h = GameHarness.Boot();
         var hand = h.Object("taytrongvathuhoach");
@@ -99,6 +99,9 @@ public class PlantingTests
             Assert.Equal(n, h.Store.GetInt("huongdan"));
             h.TapObject("odat" + n);
             Assert.Equal(n < 6, hand.ActiveSelf);
+            if (n == 6) continue;
+            var next = h.Object("odat" + (n + 1)).Position;
+            Assert.Equal(new Vector3(next.X, next.Y, 0f), hand.Position);
         }
         Assert.Equal(7, h.Store.GetInt("huongdan"));
     }

@@ -77,7 +77,8 @@ public class PlotTapTests
         var icon = h.Object(FarmSetup.SickleIcon);
         Assert.Equal(Vector3.Zero, icon.LocalScale);
 
-        var dialog = h.Scene.CreateObject("dialogPhaCay");
+        var dialog = h.Object(ConfirmDialog.ObjectName);
+        dialog.LocalScale = Vector3.One;
         h.TapObject("odat1");
         Assert.Equal(Vector3.One, icon.LocalScale);
         Assert.Equal(FarmKit.Plot(h, 1).GameObject.GetChild(2).Position, icon.Position);

@@ -62,6 +62,14 @@ public class IslandLayoutTests
         { "posOdat[0]: lies on tile (4, 11), outside the starting land", r => r["posOdat"]![0] = new JsonArray(-3.5, -1.0) },
         { "camera.size: must lie within minZoom..maxZoom", r => r["camera"]!["size"] = 7 },
         { "bounds.mocUp: must lie above mocDown", r => r["bounds"]!["mocUp"] = new JsonArray(0, -8) },
+        { "forest.pieces: expected exactly 10 entries, found 9", r => r["forest"]!["pieces"]!.AsArray().RemoveAt(0) },
+        { "forest.defaultForest.trees: must hold at least one tree (the tutorial clears one)", r => r["forest"]!["defaultForest"]!["trees"] = new JsonArray() },
+        { "forest.pieces[2].price: must be at least 1", r => r["forest"]!["pieces"]![2]!["price"] = 0 },
+        { "forest.pieces[0].trees[1]: tile (3, 3) lies outside its land", r => r["forest"]!["pieces"]![0]!["trees"]![1] = new JsonArray(3, 3, 0) },
+        { "forest.defaultForest.trees[0]: tile (10, 10) is a starting plot's", r => r["forest"]!["defaultForest"]!["trees"]![0] = new JsonArray(10, 10, 0) },
+        { "forest.defaultForest.trees[2]: tile (14, 8) has a tree already", r => r["forest"]!["defaultForest"]!["trees"]![2] = new JsonArray(14, 8, 1) },
+        { "forest.defaultForest.trees[0]: kind must be 0 to 3", r => r["forest"]!["defaultForest"]!["trees"]![0]![2] = 4 },
+        { "forest.pieces[1].trees[0]: expected [x, z, kind], found an array of 2", r => r["forest"]!["pieces"]![1]!["trees"]![0] = new JsonArray(5, 2) },
     };
 
     [Theory]

@@ -22,10 +22,11 @@ public class MainCameraTests
 
     private static void Place(GameHarness h, float x, float y) => Cam(h).Position = new Vector3(x, y, MainCamera.Z);
 
-    /// <summary>A tree dialog stand-in, shown, and a counter on the sickle's close hook.</summary>
+    /// <summary>The yes/no dialog, shown, and a counter on the sickle's close hook.</summary>
     private static (GameObject Dialog, Func<int> SickleCloses) DialogAndSickle(GameHarness h)
     {
-        var dialog = h.Scene.CreateObject("dialogPhaCay");
+        var dialog = h.Object(ConfirmDialog.ObjectName);
+        dialog.LocalScale = Vector3.One;
         var closes = 0;
         MainCamera.instance.sickleClose = () => closes++;
         return (dialog, () => closes);
@@ -39,7 +40,8 @@ public class MainCameraTests
             var c = map.instance.TileCenter(x, z);
             var s = h.ScreenOfWorld(c);
             if (!map.instance.IsFree(x, z) || h.Scene.Physics.OverlapPoint(new Vector2(c.X, c.Y)) != null) continue;
-            if (s.X > 200 && s.X < 1000 && s.Y > 150 && s.Y < 550) return s;
+            // Above the yes/no dialog, which stands low in the view.
+            if (s.X > 200 && s.X < 1000 && s.Y > 150 && s.Y < 450) return s;
         }
         throw new InvalidOperationException("no empty ground in view");
     }

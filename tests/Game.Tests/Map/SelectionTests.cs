@@ -106,7 +106,8 @@ public class SelectionTests
     {
         var h = ShopPlay.Free();
         var clicks = ShopPlay.Clicks(h);
-        var treeDialog = h.Scene.CreateObject("dialogPhaCay");
+        var treeDialog = h.Object(ConfirmDialog.ObjectName);
+        treeDialog.LocalScale = Vector3.One;
         h.TapObject("btnMove");
         Assert.Equal(1, h.Store.GetInt("dichuyen"));
         Assert.True(ShopPlay.MarkersMatchCells());
@@ -218,7 +219,9 @@ public class SelectionTests
         }
         h.Store.SetString(key, name);
         DialogLat.instance.xoay();
-        Assert.True(h.Object(name).RequireComponent<SpriteRenderer>().FlipX);
+        // A factory mirrors its building picture (child 0); an animal its own picture.
+        var o = h.Object(name);
+        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().DaLat : o.RequireComponent<SpriteRenderer>().FlipX);
         Assert.Equal(1, h.Store.GetInt("xoay" + name));
     }
 

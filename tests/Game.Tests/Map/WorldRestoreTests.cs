@@ -14,7 +14,7 @@ public class WorldRestoreTests
     private static (int X, int Z) TileOf(GameObject o) => Grid.TileUnder(new Vector2(o.Position.X, o.Position.Y));
 
     private static IEnumerable<StoreEntry> PlotKeys(MemorySaveStore store) =>
-        store.Entries().Where(e => e.Key.StartsWith("xodat") || e.Key.StartsWith("yodat") || e.Key.StartsWith("slodat"));
+        store.Entries().Where(e => e.Key.StartsWith("xodat", StringComparison.Ordinal) || e.Key.StartsWith("yodat", StringComparison.Ordinal) || e.Key.StartsWith("slodat", StringComparison.Ordinal));
 
     [Fact]
     public void The_first_start_lays_six_plots_on_the_centres_of_the_tiles_under_the_starting_points()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game;
 
@@ -77,7 +78,7 @@ public class BatDauGameTests
         BatDauGame.instance.tangkinhnghiem(first);
         BatDauGame.instance.tangkinhnghiem(second);
         Assert.Equal(level, h.Store.GetInt("level"));
-        Assert.Equal(level.ToString(), Progress.Header(h).Level);
+        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), Progress.Header(h).Level);
         Assert.Equal(exp, Progress.Header(h).Exp);
     }
 
@@ -133,7 +134,7 @@ public class BatDauGameTests
 
         Assert.Equal(level, h.Store.GetInt("level"));
         Assert.Equal(gold + level * 25, h.Store.GetInt("vang"));
-        Assert.Equal((gold + level * 25).ToString(), Progress.Header(h).Gold);
+        Assert.Equal((gold + level * 25).ToString(CultureInfo.InvariantCulture), Progress.Header(h).Gold);
         Assert.Equal("+" + level * 25, BatDauGame.instance.txtcoin.Text);
         for (var k = 0; k < 5; k++)
         {

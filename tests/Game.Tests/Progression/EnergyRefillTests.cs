@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game;
 
@@ -33,10 +34,10 @@ public class EnergyRefillTests
     [MemberData(nameof(Offline))]
     public void Energy_earned_while_closed_is_whole_periods_since_the_stamp_up_to_the_cap(int energy, string stamp, string start, string shown)
     {
-        var store = StoreWith(energy, DateTime.Parse(stamp));
-        var h = GameHarness.Boot(store, DateTime.Parse(start));
+        var store = StoreWith(energy, DateTime.Parse(stamp, CultureInfo.InvariantCulture));
+        var h = GameHarness.Boot(store, DateTime.Parse(start, CultureInfo.InvariantCulture));
         Assert.Equal(shown, Progress.Header(h).Energy);
-        Assert.Equal(ClockSeconds.From(DateTime.Parse(start)), h.Store.GetInt("timenangluong"));
+        Assert.Equal(ClockSeconds.From(DateTime.Parse(start, CultureInfo.InvariantCulture)), h.Store.GetInt("timenangluong"));
     }
 
     [Fact]

@@ -50,6 +50,37 @@ public class ThongBaoTests
         Assert.Empty(Shown(h));
     }
 
+    private static bool Holds(GameObject root, GameObject o)
+    {
+        for (var x = o; x != null; x = x.Parent) if (x == root) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData("canvas")]
+    [InlineData("island")]
+    public void Every_message_stands_over_the_open_shop_on_a_backdrop(string where)
+    {
+        var h = GameHarness.Boot();
+        h.Store.DeleteKey("huongdan");
+        h.Store.SetInt("vang", 0);
+        h.Store.SetInt("congtrinhmax1", 1);
+        h.TapObject("btnShop");
+        h.TapObject("tab2");
+        if (where == "canvas") h.TapObject("itemCongtrinh1");
+        else ThongBao.instance.HienThongBao(h.Object("odat1").Position, "Không thể đặt ở vị trí này!", "Can't put in this position!");
+        var copy = Assert.Single(Shown(h));
+
+        var order = copy.RequireComponent<Canvas>().SortOrder;
+        var shop = h.Object("dialogShop");
+        var under = h.Scene.Canvases.Where(c => c.GameObject != copy && (Holds(c.GameObject, shop) || c.GameObject.Name == CoreSetup.HudCanvas)).ToList();
+        Assert.Equal(2, under.Count);
+        Assert.All(under, c => Assert.True(order > c.SortOrder, c.GameObject.Name));
+        var text = copy.GetChild(0).RequireComponent<Label>();
+        Assert.NotNull(text.Backdrop);
+        Assert.True(text.Backdrop!.Value.A >= 0.6f);
+    }
+
     [Theory]
     [InlineData(0, 10, "----------")]
     [InlineData(3, 10, "+++-------")]

@@ -98,7 +98,8 @@ public class HomeButtonTests
         toWarehouse.SetActive(false);
         var toHome = h.Object("taychiHome");
         toHome.SetActive(true);
-        var tree = h.Scene.CreateObject("dialogPhaCay");
+        var tree = h.Object(ConfirmDialog.ObjectName);
+        tree.LocalScale = Vector3.One;
         h.Object("oden").Position = Vector3.Zero;
 
         h.TapObject(RewardsSetup.HomeButton);

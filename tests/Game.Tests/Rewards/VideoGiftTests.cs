@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmIsland.Engine;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game.Tests.Farm;
@@ -84,12 +85,12 @@ public class VideoGiftTests
     [InlineData("2025-04-05T20:00", "2026-04-05T08:00", 5)]
     public void The_views_come_back_at_the_first_start_of_another_date(string first, string later, int views)
     {
-        var h = Start(DateTime.Parse(first));
+        var h = Start(DateTime.Parse(first, CultureInfo.InvariantCulture));
         Watch(h, 2);
         Assert.Equal(4, h.Store.GetInt("xem2"));
-        var again = h.Restart(DateTime.Parse(later) - h.Clock.Now);
+        var again = h.Restart(DateTime.Parse(later, CultureInfo.InvariantCulture) - h.Clock.Now);
         Assert.Equal([5, 5, views, 5], Views(again));
-        Assert.Equal(DateTime.Parse(later).Day, again.Store.GetInt("ngay"));
+        Assert.Equal(DateTime.Parse(later, CultureInfo.InvariantCulture).Day, again.Store.GetInt("ngay"));
     }
 
     [Fact]

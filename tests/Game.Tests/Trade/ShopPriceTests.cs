@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game;
 using FarmIsland.Game.Tests.Progression;
@@ -18,7 +19,7 @@ public class ShopPriceTests
         ShopPlay.OpenTab(h, 2);
         var plot = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0");
         Assert.Equal(price, plot.GiaOdat);
-        Assert.Equal(price.ToString(), plot.Nhan(ItemShop.Gia).Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), plot.Nhan(ItemShop.Gia).Text);
         Assert.Equal("Unlocked", plot.Nhan(ItemShop.TrangThai).Text);
         Assert.False(plot.DangKhoa);
     }
@@ -53,7 +54,7 @@ public class ShopPriceTests
         });
         var price = Content.vn.data[kind].giamua + 60 * (n - 1);
         ShopPlay.TapItem(h, 1, "itemVatNuoi" + kind);
-        Assert.Equal(price.ToString(), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
 
         var gold = h.Store.GetInt("vang");
         var (x, z) = ShopPlay.FreeTile(h);
@@ -61,7 +62,7 @@ public class ShopPriceTests
         Assert.Equal(gold - price, h.Store.GetInt("vang"));
         Assert.Equal(n, h.Store.GetInt("vatnuoi" + kind));
         // The card follows the purchase at once.
-        Assert.Equal((price + 60).ToString(), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
+        Assert.Equal((price + 60).ToString(CultureInfo.InvariantCulture), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
     }
 
     // Owned 0, 1, 2: the next factory is tested against giamua1, giamua2, giamua3; one gold short is refused.
@@ -84,7 +85,7 @@ public class ShopPriceTests
         });
         ShopPlay.TapItem(h, 2, "itemCongtrinh" + kind);
         var card = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh" + kind);
-        Assert.Equal(price.ToString(), card.Nhan(ItemShop.Gia).Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), card.Nhan(ItemShop.Gia).Text);
         Assert.Equal(owned + "/3", card.Nhan(ItemShop.SoLuong).Text);
         Assert.False(ShopPlay.Picked);
         Assert.Equal("You're not enough gold!", h.Messages.Last());
@@ -142,7 +143,7 @@ public class ShopPriceTests
         });
         ShopPlay.TapItem(h, 3, "itemTrangTri" + kind);
         var card = ShopPlay.Item<ItemTrangTri>(h, "itemTrangTri" + kind);
-        Assert.Equal(r.giamua.ToString(), card.Nhan(ItemShop.Gia).Text);
+        Assert.Equal(r.giamua.ToString(CultureInfo.InvariantCulture), card.Nhan(ItemShop.Gia).Text);
         Assert.Equal(r.loaitien ? "diamond" : "coin", card.Anh(ItemShop.TienTe).Picture);
         Assert.False(ShopPlay.Picked);
         Assert.Equal(r.loaitien ? "You're not enough diamond!" : "You're not enough gold!", h.Messages.Last());
@@ -195,17 +196,17 @@ public class ShopPriceTests
     private static (string Balance, int Price, int Cost) PriceOf(GameHarness h, string item)
     {
         var c = Content;
-        if (item.StartsWith("itemCongtrinh"))
+        if (item.StartsWith("itemCongtrinh", StringComparison.Ordinal))
         {
-            var k = int.Parse(item["itemCongtrinh".Length..]);
+            var k = int.Parse(item["itemCongtrinh".Length..], CultureInfo.InvariantCulture);
             return ("vang", k == 0 ? 5 * h.Store.GetInt("odat") : c.ct.data[k].giamua1, c.ct.data[k].nangluong);
         }
-        if (item.StartsWith("itemVatNuoi"))
+        if (item.StartsWith("itemVatNuoi", StringComparison.Ordinal))
         {
-            var k = int.Parse(item["itemVatNuoi".Length..]);
+            var k = int.Parse(item["itemVatNuoi".Length..], CultureInfo.InvariantCulture);
             return ("vang", c.vn.data[k].giamua, c.vn.data[k].nangluong);
         }
-        var d = c.tt.data[int.Parse(item["itemTrangTri".Length..])];
+        var d = c.tt.data[int.Parse(item["itemTrangTri".Length..], CultureInfo.InvariantCulture)];
         return (d.loaitien ? "kimcuong" : "vang", d.giamua, d.nangluong);
     }
 

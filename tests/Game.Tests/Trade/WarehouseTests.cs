@@ -241,4 +241,32 @@ public class WarehouseTests
         Assert.True(toLand.ActiveSelf);
         Assert.False(toSell.ActiveSelf);
     }
+    [Theory]
+    [InlineData("crop")]
+    [InlineData("good")]
+    public void The_selling_row_offers_only_what_the_tab_in_front_lists_and_the_tabs_turn_silently(string picked)
+    {
+        var h = WithStock(4);
+        h.Store.SetInt("slvatpham1", 3);
+        Open(h);
+        if (picked == "good") h.TapObject("btnVP");
+        var entry = picked == "crop" ? Entries(Kho.listnongsan).Single(e => e.Name == "item2") : Entries(Kho.listVatPham).Single(e => e.Name == "item1");
+        UiLayout.Compute(h.Scene);
+        h.Tap(entry.RequireComponent<UiRect>().ScreenCenter);
+        Assert.NotEqual("0 for 0", Shown(h));
+        var clicks = FarmKit.Clicks(h);
+
+        h.TapObject(picked == "crop" ? "btnVP" : "btnNS");
+        Assert.Equal(clicks, FarmKit.Clicks(h));
+        Assert.Equal("0 for 0", Shown(h));
+        Assert.Equal(NhaKho.ChonEng, h.Get<Label>("tenVpBan").Text);
+        Assert.False(Kho.iconSP.GameObject.ActiveSelf);
+        h.TapObject("btnBan");
+        Assert.Equal(["Please select an item!"], h.Messages);
+        Assert.Equal((4, 3, 1000), (h.Store.GetInt("slnongsan2"), h.Store.GetInt("slvatpham1"), h.Store.GetInt("vang")));
+
+        // The tab the pick came from offers nothing either until something is picked there again.
+        h.TapObject(picked == "crop" ? "btnNS" : "btnVP");
+        Assert.Equal("0 for 0", Shown(h));
+    }
 }

@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace FarmIsland.Bench;
+
+/// <summary>
+/// The whole game, timed from outside and by its own --stats: a new game beside the late-game island
+/// (see <see cref="LateGameSave"/>), each run headless and in a window on a private virtual screen for
+/// a fixed time, and each started once more to time its first picture. Prints the figures side by side.
+/// </summary>
+public static class GameBench
+{
+    public static int Run(string[] args)
+    {
+        var seconds = 20.0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--seconds" && i + 1 < args.Length) seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+        }
+        var root = FindRoot();
+        var play = Path.Combine(root, "play");
+        Build(play);
+        var work = Directory.CreateTempSubdirectory("farm-island-bench-");
+        try
+        {
+            var saves = new (string Name, string Dir)[]
+            {
+                ("new game", Path.Combine(work.FullName, "new")),
+                ("late game", Path.Combine(work.FullName, "late")),
+            };
+            LateGameSave.WriteTo(saves[1].Dir, Path.Combine(root, "content"));
+            var common = new[] { "--skip-loading", "--lang", "vi", "--seed", "1", "--now", LateGameSave.Now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), "--stats" };
+            var s = seconds.ToString(CultureInfo.InvariantCulture);
+            var results = new List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start)>();
+            foreach (var (name, dir) in saves)
+            {
+                Directory.CreateDirectory(dir);
+                // The new game gets past its first start before it is measured, as the late game has.
+                if (name == "new game") RunGame(play, [.. common, "--headless", "--run-seconds", "2", "--data-dir", dir], false);
+                var headless = RunGame(play, [.. common, "--headless", "--run-seconds", s, "--data-dir", dir], false);
+                var window = RunGame(play, [.. common, "--run-seconds", s, "--data-dir", dir], true);
+                // A start as a player makes it, to the loading screen; its first picture is what counts.
+                var start = RunGame(play, ["--lang", "vi", "--now", common[6], "--stats", "--run-seconds", "0.5", "--data-dir", dir], true);
+                results.Add((name, headless, window, start));
+            }
+            Print(results, seconds);
+            return 0;
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static void Print(List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start)> results, double seconds)
+    {
+        Console.WriteLine($"Farm Island, {seconds:0} s of game time per run, 1280x720, on {Environment.ProcessorCount} cores (load {LoadAverage()})");
+        Console.WriteLine($"late game: {LateGameSave.Plots} growing plots, {LateGameSave.Factories} factories, {LateGameSave.Animals} animals, {LateGameSave.Decorations} decorations");
+        var rows = new (string Label, Func<(Dictionary<string, string> H, Dictionary<string, string> W, Dictionary<string, string> S), string> Value)[]
+        {
+            ("window: frames per second", r => Pick(r.W, "fps", 0)),
+            ("window: frame ms p50 / p99 / max", r => Trio(r.W, "frame-ms")),
+            ("window: store ms per frame p50 / p99 / max", r => Trio(r.W, "store-ms")),
+            ("window: frames over 16.7 ms (with the store over 1 ms)", r => Pick(r.W, "slow-frames", 0) + " (" + Pick(r.W, "slow-frames", 4).TrimStart('(').TrimStart(';') + ")"),
+            ("window: peak RSS MB", r => Pick(r.W, "peak-rss-mb", 0)),
+
+            ("start: first picture s after the process start", r => Pick(r.S, "first-frame-s", 0)),
+            ("start: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
+            ("headless: frame ms p50 / p99 / max", r => Trio(r.H, "frame-ms")),
+            ("headless: store ms per frame p50 / p99 / max", r => Trio(r.H, "store-ms")),
+            ("headless: peak RSS MB", r => Pick(r.H, "peak-rss-mb", 0)),
+        };
+        var width = rows.Max(r => r.Label.Length) + 2;
+        Console.WriteLine("".PadRight(width) + string.Join("", results.Select(r => r.Name.PadRight(34))));
+        foreach (var (label, value) in rows)
+            Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value((r.Headless, r.Window, r.Start)).PadRight(34))));
+        // Where the window's memory goes, as the game itself counts it at the end of the run.
+        foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.Window, "memory-mb")}");
+    }
+
+    private static string Pick(Dictionary<string, string> stats, string name, int word)
+    {
+        if (!stats.TryGetValue(name, out var line)) return "-";
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return word < words.Length ? words[word].TrimEnd(',') : "-";
+    }
+
+    private static string Trio(Dictionary<string, string> stats, string name) =>
+        $"{Pick(stats, name, 1)} / {Pick(stats, name, 3)} / {Pick(stats, name, 5)}";
+
+    private static string Rest(Dictionary<string, string> stats, string name) => stats.TryGetValue(name, out var line) ? line : "-";
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+
+    /// <summary>Runs the game and returns its "stats: NAME rest" lines by name.</summary>
+    private static Dictionary<string, string> RunGame(string play, string[] args, bool window)
+    {
+        using var screen = window ? VirtualScreen.Start() : null;
+        var psi = new ProcessStartInfo(play) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (screen != null) psi.Environment["DISPLAY"] = screen.Display;
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the game ended with {p.ExitCode}: {err.Result}");
+        var stats = new Dictionary<string, string>();
+        foreach (var line in output.Split('\n'))
+        {
+            if (!line.StartsWith("stats: ", StringComparison.Ordinal)) continue;
+            var rest = line["stats: ".Length..];
+            var space = rest.IndexOf(' ');
+            if (space > 0) stats[rest[..space]] = rest[(space + 1)..];
+        }
+        return stats;
+    }
+
+    private static void Build(string play)
+    {
+        using var p = Process.Start(new ProcessStartInfo(play, "--help") { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var err = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("./play did not build: " + err.Result);
+    }
+
+    public static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "play")) && Directory.Exists(Path.Combine(dir.FullName, "content"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("The repository root (with ./play) was not found.");
+    }
+
+    /// <summary>A private Xvfb display; the server picks a free number itself, so runs never race for one.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process server;
+
+        private VirtualScreen(Process server, string display)
+        {
+            this.server = server;
+            Display = display;
+        }
+
+        public string Display { get; }
+
+        public static VirtualScreen Start()
+        {
+            var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var server = Process.Start(psi)!;
+            _ = server.StandardError.ReadToEndAsync();
+            var line = server.StandardOutput.ReadLine();
+            return new VirtualScreen(server, ":" + int.Parse(line ?? "", CultureInfo.InvariantCulture));
+        }
+
+        public void Dispose()
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit();
+            server.Dispose();
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace FarmIsland.Desktop.Diagnostics;
+
+/// <summary>
+/// What a run measured about itself, for --stats and the benchmark: each frame's working time
+/// (the game's steps and the drawing, not the wait for the display), the store's share of it,
+/// the time from the process start to the first picture, and the memory at its peak.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly List<double> frameMs = new();
+    private readonly List<double> storeMs = new();
+    private readonly Stopwatch wall = new();
+    private double? firstFrameSeconds;
+
+    /// <summary>Bytes of pictures and sounds the window holds, by what they are, for the memory line.</summary>
+    public Dictionary<string, long> Holdings { get; } = new();
+
+    public void AddFrame(double workMs, double storeMsOfFrame)
+    {
+        if (firstFrameSeconds == null)
+        {
+            firstFrameSeconds = SinceProcessStart();
+            // The rate counts from the first frame: start-up has its own figure.
+            wall.Start();
+        }
+        frameMs.Add(workMs);
+        storeMs.Add(storeMsOfFrame);
+    }
+
+    private readonly List<double> drawMs = new();
+    private readonly List<double> presentMs = new();
+
+    /// <summary>A window frame's drawing: handing it to GL, and GL finishing and showing it.</summary>
+    public void AddPhases(double draw, double present)
+    {
+        drawMs.Add(draw);
+        presentMs.Add(present);
+    }
+
+    public static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
+    public int Frames => frameMs.Count;
+
+    public static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var i = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>The summary lines, each "stats: name value ..." so a script can pick them out.</summary>
+    public IEnumerable<string> Summary(string mode)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var seconds = wall.Elapsed.TotalSeconds;
+        yield return string.Format(c, "stats: mode {0}", mode);
+        yield return string.Format(c, "stats: fps {2:0.0} ({0} frames in {1:0.00} s)", Frames, seconds, Frames / Math.Max(seconds, 1e-9));
+        yield return string.Format(c, "stats: frame-ms p50 {0:0.000} p99 {1:0.000} max {2:0.000}",
+            Percentile(frameMs, 50), Percentile(frameMs, 99), frameMs.DefaultIfEmpty(0).Max());
+        yield return string.Format(c, "stats: store-ms p50 {0:0.000} p99 {1:0.000} max {2:0.000}",
+            Percentile(storeMs, 50), Percentile(storeMs, 99), storeMs.DefaultIfEmpty(0).Max());
+        if (drawMs.Count > 0)
+        {
+            yield return string.Format(c, "stats: draw-ms p50 {0:0.000} p99 {1:0.000} (handing the picture to GL)", Percentile(drawMs, 50), Percentile(drawMs, 99));
+            yield return string.Format(c, "stats: present-ms p50 {0:0.000} p99 {1:0.000} (GL finishing and showing it)", Percentile(presentMs, 50), Percentile(presentMs, 99));
+        }
+        yield return string.Format(c, "stats: slow-frames {0} (over 16.7 ms; {1} of them with the store over 1 ms)",
+            frameMs.Count(f => f > 16.7), frameMs.Zip(storeMs).Count(p => p.First > 16.7 && p.Second > 1));
+        yield return string.Format(c, "stats: first-frame-s {0:0.000}", firstFrameSeconds ?? 0);
+        var mem = Memory.Read();
+        var managed = GC.GetGCMemoryInfo().HeapSizeBytes;
+        var held = Holdings.Sum(h => h.Value);
+        yield return string.Format(c, "stats: peak-rss-mb {0:0.0} (now {1:0.0}: anonymous {2:0.0}, files {3:0.0})",
+            Mb(mem.PeakRss), Mb(mem.Rss), Mb(mem.Anonymous), Mb(mem.Files));
+        var parts = string.Join(", ", Holdings.Select(h => string.Format(c, "{0} {1:0.0}", h.Key, Mb(h.Value))));
+        yield return string.Format(c, "stats: memory-mb managed heap {0:0.0}{1}{2}, the rest (runtime, GL driver, libraries) {3:0.0}",
+            Mb(managed), parts.Length > 0 ? ", " : "", parts, Mb(Math.Max(0, mem.Rss - managed - held)));
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+}
+
+/// <summary>The process's own memory figures, from /proc/self/status (zero where it is not there).</summary>
+public readonly record struct Memory(long PeakRss, long Rss, long Anonymous, long Files)
+{
+    public static Memory Read()
+    {
+        long Get(string[] lines, string name)
+        {
+            foreach (var l in lines)
+            {
+                if (!l.StartsWith(name, StringComparison.Ordinal)) continue;
+                var parts = l[name.Length..].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                return long.Parse(parts[0], CultureInfo.InvariantCulture) * 1024;
+            }
+            return 0;
+        }
+        try
+        {
+            var lines = File.ReadAllLines("/proc/self/status");
+            return new Memory(Get(lines, "VmHWM:"), Get(lines, "VmRSS:"), Get(lines, "RssAnon:"), Get(lines, "RssFile:"));
+        }
+        catch (IOException)
+        {
+            return default;
+        }
+    }
+}

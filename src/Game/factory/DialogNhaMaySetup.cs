@@ -1,0 +1,115 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// Builds the factory dialog in the game's wooden skin: a shade over the island with the panel (child 0
+/// of "DialogNhaMay"), the factory's name on the ribbon, a shelf of five recipe slots, the info card of the
+/// chosen recipe (name, time, ingredients or the unlock notice) and the production card with the three
+/// queue positions, the time left and the diamond button.
+/// </summary>
+public static class DialogNhaMaySetup
+{
+    public const string DialogName = "DialogNhaMay";
+
+    private static readonly Color Outline = Color.FromRgb(0x3B2410, 0.9f);
+    private static readonly Color PanelText = Color.FromRgb(0x6B3E1E);
+    private static readonly Color Soft = Color.FromRgb(0x8A5A30);
+
+    public static void Build(Scene scene, GameWorld world)
+    {
+        var dialogs = scene.Require(CoreSetup.DialogCanvas);
+        var root = Ui.Fill(dialogs, DialogName);
+        var panel = Ui.Shade(root, "panelNhaMay", Color.Black.WithAlpha(0.55f));
+        var frame = Ui.Image(panel.GameObject, "khungNhaMay", "ui.panel", Ui.Center, new Vector2(0, 24), new Vector2(980, 600), raycast: true);
+        var f = frame.GameObject;
+        var dialog = root.AddComponent(new DialogNhaMay());
+
+        var ribbon = Ui.Image(f, "ribbonNhaMay", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(480, 110));
+        dialog.txtNameNhaMay = Ui.Label(ribbon.GameObject, "txtNameNhaMay", "", Ui.Center, new Vector2(0, -8), new Vector2(380, 60), 36f, outline: Outline);
+        Ui.Button(f, "btnDongNhaMay", "ui.close", Ui.TopRight, new Vector2(18, -18), new Vector2(84, 84), dialog.dong);
+
+        // The info card of the chosen recipe.
+        var info = Ui.Image(f, "thongtin", "ui.slot", Ui.TopLeft, new Vector2(44, 262), new Vector2(470, 300)).GameObject;
+        var txtName = Ui.Label(info, "txtName", "", Ui.Top, new Vector2(0, 18), new Vector2(440, 50), 34f, color: PanelText);
+        Ui.Image(info, "iconTime", "ui.clock", Ui.TopLeft, new Vector2(130, 76), new Vector2(60, 60)).PreserveAspect = true;
+        var txttime = Ui.Label(info, "txttime", "", Ui.TopLeft, new Vector2(196, 72), new Vector2(140, 70), 26f, TextAlign.Left, PanelText);
+        txttime.Wrap = true;
+        var ingredients = Ui.Group(info, "listNguyenLieu", Ui.Bottom, new Vector2(0, -24), new Vector2(420, 140));
+        for (var j = 0; j < 3; j++)
+        {
+            var line = Ui.Image(ingredients, "nguyenlieu" + j, null, Ui.Center, new Vector2(-140 + 140 * j, -16), new Vector2(92, 92));
+            line.PreserveAspect = true;
+            Ui.Label(line.GameObject, "txtSoLuong", "", Ui.Bottom, new Vector2(0, 40), new Vector2(130, 42), 30f, outline: Outline).OutlineWidth = 3f;
+        }
+        var unlock = Ui.Label(info, "lvUnlock", "", Ui.Bottom, new Vector2(0, -60), new Vector2(420, 80), 30f, color: Color.FromRgb(0xB23A1E));
+        unlock.Wrap = true;
+
+        // The production card: the slot widget and what it shows.
+        var listSanXuat = Ui.Image(f, "listSanXuat", "ui.slot", Ui.TopRight, new Vector2(-44, 262), new Vector2(400, 300)).GameObject;
+        dialog.listSanXuat = listSanXuat;
+        Fixed(Ui.Label(listSanXuat, "txtSanXuat", "", Ui.Top, new Vector2(0, 14), new Vector2(380, 40), 28f, color: PanelText),
+            scene, "Đang sản xuất", "In production");
+        var widget = Ui.Group(listSanXuat, "obSanXuat", Ui.Top, new Vector2(0, 56), new Vector2(372, 228));
+        Position(widget, "vitri1", new Vector2(-110, -30), 140f);
+        Position(widget, "vitri2", new Vector2(40, -30), 104f);
+        Position(widget, "vitri3", new Vector2(140, -30), 104f);
+        var obTime = Ui.Group(widget, "obTime", Ui.Center, new Vector2(-110, 68), new Vector2(150, 44));
+        Ui.Image(obTime, "iconTime", "ui.clock", Ui.Left, new Vector2(0, 0), new Vector2(42, 42)).PreserveAspect = true;
+        var txtTime = Ui.Label(obTime, "txtTime", "", Ui.Left, new Vector2(46, 0), new Vector2(104, 44), 30f, TextAlign.Left, PanelText);
+        var obKimCuong = Ui.Group(widget, "obKimCuong", Ui.Center, new Vector2(90, 74), new Vector2(180, 72));
+        var slots = widget.AddComponent(new ObSanXuat { obTime = obTime, obKimCuong = obKimCuong, txtTime = txtTime });
+        var diamond = Ui.Button(obKimCuong, "btnKimCuong", "ui.button.blue", Ui.Center, Vector2.Zero, new Vector2(180, 72), slots.ButtonKimCuong);
+        Ui.Image(diamond.GameObject, "iconKimCuong", "diamond", Ui.Left, new Vector2(18, -4), new Vector2(48, 48)).PreserveAspect = true;
+        slots.txtKimCuong = Ui.Label(diamond.GameObject, "txtKimCuong", "0", Ui.Left, new Vector2(72, -4), new Vector2(90, 56), 34f,
+            TextAlign.Left, outline: Color.FromRgb(0x0D3C78, 0.9f));
+        widget.AddComponent(new BoxCollider2D());
+        var hint = Ui.Label(listSanXuat, "txtKeo", "", Ui.Bottom, new Vector2(0, -14), new Vector2(380, 34), 22f, color: Soft);
+        Fixed(hint, scene, "Kéo một món vào đây để làm", "Drag a recipe here to make it");
+        obTime.SetActive(false);
+        obKimCuong.SetActive(false);
+
+        // The shelf of recipes, last in the panel so a dragged recipe passes over everything else.
+        Ui.Image(f, "keVatPham", "ui.slot", Ui.Top, new Vector2(0, 74), new Vector2(900, 176));
+        var list = Ui.Group(f, "listVatPham", Ui.Top, new Vector2(0, 86), new Vector2(880, 152));
+        dialog.listVatPham = list;
+        for (var r = 0; r < DialogNhaMay.SoCongThuc; r++)
+        {
+            var row = Ui.Image(list, "hang" + r, "ui.slot", Ui.Center, new Vector2(-344 + 172 * r, 0), new Vector2(150, 150), raycast: true);
+            var item = Ui.Image(row.GameObject, "itemKeo" + r, null, Ui.Center, Vector2.Zero, new Vector2(112, 112), raycast: true);
+            item.PreserveAspect = true;
+            item.GameObject.AddComponent(new BoxCollider2D { DetectsOverlaps = true });
+            item.GameObject.AddComponent(new ItemKeo
+            {
+                txtName = txtName,
+                txttime = txttime,
+                obsanxuat = widget,
+                listNguyenLieu = ingredients,
+                lvUnlock = unlock.GameObject,
+            });
+            var lockMark = Ui.Image(row.GameObject, "khoa" + r, "ui.lock", Ui.BottomRight, new Vector2(6, 6), new Vector2(70, 70));
+            lockMark.PreserveAspect = true;
+        }
+
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A queue position: a slot with, as child 0, the picture of what it holds (scale 0 while empty).</summary>
+    private static void Position(GameObject widget, string name, Vector2 at, float size)
+    {
+        var slot = Ui.Image(widget, name, "ui.slot", Ui.Center, at, new Vector2(size, size));
+        var pic = Ui.Image(slot.GameObject, "hinh", null, Ui.Center, Vector2.Zero, new Vector2(size - 24, size - 24));
+        pic.PreserveAspect = true;
+        pic.GameObject.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>A fixed bilingual text: shown at once, and put in the player's language on its first frame.</summary>
+    private static void Fixed(Label label, Scene scene, string vni, string eng)
+    {
+        label.Text = Language.Pick(scene.Runtime, vni, eng);
+        var t = label.GameObject.AddComponent(new TranslateText());
+        t.vni = vni;
+        t.eng = eng;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// The collect effect over a factory: the product (child 0) springs up out of its slot and fades while a
+/// sparkle (child 1) bursts behind it. The factory destroys the copy after two seconds.
+/// </summary>
+public sealed class HieuUngNhaMay : GameBehaviour
+{
+    public const float ThoiGian = 1.2f;
+
+    private float t;
+
+    public override void Awake() => Ve();
+
+    public override void Update()
+    {
+        t += DeltaTime;
+        Ve();
+    }
+
+    private void Ve()
+    {
+        var k = Math.Clamp(t / ThoiGian, 0f, 1f);
+        var product = GameObject.GetChild(0);
+        // Up quickly, then easing to a stop, like something tossed.
+        var rise = 1f - (1f - k) * (1f - k);
+        product.LocalPosition = new Vector3(0f, 0.6f * rise, 0f);
+        var s = 0.8f + 0.25f * MathF.Sin(MathF.PI * Math.Min(1f, k * 2f));
+        product.LocalScale = new Vector3(s, s, 1f);
+        Alpha(product, k < 0.6f ? 1f : (1f - k) / 0.4f);
+
+        var sparkle = GameObject.GetChild(1);
+        var d = 0.4f + 0.8f * k;
+        sparkle.LocalScale = new Vector3(d, d, 1f);
+        Alpha(sparkle, k < 0.3f ? k / 0.3f : (1f - k) / 0.7f);
+    }
+
+    private static void Alpha(GameObject o, float a)
+    {
+        var sr = o.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.Color = Color.White.WithAlpha(Math.Clamp(a, 0f, 1f));
+    }
+}
