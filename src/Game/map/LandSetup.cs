@@ -21,6 +21,7 @@ public static class LandSetup
     public const string ForestPrefix = "Rungcay";
     public const string ClearEffect = "hieuungPhaCay";
     public const string AmbientEffect = "hieuungRung";
+    public const string SignName = "bienMoRong";
 
     /// <summary>Bought grass lies just over the wild grass, the border just over that; both under the markers.</summary>
     public const int BoughtGrass = IslandDepth.Grass + 1;
@@ -118,7 +119,8 @@ public static class LandSetup
             .Where(t => !forest.Trees.Any(s => s.X == t.X && s.Z == t.Z))
             .OrderBy(t => Vector2.DistanceSquared(new Vector2(t.X, t.Z), mid))
             .First();
-        var sign = scene.CreateObject("bienMoRong", entry, grid.TileCenter(best.X, best.Z));
+        // The one picture under the ground's root that is not ground: it stands on the island, drawn by its height.
+        var sign = scene.CreateObject(SignName, entry, grid.TileCenter(best.X, best.Z));
         sign.AddComponent(new SpriteRenderer { Picture = "land.lock", SortingOrder = DrawOrder.FromWorldY(sign.Position.Y) });
     }
 

@@ -15,7 +15,9 @@ public class IslandGroundTests
         Assert.NotNull(wave);
         Assert.Equal("wave", wave.State);
 
-        var ground = root.SelfAndDescendants().Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
+        // The sign on the next land piece to buy hangs under the ground's border but stands on the island.
+        var ground = root.SelfAndDescendants().Where(o => o.Name != LandSetup.SignName)
+            .Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
         var water = ground.Where(sr => sr.Picture == "water").ToList();
         Assert.NotEmpty(water);
         Assert.All(water, sr =>
