@@ -22,7 +22,9 @@ while (true)
 
     if (!announced)
     {
-        // The parent kills only after this line, so every run has committed at least one frame.
+        // The parent kills only after this line, so every run has committed at least one frame:
+        // the first is waited for on disk, the rest go on in the background as in the game.
+        store.Flush();
         Console.WriteLine("ready");
         announced = true;
     }

@@ -5,8 +5,10 @@ namespace FarmIsland.Engine.Store;
 /// <summary>
 /// The real save store: an SQLite database in the player's save folder, one row per key. Reads and
 /// writes go to an in-memory copy, so a write is seen by every later read at once; <see cref="CommitFrame"/>
-/// writes all changes since the previous commit in one transaction, so a crash or a kill keeps either
-/// the whole frame or none of it. The store owns its folder exclusively until it is disposed.
+/// hands all changes since the previous commit, as one frame, to a writer thread that commits each
+/// frame in its own transaction, in order, so a crash or a kill keeps either the whole frame or none of
+/// it and the game's frame never waits for the disk. WAL checkpoints happen on that thread too. The
+/// store owns its folder exclusively until it is disposed.
 /// </summary>
 public sealed class SqliteSaveStore : IPersistentStore
 {
@@ -28,6 +30,13 @@ public sealed class SqliteSaveStore : IPersistentStore
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteCommand deleteAll;
+
+    // The frames handed over and not yet on disk, oldest first; the writer takes them in turn.
+    private readonly Queue<Frame> frames = new();
+    private readonly object gate = new();
+    private readonly Thread writer;
+    private Exception? failure;
+    private bool closing;
     private bool disposed;
 
     private SqliteSaveStore(string folder, string filePath, FolderLock folderLock, SqliteConnection connection, List<StoreEntry> entries)
@@ -44,6 +53,9 @@ public sealed class SqliteSaveStore : IPersistentStore
         upsert = Prepare(SaveSchema.Upsert, "$key", "$type", "$value");
         delete = Prepare(SaveSchema.Delete, "$key");
         deleteAll = Prepare(SaveSchema.DeleteAll);
+        // From here on only the writer touches the connection.
+        writer = new Thread(WriteFrames) { Name = "save writer", IsBackground = true };
+        writer.Start();
     }
 
     /// <summary>The save folder this store owns.</summary>
@@ -57,6 +69,18 @@ public sealed class SqliteSaveStore : IPersistentStore
 
     /// <summary>True when writes are waiting for the next <see cref="CommitFrame"/>.</summary>
     public bool HasPendingWrites => Live().HasChanges;
+
+    /// <summary>Frames handed to the writer and not yet committed to disk.</summary>
+    public int FramesInFlight
+    {
+        get
+        {
+            lock (gate)
+            {
+                return frames.Count;
+            }
+        }
+    }
 
     /// <summary>
     /// Opens the save in <paramref name="folder"/> (created when missing), or starts an empty one there.
@@ -116,58 +140,60 @@ public sealed class SqliteSaveStore : IPersistentStore
 
     public void ReplaceAll(IReadOnlyList<StoreEntry> entries) => Live().ReplaceAll(entries);
 
+    /// <summary>
+    /// Hands every change since the previous commit to the writer as one frame and returns at once;
+    /// an unchanged store hands over nothing.
+    /// </summary>
     /// <remarks>
-    /// When the transaction fails (a full disk, say) the changes stay pending and the next commit tries
-    /// them again; the exception goes to the caller.
+    /// When the writer's transaction fails (a full disk, say) the frame stays first in line and is tried
+    /// again with the next commit; the failure is thrown here, to the game, from then on until a try
+    /// succeeds.
     /// </remarks>
     public void CommitFrame()
     {
         var live = Live();
+        lock (gate)
+        {
+            if (failure != null && frames.Count > 0)
+            {
+                // Nudge the writer to try again, and tell the game.
+                Monitor.PulseAll(gate);
+                var f = failure;
+                if (live.HasChanges) Enqueue(live);
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(f);
+            }
+        }
+
         if (!live.HasChanges)
         {
             return;
         }
 
-        using (var transaction = connection.BeginTransaction())
+        lock (gate)
         {
-            upsert.Transaction = transaction;
-            delete.Transaction = transaction;
-            deleteAll.Transaction = transaction;
-            if (live.Replaced)
-            {
-                deleteAll.ExecuteNonQuery();
-                foreach (var e in live.Entries())
-                {
-                    Upsert(e);
-                }
-            }
-            else
-            {
-                // In key order: neighbouring keys share b-tree pages, so each page is found once and
-                // a first save's rows fill their pages instead of splitting them at random.
-                var keys = live.ChangedKeys.ToArray();
-                Array.Sort(keys, StringComparer.Ordinal);
-                foreach (string key in keys)
-                {
-                    if (live.TryGetEntry(key, out var e))
-                    {
-                        Upsert(e);
-                    }
-                    else
-                    {
-                        delete.Parameters[0].Value = key;
-                        delete.ExecuteNonQuery();
-                    }
-                }
-            }
-
-            transaction.Commit();
+            Enqueue(live);
         }
-
-        live.ClearChanges();
     }
 
-    /// <summary>Commits pending writes, closes the file and gives up the save folder.</summary>
+    /// <summary>Waits until every frame handed over so far is committed to disk; throws the writer's failure.</summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        lock (gate)
+        {
+            while (frames.Count > 0)
+            {
+                if (failure != null)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+                }
+
+                Monitor.Wait(gate);
+            }
+        }
+    }
+
+    /// <summary>Hands pending writes to the writer, waits for it to commit them, closes the file and gives up the save folder.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -179,16 +205,159 @@ public sealed class SqliteSaveStore : IPersistentStore
         {
             CommitFrame();
         }
-        finally
+        catch (Exception)
         {
-            disposed = true;
-            upsert.Dispose();
-            delete.Dispose();
-            deleteAll.Dispose();
-            // The last connection to close checkpoints the WAL into the main file and removes it.
-            connection.Dispose();
-            folderLock.Dispose();
+            // The writer tries once more below; what it cannot write is reported from there.
         }
+
+        Exception? lost;
+        lock (gate)
+        {
+            closing = true;
+            Monitor.PulseAll(gate);
+        }
+
+        writer.Join();
+        lock (gate)
+        {
+            lost = frames.Count > 0 ? failure : null;
+        }
+
+        disposed = true;
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        // The last connection to close checkpoints the WAL into the main file and removes it.
+        connection.Dispose();
+        folderLock.Dispose();
+        if (lost != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(lost);
+        }
+    }
+
+    /// <summary>One frame's changes: the rows to write and the keys to delete, in key order.</summary>
+    private sealed class Frame
+    {
+        public bool ReplacesAll;
+        public StoreEntry[] Rows = [];
+        public string[] Deleted = [];
+    }
+
+    private void Enqueue(StoreMap live)
+    {
+        var frame = new Frame();
+        if (live.Replaced)
+        {
+            frame.ReplacesAll = true;
+            frame.Rows = live.Entries().ToArray();
+        }
+        else
+        {
+            var rows = new List<StoreEntry>(live.ChangedKeys.Count);
+            List<string>? deleted = null;
+            foreach (string key in live.ChangedKeys)
+            {
+                if (live.TryGetEntry(key, out var e))
+                {
+                    rows.Add(e);
+                }
+                else
+                {
+                    (deleted ??= new List<string>()).Add(key);
+                }
+            }
+
+            frame.Rows = rows.ToArray();
+            frame.Deleted = deleted?.ToArray() ?? [];
+        }
+
+        live.ClearChanges();
+        frames.Enqueue(frame);
+        Monitor.PulseAll(gate);
+    }
+
+    /// <summary>The writer thread: commits the frames one transaction each, in the order they came.</summary>
+    private void WriteFrames()
+    {
+        while (true)
+        {
+            Frame frame;
+            lock (gate)
+            {
+                while (frames.Count == 0 && !closing)
+                {
+                    Monitor.Wait(gate);
+                }
+
+                if (frames.Count == 0)
+                {
+                    return;
+                }
+
+                frame = frames.Peek();
+            }
+
+            try
+            {
+                Write(frame);
+            }
+            catch (Exception e)
+            {
+                lock (gate)
+                {
+                    failure = e;
+                    Monitor.PulseAll(gate);
+                    if (closing)
+                    {
+                        return;
+                    }
+
+                    // Try again when the game commits its next frame, or after a second.
+                    Monitor.Wait(gate, TimeSpan.FromSeconds(1));
+                }
+
+                continue;
+            }
+
+            lock (gate)
+            {
+                frames.Dequeue();
+                failure = null;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private void Write(Frame frame)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        delete.Transaction = transaction;
+        deleteAll.Transaction = transaction;
+        if (frame.ReplacesAll)
+        {
+            deleteAll.ExecuteNonQuery();
+        }
+        else
+        {
+            // In key order: neighbouring keys share b-tree pages, so each page is found once and
+            // a first save's rows fill their pages instead of splitting them at random.
+            Array.Sort(frame.Rows, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            Array.Sort(frame.Deleted, StringComparer.Ordinal);
+            foreach (string key in frame.Deleted)
+            {
+                delete.Parameters[0].Value = key;
+                delete.ExecuteNonQuery();
+            }
+        }
+
+        foreach (var e in frame.Rows)
+        {
+            Upsert(e);
+        }
+
+        transaction.Commit();
     }
 
     private static List<StoreEntry> CreateEmpty(string filePath)

@@ -60,6 +60,9 @@ internal sealed class StoreMap
     {
         CheckKey(entry.Key);
         ArgumentNullException.ThrowIfNull(entry.String, "value");
+        // Writing the value a key already holds changes nothing, so it costs nothing to commit: the
+        // plots rewrite many unchanged values every second.
+        if (entries.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
         entries[entry.Key] = entry;
         changed?.Add(entry.Key);
     }
@@ -72,6 +75,15 @@ internal sealed class StoreMap
             changed?.Add(key);
         }
     }
+
+    /// <summary>Same type and the same value bit for bit (so 0f and -0f differ, as the disk keeps them).</summary>
+    private static bool SameValue(in StoreEntry a, in StoreEntry b) =>
+        a.Type == b.Type && a.Type switch
+        {
+            StoreValueType.Int => a.Int == b.Int,
+            StoreValueType.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
+            _ => string.Equals(a.String, b.String, StringComparison.Ordinal),
+        };
 
     public bool TryGetEntry(string key, out StoreEntry entry) => entries.TryGetValue(key, out entry);
 

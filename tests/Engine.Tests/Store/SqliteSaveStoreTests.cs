@@ -14,6 +14,7 @@ public sealed class SqliteSaveStoreTests
         store.SetInt("vang", 1000);
         store.SetInt("huongdan", 1);
         store.CommitFrame();
+        store.Flush();
 
         // One frame: gold spent, an animal placed, the tutorial ended.
         store.SetInt("vang", 800);
@@ -28,6 +29,7 @@ public sealed class SqliteSaveStoreTests
             RawSave.Rows(store.FilePath));
 
         store.CommitFrame();
+        store.Flush();
 
         Assert.False(store.HasPendingWrites);
         Assert.Equal(
@@ -48,11 +50,13 @@ public sealed class SqliteSaveStoreTests
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.CommitFrame();
+        store.Flush();
 
         store.ReplaceAll([StoreEntry.OfString("c", "ba")]);
         Assert.Equal(["a", "b"], RawSave.Rows(store.FilePath).Keys);
 
         store.CommitFrame();
+        store.Flush();
         Assert.Equal(["c"], RawSave.Rows(store.FilePath).Keys);
     }
 
@@ -142,10 +146,110 @@ public sealed class SqliteSaveStoreTests
 
         first.SetInt("kimcuong", 10);
         first.CommitFrame();
+        first.Flush();
         Assert.Equal(new SortedDictionary<string, string> { ["kimcuong"] = "int:10", ["vang"] = "int:1000" }, RawSave.Rows(first.FilePath));
         first.Dispose();
 
         using var next = SqliteSaveStore.Open(other);
         Assert.Equal(1000, next.GetInt("vang"));
+    }
+
+    public static TheoryData<string, StoreEntry?, StoreEntry, bool> Rewrites => new()
+    {
+        { "the same int", StoreEntry.OfInt("vang", 1000), StoreEntry.OfInt("vang", 1000), false },
+        { "the same float", StoreEntry.OfFloat("xodat01", 0.25f), StoreEntry.OfFloat("xodat01", 0.25f), false },
+        { "the same string", StoreEntry.OfString("chonvn", "vatnuoi01"), StoreEntry.OfString("chonvn", "vatnuoi01"), false },
+        { "another int", StoreEntry.OfInt("vang", 1000), StoreEntry.OfInt("vang", 999), true },
+        { "0 into an absent flag key", null, StoreEntry.OfInt("dichuyen", 0), true },
+        { "-0 over 0", StoreEntry.OfFloat("x", 0f), StoreEntry.OfFloat("x", -0f), true },
+        { "a float over an int of the same bits", StoreEntry.OfInt("x", 0), StoreEntry.OfFloat("x", 0f), true },
+        { "an empty string into an absent key", null, StoreEntry.OfString("s", ""), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewrites))]
+    public void Writing_the_value_a_key_holds_hands_nothing_to_the_disk(string what, StoreEntry? before, StoreEntry write, bool changes)
+    {
+        using var folder = new TempFolder();
+        using var store = SqliteSaveStore.Open(folder.Path);
+        if (before is StoreEntry b)
+        {
+            Set(store, b);
+        }
+
+        store.CommitFrame();
+        store.Flush();
+
+        Set(store, write);
+        Assert.True(changes == store.HasPendingWrites, what);
+        store.CommitFrame();
+        store.Flush();
+        var expected = write.Type switch
+        {
+            StoreValueType.Int => $"int:{write.Int}",
+            StoreValueType.Float => $"float:{BitConverter.SingleToInt32Bits(write.Float)}",
+            _ => $"string:{write.String}",
+        };
+        Assert.Equal(expected, RawSave.Rows(store.FilePath)[write.Key]);
+    }
+
+    [Fact]
+    public void A_held_up_writer_never_holds_up_the_frames_and_lands_them_all_in_order()
+    {
+        using var folder = new TempFolder();
+        using var store = SqliteSaveStore.Open(folder.Path);
+        store.SetInt("a", 0);
+        store.CommitFrame();
+        store.Flush();
+
+        // Another connection takes the file's write lock, so the writer must wait for it.
+        using (var blocker = RawSave.Connect(store.FilePath))
+        {
+            RawSave.Execute(blocker, "BEGIN IMMEDIATE");
+            for (int frame = 1; frame <= 30; frame++)
+            {
+                // Deleted in one frame and written again in the next: only the order of the frames
+                // tells what the disk must end with.
+                if (frame % 2 == 0)
+                {
+                    store.DeleteKey("a");
+                }
+                else
+                {
+                    store.SetInt("a", frame);
+                }
+
+                store.SetInt("frame", frame);
+                store.CommitFrame();
+                Assert.Equal(frame, store.GetInt("frame"));
+                Assert.Equal(frame % 2 == 1, store.HasKey("a"));
+            }
+
+            Assert.True(store.FramesInFlight > 0, "the frames waited for the disk");
+            Assert.Equal(new SortedDictionary<string, string> { ["a"] = "int:0" }, RawSave.Rows(store.FilePath));
+            RawSave.Execute(blocker, "ROLLBACK");
+        }
+
+        store.SetInt("a", 31);
+        store.CommitFrame();
+        store.Flush();
+        Assert.Equal(0, store.FramesInFlight);
+        Assert.Equal(new SortedDictionary<string, string> { ["a"] = "int:31", ["frame"] = "int:30" }, RawSave.Rows(store.FilePath));
+    }
+
+    private static void Set(SqliteSaveStore store, StoreEntry e)
+    {
+        switch (e.Type)
+        {
+            case StoreValueType.Int:
+                store.SetInt(e.Key, e.Int);
+                break;
+            case StoreValueType.Float:
+                store.SetFloat(e.Key, e.Float);
+                break;
+            default:
+                store.SetString(e.Key, e.String);
+                break;
+        }
     }
 }
