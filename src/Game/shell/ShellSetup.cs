@@ -27,6 +27,7 @@ public static class ShellSetup
         Closes(scene, ShopSetup.ShopName, "btnCloseShop");
         Closes(scene, "NhaKho", "btnDongKho");
         Closes(scene, "dialogLenlv", "btnDong");
+        Closes(scene, DialogMissionSetup.BoardName, DialogMissionSetup.CloseButton);
         EscapeClose.Add(scene, "DialogLat", "btnNo");
         EscapeClose.Add(scene, ConfirmDialog.ObjectName, ConfirmDialog.NoName);
         EscapeClose.Add(scene, LandSetup.DialogName, LandSetup.CloseButton);

@@ -73,6 +73,7 @@ public class ExitAndEscapeTests
     [InlineData(GiftSetup.RewardButton, "DialogRewardGift")]
     [InlineData("level-up", "dialogLenlv")]
     [InlineData("btnKho", "NhaKho")]
+    [InlineData("btnNhiemVu", "DialogMission")]
     public void Esc_closes_the_dialog_that_is_open_as_its_close_button_would(string opener, string dialog)
     {
         var h = FarmKit.Free();
