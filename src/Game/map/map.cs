@@ -219,6 +219,36 @@ public sealed partial class map : GameBehaviour
         SetCell(x, z, 0);
     }
 
+    /// <summary>
+    /// Frees the tile under p that <paramref name="leaving"/> stood on (a sold decoration), unless another
+    /// island object still stands there; returns whether the tile is free now.
+    /// </summary>
+    public bool huycay(Vector2 p, GameObject leaving)
+    {
+        var (x, z) = TileUnder(p);
+        return LeaveTile(x, z, leaving);
+    }
+
+    /// <summary>
+    /// Frees a tile an object leaves, unless another island object stands on it too. Two objects on one
+    /// tile only come from a damaged save (or decorations that an old save could not tell apart); freeing
+    /// the tile under the one that stays would let a third be put on top of it.
+    /// </summary>
+    private bool LeaveTile(int x, int z, GameObject leaving)
+    {
+        if (!IsInside(x, z)) return false;
+        var c = TileCenter(x, z);
+        var centre = new Vector2(c.X, c.Y);
+        foreach (var col in Scene.Colliders)
+        {
+            var o = col.GameObject;
+            if (!col.IsLive || o == leaving || o == oden || col.DetectsOverlaps || o.GetComponent<UiRect>() != null) continue;
+            if (col.OverlapPoint(centre)) return false;
+        }
+        myArray[x, z] = 0;
+        return true;
+    }
+
     /// <summary>Occupies the 2 x 2 block anchored at the tile under p, without testing it first.</summary>
     public void setPosCongTrinh(Vector2 p)
     {

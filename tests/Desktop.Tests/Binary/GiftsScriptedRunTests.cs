@@ -12,7 +12,7 @@ public class GiftsScriptedRunTests
     [Fact]
     public void The_example_run_takes_the_daily_and_a_video_gift_and_leaves_through_the_exit_dialog()
     {
-        var (r, save, pictures) = GameBinary.RunExample("gifts", 30, "vi", "2026-06-19T10:00:00");
+        var (r, save, pictures) = GameBinary.RunExample("gifts", new GameBinary.ExampleLeg("script.txt", "vi", "2026-06-19T10:00:00", 30));
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.DoesNotContain("script line", r.Errors);
         var log = r.Output.Split('\n');
