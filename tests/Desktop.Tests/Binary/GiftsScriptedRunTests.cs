@@ -30,14 +30,12 @@ public class GiftsScriptedRunTests
         Assert.Equal(7, pictures.Length);
         foreach (var p in pictures) Assert.True(GameBinary.DistinctColours(p) > 20, p + " looks blank");
     }
-}
 
-/// <summary>
-/// The same gifts in English, ended by the window's close button instead of the exit dialog: the game
-/// quits at once and cleanly, and the gifts taken are in the save.
-/// </summary>
-public class GiftsWindowCloseTests
-{
+    /// <summary>
+    /// The same gifts in English, ended by the window's close button instead of the exit dialog: the game
+    /// quits at once and cleanly, and the gifts taken are in the save. (One class with the run above, so
+    /// the two windows take turns rather than loading the machine together.)
+    /// </summary>
     [Fact]
     public async Task The_window_close_button_quits_cleanly_with_every_change_saved()
     {
