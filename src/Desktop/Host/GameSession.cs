@@ -22,7 +22,7 @@ public sealed class GameSession : IDisposable
         Store = TimedStore = new TimedStore(store);
         IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
-        var world = GameWorld.Load(ContentFolder.Find());
+        var world = (content ?? PreloadContent()).GetAwaiter().GetResult();
         // The game's own services: sponsor panels for videos, and a host with no phone methods.
         var ads = new HouseAds(world.Ads);
         Runtime? rt = null;
@@ -49,6 +49,14 @@ public sealed class GameSession : IDisposable
         }
         FarmGame.Register(Runtime, world);
     }
+
+    private static Task<GameWorld>? content;
+
+    /// <summary>
+    /// Starts reading the content data on a worker thread, so that it overlaps with opening the window;
+    /// a broken file still stops the start, with its message, when the session is made.
+    /// </summary>
+    public static Task<GameWorld> PreloadContent() => content ??= Task.Run(() => GameWorld.Load(ContentFolder.Find()));
 
     public Options Options { get; }
     public IPersistentStore Store { get; }

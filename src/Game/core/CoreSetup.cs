@@ -142,7 +142,7 @@ public static class CoreSetup
         tt.eng = "Continue";
         close.AddListener(() =>
         {
-            btnSound.instance?.click();
+            btnSound.instance.click();
             game.dongdialog();
         });
 

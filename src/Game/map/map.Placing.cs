@@ -152,7 +152,7 @@ public sealed partial class map
         }
 
         IconChon.instance.tatIcon();
-        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        buttonhome.instance.taticon = false;
         btnSound.instance.muavp();
     }
 
@@ -182,7 +182,7 @@ public sealed partial class map
         if (gia != 0) game.tangvang(-gia);
 
         IconChon.instance.tatIcon();
-        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        buttonhome.instance.taticon = false;
 
         var s = TangSoThuTu("slnhamay" + k);
         Store.SetFloat("xnhamay" + k + s, p.X);

@@ -13,6 +13,8 @@ namespace FarmIsland.Game;
 /// </remarks>
 public sealed partial class map : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static map instance = null!;
 
     /// <summary>Colour of the debug grid lines.</summary>
@@ -96,6 +98,8 @@ public sealed partial class map : GameBehaviour
             }
         }
     }
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     // ---- tile arithmetic ---------------------------------------------------------------
 

@@ -16,6 +16,8 @@ public sealed class DialogDailyGift : GameBehaviour
 
     public bool check;
 
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogDailyGift instance = null!;
 
     public static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];
@@ -26,10 +28,7 @@ public sealed class DialogDailyGift : GameBehaviour
 
     public override void Awake() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null!;
-    }
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {

@@ -13,6 +13,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class DialogRewardGift : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogRewardGift instance = null!;
 
     /// <summary>The gift whose watch button was pressed last, 0..3.</summary>
@@ -44,10 +46,7 @@ public sealed class DialogRewardGift : GameBehaviour
 
     public override void Awake() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null!;
-    }
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {

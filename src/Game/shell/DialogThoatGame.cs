@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class DialogThoatGame : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogThoatGame instance = null!;
 
     private GameObject Panel => GameObject.GetChild(0);
@@ -21,10 +23,7 @@ public sealed class DialogThoatGame : GameBehaviour
 
     public override void Awake() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null!;
-    }
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public void open()
     {

@@ -9,6 +9,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class MobileFullVideo : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static MobileFullVideo instance = null!;
 
     /// <summary>The service the current interstitial was asked of; its handlers are subscribed while it is.</summary>
@@ -26,7 +28,7 @@ public sealed class MobileFullVideo : GameBehaviour
     public override void OnDestroy()
     {
         Unsubscribe();
-        if (instance == this) instance = null!;
+        ClearInstance(ref instance);
     }
 
     /// <summary>Loads the next interstitial; the service drops any earlier one.</summary>

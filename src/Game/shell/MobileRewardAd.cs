@@ -9,6 +9,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class MobileRewardAd : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static MobileRewardAd instance = null!;
 
     public string IdRewardedVideoAndroid = "";
@@ -39,7 +41,7 @@ public sealed class MobileRewardAd : GameBehaviour
     public override void OnDestroy()
     {
         Unsubscribe();
-        if (instance == this) instance = null!;
+        ClearInstance(ref instance);
     }
 
     public void RequestRewardedVideo()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Desktop.Tests.Binary;
 
@@ -26,9 +27,7 @@ internal static class GameBinary
 
     public static string NewDataDir()
     {
-        var d = Path.Combine(Path.GetTempPath(), "farm-island-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
+        return TestTemp.NewFolder("data-");
     }
 
     /// <summary>Starts ./play (on a private virtual screen when asked) and returns the process.</summary>
@@ -48,6 +47,8 @@ internal static class GameBinary
             WorkingDirectory = Root,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // The made atlas is kept beside this tree's build, shared by its test runs and no one else's.
+        psi.Environment["FARM_ISLAND_CACHE"] = Path.Combine(Root, ".build", "cache");
         if (env != null)
         {
             foreach (var (k, v) in env)
