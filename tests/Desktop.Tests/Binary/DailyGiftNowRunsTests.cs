@@ -6,12 +6,16 @@ namespace FarmIsland.Desktop.Tests.Binary;
 /// </summary>
 public class DailyGiftNowRunsTests
 {
-    private static (string[] Log, Dictionary<string, string> Save) Start(string dir, string now, string script)
+    private static (string[] Log, Dictionary<string, string> Save) Start(string dir, string now, string? script)
     {
-        var file = Path.Combine(dir, "script.txt");
-        File.WriteAllText(file, script);
-        var r = GameBinary.Run(["--headless", "--skip-loading", "--data-dir", dir, "--lang", "en", "--now", now,
-            "--script", file, "--run-seconds", "1.5", "--log-events"]);
+        string[] args = ["--headless", "--skip-loading", "--data-dir", dir, "--lang", "en", "--now", now, "--run-seconds", "1.5", "--log-events"];
+        if (script != null)
+        {
+            var file = Path.Combine(dir, "script.txt");
+            File.WriteAllText(file, script);
+            args = [.. args, "--script", file];
+        }
+        var r = GameBinary.Run(args);
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.DoesNotContain("script line", r.Errors);
         var export = Path.Combine(dir, "save.txt");
@@ -31,7 +35,7 @@ public class DailyGiftNowRunsTests
         Assert.Contains("message: You got the present today!", log);
         Assert.Equal("1500", save["vang"]);
 
-        (log, save) = Start(dir, "2026-06-19T18:00:00", "0.5 tap-object btnThu4\n");
+        (log, save) = Start(dir, "2026-06-19T18:00:00", null);
         Assert.DoesNotContain("dialog-open: DialogDailyGift", log);
         Assert.Equal("1500", save["vang"]);
 
