@@ -26,9 +26,17 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     public RaylibAudio(Task<IReadOnlyDictionary<string, byte[]>> clips)
     {
         made = clips;
-        Raylib.InitAudioDevice();
+        // Without a sound device raylib and the system's sound libraries would fill the terminal with
+        // their failures; one line of ours says all that matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietStderr.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready) Console.Error.WriteLine(SilentNotice);
     }
+
+    /// <summary>The one line printed when no sound device can be opened.</summary>
+    public const string SilentNotice = "No sound device found: the game plays without sound.";
 
     public bool Ready { get; }
 

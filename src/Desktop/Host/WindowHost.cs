@@ -26,6 +26,10 @@ public sealed class WindowHost
 
     private Vector2 lastMouse = new(-1, -1);
 
+    // Every press, release and move as the window system reports it, when the hook could be put in.
+    private readonly PointerEventLog pointer = new();
+    private bool hooked;
+
     /// <summary>Whether a display is there to open a window on; raylib itself would crash without one.</summary>
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -57,6 +61,7 @@ public sealed class WindowHost
         var audio = new RaylibAudio(DesktopAssets.Clips);
         FrameStats.Mark("audio");
         var session = makeSession(audio);
+        hooked = MouseEventHook.TryInstall(pointer);
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -266,13 +271,21 @@ public sealed class WindowHost
         // F3 shows or hides the frame counter; it is the window's, not the game's.
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
         var m = Raylib.GetMousePosition();
-        if (m != lastMouse)
+        if (hooked)
         {
-            input.Queue(InputEvent.Move(m.X, m.Y));
-            lastMouse = m;
+            pointer.Flush(input);
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Queue(InputEvent.Down(m.X, m.Y));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Queue(InputEvent.Up(m.X, m.Y));
+        else
+        {
+            // Without the hook the button is read once a frame, and a click between two frames is lost.
+            if (m != lastMouse)
+            {
+                input.Queue(InputEvent.Move(m.X, m.Y));
+                lastMouse = m;
+            }
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Queue(InputEvent.Down(m.X, m.Y));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Queue(InputEvent.Up(m.X, m.Y));
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Queue(InputEvent.Scroll(wheel, m.X, m.Y));
         foreach (var (key, name) in Keys)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using SkiaSharp;
 using FarmIsland.Tests.Shared;
+using SkiaSharp;
 
 namespace FarmIsland.Desktop.Tests.Binary;
 
