@@ -55,11 +55,11 @@ public static class GiftSetup
     /// <summary>A round button of the left column, with its caption under it.</summary>
     private static void SideButton(Scene scene, GameObject hud, string name, string picture, int index, string vni, string eng, Action open)
     {
-        var b = Ui.Button(hud, name, picture, Ui.TopLeft, new Vector2(62, 158 + index * 122), new Vector2(92, 92), () => open());
+        var b = Widgets.Button(hud, name, picture, Widgets.TopLeft, new Vector2(62, 158 + index * 122), new Vector2(92, 92), () => open());
         var img = (Image)b.GameObject.RequireComponent<UiRect>();
         img.PreserveAspect = true;
         img.Pivot = new Vector2(0.5f, 0.5f);
-        var caption = Ui.Label(b.GameObject, "Text", T(scene, vni, eng), Ui.Bottom, new Vector2(0, 12), new Vector2(150, 32), 21f, outline: Vien);
+        var caption = Widgets.Label(b.GameObject, "Text", T(scene, vni, eng), Widgets.Bottom, new Vector2(0, 12), new Vector2(150, 32), 21f, outline: Vien);
         caption.Pivot = new Vector2(0.5f, 0.5f);
         caption.OutlineWidth = 3f;
     }
@@ -67,18 +67,18 @@ public static class GiftSetup
     /// <summary>A dialog's frame with its ribbon title, a line under it and a close button.</summary>
     private static GameObject Frame(Scene scene, GameObject panel, Vector2 size, string vni, string eng, string? subVni, string? subEng, string? closeName, out Button? close)
     {
-        var frame = Ui.Image(panel, "khung", "ui.panel", Ui.Center, new Vector2(0, 36), size, raycast: true).GameObject;
-        var ribbon = Ui.Image(frame, "ribbon", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(460, 104));
-        Ui.Label(ribbon.GameObject, "txtTitle", T(scene, vni, eng), Ui.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Vien);
-        if (subVni != null) Ui.Label(frame, "txtPhu", T(scene, subVni, subEng!), Ui.Top, new Vector2(0, 68), new Vector2(size.X - 120, 34), 23f, color: Nau);
-        close = closeName == null ? null : Ui.Button(frame, closeName, "ui.close", Ui.TopRight, new Vector2(24, -24), new Vector2(84, 84));
+        var frame = Widgets.Image(panel, "khung", "ui.panel", Widgets.Center, new Vector2(0, 36), size, raycast: true).GameObject;
+        var ribbon = Widgets.Image(frame, "ribbon", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(460, 104));
+        Widgets.Label(ribbon.GameObject, "txtTitle", T(scene, vni, eng), Widgets.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Vien);
+        if (subVni != null) Widgets.Label(frame, "txtPhu", T(scene, subVni, subEng!), Widgets.Top, new Vector2(0, 68), new Vector2(size.X - 120, 34), 23f, color: Nau);
+        close = closeName == null ? null : Widgets.Button(frame, closeName, "ui.close", Widgets.TopRight, new Vector2(24, -24), new Vector2(84, 84));
         return frame;
     }
 
     private static DialogDailyGift BuildDaily(Scene scene, GameObject dialogs)
     {
-        var root = Ui.Fill(dialogs, "DialogDailyGift");
-        var panel = Ui.Shade(root, "panel", Color.Black.WithAlpha(0.55f)).GameObject;
+        var root = Widgets.Fill(dialogs, "DialogDailyGift");
+        var panel = Widgets.Shade(root, "panel", Color.Black.WithAlpha(0.55f)).GameObject;
         var gift = root.AddComponent(new DialogDailyGift());
         var frame = Frame(scene, panel, new Vector2(1200, 500), "Quà hằng ngày", "Daily gift",
             "Mỗi ngày một món quà, tuần sau quà lại về!", "A gift every day, and again next week!", DailyClose, out var close);
@@ -88,36 +88,36 @@ public static class GiftSetup
         for (var k = 0; k < 7; k++)
         {
             var weekday = DialogDailyGift.Weekdays[k];
-            var card = Ui.Button(frame, "btnThu" + k, "ui.slot", Ui.Top, new Vector2((k - 3) * 162f, 122), new Vector2(150, 320),
+            var card = Widgets.Button(frame, "btnThu" + k, "ui.slot", Widgets.Top, new Vector2((k - 3) * 162f, 122), new Vector2(150, 320),
                 () => DialogDailyGift.instance.thu(weekday)).GameObject;
             // 0: the weekday.
-            Ui.Label(card, "txtThu", T(scene, DayNames[k].Vni, DayNames[k].Eng), Ui.Top, new Vector2(0, 30), new Vector2(146, 36), 24f, color: Nau);
+            Widgets.Label(card, "txtThu", T(scene, DayNames[k].Vni, DayNames[k].Eng), Widgets.Top, new Vector2(0, 30), new Vector2(146, 36), 24f, color: Nau);
             // 1: the gift's pictures, 2: its amount.
             var gifts = DayGifts[k];
-            var icons = Ui.Group(card, "qua", Ui.Top, new Vector2(0, 74), new Vector2(140, 110));
+            var icons = Widgets.Group(card, "qua", Widgets.Top, new Vector2(0, 74), new Vector2(140, 110));
             for (var g = 0; g < gifts.Length; g++)
             {
                 var size = gifts.Length == 1 ? 96f : 64f;
                 var x = gifts.Length == 1 ? 0f : (g == 0 ? -34f : 34f);
                 var y = gifts.Length == 1 ? 4f : (g == 0 ? -4f : 34f);
-                Ui.Image(icons, "icon" + g, gifts[g].Picture, Ui.Top, new Vector2(x, y), new Vector2(size, size)).PreserveAspect = true;
+                Widgets.Image(icons, "icon" + g, gifts[g].Picture, Widgets.Top, new Vector2(x, y), new Vector2(size, size)).PreserveAspect = true;
             }
             var amount = string.Join(" + ", gifts.Select(g => g.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            Ui.Label(card, "txtSoLuong", amount, Ui.Top, new Vector2(0, 186), new Vector2(146, 42), gifts.Length == 1 ? 32f : 27f, color: Kem, outline: Vien);
+            Widgets.Label(card, "txtSoLuong", amount, Widgets.Top, new Vector2(0, 186), new Vector2(146, 42), gifts.Length == 1 ? 32f : 27f, color: Kem, outline: Vien);
             // 3: the taken mark: 0 "take" while the gift waits, 1 the tick once it is taken.
-            var mark = Ui.Group(card, "nhan", Ui.Bottom, new Vector2(0, -16), new Vector2(130, 56));
-            var take = Ui.Image(mark, "chuaNhan", "ui.button.green", Ui.Center, Vector2.Zero, new Vector2(126, 54)).GameObject;
-            Ui.Label(take, "Text", T(scene, "Nhận", "Take"), Ui.Center, Vector2.Zero, new Vector2(120, 50), 24f, outline: Color.FromRgb(0x2B4A12, 0.8f));
-            var taken = Ui.Group(mark, "daNhan", Ui.Center, Vector2.Zero, new Vector2(130, 56));
-            Ui.Image(taken, "tick", "ui.check", Ui.Left, new Vector2(0, 0), new Vector2(50, 50)).PreserveAspect = true;
-            Ui.Label(taken, "Text", T(scene, "Đã nhận", "Taken"), Ui.Right, new Vector2(0, 0), new Vector2(82, 50), 20f, color: Nau);
+            var mark = Widgets.Group(card, "nhan", Widgets.Bottom, new Vector2(0, -16), new Vector2(130, 56));
+            var take = Widgets.Image(mark, "chuaNhan", "ui.button.green", Widgets.Center, Vector2.Zero, new Vector2(126, 54)).GameObject;
+            Widgets.Label(take, "Text", T(scene, "Nhận", "Take"), Widgets.Center, Vector2.Zero, new Vector2(120, 50), 24f, outline: Color.FromRgb(0x2B4A12, 0.8f));
+            var taken = Widgets.Group(mark, "daNhan", Widgets.Center, Vector2.Zero, new Vector2(130, 56));
+            Widgets.Image(taken, "tick", "ui.check", Widgets.Left, new Vector2(0, 0), new Vector2(50, 50)).PreserveAspect = true;
+            Widgets.Label(taken, "Text", T(scene, "Đã nhận", "Taken"), Widgets.Right, new Vector2(0, 0), new Vector2(82, 50), 20f, color: Nau);
             taken.SetActive(false);
             // 4: the today mark, a ribbon over the card's top.
-            var todayMark = Ui.Image(card, "homNay", "ui.panel.title", Ui.Top, new Vector2(0, -30), new Vector2(188, 58)).GameObject;
-            Ui.Label(todayMark, "Text", T(scene, "Hôm nay", "Today"), Ui.Center, new Vector2(0, -4), new Vector2(150, 44), 23f, outline: Vien);
+            var todayMark = Widgets.Image(card, "homNay", "ui.panel.title", Widgets.Top, new Vector2(0, -30), new Vector2(188, 58)).GameObject;
+            Widgets.Label(todayMark, "Text", T(scene, "Hôm nay", "Today"), Widgets.Center, new Vector2(0, -4), new Vector2(150, 44), 23f, outline: Vien);
             todayMark.SetActive(false);
             // 5: the shade over every card but today's.
-            Ui.Shade(card, "toi", Color.FromRgb(0x3B2410, 0.32f), raycast: false);
+            Widgets.Shade(card, "toi", Color.FromRgb(0x3B2410, 0.32f), raycast: false);
             gift.day[k] = card;
         }
         panel.SetActive(false);
@@ -126,11 +126,11 @@ public static class GiftSetup
 
     private static DialogRewardGift BuildReward(Scene scene, GameObject dialogs)
     {
-        var root = Ui.Fill(dialogs, "DialogRewardGift");
+        var root = Widgets.Fill(dialogs, "DialogRewardGift");
         var gift = root.AddComponent(new DialogRewardGift());
 
         // child 0: the offer.
-        var offer = Ui.Shade(root, "panelXem", Color.Black.WithAlpha(0.55f)).GameObject;
+        var offer = Widgets.Shade(root, "panelXem", Color.Black.WithAlpha(0.55f)).GameObject;
         var frame = Frame(scene, offer, new Vector2(1000, 500), "Quà xem video", "Video gifts",
             "Xem một video ngắn của trò chơi để nhận quà, mỗi quà 5 lần một ngày", "Watch a short video of the game for a gift, each five times a day",
             RewardClose, out var close);
@@ -139,29 +139,29 @@ public static class GiftSetup
         for (var i = 0; i < 4; i++)
         {
             var id = i;
-            var card = Ui.Image(frame, "quaXem" + i, "ui.slot", Ui.Top, new Vector2((i - 1.5f) * 224f, 120), new Vector2(206, 330)).GameObject;
-            Ui.Label(card, "txtTen", T(scene, VideoNames[i].Vni, VideoNames[i].Eng), Ui.Top, new Vector2(0, 16), new Vector2(196, 36), 24f, color: Nau);
-            Ui.Image(card, "icon", DialogRewardGift.Pictures[i], Ui.Top, new Vector2(0, 56), new Vector2(96, 96)).PreserveAspect = true;
-            Ui.Label(card, "txtSoLuong", "+" + VideoAmounts[i], Ui.Top, new Vector2(0, 152), new Vector2(196, 44), 32f, color: Kem, outline: Vien);
-            gift.txtLuot[i] = Ui.Label(card, "txtLuot", "", Ui.Top, new Vector2(0, 198), new Vector2(196, 30), 20f, color: Nau);
-            var watch = Ui.TextButton(card, "btnXem" + i, "ui.button.blue", T(scene, "Xem", "Watch"), Ui.Bottom, new Vector2(0, -16),
+            var card = Widgets.Image(frame, "quaXem" + i, "ui.slot", Widgets.Top, new Vector2((i - 1.5f) * 224f, 120), new Vector2(206, 330)).GameObject;
+            Widgets.Label(card, "txtTen", T(scene, VideoNames[i].Vni, VideoNames[i].Eng), Widgets.Top, new Vector2(0, 16), new Vector2(196, 36), 24f, color: Nau);
+            Widgets.Image(card, "icon", DialogRewardGift.Pictures[i], Widgets.Top, new Vector2(0, 56), new Vector2(96, 96)).PreserveAspect = true;
+            Widgets.Label(card, "txtSoLuong", "+" + VideoAmounts[i], Widgets.Top, new Vector2(0, 152), new Vector2(196, 44), 32f, color: Kem, outline: Vien);
+            gift.txtLuot[i] = Widgets.Label(card, "txtLuot", "", Widgets.Top, new Vector2(0, 198), new Vector2(196, 30), 20f, color: Nau);
+            var watch = Widgets.TextButton(card, "btnXem" + i, "ui.button.blue", T(scene, "Xem", "Watch"), Widgets.Bottom, new Vector2(0, -16),
                 new Vector2(170, 70), () => DialogRewardGift.instance.btnxem(id), fontSize: 26f);
             _ = watch;
         }
         offer.SetActive(false);
 
         // child 1: the reward panel.
-        var reward = Ui.Shade(root, "panelNhan", Color.Black.WithAlpha(0.55f)).GameObject;
+        var reward = Widgets.Shade(root, "panelNhan", Color.Black.WithAlpha(0.55f)).GameObject;
         var rf = Frame(scene, reward, new Vector2(660, 420), "Phần thưởng", "Your reward", null, null, null, out _);
-        var glow = Ui.Image(rf, "sang", "fx.sparkle", Ui.Top, new Vector2(0, 58), new Vector2(170, 170));
+        var glow = Widgets.Image(rf, "sang", "fx.sparkle", Widgets.Top, new Vector2(0, 58), new Vector2(170, 170));
         glow.PreserveAspect = true;
-        var icon = Ui.Image(rf, "iconQua", "coin", Ui.Top, new Vector2(0, 78), new Vector2(120, 120));
+        var icon = Widgets.Image(rf, "iconQua", "coin", Widgets.Top, new Vector2(0, 78), new Vector2(120, 120));
         icon.PreserveAspect = true;
         gift.iconQua = icon;
-        var tb = Ui.Label(rf, "tbQua", "", Ui.Top, new Vector2(0, 214), new Vector2(580, 80), 28f, color: Nau);
+        var tb = Widgets.Label(rf, "tbQua", "", Widgets.Top, new Vector2(0, 214), new Vector2(580, 80), 28f, color: Nau);
         tb.Wrap = true;
         gift.tb = tb;
-        var take = Ui.TextButton(rf, TakeButton, "ui.button.green", T(scene, "Nhận", "Take"), Ui.Bottom, new Vector2(0, -34),
+        var take = Widgets.TextButton(rf, TakeButton, "ui.button.green", T(scene, "Nhận", "Take"), Widgets.Bottom, new Vector2(0, -34),
             new Vector2(220, 80), () => DialogRewardGift.instance.btnNhanqua(), fontSize: 30f);
         EscapeClose.Add(reward, take);
         reward.SetActive(false);

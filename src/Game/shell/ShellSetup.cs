@@ -51,25 +51,25 @@ public static class ShellSetup
         var rt = scene.Runtime;
         string T(string vni, string eng) => Language.Pick(rt, vni, eng);
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
-        var root = Ui.Fill(dialogs, ExitDialog);
+        var root = Widgets.Fill(dialogs, ExitDialog);
         var exit = root.AddComponent(new DialogThoatGame());
-        var panel = Ui.Shade(root, "panel", Color.Black.WithAlpha(0.55f)).GameObject;
+        var panel = Widgets.Shade(root, "panel", Color.Black.WithAlpha(0.55f)).GameObject;
 
-        var frame = Ui.Image(panel, "khung", "ui.panel", Ui.Center, new Vector2(0, 10), new Vector2(680, 400), raycast: true).GameObject;
-        var ribbon = Ui.Image(frame, "ribbon", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(440, 104));
-        Ui.Label(ribbon.GameObject, "txtTitle", T("Thoát trò chơi", "Leave the game"), Ui.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Vien);
-        Ui.Image(frame, "icon", "ui.exit", Ui.Top, new Vector2(0, 76), new Vector2(96, 96)).PreserveAspect = true;
-        var ask = Ui.Label(frame, "txtHoi", T("Bạn có muốn thoát trò chơi không?", "Do you want to leave the game?"), Ui.Top,
+        var frame = Widgets.Image(panel, "khung", "ui.panel", Widgets.Center, new Vector2(0, 10), new Vector2(680, 400), raycast: true).GameObject;
+        var ribbon = Widgets.Image(frame, "ribbon", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 104));
+        Widgets.Label(ribbon.GameObject, "txtTitle", T("Thoát trò chơi", "Leave the game"), Widgets.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Vien);
+        Widgets.Image(frame, "icon", "ui.exit", Widgets.Top, new Vector2(0, 76), new Vector2(96, 96)).PreserveAspect = true;
+        var ask = Widgets.Label(frame, "txtHoi", T("Bạn có muốn thoát trò chơi không?", "Do you want to leave the game?"), Widgets.Top,
             new Vector2(0, 184), new Vector2(600, 50), 30f, color: Nau);
         ask.Wrap = true;
-        var yes = Ui.TextButton(frame, YesButton, "ui.button.red", T("Thoát", "Leave"), Ui.Bottom, new Vector2(-130, -40), new Vector2(220, 80),
+        var yes = Widgets.TextButton(frame, YesButton, "ui.button.red", T("Thoát", "Leave"), Widgets.Bottom, new Vector2(-130, -40), new Vector2(220, 80),
             exit.yes, fontSize: 30f);
-        var no = Ui.TextButton(frame, NoButton, "ui.button.green", T("Ở lại", "Stay"), Ui.Bottom, new Vector2(130, -40), new Vector2(220, 80),
+        var no = Widgets.TextButton(frame, NoButton, "ui.button.green", T("Ở lại", "Stay"), Widgets.Bottom, new Vector2(130, -40), new Vector2(220, 80),
             exit.close, fontSize: 30f);
         _ = yes;
 
-        var notice = Ui.Image(panel, "thongbaoThoat", "ui.panel", Ui.Center, new Vector2(0, 10), new Vector2(620, 220), raycast: true).GameObject;
-        var text = Ui.Label(notice, "Text", T("Nông trại của bạn đã được lưu. Hẹn gặp lại!", "Your farm is saved. See you soon!"), Ui.Center,
+        var notice = Widgets.Image(panel, "thongbaoThoat", "ui.panel", Widgets.Center, new Vector2(0, 10), new Vector2(620, 220), raycast: true).GameObject;
+        var text = Widgets.Label(notice, "Text", T("Nông trại của bạn đã được lưu. Hẹn gặp lại!", "Your farm is saved. See you soon!"), Widgets.Center,
             Vector2.Zero, new Vector2(560, 120), 32f, color: Nau);
         text.Wrap = true;
         notice.SetActive(false);

@@ -52,39 +52,39 @@ public sealed class SponsorPanel : GameBehaviour
         var rt = scene.Runtime;
         string T(string vni, string eng) => Language.Pick(rt, vni, eng);
 
-        var canvas = Ui.Canvas(scene, "CanvasTaiTro", CanvasOrder.Sponsor);
-        var root = Ui.Shade(canvas, PanelName, Color.FromRgb(0x10210A, 0.82f)).GameObject;
-        var frame = Ui.Image(root, "khung", "ui.panel", Ui.Center, new Vector2(0, 14), new Vector2(940, 600), raycast: true).GameObject;
-        var ribbon = Ui.Image(frame, "ribbon", "ui.panel.title", Ui.Top, new Vector2(0, -44), new Vector2(520, 104));
-        Ui.Label(ribbon.GameObject, "txtTitle", T("Đảo Nông Trại giới thiệu", "Farm Island presents"), Ui.Center,
+        var canvas = Widgets.Canvas(scene, "CanvasTaiTro", CanvasOrder.Sponsor);
+        var root = Widgets.Shade(canvas, PanelName, Color.FromRgb(0x10210A, 0.82f)).GameObject;
+        var frame = Widgets.Image(root, "khung", "ui.panel", Widgets.Center, new Vector2(0, 14), new Vector2(940, 600), raycast: true).GameObject;
+        var ribbon = Widgets.Image(frame, "ribbon", "ui.panel.title", Widgets.Top, new Vector2(0, -44), new Vector2(520, 104));
+        Widgets.Label(ribbon.GameObject, "txtTitle", T("Đảo Nông Trại giới thiệu", "Farm Island presents"), Widgets.Center,
             new Vector2(0, -6), new Vector2(460, 56), 32f, outline: Vien);
-        Ui.Label(frame, "txtNguon", T("Video quà tặng của chính trò chơi, không phải quảng cáo", "The game's own gift video, not an advertisement"),
-            Ui.Top, new Vector2(0, 66), new Vector2(820, 32), 20f, color: Nau);
+        Widgets.Label(frame, "txtNguon", T("Video quà tặng của chính trò chơi, không phải quảng cáo", "The game's own gift video, not an advertisement"),
+            Widgets.Top, new Vector2(0, 66), new Vector2(820, 32), 20f, color: Nau);
 
-        var screen = Ui.Image(frame, "manhinh", "ui.slot", Ui.Top, new Vector2(0, 104), new Vector2(820, 300)).GameObject;
-        var logo = Ui.Image(screen, "logo", "ui.logo", Ui.Left, new Vector2(16, -34), new Vector2(340, 170));
+        var screen = Widgets.Image(frame, "manhinh", "ui.slot", Widgets.Top, new Vector2(0, 104), new Vector2(820, 300)).GameObject;
+        var logo = Widgets.Image(screen, "logo", "ui.logo", Widgets.Left, new Vector2(16, -34), new Vector2(340, 170));
         logo.PreserveAspect = true;
-        var tip = Ui.Label(screen, "txtMeo", "", Ui.Right, new Vector2(-24, -34), new Vector2(420, 170), 27f, color: Nau);
+        var tip = Widgets.Label(screen, "txtMeo", "", Widgets.Right, new Vector2(-24, -34), new Vector2(420, 170), 27f, color: Nau);
         tip.Wrap = true;
         var icons = new GameObject[Pictures.Length];
         for (var i = 0; i < Pictures.Length; i++)
         {
-            var img = Ui.Image(screen, "hinh" + i, Pictures[i], Ui.Bottom, new Vector2((i - 2.5f) * 118f, -18), new Vector2(86, 86));
+            var img = Widgets.Image(screen, "hinh" + i, Pictures[i], Widgets.Bottom, new Vector2((i - 2.5f) * 118f, -18), new Vector2(86, 86));
             img.PreserveAspect = true;
             icons[i] = img.GameObject;
         }
 
-        var count = Ui.Label(frame, "txtDemNguoc", "", Ui.Bottom, new Vector2(0, -128), new Vector2(760, 44), 30f,
+        var count = Widgets.Label(frame, "txtDemNguoc", "", Widgets.Bottom, new Vector2(0, -128), new Vector2(760, 44), 30f,
             color: Color.FromRgb(0xFFF4C2), outline: Vien);
-        var bar = Ui.Image(frame, "thanhNen", "ui.bar.back", Ui.Bottom, new Vector2(0, -84), new Vector2(600, 36));
-        var fill = Ui.Image(bar.GameObject, "thanh", "ui.bar.fill", Ui.Left, new Vector2(4, 0), new Vector2(592, 28));
+        var bar = Widgets.Image(frame, "thanhNen", "ui.bar.back", Widgets.Bottom, new Vector2(0, -84), new Vector2(600, 36));
+        var fill = Widgets.Image(bar.GameObject, "thanh", "ui.bar.fill", Widgets.Left, new Vector2(4, 0), new Vector2(592, 28));
         fill.FillAmount = 0f;
         var hint = rewarded
             ? T("Đóng trước khi hết giờ sẽ không nhận được quà", "Close it before the end and there is no gift")
             : T("Bạn có thể đóng bất cứ lúc nào", "You can close it at any time");
-        Ui.Label(frame, "txtGoiY", hint, Ui.Bottom, new Vector2(0, -36), new Vector2(760, 32), 20f, color: Nau);
+        Widgets.Label(frame, "txtGoiY", hint, Widgets.Bottom, new Vector2(0, -36), new Vector2(760, 32), 20f, color: Nau);
 
-        var close = Ui.Button(frame, CloseButton, "ui.close", Ui.TopRight, new Vector2(22, -22), new Vector2(84, 84));
+        var close = Widgets.Button(frame, CloseButton, "ui.close", Widgets.TopRight, new Vector2(22, -22), new Vector2(84, 84));
 
         var panel = root.AddComponent(new SponsorPanel
         {
