@@ -28,6 +28,7 @@ public static class ShellSetup
         Closes(scene, "NhaKho", "btnDongKho");
         Closes(scene, "dialogLenlv", "btnDong");
         Closes(scene, DialogMissionSetup.BoardName, DialogMissionSetup.CloseButton);
+        Closes(scene, DialogNhaMaySetup.DialogName, "btnDongNhaMay");
         EscapeClose.Add(scene, "DialogLat", "btnNo");
         EscapeClose.Add(scene, ConfirmDialog.ObjectName, ConfirmDialog.NoName);
         EscapeClose.Add(scene, LandSetup.DialogName, LandSetup.CloseButton);
