@@ -70,12 +70,12 @@ public static class DialogMissionSetup
         var slots = Ui.Group(detail, "listvp", Ui.Top, new Vector2(0, 100), new Vector2(440, 140));
         for (var i = 0; i < ContentValidator.MaxMissionLines; i++)
         {
-            var box = Ui.Image(boxes, "nenDH" + i, "ui.slot", Ui.Top, new Vector2(0, 0), new Vector2(106, 140));
+            var box = Ui.Image(boxes, "nenDH" + i, "ui.slot", Ui.Top, new Vector2(0, 0), new Vector2(100, 136));
             box.Color = Color.FromRgb(0xFFF4DC);
-            var slot = Ui.Image(slots, "itemDH" + i, null, Ui.Top, new Vector2(0, 10), new Vector2(84, 84));
+            var slot = Ui.Image(slots, "itemDH" + i, null, Ui.Top, new Vector2(0, 10), new Vector2(80, 80));
             slot.PreserveAspect = true;
             // child 0: stock and need; child 1: the tick.
-            var count = Ui.Label(slot.GameObject, "txtSL", "", Ui.Bottom, new Vector2(0, 44), new Vector2(110, 40), 28f, color: Color.White, outline: Outline);
+            var count = Ui.Label(slot.GameObject, "txtSL", "", Ui.Bottom, new Vector2(0, 44), new Vector2(104, 40), 26f, color: Color.White, outline: Outline);
             count.OutlineWidth = 3f;
             var tick = Ui.Image(slot.GameObject, "tick", "ui.check", Ui.TopRight, new Vector2(22, -18), new Vector2(44, 44));
             tick.PreserveAspect = true;
@@ -83,14 +83,16 @@ public static class DialogMissionSetup
         }
         board.listitem = slots;
 
-        var reward = Ui.Group(detail, "thuongDH", Ui.Top, new Vector2(0, 262), new Vector2(420, 64));
-        Fixed(Ui.Label(reward, "txtThuong", "", Ui.Left, new Vector2(6, 0), new Vector2(170, 56), 26f, TextAlign.Left, PanelText),
-            scene, "Phần thưởng:", "Reward:");
-        Ui.Image(reward, "iconVangDH", "coin", Ui.Left, new Vector2(180, 0), new Vector2(52, 52)).PreserveAspect = true;
-        var coin = Ui.Label(reward, "txtVangDH", "", Ui.Left, new Vector2(236, 0), new Vector2(80, 56), 32f, TextAlign.Left, Gold, Outline);
+        // The reward: its caption, then the gold and the experience side by side, with room for the
+        // long experience numbers of the late orders.
+        Fixed(Ui.Label(detail, "txtThuong", "", Ui.Top, new Vector2(0, 256), new Vector2(420, 36), 24f, color: PanelText),
+            scene, "Phần thưởng", "Reward");
+        var reward = Ui.Group(detail, "thuongDH", Ui.Top, new Vector2(0, 294), new Vector2(420, 60));
+        Ui.Image(reward, "iconVangDH", "coin", Ui.Left, new Vector2(22, 0), new Vector2(50, 50)).PreserveAspect = true;
+        var coin = Ui.Label(reward, "txtVangDH", "", Ui.Left, new Vector2(76, 0), new Vector2(124, 56), 32f, TextAlign.Left, Gold, Outline);
         coin.OutlineWidth = 3f;
-        Ui.Image(reward, "iconKinhNghiemDH", "xp", Ui.Left, new Vector2(318, 0), new Vector2(48, 48)).PreserveAspect = true;
-        var exp = Ui.Label(reward, "txtKinhNghiemDH", "", Ui.Left, new Vector2(368, 0), new Vector2(70, 56), 32f, TextAlign.Left, Color.FromRgb(0x9FE3FF), Outline);
+        Ui.Image(reward, "iconKinhNghiemDH", "xp", Ui.Left, new Vector2(206, 0), new Vector2(48, 48)).PreserveAspect = true;
+        var exp = Ui.Label(reward, "txtKinhNghiemDH", "", Ui.Left, new Vector2(258, 0), new Vector2(162, 56), 32f, TextAlign.Left, Color.FromRgb(0x9FE3FF), Outline);
         exp.OutlineWidth = 3f;
 
         var diamond = Ui.Button(detail, DiamondButton, "ui.button.blue", Ui.Bottom, new Vector2(-104, -30), new Vector2(228, 88));
@@ -115,6 +117,7 @@ public static class DialogMissionSetup
                 kc = diamond,
                 btnHoanThanh = deliver,
                 iconKN = xpIcon,
+                giaoX = deliver.GameObject.RequireComponent<UiRect>().AnchoredPosition.X,
             });
             var d = card.RequireComponent<DonHang>();
             card.RequireComponent<Button>().AddListener(d.chon);
