@@ -103,7 +103,8 @@ public partial class Odat : GameBehaviour
         ChinRoi(c);
         if (Store.HasKey("huongdan") && Store.GetInt("huongdan") == 7)
         {
-            Store.SetInt("huongdan", 8);
+            // Plots harvested before the last one was planted count already.
+            Store.SetInt("huongdan", HuongDan.BuocThuHoach(Scene));
             TutorialHands.Show(Scene, "taytrongvathuhoach");
             chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
         }
@@ -217,7 +218,9 @@ public partial class Odat : GameBehaviour
     private void MoShop()
     {
         var huongDan = Store.HasKey("huongdan");
-        if (huongDan && Store.GetInt("huongdan") != 1) return;
+        // The planting steps: at step 1 the way into the shop, and at a later planting step again after a
+        // restart, which forgets the crop that was picked.
+        if (huongDan && Store.GetInt("huongdan") is < 1 or > HuongDan.SoODat) return;
         MainCamera.instance.lockCam();
         DialogShop.instance.chonLoai(0);
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
@@ -246,17 +249,9 @@ public partial class Odat : GameBehaviour
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Tag != "liem" || !IsRipe) return;
-        if (Store.HasKey("huongdan"))
-        {
-            Store.SetInt("huongdan", Store.GetInt("huongdan") + 1);
-            if (Store.GetInt("huongdan") == 14)
-            {
-                TutorialHands.Show(Scene, "taychinhiemvu");
-                TutorialHands.Hide(Scene, "taytrongvathuhoach");
-            }
-            NhaKho.checkDonHang(Scene);
-        }
         thuhoach();
+        // Counted once the plot is empty: the tutorial's step follows the harvests made, in any order.
+        HuongDan.SauThuHoach(Scene);
     }
 
     /// <summary>The harvest: the yield goes to the warehouse now, the flying icons only show it.</summary>

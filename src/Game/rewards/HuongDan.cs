@@ -36,20 +36,114 @@ public sealed class HuongDan : GameBehaviour
         taychiban, taychidat, taychicayrung, taychihuycayrung,
     ];
 
+    /// <summary>The six starting plots, "odat1" to "odat6", are the tutorial's: planted at steps 1 to 6, harvested after.</summary>
+    public const int SoODat = 6;
+
+    /// <summary>The step the six harvests lead to, where the order board opens.</summary>
+    public const int BuocNhiemVu = 14;
+
+    // The tree the forest hand points at, so the hand moves on if that tree goes.
+    private GameObject? cayChi;
+    private bool datDaChi;
+    private bool chuaChiTay;
+
+    public override void Awake() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
+    }
+
     public override void Start()
     {
         instance = this;
-        if (!Store.HasKey("huongdan"))
+        foreach (var h in Hands) h.SetActive(false);
+        // The hand of the step is chosen once the plots rebuilt by this first frame have restored their crops.
+        chuaChiTay = Store.HasKey("huongdan");
+    }
+
+    /// <summary>
+    /// At a start in the middle of the tutorial, shows the one hand that points at what the current step
+    /// needs next: the hands' other states, and any dialog the step had open, did not survive the restart.
+    /// </summary>
+    private void HienTayCuaBuoc(int step)
+    {
+        switch (step)
         {
-            foreach (var h in Hands) h.SetActive(false);
-            return;
+            case <= SoODat:
+                // Planting: the plot of the step; a tap there opens the crops (the pick was not kept).
+                var plot = Find("odat" + Math.Max(step, 1));
+                if (plot == null) break;
+                chiodat(new Vector2(plot.Position.X, plot.Position.Y));
+                taytrongvathuhoach.SetActive(true);
+                break;
+            case < BuocNhiemVu:
+                // Harvesting: a ripe plot if there is one, else one still growing that soon will be.
+                var next = OdatHuongDan(Scene).Where(p => !p.IsEmpty).OrderBy(p => p.IsRipe ? 0 : 1).FirstOrDefault();
+                if (next == null) break;
+                chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
+                taytrongvathuhoach.SetActive(true);
+                break;
+            case BuocNhiemVu:
+                taychinhiemvu.SetActive(true);
+                break;
+            case 15 or 16:
+                // The home menu is closed after a restart, so the way on is the home button again.
+                taychiHome.SetActive(true);
+                break;
+            case 17:
+                taychidat.SetActive(true);
+                break;
+            default:
+                taychicayrung.SetActive(true);
+                break;
         }
-        // The planting hand starts on the plot the current step plants, so the first tap the
-        // player makes is the one the step accepts.
-        var step = Store.GetInt("huongdan");
-        var plot = Find("odat" + Math.Clamp(step, 1, 6));
-        if (plot != null) chiodat(new Vector2(plot.Position.X, plot.Position.Y));
-        PlaceLandHand();
+    }
+
+    /// <summary>The hands that stand on the island find their spot once they are shown and the island has settled.</summary>
+    public override void LateUpdate()
+    {
+        if (chuaChiTay)
+        {
+            chuaChiTay = false;
+            if (Store.HasKey("huongdan")) HienTayCuaBuoc(Store.GetInt("huongdan"));
+        }
+        if (taychidat.ActiveSelf && !datDaChi) datDaChi = ChiDatTrong();
+        if (taychicayrung.ActiveSelf && (cayChi == null || cayChi.IsDestroyed)) ChiCayRung();
+    }
+
+    /// <summary>The tutorial's plots that stand on the island, in number order.</summary>
+    public static IEnumerable<Odat> OdatHuongDan(Scene scene)
+    {
+        for (var n = 1; n <= SoODat; n++)
+        {
+            var p = scene.Find("odat" + n)?.GetComponent<Odat>();
+            if (p != null) yield return p;
+        }
+    }
+
+    /// <summary>
+    /// The step after a tutorial harvest, or after a tutorial crop ripened at step 7. From step 7 on all
+    /// six plots have been planted, so every empty one has been harvested: the step is 8 plus those,
+    /// whatever order they were harvested in and whether some were harvested before the last planting.
+    /// </summary>
+    public static int BuocThuHoach(Scene scene) => Math.Min(BuocNhiemVu, 8 + OdatHuongDan(scene).Count(p => p.IsEmpty));
+
+    /// <summary>
+    /// A plot was harvested with the sickle while the tutorial runs. During the planting steps the step
+    /// stays (the plot of the step still waits to be planted); from step 7 it counts the harvests, and
+    /// the sixth leads to the order board.
+    /// </summary>
+    public static void SauThuHoach(Scene scene)
+    {
+        var store = scene.Runtime.Store;
+        var step = store.GetInt("huongdan");
+        if (!store.HasKey("huongdan") || step <= SoODat || step >= BuocNhiemVu) return;
+        var next = BuocThuHoach(scene);
+        store.SetInt("huongdan", next);
+        if (next != BuocNhiemVu) return;
+        TutorialHands.Show(scene, "taychinhiemvu");
+        TutorialHands.Hide(scene, "taytrongvathuhoach");
     }
 
     /// <summary>Moves the planting and harvesting hand onto a point of the island.</summary>
@@ -71,20 +165,26 @@ public sealed class HuongDan : GameBehaviour
         }
     }
 
-    /// <summary>The free-land hand points at the free tile of the starting land nearest its middle.</summary>
-    private void PlaceLandHand()
+    /// <summary>
+    /// Puts the free-land hand on the free tile of the player's land nearest the plots where nothing
+    /// stands over the tile's centre (a tree's crown would take the tap), and that the view shows.
+    /// </summary>
+    private bool ChiDatTrong()
     {
         var grid = map.instance;
-        if (grid == null) return;
+        var cam = Scene.MainCamera;
+        if (grid == null || cam == null) return false;
+        var centre = TamODat();
         var best = (X: -1, Z: -1);
-        var bestD = int.MaxValue;
-        var mid = grid.sizeX / 2;
+        var bestD = float.MaxValue;
         for (var x = 0; x < grid.sizeX; x++)
         {
             for (var z = 0; z < grid.sizeZ; z++)
             {
                 if (!grid.IsFree(x, z)) continue;
-                var d = (x - mid) * (x - mid) + (z - mid) * (z - mid);
+                var c = grid.TileCenter(x, z);
+                if (Scene.Physics.OverlapPoint(new Vector2(c.X, c.Y)) != null || !TrongTamNhin(cam, c)) continue;
+                var d = Vector2.DistanceSquared(new Vector2(c.X, c.Y), centre);
                 if (d < bestD)
                 {
                     bestD = d;
@@ -92,6 +192,35 @@ public sealed class HuongDan : GameBehaviour
                 }
             }
         }
-        if (best.X >= 0) taychidat.Position = grid.TileCenter(best.X, best.Z);
+        if (best.X < 0) return false;
+        taychidat.Position = grid.TileCenter(best.X, best.Z);
+        return true;
+    }
+
+    /// <summary>Puts the forest hand on the tree of the starting land nearest the plots.</summary>
+    private void ChiCayRung()
+    {
+        var forest = Find(MoRongMap.DefaultForest);
+        if (forest == null) return;
+        var centre = TamODat();
+        cayChi = forest.Children.Where(t => !t.IsDestroyed)
+            .OrderBy(t => Vector2.DistanceSquared(new Vector2(t.Position.X, t.Position.Y), centre))
+            .FirstOrDefault();
+        if (cayChi != null) taychicayrung.Position = new Vector3(cayChi.Position.X, cayChi.Position.Y, 0f);
+    }
+
+    /// <summary>The middle of the tutorial's plots, where the player's eye is.</summary>
+    private Vector2 TamODat()
+    {
+        var plots = OdatHuongDan(Scene).Select(p => new Vector2(p.GameObject.Position.X, p.GameObject.Position.Y)).ToList();
+        return plots.Count == 0 ? Vector2.Zero : plots.Aggregate(Vector2.Zero, (a, b) => a + b) / plots.Count;
+    }
+
+    /// <summary>Whether a world point lies well inside the view, away from the header and the buttons at its edges.</summary>
+    private static bool TrongTamNhin(Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        var size = cam.Runtime.ScreenSize;
+        return s.X > size.X * 0.2f && s.X < size.X * 0.8f && s.Y > size.Y * 0.25f && s.Y < size.Y * 0.75f;
     }
 }

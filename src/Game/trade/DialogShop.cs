@@ -50,8 +50,9 @@ public sealed class DialogShop : GameBehaviour
     /// <summary>Opens the shop at a tab: 0 crops, 1 animals, 2 buildings, 3 decorations.</summary>
     public void chonLoai(int i)
     {
-        // During the tutorial the tabs answer only at the steps that lead into the shop.
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not (1 or 17)) return;
+        // During the tutorial the tabs answer only at the steps that lead into the shop: the planting
+        // steps (a restart during them forgets the pick, so the crops are asked for again) and step 17.
+        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not ((>= 1 and <= HuongDan.SoODat) or 17)) return;
         Mo();
         for (var j = 0; j < 4; j++)
         {

@@ -40,10 +40,11 @@ public sealed class ItemNongSan : ItemShop
         if (Store.HasKey("huongdan"))
         {
             TutorialHands.Hide(Scene, "taychiiconlua");
-            // The planting hand goes to the first plot, where the tutorial's planting begins.
+            // The planting hand goes to the plot the step plants: the first one, or after a restart in the
+            // middle of the planting the one the player had reached.
             var hand = Find("taytrongvathuhoach");
-            var odat1 = Find("odat1");
-            if (hand != null && odat1 != null) hand.Position = new System.Numerics.Vector3(odat1.Position.X, odat1.Position.Y, 0f);
+            var plot = Find("odat" + Math.Clamp(Store.GetInt("huongdan"), 1, HuongDan.SoODat));
+            if (hand != null && plot != null) hand.Position = new System.Numerics.Vector3(plot.Position.X, plot.Position.Y, 0f);
         }
     }
 }

@@ -60,6 +60,24 @@ public class ShippedEconomyTests
     }
 
     [Fact]
+    public void A_new_game_can_always_finish_the_tutorial()
+    {
+        // A new store's gold and energy, and the six wheat harvests the tutorial makes.
+        const int gold = 1000, energy = 100, plots = 6;
+        var wheat = Content.ns.data[0];
+        var order = Content.nv[0];
+        var forest = IslandLayout.Load(ContentCopy.ShippedDir).DefaultForest;
+
+        // The order of step 14 is delivered from the harvest alone.
+        Assert.True(order.item.Sum(line => line.soluong) <= plots * wheat.sanluong);
+        // After the sale: the seventh plot (5 gold a plot owned) with its energy, then the tree of step 18,
+        // even if the sale and the order paid nothing.
+        var left = gold - plots * wheat.giamua - 5 * plots;
+        Assert.True(energy - plots * wheat.nangluong >= Content.ct.data[0].nangluong);
+        Assert.True(left >= forest.Price, $"{left} gold left for a tree of {forest.Price}");
+    }
+
+    [Fact]
     public void First_animals_and_factories_cost_less_than_the_gold_earned_by_their_level()
     {
         var available = new ContentAvailability(Content);

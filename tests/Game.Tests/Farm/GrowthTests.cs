@@ -112,6 +112,13 @@ public class GrowthTests
         var hand = h.Object("taytrongvathuhoach");
         hand.SetActive(false);
         h.Store.SetInt("huongdan", 7);
+        // Step 7 comes once all six are planted: plots 3 to 6 grow on for longer.
+        foreach (var n in new[] { 3, 4, 5, 6 })
+        {
+            var p = FarmKit.Plot(h, n);
+            p.time = p.timeGoc = 100;
+            p.spr.Picture = "crop0.gd1";
+        }
         foreach (var n in new[] { 1, 2 })
         {
             var p = FarmKit.Plot(h, n);

@@ -105,19 +105,22 @@ public class PlotTapTests
         Assert.True(FarmKit.Plot(h, 6).IsEmpty);
     }
 
-    [Fact]
-    public void In_the_tutorial_an_empty_plot_opens_the_shop_only_at_step_1()
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(9, false)]
+    [InlineData(17, false)]
+    public void In_the_tutorial_an_empty_plot_with_nothing_picked_opens_the_shop_only_at_the_planting_steps(int step, bool opens)
     {
+        // At a planting step after the first, nothing is picked only after a restart forgot the pick.
         var h = GameHarness.Boot();
         var hand = h.Object("taychiiconlua");
         hand.SetActive(false);
-        h.Store.SetInt("huongdan", 2);
+        h.Store.SetInt("huongdan", step);
         h.TapObject("odat1");
-        Assert.False(MainCamera.instance.camLock);
-        h.Store.SetInt("huongdan", 1);
-        h.TapObject("odat1");
-        Assert.True(MainCamera.instance.camLock);
-        Assert.True(hand.ActiveSelf);
+        Assert.Equal(opens, MainCamera.instance.camLock);
+        Assert.Equal(opens, DialogShop.instance.IsOpen);
+        Assert.Equal(opens, hand.ActiveSelf);
     }
 
     [Fact]

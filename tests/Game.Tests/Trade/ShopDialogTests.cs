@@ -77,11 +77,12 @@ public class ShopDialogTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(17, true)]
-    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(6, true)]
     [InlineData(7, false)]
     [InlineData(16, false)]
     [InlineData(18, false)]
-    public void During_the_tutorial_the_tabs_answer_only_at_steps_1_and_17(int step, bool answers)
+    public void During_the_tutorial_the_tabs_answer_only_at_the_planting_steps_and_17(int step, bool answers)
     {
         var h = ShopPlay.Tutorial(step);
         var clicks = ShopPlay.Clicks(h);
