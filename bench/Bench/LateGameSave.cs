@@ -138,7 +138,7 @@ public static class LateGameSave
     /// <summary>Writes the save into a new save folder.</summary>
     public static void WriteTo(string dataDir, string contentDir)
     {
-        using var store = SqliteSaveStore.Open(dataDir);
+        using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
         store.ReplaceAll(Build(contentDir));
         store.CommitFrame();
     }

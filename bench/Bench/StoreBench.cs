@@ -10,6 +10,9 @@ public static class StoreBench
 {
     private const int BackgroundKeys = 5000;
 
+    // The store's cost does not depend on whose saves it keeps.
+    private static readonly SaveIdentity Save = new("Store bench", 0x42454E43, "store-bench");
+
     public static void Run()
     {
         var root = Directory.CreateTempSubdirectory("farm-island-bench-");
@@ -20,7 +23,7 @@ public static class StoreBench
             var rows = new List<(string Operation, double Store, double Raw)>();
             string sqliteVersion;
 
-            using (var store = SqliteSaveStore.Open(storeFolder))
+            using (var store = SqliteSaveStore.Open(storeFolder, Save))
             using (var raw = new RawUpsertStore(rawPath))
             {
                 sqliteVersion = raw.SqliteVersion;
@@ -73,7 +76,7 @@ public static class StoreBench
                 GC.KeepAlive(sink);
             }
 
-            double openStore = Measure.NanosecondsPerOp(() => SqliteSaveStore.Open(storeFolder).Dispose(), 20, 11);
+            double openStore = Measure.NanosecondsPerOp(() => SqliteSaveStore.Open(storeFolder, Save).Dispose(), 20, 11);
             double openRaw = Measure.NanosecondsPerOp(() => RawUpsertStore.LoadAll(rawPath), 20, 11);
             rows.Add(($"open of {BackgroundKeys:N0} keys", openStore, openRaw));
 

@@ -2,6 +2,7 @@ using FarmIsland.Desktop.Cli;
 using FarmIsland.Desktop.Host;
 using FarmIsland.Engine.Ports;
 using FarmIsland.Engine.Store;
+using FarmIsland.Game;
 
 namespace FarmIsland.Desktop;
 
@@ -58,7 +59,7 @@ public static class Program
     {
         if (options.ArtSheet != null) return Tools.ArtSheet(options.ArtSheet);
         if (options.SoundDump != null) return Tools.SoundDump(options.SoundDump);
-        var dataDir = options.DataDir ?? SaveFolder.Default();
+        var dataDir = options.DataDir ?? SaveFolder.Default(FarmGame.Save.FolderName);
         if (options.Command == "export-save") return Tools.ExportSave(dataDir, options.CommandFile!);
         if (options.Command == "import-save") return Tools.ImportSave(dataDir, options.CommandFile!);
         if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
@@ -69,7 +70,7 @@ public static class Program
         {
             if (options.RunSeconds == null && options.ScriptFile == null)
                 throw new OptionsException("--headless needs --run-seconds or --script, so that the run ends.");
-            using var store = SqliteSaveStore.Open(dataDir);
+            using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
             using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
             session.Start();
             while (!session.Finished)
@@ -90,7 +91,7 @@ public static class Program
             return 6;
         }
         // Take the save before the window opens, so a second game on the same folder stops at once.
-        var save = SqliteSaveStore.Open(dataDir);
+        var save = SqliteSaveStore.Open(dataDir, FarmGame.Save);
         DesktopAssets.Prepare();
         WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
         return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));

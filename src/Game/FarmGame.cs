@@ -1,4 +1,5 @@
 using FarmIsland.Engine;
+using FarmIsland.Engine.Store;
 
 namespace FarmIsland.Game;
 
@@ -7,9 +8,23 @@ public static class FarmGame
 {
     public const string Title = "Farm Island";
 
+    /// <summary>
+    /// What marks the player's saves as this game's: the name refusals speak of, the SQLite application
+    /// id in every save file's header (the ASCII letters "FARM") and the folder in the user's data folder.
+    /// </summary>
+    public static readonly SaveIdentity Save = new(Title, 0x4641524D, "farm-island");
+
     public static void Register(Runtime runtime, GameWorld world)
     {
-        runtime.RegisterScene(LoadingScene.Index, LoadingScene.Build);
-        runtime.RegisterScene(IslandScene.Index, s => IslandScene.Build(s, world));
+        runtime.RegisterScene(LoadingScene.Index, s =>
+        {
+            Controllers.ForgetAll();
+            LoadingScene.Build(s);
+        });
+        runtime.RegisterScene(IslandScene.Index, s =>
+        {
+            Controllers.ForgetAll();
+            IslandScene.Build(s, world);
+        });
     }
 }

@@ -5,7 +5,7 @@ using FarmIsland.Engine.Store;
 
 const int KeysPerFrame = 50;
 
-using var store = SqliteSaveStore.Open(args[0]);
+using var store = SqliteSaveStore.Open(args[0], FarmIsland.StoreCrashWriter.TestSave.Identity);
 int frame = store.GetInt("k0");
 bool announced = false;
 while (true)

@@ -1,4 +1,5 @@
 using FarmIsland.Engine.Store;
+using FarmIsland.Game;
 
 namespace FarmIsland.Desktop.Host;
 
@@ -7,7 +8,7 @@ public static class Tools
 {
     public static int ExportSave(string dataDir, string file)
     {
-        using var store = SqliteSaveStore.Open(dataDir);
+        using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
         SaveText.ExportFile(store, file);
         Console.WriteLine($"Exported {store.Entries().Count} keys from {store.FilePath} to {file}.");
         return 0;
@@ -30,7 +31,7 @@ public static class Tools
             Console.Error.WriteLine($"{file}: {e.Message}");
             return 2;
         }
-        using var store = SqliteSaveStore.Open(dataDir);
+        using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
         store.ReplaceAll(entries);
         store.CommitFrame();
         Console.WriteLine($"Imported {entries.Count} keys into {store.FilePath}.");

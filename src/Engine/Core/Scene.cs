@@ -16,6 +16,8 @@ public sealed class Scene
     private readonly List<(GameObject Target, double At)> delayedDestroys = new();
     private readonly List<Collider2D> colliders = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Camera> cameras = new();
+    private Camera? mainCamera;
     private int buildDepth;
     private long nextSerial;
 
@@ -37,22 +39,24 @@ public sealed class Scene
     public IReadOnlyList<Collider2D> Colliders => colliders;
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>The camera the world is seen through: the one on "Main Camera", else the first.</summary>
+    /// <summary>The name of the object whose camera the world is seen through.</summary>
+    public const string MainCameraName = "Main Camera";
+
+    /// <summary>The camera the world is seen through: the one on "Main Camera", else the first made.</summary>
     public Camera? MainCamera
     {
         get
         {
-            Camera? first = null;
-            foreach (var o in AllObjects())
-            {
-                var c = o.GetComponent<Camera>();
-                if (c == null) continue;
-                if (o.Name == "Main Camera") return c;
-                first ??= c;
-            }
-            return first;
+            // The pointer router, the layout, every collider and the renderer ask for it many times a
+            // frame, so it is looked up once among the scene's cameras and kept while it stays the answer.
+            if (mainCamera != null && IsAlive(mainCamera) && mainCamera.GameObject.Name == MainCameraName) return mainCamera;
+            cameras.RemoveAll(c => !IsAlive(c));
+            mainCamera = cameras.Find(c => c.GameObject.Name == MainCameraName) ?? (cameras.Count > 0 ? cameras[0] : null);
+            return mainCamera;
         }
     }
+
+    private static bool IsAlive(Component c) => c.IsAttached && !c.GameObject.IsDestroyed;
 
     // ---- objects ---------------------------------------------------------------------
 
@@ -189,6 +193,9 @@ public sealed class Scene
                 break;
             case SpriteRenderer sr:
                 sprites.Add(sr);
+                break;
+            case Camera cam:
+                cameras.Add(cam);
                 break;
         }
         if (c is not Behaviour b) return;

@@ -11,7 +11,7 @@ internal sealed class FolderLock : IDisposable
 
     private FolderLock(FileStream stream) => this.stream = stream;
 
-    public static FolderLock Acquire(string folder, string lockFilePath)
+    public static FolderLock Acquire(string folder, string lockFilePath, string productName)
     {
         try
         {
@@ -22,7 +22,7 @@ internal sealed class FolderLock : IDisposable
         }
         catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
         {
-            throw new SaveFolderInUseException(lockFilePath, folder, ex);
+            throw new SaveFolderInUseException(lockFilePath, folder, productName, ex);
         }
     }
 

@@ -1,10 +1,10 @@
 namespace FarmIsland.Engine.Store;
 
-/// <summary>The file is a database, but one that belongs to some other program, not a Farm Island save.</summary>
+/// <summary>The file is a database, but one that belongs to some other program, not a save of this game.</summary>
 public sealed class SaveFileForeignException : SaveStoreException
 {
-    public SaveFileForeignException(string filePath, string detail)
-        : base(filePath, $"The file \"{filePath}\" is not a Farm Island save; it belongs to another program ({detail}). It was left untouched; move it away or choose another save folder.")
+    public SaveFileForeignException(string filePath, string productName, string detail)
+        : base(filePath, $"The file \"{filePath}\" is not a {productName} save; it belongs to another program ({detail}). It was left untouched; move it away or choose another save folder.")
     {
         Detail = detail;
     }

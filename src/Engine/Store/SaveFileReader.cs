@@ -14,9 +14,9 @@ internal static class SaveFileReader
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    public static List<StoreEntry> Read(string filePath)
+    public static List<StoreEntry> Read(string filePath, SaveIdentity identity)
     {
-        CheckHeader(filePath);
+        CheckHeader(filePath, identity);
 
         string walPath = filePath + "-wal";
         bool hasWal = File.Exists(walPath) && new FileInfo(walPath).Length > 0;
@@ -24,19 +24,19 @@ internal static class SaveFileReader
         {
             // Without a WAL the main file is the whole truth, and an immutable read-only open neither
             // locks it nor creates a -wal or -shm beside it.
-            return ReadWith(filePath, ImmutableUri(filePath), SqliteOpenMode.ReadOnly);
+            return ReadWith(filePath, ImmutableUri(filePath), SqliteOpenMode.ReadOnly, identity);
         }
 
         // A WAL left by a crash holds committed frames the main file lacks, and reading it means
         // rebuilding the -shm index. Do that on a private copy so the originals stay untouched until
         // the save is known to be ours.
-        var scratch = Directory.CreateTempSubdirectory("farm-island-check-");
+        var scratch = Directory.CreateTempSubdirectory(identity.FolderName + "-check-");
         try
         {
             string copy = Path.Combine(scratch.FullName, SqliteSaveStore.FileName);
             File.Copy(filePath, copy);
             File.Copy(walPath, copy + "-wal");
-            return ReadWith(filePath, copy, SqliteOpenMode.ReadWrite);
+            return ReadWith(filePath, copy, SqliteOpenMode.ReadWrite, identity);
         }
         finally
         {
@@ -51,7 +51,7 @@ internal static class SaveFileReader
         }
     }
 
-    private static void CheckHeader(string filePath)
+    private static void CheckHeader(string filePath, SaveIdentity identity)
     {
         Span<byte> header = stackalloc byte[SaveSchema.HeaderSize];
         int read;
@@ -72,20 +72,21 @@ internal static class SaveFileReader
 
         CheckMarks(
             filePath,
+            identity,
             BinaryPrimitives.ReadInt32BigEndian(header[SaveSchema.ApplicationIdOffset..]),
             BinaryPrimitives.ReadInt32BigEndian(header[SaveSchema.UserVersionOffset..]));
     }
 
-    private static void CheckMarks(string filePath, long applicationId, long userVersion)
+    private static void CheckMarks(string filePath, SaveIdentity identity, long applicationId, long userVersion)
     {
-        if (applicationId != SqliteSaveStore.ApplicationId)
+        if (applicationId != identity.ApplicationId)
         {
-            throw new SaveFileForeignException(filePath, $"application id 0x{applicationId:X8}, ours is 0x{SqliteSaveStore.ApplicationId:X8}");
+            throw new SaveFileForeignException(filePath, identity.ProductName, $"application id 0x{applicationId:X8}, ours is 0x{identity.ApplicationId:X8}");
         }
 
         if (userVersion > SqliteSaveStore.FormatVersion)
         {
-            throw new SaveFileTooNewException(filePath, (int)userVersion, SqliteSaveStore.FormatVersion);
+            throw new SaveFileTooNewException(filePath, identity.ProductName, (int)userVersion, SqliteSaveStore.FormatVersion);
         }
 
         if (userVersion < 1)
@@ -94,7 +95,7 @@ internal static class SaveFileReader
         }
     }
 
-    private static List<StoreEntry> ReadWith(string filePath, string dataSource, SqliteOpenMode mode)
+    private static List<StoreEntry> ReadWith(string filePath, string dataSource, SqliteOpenMode mode, SaveIdentity identity)
     {
         try
         {
@@ -103,10 +104,11 @@ internal static class SaveFileReader
             // The header was checked already, but a WAL may carry a newer header than the main file.
             CheckMarks(
                 filePath,
+                identity,
                 Convert.ToInt64(SaveSchema.Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture),
                 Convert.ToInt64(SaveSchema.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture));
 
-            CheckTable(filePath, connection);
+            CheckTable(filePath, connection, identity);
 
             var check = Convert.ToString(SaveSchema.Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
             if (check != "ok")
@@ -124,7 +126,7 @@ internal static class SaveFileReader
         }
     }
 
-    private static void CheckTable(string filePath, SqliteConnection connection)
+    private static void CheckTable(string filePath, SqliteConnection connection, SaveIdentity identity)
     {
         var columns = new HashSet<string>(StringComparer.Ordinal);
         using (var command = connection.CreateCommand())
@@ -140,12 +142,12 @@ internal static class SaveFileReader
 
         if (columns.Count == 0)
         {
-            throw new SaveFileForeignException(filePath, $"it has no \"{SaveSchema.Table}\" table");
+            throw new SaveFileForeignException(filePath, identity.ProductName, $"it has no \"{SaveSchema.Table}\" table");
         }
 
         if (!columns.SetEquals(["key", "type", "value"]))
         {
-            throw new SaveFileForeignException(filePath, $"its \"{SaveSchema.Table}\" table has the columns {string.Join(", ", columns)}");
+            throw new SaveFileForeignException(filePath, identity.ProductName, $"its \"{SaveSchema.Table}\" table has the columns {string.Join(", ", columns)}");
         }
     }
 

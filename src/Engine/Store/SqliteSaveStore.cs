@@ -18,9 +18,6 @@ public sealed class SqliteSaveStore : IPersistentStore
     /// <summary>The lock file that marks a save folder as owned by a running game.</summary>
     public const string LockFileName = "save.lock";
 
-    /// <summary>SQLite application_id of every save file: the ASCII letters "FARM".</summary>
-    public const int ApplicationId = 0x4641524D;
-
     /// <summary>SQLite user_version of the save format this version writes, and the newest it reads.</summary>
     public const int FormatVersion = 1;
 
@@ -83,26 +80,28 @@ public sealed class SqliteSaveStore : IPersistentStore
     }
 
     /// <summary>
-    /// Opens the save in <paramref name="folder"/> (created when missing), or starts an empty one there.
+    /// Opens the save in <paramref name="folder"/> (created when missing), or starts an empty one there,
+    /// as a save of the game <paramref name="identity"/> names.
     /// </summary>
     /// <exception cref="SaveFolderInUseException">Another store, in this or another process, owns the folder.</exception>
     /// <exception cref="SaveFileCorruptException">The save file is damaged or not a database.</exception>
     /// <exception cref="SaveFileForeignException">The save file is some other program's database.</exception>
     /// <exception cref="SaveFileTooNewException">The save file was written by a newer version of the game.</exception>
-    public static SqliteSaveStore Open(string folder)
+    public static SqliteSaveStore Open(string folder, SaveIdentity identity)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(identity);
         folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         string filePath = Path.Combine(folder, FileName);
 
-        var folderLock = FolderLock.Acquire(folder, Path.Combine(folder, LockFileName));
+        var folderLock = FolderLock.Acquire(folder, Path.Combine(folder, LockFileName), identity.ProductName);
         SqliteConnection? connection = null;
         try
         {
             // Everything is checked and read before the file is opened for writing: opening it for
             // writing may already replay a WAL into it, and a refused save must stay as it was.
-            List<StoreEntry> entries = File.Exists(filePath) ? SaveFileReader.Read(filePath) : CreateEmpty(filePath);
+            List<StoreEntry> entries = File.Exists(filePath) ? SaveFileReader.Read(filePath, identity) : CreateEmpty(filePath, identity);
 
             connection = SaveSchema.Connect(filePath, SqliteOpenMode.ReadWrite);
             SaveSchema.Execute(connection, "PRAGMA journal_mode = WAL");
@@ -360,7 +359,7 @@ public sealed class SqliteSaveStore : IPersistentStore
         transaction.Commit();
     }
 
-    private static List<StoreEntry> CreateEmpty(string filePath)
+    private static List<StoreEntry> CreateEmpty(string filePath, SaveIdentity identity)
     {
         // Built under a scratch name and renamed into place when complete, so a crash while creating
         // never leaves a half-made save.db that the next start would refuse.
@@ -374,7 +373,7 @@ public sealed class SqliteSaveStore : IPersistentStore
         {
             using (var transaction = connection.BeginTransaction())
             {
-                SaveSchema.Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
+                SaveSchema.Execute(connection, $"PRAGMA application_id = {identity.ApplicationId}", transaction);
                 SaveSchema.Execute(connection, $"PRAGMA user_version = {FormatVersion}", transaction);
                 SaveSchema.Execute(connection, SaveSchema.CreateTable, transaction);
                 transaction.Commit();

@@ -28,7 +28,7 @@ public partial class BatDauGame
 
     private void RestoreDecorations(map grid, ManagerData md)
     {
-        var standing = new List<GameObject>();
+        DecorationKeys.Upgrade(Store, md.tt.data.Length);
         for (var k = 0; k < md.tt.data.Length; k++)
         {
             if (!Store.HasKey("sltrangtri" + k)) continue;
@@ -36,29 +36,18 @@ public partial class BatDauGame
             var count = Store.GetInt("sltrangtri" + k);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(Store.GetFloat("xtrangtri" + k + n), Store.GetFloat("ytrangtri" + k + n));
+                // A sold decoration is not rebuilt at all, so it never takes a tile, nor frees one that a
+                // decoration standing there since has taken. Its number is never handed out again.
+                if (Store.HasKey(DecorationKeys.Sold(k, n))) continue;
+                var p = new Vector2(Store.GetFloat(DecorationKeys.X(k, n)), Store.GetFloat(DecorationKeys.Y(k, n)));
                 grid.setPos(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 var v = copy.RequireComponent<VatTrangTri>();
                 v.id = k;
                 v.stt = n;
-                copy.Name = "trangtri" + k + n;
-                if (Store.HasKey("huytrangtri" + k + n))
-                {
-                    // Sold: it was spawned like the others, and goes again with its tile freed.
-                    grid.huycay(new Vector2(copy.Position.X, copy.Position.Y));
-                    Destroy(copy);
-                }
-                else
-                {
-                    standing.Add(copy);
-                }
+                copy.Name = DecorationKeys.Name(k, n);
             }
         }
-        // A sold decoration frees its tile even when a standing decoration handled before it has taken
-        // that tile since. Taking every standing one's tile again afterwards leaves free only the tiles
-        // that nothing stands on, whatever the order of kinds and numbers.
-        foreach (var d in standing) grid.setPos(new Vector2(d.Position.X, d.Position.Y));
     }
 
     private void RestorePlots(map grid, ManagerData md)

@@ -12,6 +12,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public partial class BatDauGame : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static BatDauGame instance = null!;
 
     public Label txtlevel = null!;
@@ -71,6 +73,8 @@ public partial class BatDauGame : GameBehaviour
         StartTask(tangnangluong());
     }
 
+    public override void OnDestroy() => ClearInstance(ref instance);
+
     /// <summary>The first values of a new player, in the order a new store receives them.</summary>
     private void khoitao()
     {
@@ -126,7 +130,7 @@ public partial class BatDauGame : GameBehaviour
         Store.SetInt("kinhnghiem", Cong(Store.GetInt("kinhnghiem"), i));
         if (Store.GetInt("kinhnghiem") >= Store.GetInt("kinhnghiemmax"))
         {
-            MobileFullVideo.instance?.ShowFullNormal();
+            MobileFullVideo.instance.ShowFullNormal();
             Store.SetInt("level", Store.GetInt("level") + 1);
             var L = Store.GetInt("level");
             Store.SetInt("kinhnghiem", Store.GetInt("kinhnghiem") - Store.GetInt("kinhnghiemmax"));
@@ -156,7 +160,7 @@ public partial class BatDauGame : GameBehaviour
 
             if (GameContent.StepFor(sodh, L) is { } s) Store.SetInt("sodh", s.Value);
             if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt("soluongdh", p.Value);
-            DialogMission.instance?.checkSodh();
+            DialogMission.instance.checkSodh();
         }
         hienKinhNghiem();
     }
@@ -185,7 +189,7 @@ public partial class BatDauGame : GameBehaviour
         }
         XepIcon();
 
-        btnSound.instance?.qualv();
+        btnSound.instance.qualv();
         ShopItems.checkAll(Scene);
         Events.Log("dialog-open", dialogLenlv.Name);
     }
@@ -194,8 +198,8 @@ public partial class BatDauGame : GameBehaviour
     {
         for (var a = 0; a <= 6 && a < iconNew.ChildCount; a++) iconNew.GetChild(a).SetActive(false);
         dialogLenlv.GetChild(0).SetActive(false);
-        MainCamera.instance?.unLockCam();
-        MobileFullVideo.instance?.RequestInterstitial();
+        MainCamera.instance.unLockCam();
+        MobileFullVideo.instance.RequestInterstitial();
         Events.Log("dialog-close", dialogLenlv.Name);
     }
 

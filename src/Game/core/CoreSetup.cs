@@ -138,7 +138,7 @@ public static class CoreSetup
         tt.eng = "Continue";
         close.AddListener(() =>
         {
-            btnSound.instance?.click();
+            btnSound.instance.click();
             game.dongdialog();
         });
 

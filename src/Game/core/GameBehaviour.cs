@@ -16,4 +16,18 @@ public abstract class GameBehaviour : Behaviour
 
     /// <summary>The Vietnamese or the English text of a pair, by the language rule.</summary>
     public string Pick(string vni, string eng) => IsVietnamese ? vni : eng;
+
+    /// <summary>
+    /// Forgets a controller's static <c>instance</c> when the object it names is destroyed (with its
+    /// scene, too), so nothing acts on a dead scene. Every controller does the same two things:
+    /// <code>
+    /// [ThreadStatic]
+    /// public static Foo instance = null!;
+    /// public override void OnDestroy() => ClearInstance(ref instance);
+    /// </code>
+    /// </summary>
+    protected void ClearInstance<T>(ref T instance) where T : GameBehaviour?
+    {
+        if (ReferenceEquals(instance, this)) instance = null!;
+    }
 }

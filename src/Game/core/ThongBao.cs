@@ -11,6 +11,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class ThongBao : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static ThongBao instance = null!;
 
     /// <summary>The message: an object with its own world canvas whose child 0 is the text label.</summary>
@@ -24,6 +26,8 @@ public sealed class ThongBao : GameBehaviour
     // Set already at creation (not only at the first frame) so that an object whose first frame runs
     // before this one's can still show a message.
     public override void Awake() => instance = this;
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {

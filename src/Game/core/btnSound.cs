@@ -11,6 +11,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class btnSound : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static btnSound instance = null!;
 
     public IAudioPlayer musicBG = null!;
@@ -35,6 +37,8 @@ public sealed class btnSound : GameBehaviour
         musicclick = Audio.CreatePlayer("musicclick");
         musicBG.PlayLoop("music", 0.6f);
     }
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {

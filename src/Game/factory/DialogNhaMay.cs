@@ -11,6 +11,8 @@ namespace FarmIsland.Game;
 /// <remarks>Child 0 is the panel, shown while the dialog is open.</remarks>
 public sealed class DialogNhaMay : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogNhaMay instance = null!;
 
     public Label txtNameNhaMay = null!;

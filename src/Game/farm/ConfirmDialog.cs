@@ -15,6 +15,8 @@ namespace FarmIsland.Game;
 /// </remarks>
 public sealed class ConfirmDialog : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static ConfirmDialog? instance;
 
     public const string ObjectName = "dialogPhaCay";

@@ -10,6 +10,7 @@ namespace FarmIsland.Game;
 public static class FarmSetup
 {
     public const string PlantEffect = "iconhg";
+    public const string SaleEffect = "hieuungtrangtri";
     public const string SickleIcon = "iconliem";
     public const string LiveSickle = "liem";
 
@@ -22,9 +23,11 @@ public static class FarmSetup
         world.Templates.Add(effect);
         world.Templates.Add(Plot(world, effect));
         for (var k = 0; k < GameContent.AnimalCount; k++)
-            world.Templates.Add(OneTile(PictureIds.AnimalTemplate(k), "vatnuoi", PictureIds.Animal(k), () => new VatNuoi()));
+            world.Templates.Add(Animal(world, k));
+        var sale = SaleEffectTemplate();
+        world.Templates.Add(sale);
         for (var k = 0; k < GameContent.DecorationCount; k++)
-            world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri()));
+            world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri { hieuung = sale }));
         BuildSickle(scene, world);
         BuildConfirmDialog(scene);
     }
@@ -42,7 +45,7 @@ public static class FarmSetup
         panel.Pivot = new Vector2(0.5f, 0.5f);
         panel.AnchoredPosition = new Vector2(0, -16 - 236 / 2);
         var o = panel.GameObject;
-        var question = Ui.Label(o, ConfirmDialog.QuestionName, "", Ui.Top, new Vector2(0, 34), new Vector2(540, 96), 30f,
+        var question = Ui.Label(o, ConfirmDialog.QuestionName, "", Ui.Top, new Vector2(0, 34), new Vector2(560, 96), 30f,
             color: Color.FromRgb(0x6B3E1E));
         question.Wrap = true;
         YesNo(o, ConfirmDialog.YesName, "ui.button.green", "Đồng ý", "Yes", -130);
@@ -109,6 +112,70 @@ public static class FarmSetup
                 iconSanPham = world.Templates.Get(RewardsSetup.ProductIcon),
                 iconKinhnghiem = world.Templates.Get(RewardsSetup.ExperienceIcon),
             });
+            return o;
+        });
+
+    /// <summary>
+    /// An animal. Child 0 is the figure with its motions, child 1 the countdown bubble (a small canvas above
+    /// the animal, its label child 1), child 2 the ready marker, a sparkle over the figure's product bubble.
+    /// The tile diamond takes taps and presses.
+    /// </summary>
+    // How far each kind's figure reaches above its tile's centre, in world units (a hen is small, the
+    // beehive with its bees tall): the bubble and the marker float just over it.
+    private static readonly float[] FigureTop = [0.28f, 0.38f, 0.33f, 0.33f, 0.45f];
+
+    private static Template Animal(GameWorld world, int kind) =>
+        new(PictureIds.AnimalTemplate(kind), s =>
+        {
+            var o = s.CreateObject("vatnuoi");
+            o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+
+            var figure = s.CreateObject("hinh", o);
+            figure.AddComponent(new SpriteRenderer { Picture = PictureIds.Animal(kind) });
+            figure.AddComponent(new Animator());
+            figure.LocalScale = new Vector3(VatNuoi.FigureScale, VatNuoi.FigureScale, VatNuoi.FigureScale);
+
+            var top = FigureTop[kind];
+            var bubble = s.CreateObject("bongbong", o, new Vector3(0.1f, top + 0.36f, 0f));
+            bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
+            bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
+            Ui.Image(bubble, "imgBubble", "bubble", Ui.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
+            var label = Ui.Label(bubble, "txtTime", "", Ui.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
+                color: Color.FromRgb(0x5A3A1A));
+            label.Bold = true;
+            bubble.SetActive(false);
+
+            var marker = s.CreateObject("sansang", o, new Vector3(0.16f, top + 0.27f, 0f));
+            marker.AddComponent(new SpriteRenderer { Picture = "fx.sparkle" });
+            marker.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            marker.AddComponent(new Animator()).Play("pulse");
+            marker.SetActive(false);
+
+            o.AddComponent(new VatNuoi
+            {
+                iconSanPham = world.Templates.Get(RewardsSetup.ProductIcon),
+                iconKinhnghiem = world.Templates.Get(RewardsSetup.ExperienceIcon),
+            });
+            return o;
+        });
+
+    /// <summary>
+    /// The effect of selling a decoration, standing where it stood: the warehouse's sale burst on a small
+    /// canvas of the island (child 0 the sparkle, 1..3 the money, 4 the amount). The seller removes it.
+    /// </summary>
+    private static Template SaleEffectTemplate() =>
+        new(SaleEffect, s =>
+        {
+            var o = s.CreateObject(SaleEffect);
+            o.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Message, WorldUnitsPerPixel = 0.009f });
+            o.AddComponent(new UiRect { SizeDelta = new Vector2(200, 100) });
+            Ui.Image(o, "sparkle", "fx.sparkle", Ui.Center, Vector2.Zero, new Vector2(150, 150)).PreserveAspect = true;
+            for (var i = 0; i < 3; i++)
+                Ui.Image(o, "coin" + i, "coin", Ui.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
+            var amount = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, new Vector2(220, 56), 38f,
+                color: Color.FromRgb(0xFFD54F), outline: Color.FromRgb(0x3B2410, 0.9f));
+            amount.OutlineWidth = 3f;
+            o.AddComponent(new NhaKhoHieuUng());
             return o;
         });
 

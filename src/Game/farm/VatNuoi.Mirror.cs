@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -5,12 +6,15 @@ namespace FarmIsland.Game;
 // Mirroring, asked for by the mirror dialog of move mode for the object named in its selection key.
 public partial class VatNuoi
 {
-    /// <summary>Mirrors the object and keeps the new facing under "xoay" + its name (1 mirrored, 0 not).</summary>
+    /// <summary>Turns the figure the other way and keeps the new facing under "xoay" + its name (1 mirrored, 0 not).</summary>
     public void xoay()
     {
-        var sr = GameObject.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.FlipX = !sr.FlipX;
+        var s = Figure.LocalScale;
+        Figure.LocalScale = new Vector3(-s.X, s.Y, s.Z);
         var key = "xoay" + GameObject.Name;
         Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
     }
+
+    /// <summary>Whether the figure faces the other way.</summary>
+    public bool IsMirrored => Figure.LocalScale.X < 0;
 }

@@ -1,11 +1,18 @@
+using System.Collections;
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
 /// <summary>
-/// An animal standing on one tile, of catalogue kind <see cref="id"/> and number <see cref="STT"/>,
-/// named "vatnuoi" + id + STT. Feeding and collecting its product build on this.
+/// An animal standing on one tile, of catalogue kind <see cref="id"/> and number <see cref="STT"/>, named
+/// "vatnuoi" + id + STT. It makes one batch of its product every period of its kind, for ever and for
+/// nothing: while it produces a tap shows the time left, once the batch is ready it plays its ready
+/// motion and shows its marker, and a tap collects the batch and starts the next period at once. The
+/// time left and the moment of the last tick are saved every second, so production goes on while the
+/// game is closed.
 /// </summary>
+/// <remarks>Child 0 is the figure, child 1 the countdown bubble (its label child 1), child 2 the ready marker.</remarks>
 public partial class VatNuoi : GameBehaviour
 {
     /// <summary>Animal kind 0..4, the index into the animal catalogue.</summary>
@@ -14,5 +21,245 @@ public partial class VatNuoi : GameBehaviour
     /// <summary>The animal's number of its kind, handed out by "slvatnuoi" + id.</summary>
     public int STT;
 
-    public override void Start() => IslandDepth.Sort(GameObject);
+    /// <summary>Seconds left until the batch is ready; 0 or less means ready.</summary>
+    public int time;
+
+    /// <summary>The kind's production period in seconds.</summary>
+    public int timeGoc;
+
+    /// <summary>The countdown bubble's task, once one was started.</summary>
+    public TaskHandle? ht;
+
+    public Template iconSanPham = null!;
+    public Template iconKinhnghiem = null!;
+
+    /// <summary>When the last press in move mode began, in seconds of game time.</summary>
+    public float downTime;
+
+    /// <summary>Where the animal stood when that press began.</summary>
+    public Vector2 posCu;
+
+    /// <summary>The animal is being dragged in move mode.</summary>
+    public bool checkMove;
+
+    /// <summary>The figure's scale, unmirrored; mirroring negates its x.</summary>
+    public const float FigureScale = 1f;
+
+    /// <summary>The motion of a ready batch, and the one played while producing after a collection.</summary>
+    public const string ReadyAnimation = "thuhoach";
+    public const string EatAnimation = "an";
+
+    /// <summary>The motion the figure was made with, shown until the first collection.</summary>
+    public const string IdleAnimation = "idle";
+
+    /// <summary>How long a press must be held in move mode before the animal follows the pointer.</summary>
+    public const float ThoiGianNhac = 0.5f;
+
+    private const float ScaleNhan = 1.1f;
+
+    // The production tick running now: a collection starts the next period with a fresh tick, and there
+    // must never be two of them counting down one animal.
+    private TaskHandle? tick;
+
+    public bool IsReady => time <= 0;
+
+    private GameObject Figure => GameObject.GetChild(0);
+    private GameObject Bubble => GameObject.GetChild(1);
+    private GameObject Marker => GameObject.GetChild(2);
+    private Animator Motion => Figure.RequireComponent<Animator>();
+
+    public override void Start()
+    {
+        SapXep();
+
+        var name = GameObject.Name;
+        if (!Store.HasKey("xoay" + name)) Store.SetInt("xoay" + name, 0);
+        if (Store.GetInt("xoay" + name) == 1) Figure.LocalScale = new Vector3(-FigureScale, FigureScale, FigureScale);
+
+        // Animals of one kind must not move in step.
+        var motion = Motion;
+        motion.Speed = Random.Range(0.8f, 1.0f);
+        if (motion.State == null) motion.Play(IdleAnimation);
+
+        timeGoc = Loai().time;
+        if (Store.HasKey("time" + name))
+        {
+            // The time left at the last tick, less the seconds since it. A clock set back counts as no time.
+            time = Store.GetInt("time" + name) - ClockSeconds.Elapsed(Store.GetInt("timedung" + name), Runtime);
+            if (time <= 0)
+            {
+                SanSang();
+                return;
+            }
+        }
+        else
+        {
+            time = timeGoc;
+        }
+        tick = StartTask(VatNuoiLon());
+    }
+
+    // ---- production ----------------------------------------------------------------------
+
+    /// <summary>One production tick: a second less, saved with a fresh stamp; the next follows while time is left.</summary>
+    public IEnumerator VatNuoiLon()
+    {
+        yield return Wait.Seconds(1);
+        time -= 1;
+        Luu();
+        if (time <= 0)
+        {
+            tick = null;
+            SanSang();
+            yield break;
+        }
+        tick = StartTask(VatNuoiLon());
+    }
+
+    /// <summary>The batch is ready: no bubble, the ready motion and the marker.</summary>
+    private void SanSang()
+    {
+        StopTask(ht);
+        Bubble.SetActive(false);
+        Motion.Play(ReadyAnimation);
+        Marker.SetActive(true);
+    }
+
+    /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
+    public IEnumerator hientime()
+    {
+        var label = Bubble.GetChild(1).RequireComponent<Label>();
+        Bubble.SetActive(true);
+        label.Text = Odat.DemNguoc(time);
+        yield return Wait.Seconds(1);
+        label.Text = Odat.DemNguoc(time);
+        yield return Wait.Seconds(1);
+        label.Text = Odat.DemNguoc(time);
+        Bubble.SetActive(false);
+    }
+
+    // ---- tap -------------------------------------------------------------------------------
+
+    public override void OnMouseUpAsButton()
+    {
+        if (Input.IsPointerOverUI) return;
+        btnSound.instance.SoundVatNuoi(id);
+        if (Store.HasKey("dichuyen"))
+        {
+            Store.DeleteKey("chonnm");
+            Store.DeleteKey("chonvn");
+            Store.DeleteKey("chontt");
+            Store.SetString("chonvn", GameObject.Name);
+            DialogLat.instance.battat();
+            return;
+        }
+        if (IsReady)
+        {
+            thuhoach();
+            return;
+        }
+        StopTask(ht);
+        ht = StartTask(hientime());
+    }
+
+    /// <summary>
+    /// Collects the ready batch: the product goes to the warehouse now, the flying icons only show it, and
+    /// the experience is credited when its icon arrives. The next period begins at once.
+    /// </summary>
+    public void thuhoach()
+    {
+        if (!IsReady) return;
+        var k = Loai();
+        time = timeGoc;
+        // Saved in the same frame as the payment: a game closed before the next tick must find the new
+        // period, not the old batch still ready to be collected a second time.
+        Luu();
+        StopTask(tick);
+        tick = StartTask(VatNuoiLon());
+
+        Motion.Play(EatAnimation);
+        Marker.SetActive(false);
+
+        var at = GameObject.Position;
+        var product = Spawn(iconSanPham, at);
+        var img = product.GetChild(0).GetComponentInChildren<Image>();
+        if (img != null)
+        {
+            img.Picture = k.iconsanpham;
+            img.SetNativeSize();
+        }
+        product.RequireComponent<RecieveCoin>().numberCoin = k.sanluong;
+        var xp = Spawn(iconKinhnghiem, at);
+        xp.RequireComponent<RecieveCoin>().numberCoin = k.exp;
+
+        Store.SetInt("slvatpham" + id, Store.GetInt("slvatpham" + id) + k.sanluong);
+        btnSound.instance.thuhoach();
+        NhaKho.checkDonHang(Scene);
+    }
+
+    // ---- moving ------------------------------------------------------------------------
+
+    public override void OnMouseDown()
+    {
+        if (Input.IsPointerOverUI) return;
+        GameObject.LocalScale = new Vector3(ScaleNhan, ScaleNhan, ScaleNhan);
+        if (!Store.HasKey("dichuyen")) return;
+        downTime = (float)Time;
+        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
+    }
+
+    public override void OnMouseDrag()
+    {
+        if (!Store.HasKey("dichuyen")) return;
+        if ((float)Time - downTime <= ThoiGianNhac) return;
+        checkMove = true;
+        MainCamera.instance.lockCam();
+        GameObject.Position = ConTro();
+    }
+
+    public override void OnMouseUp()
+    {
+        GameObject.LocalScale = Vector3.One;
+        if (!Store.HasKey("dichuyen") || !checkMove) return;
+        if (Input.IsPointerOverUI)
+        {
+            // Let go over a button or the header: not a tile the player meant, so the animal goes back
+            // where it stood rather than staying in mid-air with the camera locked.
+            GameObject.Position = new Vector3(posCu, 0f);
+        }
+        else
+        {
+            var p = ConTro();
+            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "vatnuoi", id, STT);
+        }
+        checkMove = false;
+        MainCamera.instance.unLockCam();
+        SapXep();
+    }
+
+    // ---- helpers -----------------------------------------------------------------------
+
+    private DataVatNuoi.VatNuoi Loai() => ManagerData.instance.vn.data[id];
+
+    private void Luu()
+    {
+        var name = GameObject.Name;
+        Store.SetInt("time" + name, time);
+        Store.SetInt("timedung" + name, clockSeconds());
+    }
+
+    /// <summary>The figure's draw order from the animal's world y; the marker just above it.</summary>
+    private void SapXep()
+    {
+        var order = DrawOrder.FromWorldY(GameObject.Position.Y);
+        Figure.RequireComponent<SpriteRenderer>().SortingOrder = order;
+        var marker = Marker.GetComponent<SpriteRenderer>();
+        if (marker != null) marker.SortingOrder = order + 1;
+    }
+
+    private Vector3 ConTro()
+    {
+        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
+        return new Vector3(w.X, w.Y, 0f);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -5,12 +6,20 @@ namespace FarmIsland.Game;
 // Mirroring, asked for by the mirror dialog of move mode for the object named in its selection key.
 public partial class VatTrangTri
 {
-    /// <summary>Mirrors the object and keeps the new facing under "xoay" + its name (1 mirrored, 0 not).</summary>
+    /// <summary>Turns the decoration the other way and keeps the new facing under "xoay" + its name (1 mirrored, 0 not).</summary>
     public void xoay()
     {
-        var sr = GameObject.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.FlipX = !sr.FlipX;
+        Lat();
         var key = "xoay" + GameObject.Name;
         Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+    }
+
+    /// <summary>Whether the decoration faces the other way, by its saved facing (a press enlarges it either way).</summary>
+    public bool IsMirrored => Store.GetInt("xoay" + GameObject.Name) == 1;
+
+    private void Lat()
+    {
+        var s = GameObject.LocalScale;
+        GameObject.LocalScale = new Vector3(-s.X, s.Y, s.Z);
     }
 }

@@ -1,18 +1,166 @@
+using System.Globalization;
+using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
 /// <summary>
 /// A decoration standing on one tile, of catalogue kind <see cref="id"/> and number <see cref="stt"/>,
-/// named "trangtri" + id + stt. Selling and mirroring build on this.
+/// named by <see cref="DecorationKeys.Name"/>. It makes nothing; a tap offers to sell it back for its
+/// sale price in gold or diamonds through the shared yes/no dialog, and a sale removes it for good.
 /// </summary>
 public partial class VatTrangTri : GameBehaviour
 {
+    /// <summary>When the last press in move mode began, in seconds of game time.</summary>
+    public float downTime;
+
+    /// <summary>Where the decoration stood when that press began.</summary>
+    public Vector2 posCu;
+
+    /// <summary>The decoration is being dragged in move mode.</summary>
+    public bool checkMove;
+
     /// <summary>Decoration kind 0..12, the index into the decoration catalogue.</summary>
     public int id;
 
     /// <summary>The decoration's number of its kind, handed out by "sltrangtri" + id.</summary>
     public int stt;
 
-    public override void Start() => IslandDepth.Sort(GameObject);
+    /// <summary>The sale effect: a sparkle, the money hopping up and the amount; it lasts two seconds.</summary>
+    public Template hieuung = null!;
+
+    /// <summary>The shared yes/no dialog, found on the first frame.</summary>
+    public GameObject? ob;
+
+    /// <summary>How long a press must be held in move mode before the decoration follows the pointer.</summary>
+    public const float ThoiGianNhac = 0.5f;
+
+    public const float ThoiGianHieuUng = 2f;
+
+    private const float ScaleNhan = 1.1f;
+
+    private DataTrangTri.Trangtri Loai => ManagerData.instance.tt.data[id];
+
+    public override void Start()
+    {
+        ob = Find(ConfirmDialog.ObjectName);
+        IslandDepth.Sort(GameObject);
+        var key = "xoay" + GameObject.Name;
+        if (!Store.HasKey(key)) Store.SetInt(key, 0);
+        if (Store.GetInt(key) == 1) Lat();
+    }
+
+    // ---- tap and sale ------------------------------------------------------------------
+
+    public override void OnMouseUpAsButton()
+    {
+        if (Input.IsPointerOverUI) return;
+        if (Store.HasKey("dichuyen"))
+        {
+            Store.DeleteKey("chonnm");
+            Store.DeleteKey("chonvn");
+            Store.DeleteKey("chontt");
+            Store.SetString("chontt", GameObject.Name);
+            DialogLat.instance.battat();
+        }
+        else
+        {
+            hiendialog();
+        }
+        var home = buttonhome.instance;
+        if (home != null && home.check) home.btnHome();
+        var oden = Find("oden");
+        if (oden != null) oden.Position = map.OutOfView;
+    }
+
+    /// <summary>Asks whether to sell, naming the price and its money; yes sells this decoration and no other.</summary>
+    public void hiendialog()
+    {
+        var dialog = Dialog();
+        if (dialog == null) return;
+        var r = Loai;
+        var p = r.giaban.ToString(CultureInfo.InvariantCulture);
+        if (r.loaitien)
+            dialog.Open("Bạn có muốn bán vật phẩm này với giá " + p + " kim cương?",
+                "Do you want to sell this item for " + p + " diamond?", ban, dongdialog);
+        else
+            dialog.Open("Bạn có muốn bán vật phẩm này với giá " + p + " vàng?",
+                "Do you want to sell this item for " + p + " gold?", ban, dongdialog);
+    }
+
+    public void dongdialog() => Dialog()?.Close();
+
+    /// <summary>Sells: the money is paid, the decoration is marked sold for good, and its tile is freed.</summary>
+    public void ban()
+    {
+        // A yes that reaches a decoration already gone (sold by a quick second press) pays nothing.
+        if (GameObject.IsDestroyed) return;
+        var r = Loai;
+        var at = GameObject.Position;
+        var fx = Spawn(hieuung, at);
+        // Children 1..3 are the money that hops up: diamonds for a diamond price.
+        for (var i = 1; i <= 3 && i < fx.ChildCount; i++)
+        {
+            var img = fx.GetChild(i).GetComponent<Image>();
+            if (img != null) img.Picture = r.loaitien ? "diamond" : "coin";
+        }
+        var amount = fx.GetComponentInChildren<Label>();
+        if (amount != null) amount.Text = "+" + r.giaban.ToString(CultureInfo.InvariantCulture);
+        Destroy(fx, ThoiGianHieuUng);
+
+        if (r.loaitien) BatDauGame.instance.tangkimcuong(r.giaban);
+        else BatDauGame.instance.tangvang(r.giaban);
+        Store.SetInt(DecorationKeys.Sold(id, stt), 1);
+        map.instance.huycay(new Vector2(at.X, at.Y), GameObject);
+        Destroy(GameObject);
+        dongdialog();
+    }
+
+    private ConfirmDialog? Dialog() => (ob ??= Find(ConfirmDialog.ObjectName))?.GetComponent<ConfirmDialog>();
+
+    // ---- moving ------------------------------------------------------------------------
+
+    public override void OnMouseDown()
+    {
+        if (Input.IsPointerOverUI) return;
+        var x = IsMirrored ? -ScaleNhan : ScaleNhan;
+        GameObject.LocalScale = new Vector3(x, ScaleNhan, ScaleNhan);
+        if (!Store.HasKey("dichuyen")) return;
+        downTime = (float)Time;
+        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
+    }
+
+    public override void OnMouseDrag()
+    {
+        if (!Store.HasKey("dichuyen")) return;
+        if ((float)Time - downTime <= ThoiGianNhac) return;
+        checkMove = true;
+        MainCamera.instance.lockCam();
+        GameObject.Position = ConTro();
+    }
+
+    public override void OnMouseUp()
+    {
+        GameObject.LocalScale = new Vector3(IsMirrored ? -1f : 1f, 1f, 1f);
+        if (!Store.HasKey("dichuyen") || !checkMove) return;
+        if (Input.IsPointerOverUI)
+        {
+            // Let go over a button or the header: not a tile the player meant, so it goes back.
+            GameObject.Position = new Vector3(posCu, 0f);
+        }
+        else
+        {
+            var p = ConTro();
+            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "trangtri", id, stt);
+        }
+        checkMove = false;
+        MainCamera.instance.unLockCam();
+        IslandDepth.Sort(GameObject);
+    }
+
+    private Vector3 ConTro()
+    {
+        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
+        return new Vector3(w.X, w.Y, 0f);
+    }
 }

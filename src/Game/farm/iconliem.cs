@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class iconliem : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static iconliem instance = null!;
 
     /// <summary>The live sickle of the running drag.</summary>
@@ -20,6 +22,8 @@ public sealed class iconliem : GameBehaviour, IPointerDownHandler, IPointerUpHan
 
     // Set at creation as well as at the first frame, so a plot restored in the first frame can already use it.
     public override void Awake() => instance = this;
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {

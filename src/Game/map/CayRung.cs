@@ -62,14 +62,14 @@ public sealed class CayRung : GameBehaviour
         if (!Store.HasKey("huongdan"))
         {
             KiemTraVang();
-            iconliem.instance?.dong();
+            iconliem.instance.dong();
         }
         else if (Store.GetInt("huongdan") == 18)
         {
             KiemTraVang();
             TutorialHands.Hide(Scene, "taychicayrung");
             TutorialHands.Show(Scene, "taychihuycayrung");
-            iconliem.instance?.dong();
+            iconliem.instance.dong();
         }
         var oden = Find(MapSetup.HighlightName);
         if (oden != null) oden.Position = map.OutOfView;
@@ -115,7 +115,7 @@ public sealed class CayRung : GameBehaviour
             if (Store.HasKey("huongdan"))
             {
                 Store.DeleteKey("huongdan");
-                HuongDan.instance?.dongtatca();
+                HuongDan.instance.dongtatca();
             }
         }
         dongdialog();

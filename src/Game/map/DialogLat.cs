@@ -11,6 +11,8 @@ namespace FarmIsland.Game;
 /// <remarks>The object itself is the mirror dialog: shown at scale 1, hidden at scale 0.</remarks>
 public sealed class DialogLat : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogLat instance = null!;
 
     /// <summary>The selection icon's scene object.</summary>
@@ -27,6 +29,8 @@ public sealed class DialogLat : GameBehaviour
     private static readonly string[] KeyChon = ["chonnm", "chonvn", "chontt"];
 
     public override void Awake() => instance = this;
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start()
     {
@@ -45,11 +49,11 @@ public sealed class DialogLat : GameBehaviour
         // The move button stands on the header, outside the home menu, so it can be pressed with a pick
         // pending or the sickle up: they go first, as home would put them away, and an open menu closes.
         var home = buttonhome.instance;
-        home?.ClearForHeaderButton();
+        home.ClearForHeaderButton();
         map.instance.checkotrong();
         Store.SetInt("dichuyen", 1);
         iconChon.LocalScale = Vector3.One;
-        if (home != null) home.taticon = true;
+        home.taticon = true;
         var icon = iconChon.GetComponent<IconChon>();
         var hinh = iconChon.GetChild(0).RequireComponent<Image>();
         hinh.Picture = img;

@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </remarks>
 public sealed class IconChon : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static IconChon instance = null!;
 
     /// <summary>Kind word of the last pick: "nongsan", "vatnuoi", "congtrinh" or "trangtri".</summary>
@@ -20,6 +22,8 @@ public sealed class IconChon : GameBehaviour
     private static readonly Vector3 CoLon = new(1.3f, 1.3f, 1.3f);
 
     public override void Awake() => instance = this;
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start() => instance = this;
 
@@ -33,7 +37,7 @@ public sealed class IconChon : GameBehaviour
         var grid = map.instance;
         grid.huysinh();
         MainCamera.instance.camLock = false;
-        if (buttonhome.instance != null) buttonhome.instance.taticon = true;
+        buttonhome.instance.taticon = true;
         dachonloai = loai;
 
         var md = ManagerData.instance;

@@ -11,6 +11,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class MainCamera : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static MainCamera instance = null!;
 
     /// <summary>The camera on the same object.</summary>
@@ -83,6 +85,8 @@ public sealed class MainCamera : GameBehaviour
         instance = this;
         mcam = GameObject.RequireComponent<Camera>();
     }
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public void lockCam() => camLock = true;
 

@@ -11,6 +11,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class MoRongMap : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static MoRongMap instance = null!;
 
     /// <summary>The land pieces' grass, in buying order; shown once bought.</summary>
@@ -59,7 +61,7 @@ public sealed class MoRongMap : GameBehaviour
     {
         if (Store.HasKey("huongdan")) return;
         MainCamera.instance.camLock = true;
-        buttonhome.instance?.btnHome();
+        buttonhome.instance.btnHome();
         Dialog.SetActive(true);
         CauHoi.Text = Pick(
             "Bạn có muốn dùng " + Store.GetInt("giamodat") + " vàng để mở rộng đảo?",

@@ -121,9 +121,9 @@ public sealed partial class map
                 var t = copy.RequireComponent<VatTrangTri>();
                 t.id = idOB;
                 t.stt = s;
-                copy.Name = "trangtri" + idOB + s;
-                Store.SetFloat("xtrangtri" + idOB + s, c.X);
-                Store.SetFloat("ytrangtri" + idOB + s, c.Y);
+                copy.Name = DecorationKeys.Name(idOB, s);
+                Store.SetFloat(DecorationKeys.X(idOB, s), c.X);
+                Store.SetFloat(DecorationKeys.Y(idOB, s), c.Y);
                 KiemTraItem<ItemTrangTri>();
                 break;
             }
@@ -152,7 +152,7 @@ public sealed partial class map
         }
 
         IconChon.instance.tatIcon();
-        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        buttonhome.instance.taticon = false;
         btnSound.instance.muavp();
     }
 
@@ -182,7 +182,7 @@ public sealed partial class map
         if (gia != 0) game.tangvang(-gia);
 
         IconChon.instance.tatIcon();
-        if (buttonhome.instance != null) buttonhome.instance.taticon = false;
+        buttonhome.instance.taticon = false;
 
         var s = TangSoThuTu("slnhamay" + k);
         Store.SetFloat("xnhamay" + k + s, p.X);
@@ -211,14 +211,16 @@ public sealed partial class map
         obj.Position = new Vector3(c.X, c.Y, 0f);
         myArray[x, z] = 1;
         var (ox, oz) = TileUnder(posOld);
-        SetCell(ox, oz, 0);
+        var freed = LeaveTile(ox, oz, obj);
         if (tenloai is "trangtri" or "odat" or "vatnuoi")
         {
-            Store.SetFloat("x" + tenloai + idvp + stt, c.X);
-            Store.SetFloat("y" + tenloai + idvp + stt, c.Y);
+            // Decorations are told apart by their own rule: kind 1 number 11 is not kind 11 number 1.
+            var suffix = tenloai == "trangtri" ? DecorationKeys.Of(idvp, stt) : string.Concat(idvp, stt);
+            Store.SetFloat("x" + tenloai + suffix, c.X);
+            Store.SetFloat("y" + tenloai + suffix, c.Y);
         }
         HideMarker(x, z);
-        ShowMarker(ox, oz);
+        if (freed) ShowMarker(ox, oz);
     }
 
     /// <summary>

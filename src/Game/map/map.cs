@@ -13,6 +13,8 @@ namespace FarmIsland.Game;
 /// </remarks>
 public sealed partial class map : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static map instance = null!;
 
     /// <summary>Colour of the debug grid lines.</summary>
@@ -96,6 +98,8 @@ public sealed partial class map : GameBehaviour
             }
         }
     }
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     // ---- tile arithmetic ---------------------------------------------------------------
 
@@ -217,6 +221,36 @@ public sealed partial class map : GameBehaviour
     {
         var (x, z) = TileUnder(p);
         SetCell(x, z, 0);
+    }
+
+    /// <summary>
+    /// Frees the tile under p that <paramref name="leaving"/> stood on (a sold decoration), unless another
+    /// island object still stands there; returns whether the tile is free now.
+    /// </summary>
+    public bool huycay(Vector2 p, GameObject leaving)
+    {
+        var (x, z) = TileUnder(p);
+        return LeaveTile(x, z, leaving);
+    }
+
+    /// <summary>
+    /// Frees a tile an object leaves, unless another island object stands on it too. Two objects on one
+    /// tile only come from a damaged save (or decorations that an old save could not tell apart); freeing
+    /// the tile under the one that stays would let a third be put on top of it.
+    /// </summary>
+    private bool LeaveTile(int x, int z, GameObject leaving)
+    {
+        if (!IsInside(x, z)) return false;
+        var c = TileCenter(x, z);
+        var centre = new Vector2(c.X, c.Y);
+        foreach (var col in Scene.Colliders)
+        {
+            var o = col.GameObject;
+            if (!col.IsLive || o == leaving || o == oden || col.DetectsOverlaps || o.GetComponent<UiRect>() != null) continue;
+            if (col.OverlapPoint(centre)) return false;
+        }
+        myArray[x, z] = 0;
+        return true;
     }
 
     /// <summary>Occupies the 2 x 2 block anchored at the tile under p, without testing it first.</summary>

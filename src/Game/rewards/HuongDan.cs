@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class HuongDan : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static HuongDan instance = null!;
 
     public GameObject taychiiconlua = null!;

@@ -22,6 +22,8 @@ public sealed class buttonhome : GameBehaviour
     /// <summary>A pick from the shop or move mode is pending.</summary>
     public bool taticon;
 
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static buttonhome instance = null!;
 
     /// <summary>
@@ -36,6 +38,8 @@ public sealed class buttonhome : GameBehaviour
     // Set at creation as well, so controls that start before this one's first frame can already call it.
     public override void Awake() => instance = this;
 
+    public override void OnDestroy() => ClearInstance(ref instance);
+
     public override void Start()
     {
         instance = this;
@@ -46,7 +50,7 @@ public sealed class buttonhome : GameBehaviour
 
     public void btnHome()
     {
-        iconliem.instance?.dong();
+        iconliem.instance.dong();
         var oden = Find("oden");
         if (oden != null) oden.Position = map.OutOfView;
 
@@ -111,7 +115,7 @@ public sealed class buttonhome : GameBehaviour
     /// </summary>
     public void ClearForHeaderButton()
     {
-        iconliem.instance?.dong();
+        iconliem.instance.dong();
         var oden = Find("oden");
         if (oden != null) oden.Position = map.OutOfView;
         if (taticon) PutPickAway();

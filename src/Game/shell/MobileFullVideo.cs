@@ -6,6 +6,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class MobileFullVideo : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static MobileFullVideo instance = null!;
 
     public string adUnitIdAndroid = "farm-island-interstitial";
@@ -16,6 +18,8 @@ public sealed class MobileFullVideo : GameBehaviour
         instance = this;
         RequestInterstitial();
     }
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     /// <summary>Loads the next interstitial; the service drops any earlier one.</summary>
     public void RequestInterstitial() => Runtime.Ads.RequestInterstitial();

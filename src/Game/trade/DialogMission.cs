@@ -9,6 +9,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogMission instance = null!;
 
     /// <summary>The mission table: index 0 is the first order of a new game, 1 and up form the pool.</summary>
@@ -77,8 +79,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
         if (!Store.HasKey("huongdan"))
         {
             MoPanel();
-            var home = buttonhome.instance;
-            if (home != null && home.check) home.btnHome();
+            if (buttonhome.instance.check) buttonhome.instance.btnHome();
         }
         else if (Store.GetInt("huongdan") == 14)
         {
@@ -87,7 +88,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
             TutorialHands.Show(Scene, "taychinv2");
         }
         TreeDialogCloser.Close(Scene);
-        iconliem.instance?.dong();
+        iconliem.instance.dong();
     }
 
     private void MoPanel()

@@ -10,6 +10,8 @@ namespace FarmIsland.Game;
 /// </remarks>
 public sealed class DialogShop : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static DialogShop instance = null!;
 
     /// <summary>The four tab pages, each with a <see cref="PagedList"/> of its items.</summary>
@@ -36,6 +38,8 @@ public sealed class DialogShop : GameBehaviour
     public static readonly Color VienKhongChon = Color.FromRgb(0x0046BA);
 
     public override void Awake() => instance = this;
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     public override void Start() => instance = this;
 
@@ -94,7 +98,7 @@ public sealed class DialogShop : GameBehaviour
     }
 
     /// <summary>The paged list of the tab shown.</summary>
-    public PagedList? List => ob[Tab]?.GetComponent<PagedList>();
+    public PagedList? List => ob[Tab].GetComponent<PagedList>();
 
     /// <summary>The right arrow: the next page of the tab shown.</summary>
     public void trangsau()

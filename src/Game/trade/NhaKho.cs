@@ -12,6 +12,8 @@ namespace FarmIsland.Game;
 /// </summary>
 public partial class NhaKho : GameBehaviour
 {
+    // One game world per thread: parallel tests each run their own.
+    [ThreadStatic]
     public static NhaKho instance = null!;
 
     /// <summary>The crop list and the goods list; child 0 of child 0 of each holds the entries.</summary>
@@ -113,6 +115,8 @@ public partial class NhaKho : GameBehaviour
         khonongsan();
         obvatpham.SetActive(false);
     }
+
+    public override void OnDestroy() => ClearInstance(ref instance);
 
     private GameObject NewEntry(GameObject content, string icon, int count, string name)
     {

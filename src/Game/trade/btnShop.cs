@@ -15,7 +15,7 @@ public sealed class btnShop : GameBehaviour
         MainCamera.instance.lockCam();
         // The shop button stands on the header, outside the home menu: it puts a pending pick away and
         // closes an open menu as home would, but never opens the menu under the shop.
-        buttonhome.instance?.ClearForHeaderButton();
+        buttonhome.instance.ClearForHeaderButton();
         // The shop opens at the tab it was left on; the scene starts with the crops chosen.
         dialogShop.RequireComponent<DialogShop>().Mo();
         btnSound.instance.click();

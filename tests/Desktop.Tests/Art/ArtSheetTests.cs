@@ -1,5 +1,6 @@
 using FarmIsland.Desktop.Art;
 using SkiaSharp;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Desktop.Tests.Art;
 
@@ -8,7 +9,7 @@ public sealed class ArtSheetTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     [Fact]
     public void The_sheet_and_the_mock_are_written_as_readable_pngs()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "farm-art-" + Guid.NewGuid().ToString("N"));
+        string dir = TestTemp.NewFolder("art-");
         try
         {
             string sheet = Path.Combine(dir, "sheet", "art.png");

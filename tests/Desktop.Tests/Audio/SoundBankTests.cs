@@ -1,4 +1,5 @@
 using FarmIsland.Desktop.Audio;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Desktop.Tests.Audio;
 
@@ -145,7 +146,7 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     [Fact]
     public void WriteAll_writes_each_clip_as_id_wav_with_the_bytes_of_any_other_build()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "farmisland-sound-" + Guid.NewGuid().ToString("N"));
+        string dir = TestTemp.NewFolder("sound-");
         try
         {
             SoundBank.WriteAll(dir);

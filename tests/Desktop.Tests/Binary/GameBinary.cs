@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Desktop.Tests.Binary;
 
@@ -26,9 +27,7 @@ internal static class GameBinary
 
     public static string NewDataDir()
     {
-        var d = Path.Combine(Path.GetTempPath(), "farm-island-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(d);
-        return d;
+        return TestTemp.NewFolder("data-");
     }
 
     /// <summary>Starts ./play (on a private virtual screen when asked) and returns the process.</summary>
@@ -121,12 +120,25 @@ internal static class GameBinary
         return (bmp.Width, bmp.Height);
     }
 
+    /// <summary>One launch of an example: its script, the language and the clock it starts with, its length.</summary>
+    public sealed record ExampleLeg(string Script, string Lang, string Now, double Seconds);
+
+    public const string ExampleStart = "2026-06-15T10:00:00";
+
     /// <summary>
     /// Runs a checked-in example of examples/NAME (its store.txt imported, its script.txt played in a
     /// real window with its screenshots sent to a fresh folder) and returns the output, the save it
     /// left and the screenshots it took.
     /// </summary>
-    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds, string lang = "vi")
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds, string lang = "vi") =>
+        RunExample(name, new ExampleLeg("script.txt", lang, ExampleStart, seconds));
+
+    /// <summary>
+    /// Runs the launches of an example one after the other on one save, as a player closing the game and
+    /// opening it again later, perhaps with the device set to another language. The result carries every
+    /// launch's output in order and the exit code and errors of the first that failed, else of the last.
+    /// </summary>
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, params ExampleLeg[] legs)
     {
         var dir = NewDataDir();
         var example = Path.Combine(Root, "examples", name);
@@ -134,16 +146,23 @@ internal static class GameBinary
         if (imported.ExitCode != 0) throw new InvalidOperationException("import-save failed: " + imported.Errors);
         var shots = Path.Combine(dir, "shots");
         Directory.CreateDirectory(shots);
-        var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, File.ReadAllText(Path.Combine(example, "script.txt")).Replace($"/tmp/{name}/", shots + "/"));
-        var r = Run(["--data-dir", dir, "--lang", lang, "--now", "2026-06-15T10:00:00", "--skip-loading",
-            "--script", script, "--run-seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events"],
-            virtualScreen: true, timeoutSeconds: 180);
+        var output = new System.Text.StringBuilder();
+        Result? r = null;
+        foreach (var leg in legs)
+        {
+            var script = Path.Combine(dir, leg.Script);
+            File.WriteAllText(script, File.ReadAllText(Path.Combine(example, leg.Script)).Replace($"/tmp/{name}/", shots + "/"));
+            r = Run(["--data-dir", dir, "--lang", leg.Lang, "--now", leg.Now, "--skip-loading",
+                "--script", script, "--run-seconds", leg.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events"],
+                virtualScreen: true, timeoutSeconds: 180);
+            output.Append(r.Output);
+            if (r.ExitCode != 0) break;
+        }
         var export = Path.Combine(dir, "save.txt");
         Run(["export-save", export, "--data-dir", dir]);
         var save = File.Exists(export)
             ? File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2])
             : new Dictionary<string, string>();
-        return (r, save, Directory.GetFiles(shots, "*.png"));
+        return (r! with { Output = output.ToString() }, save, Directory.GetFiles(shots, "*.png"));
     }
 }

@@ -7,15 +7,6 @@ public class ContentPicturesTests
 {
     private static readonly Lazy<ArtAtlas> Atlas = new(ArtAtlas.Build);
 
-    private static string ContentDir()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var c = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(c, "crops.json"))) return c;
-        }
-        throw new DirectoryNotFoundException("content/ not found");
-    }
 
     /// <summary>Every picture id the content data names, with where it is named.</summary>
     private static IEnumerable<(string Where, string Id)> NamedPictures(GameContent c)
@@ -44,7 +35,7 @@ public class ContentPicturesTests
     [Fact]
     public void Every_picture_the_content_names_is_in_the_art()
     {
-        var content = ContentLoader.Load(ContentDir());
+        var content = ContentLoader.Load(ContentLoader.FindContentDir());
         var missing = NamedPictures(content)
             .Where(p => !Atlas.Value.TryGet(p.Id, out _))
             .Select(p => $"{p.Where} = \"{p.Id}\"")

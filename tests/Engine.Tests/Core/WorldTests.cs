@@ -37,6 +37,37 @@ public class WorldTests
         Assert.Equal(new Vector2(0, 1), cam.ScreenToViewportPoint(new Vector2(0, 0)));
     }
 
+    [Theory]
+    [InlineData("rename")] // none is named "Main Camera" any more: the first made
+    [InlineData("destroy")] // the kept one is gone: the first made
+    [InlineData("new")] // a camera named "Main Camera" made later wins over the unnamed first one
+    public void The_main_camera_follows_renames_destroys_and_new_cameras(string change)
+    {
+        Camera first = null!, main = null!;
+        var fx = new EngineFixture(s =>
+        {
+            first = s.CreateObject("first").AddComponent(new Camera());
+            main = EngineFixture.Camera(s).GetComponent<Camera>()!;
+        });
+        Assert.Same(main, fx.Scene.MainCamera);
+        var expected = first;
+        switch (change)
+        {
+            case "rename":
+                main.GameObject.Name = "old";
+                break;
+            case "destroy":
+                fx.Scene.Destroy(main.GameObject);
+                break;
+            case "new":
+                main.GameObject.Name = "old";
+                Assert.Same(first, fx.Scene.MainCamera);
+                expected = fx.Scene.CreateObject(Scene.MainCameraName).AddComponent(new Camera());
+                break;
+        }
+        Assert.Same(expected, fx.Scene.MainCamera);
+    }
+
     [Fact]
     public void Child_positions_follow_the_parent_and_world_positions_can_be_set_through_it()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FarmIsland.Engine.Store;
+using FarmIsland.StoreCrashWriter;
 using Xunit.Abstractions;
 
 namespace FarmIsland.Engine.Tests.Store;
@@ -38,7 +39,7 @@ public sealed class CrashTests(ITestOutputHelper output)
                     if (round == 0)
                     {
                         // The lock holds across processes too, not only within one.
-                        Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(folder.Path));
+                        Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(folder.Path, TestSave.Identity));
                     }
 
                     await Task.Delay(delayMs);
@@ -55,7 +56,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             // A killed game never checkpoints, so the committed frames wait in the WAL.
             Assert.True(File.Exists(folder.SaveFile + "-wal"));
 
-            using var store = SqliteSaveStore.Open(folder.Path);
+            using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
             int frame = store.GetInt("k0");
             output.WriteLine($"kill {round + 1} after {delayMs} ms: frame {frame}");
             for (int i = 0; i < KeysPerFrame; i++)

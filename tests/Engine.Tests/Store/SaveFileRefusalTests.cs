@@ -1,4 +1,5 @@
 using FarmIsland.Engine.Store;
+using FarmIsland.StoreCrashWriter;
 using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
@@ -52,10 +53,18 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
                     RawSave.Execute(raw, "CREATE TABLE entries (key TEXT, type TEXT, value ANY)");
                     RawSave.Execute(raw, "INSERT INTO entries VALUES ('vang', 'int', 5)");
                 })),
+        // A save this engine wrote, but for another game: the mark the store checks is the one its game gives it.
+        ["another game's save"] = (typeof(SaveFileForeignException), folder =>
+        {
+            using var other = SqliteSaveStore.Open(folder, new SaveIdentity("Other Game", 0x4F544852, "other-game"));
+            other.SetInt("vang", 5);
+            other.CommitFrame();
+        }
+        ),
         ["our mark but no entries table"] = (typeof(SaveFileForeignException), folder =>
         {
             using var raw = RawSave.Connect(Save(folder));
-            RawSave.Execute(raw, $"PRAGMA application_id = {SqliteSaveStore.ApplicationId}");
+            RawSave.Execute(raw, $"PRAGMA application_id = {TestSave.Identity.ApplicationId}");
             RawSave.Execute(raw, "PRAGMA user_version = 1");
             RawSave.Execute(raw, "CREATE TABLE other (x)");
         }
@@ -63,7 +72,7 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
         ["our mark but an entries table of other columns"] = (typeof(SaveFileForeignException), folder =>
         {
             using var raw = RawSave.Connect(Save(folder));
-            RawSave.Execute(raw, $"PRAGMA application_id = {SqliteSaveStore.ApplicationId}");
+            RawSave.Execute(raw, $"PRAGMA application_id = {TestSave.Identity.ApplicationId}");
             RawSave.Execute(raw, "PRAGMA user_version = 1");
             RawSave.Execute(raw, "CREATE TABLE entries (name TEXT, amount INTEGER)");
         }
@@ -99,13 +108,14 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
         build(folder.Path);
         var before = TempFolder.Snapshot(folder.Path);
 
-        var ex = Assert.Throws(refusal, () => SqliteSaveStore.Open(folder.Path));
+        var ex = Assert.Throws(refusal, () => SqliteSaveStore.Open(folder.Path, TestSave.Identity));
 
         var saveError = Assert.IsAssignableFrom<SaveStoreException>(ex);
         output.WriteLine(saveError.Message);
         Assert.Equal(folder.SaveFile, saveError.FilePath);
         Assert.Contains(folder.SaveFile, saveError.Message);
         Assert.Contains("left untouched", saveError.Message);
+        if (saveError is SaveFileForeignException or SaveFileTooNewException) Assert.Contains(TestSave.Identity.ProductName, saveError.Message);
         var after = TempFolder.Snapshot(folder.Path);
         Assert.Equal(before.Keys, after.Keys);
         foreach (var (name, bytes) in before)
@@ -119,7 +129,7 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
             File.Delete(Path.Combine(folder.Path, name));
         }
 
-        using var fresh = SqliteSaveStore.Open(folder.Path);
+        using var fresh = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         Assert.Empty(fresh.Entries());
     }
 
@@ -143,7 +153,7 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         Fixtures["a save from a newer version"].Build(folder.Path);
-        var ex = Assert.Throws<SaveFileTooNewException>(() => SqliteSaveStore.Open(folder.Path));
+        var ex = Assert.Throws<SaveFileTooNewException>(() => SqliteSaveStore.Open(folder.Path, TestSave.Identity));
         Assert.Equal(2, ex.FileVersion);
         Assert.Equal(1, ex.SupportedVersion);
     }
@@ -154,7 +164,7 @@ public sealed class SaveFileRefusalTests(ITestOutputHelper output)
     private static byte[] ValidSaveBytes(int keys = 10)
     {
         using var scratch = new TempFolder();
-        using (var store = SqliteSaveStore.Open(scratch.Path))
+        using (var store = SqliteSaveStore.Open(scratch.Path, TestSave.Identity))
         {
             for (int i = 0; i < keys; i++)
             {

@@ -12,6 +12,6 @@ public sealed class SaveFolderTests
     [InlineData("relative/data", "/home/lan", "/home/lan/.local/share/farm-island")]
     public void The_default_folder_follows_the_XDG_data_home(string? xdgDataHome, string home, string expected)
     {
-        Assert.Equal(expected, SaveFolder.Resolve(xdgDataHome, home));
+        Assert.Equal(expected, SaveFolder.Resolve(xdgDataHome, home, "farm-island"));
     }
 }

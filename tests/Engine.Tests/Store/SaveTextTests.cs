@@ -1,5 +1,6 @@
 using System.Text;
 using FarmIsland.Engine.Store;
+using FarmIsland.StoreCrashWriter;
 
 namespace FarmIsland.Engine.Tests.Store;
 
@@ -52,7 +53,7 @@ public sealed class SaveTextTests
     public void An_empty_store_exports_an_empty_file(string store)
     {
         using var folder = new TempFolder();
-        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Sub("save"));
+        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Sub("save"), TestSave.Identity);
         string file = Path.Combine(folder.Path, "backup.txt");
         SaveText.ExportFile(s, file);
         Assert.Empty(File.ReadAllBytes(file));
@@ -78,7 +79,7 @@ public sealed class SaveTextTests
         else
         {
             string saveFolder = folder.Sub("save");
-            using (var s = SqliteSaveStore.Open(saveFolder))
+            using (var s = SqliteSaveStore.Open(saveFolder, TestSave.Identity))
             {
                 s.SetInt("old key", 1);
                 s.CommitFrame();
@@ -86,7 +87,7 @@ public sealed class SaveTextTests
             }
 
             // Through the disk and back: what the import committed is what a later start exports.
-            using var reopened = SqliteSaveStore.Open(saveFolder);
+            using var reopened = SqliteSaveStore.Open(saveFolder, TestSave.Identity);
             SaveText.ExportFile(reopened, copy);
         }
 
@@ -171,7 +172,7 @@ public sealed class SaveTextTests
         string saveFolder = folder.Sub("save");
         string file = Path.Combine(folder.Path, "bad.txt");
         File.WriteAllText(file, "level\tint\t50\nvang\tint\tlots\n");
-        using (var store = SqliteSaveStore.Open(saveFolder))
+        using (var store = SqliteSaveStore.Open(saveFolder, TestSave.Identity))
         {
             store.SetInt("level", 3);
             store.CommitFrame();
@@ -180,7 +181,7 @@ public sealed class SaveTextTests
             Assert.Equal([StoreEntry.OfInt("level", 3)], store.Entries());
         }
 
-        using var reopened = SqliteSaveStore.Open(saveFolder);
+        using var reopened = SqliteSaveStore.Open(saveFolder, TestSave.Identity);
         Assert.Equal([StoreEntry.OfInt("level", 3)], reopened.Entries());
     }
 }

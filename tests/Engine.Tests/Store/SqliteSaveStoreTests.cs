@@ -1,4 +1,5 @@
 using FarmIsland.Engine.Store;
+using FarmIsland.StoreCrashWriter;
 using Microsoft.Data.Sqlite;
 
 namespace FarmIsland.Engine.Tests.Store;
@@ -10,7 +11,7 @@ public sealed class SqliteSaveStoreTests
     public void Writes_reach_the_disk_together_at_CommitFrame_and_not_before()
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("vang", 1000);
         store.SetInt("huongdan", 1);
         store.CommitFrame();
@@ -46,7 +47,7 @@ public sealed class SqliteSaveStoreTests
     public void A_replacement_reaches_the_disk_whole_at_the_next_commit()
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.CommitFrame();
@@ -65,7 +66,8 @@ public sealed class SqliteSaveStoreTests
     {
         using var folder = new TempFolder();
         string saveFolder = Path.Combine(folder.Path, "not", "there", "yet");
-        using var store = SqliteSaveStore.Open(saveFolder);
+        // The mark is the one the game hands the store.
+        using var store = SqliteSaveStore.Open(saveFolder, TestSave.Identity with { ApplicationId = 0x4641524D });
         Assert.Equal(Path.Combine(saveFolder, "save.db"), store.FilePath);
         Assert.Equal(saveFolder, store.Folder);
 
@@ -80,7 +82,7 @@ public sealed class SqliteSaveStoreTests
     public void Dispose_commits_closes_the_WAL_and_ends_the_store()
     {
         using var folder = new TempFolder();
-        var store = SqliteSaveStore.Open(folder.Path);
+        var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("level", 2);
         store.Dispose();
         store.Dispose();
@@ -96,7 +98,7 @@ public sealed class SqliteSaveStoreTests
     {
         using var folder = new TempFolder();
         var expected = new List<StoreEntry>();
-        using (var store = SqliteSaveStore.Open(folder.Path))
+        using (var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity))
         {
             for (int i = 0; i < 5000; i++)
             {
@@ -118,7 +120,7 @@ public sealed class SqliteSaveStoreTests
             }
         }
 
-        using var reopened = SqliteSaveStore.Open(folder.Path);
+        using var reopened = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         Assert.Equal(expected.OrderBy(e => e.Key, StringComparer.Ordinal), reopened.Entries());
     }
 
@@ -137,10 +139,10 @@ public sealed class SqliteSaveStoreTests
             _ => Directory.CreateSymbolicLink(Path.Combine(folder.Path, "link"), owned).FullName,
         };
 
-        using var first = SqliteSaveStore.Open(owned);
+        using var first = SqliteSaveStore.Open(owned, TestSave.Identity);
         first.SetInt("vang", 1000);
 
-        var refusal = Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(other));
+        var refusal = Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(other, TestSave.Identity));
         Assert.Contains("in use", refusal.Message);
         Assert.EndsWith("save.lock", refusal.FilePath);
 
@@ -150,7 +152,7 @@ public sealed class SqliteSaveStoreTests
         Assert.Equal(new SortedDictionary<string, string> { ["kimcuong"] = "int:10", ["vang"] = "int:1000" }, RawSave.Rows(first.FilePath));
         first.Dispose();
 
-        using var next = SqliteSaveStore.Open(other);
+        using var next = SqliteSaveStore.Open(other, TestSave.Identity);
         Assert.Equal(1000, next.GetInt("vang"));
     }
 
@@ -171,7 +173,7 @@ public sealed class SqliteSaveStoreTests
     public void Writing_the_value_a_key_holds_hands_nothing_to_the_disk(string what, StoreEntry? before, StoreEntry write, bool changes)
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         if (before is StoreEntry b)
         {
             Set(store, b);
@@ -197,7 +199,7 @@ public sealed class SqliteSaveStoreTests
     public void A_held_up_writer_never_holds_up_the_frames_and_lands_them_all_in_order()
     {
         using var folder = new TempFolder();
-        using var store = SqliteSaveStore.Open(folder.Path);
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         store.SetInt("a", 0);
         store.CommitFrame();
         store.Flush();

@@ -1,5 +1,6 @@
 using System.Text;
 using FarmIsland.Engine.Store;
+using FarmIsland.StoreCrashWriter;
 
 namespace FarmIsland.Engine.Tests.Store;
 
@@ -238,14 +239,14 @@ public sealed class StoreSemanticsTests
         }
 
         using var folder = new TempFolder();
-        var opened = SqliteSaveStore.Open(folder.Path);
+        var opened = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         using (IPersistentStore s = store == "sqlite" ? opened : new CommitEveryWriteStore(opened))
         {
             act(s);
             check(s);
         }
 
-        using var reopened = SqliteSaveStore.Open(folder.Path);
+        using var reopened = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         check(reopened);
     }
 
@@ -258,7 +259,7 @@ public sealed class StoreSemanticsTests
     public void Keys_that_cannot_fit_one_line_of_the_export_are_refused(string store, string key)
     {
         using var folder = new TempFolder();
-        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Path);
+        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         Assert.Throws<ArgumentException>(() => s.SetInt(key, 1));
         Assert.Throws<ArgumentException>(() => s.SetString(key, "x"));
         Assert.Throws<ArgumentException>(() => s.ReplaceAll([StoreEntry.OfInt(key, 1)]));
@@ -272,7 +273,7 @@ public sealed class StoreSemanticsTests
     public void A_refused_replacement_changes_nothing(string store)
     {
         using var folder = new TempFolder();
-        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Path);
+        using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Path, TestSave.Identity);
         s.SetInt("vang", 1000);
         Assert.Throws<ArgumentException>(() => s.ReplaceAll([StoreEntry.OfInt("a", 1), StoreEntry.OfString("a", "again")]));
         Assert.Throws<ArgumentException>(() => s.ReplaceAll([StoreEntry.OfInt("a", 1), new StoreEntry("b", (StoreValueType)7, 0, 0f, "")]));

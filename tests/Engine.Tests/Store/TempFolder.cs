@@ -1,3 +1,4 @@
+using FarmIsland.Tests.Shared;
 namespace FarmIsland.Engine.Tests.Store;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
@@ -5,7 +6,7 @@ public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = Directory.CreateTempSubdirectory("farm-island-test-").FullName;
+        Path = TestTemp.NewFolder("store-");
     }
 
     public string Path { get; }
@@ -35,14 +36,5 @@ public sealed class TempFolder : IDisposable
         return files;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => TestTemp.Delete(Path);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using FarmIsland.Game;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Game.Tests.Content;
 
@@ -8,11 +9,10 @@ public sealed class ContentCopy : IDisposable
 {
     public static readonly string ShippedDir = ContentLoader.FindContentDir();
 
-    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "farm-content-" + Guid.NewGuid().ToString("N"));
+    public string Dir { get; } = TestTemp.NewFolder("content-");
 
     public ContentCopy()
     {
-        Directory.CreateDirectory(Dir);
         foreach (string file in ContentLoader.Files.Append(IslandLayout.FileName))
             File.Copy(Path.Combine(ShippedDir, file), Path.Combine(Dir, file));
     }
@@ -27,15 +27,5 @@ public sealed class ContentCopy : IDisposable
         File.WriteAllText(PathOf(file), root.ToJsonString());
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Dir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A temp folder left behind is harmless.
-        }
-    }
+    public void Dispose() => TestTemp.Delete(Dir);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using FarmIsland.Game;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Game.Tests.Content;
 
@@ -151,8 +152,7 @@ public class ContentLoaderTests
     [Fact]
     public void A_missing_content_folder_is_reported()
     {
-        string empty = Path.Combine(Path.GetTempPath(), "farm-nocontent-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(empty);
+        string empty = TestTemp.NewFolder("nocontent-");
         try
         {
             // The temp folder's parents hold no content folder on a test machine.

@@ -60,18 +60,7 @@ public sealed class GameHarness
         }
     }
 
-    public static string ContentDir
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var c = Path.Combine(dir.FullName, "content");
-                if (File.Exists(Path.Combine(c, "crops.json"))) return c;
-            }
-            throw new DirectoryNotFoundException("content/ not found above the test binary.");
-        }
-    }
+    public static string ContentDir { get; } = ContentLoader.FindContentDir();
 
     /// <summary>
     /// Starts the island scene (or another) on a store, new or prepared by the caller. The game may be

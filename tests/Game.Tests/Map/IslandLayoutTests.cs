@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Game.Tests.Map;
 
@@ -85,8 +86,7 @@ public class IslandLayoutTests
     [Fact]
     public void A_missing_layout_file_is_named()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "farm-island-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        var dir = TestTemp.NewFolder("layout-");
         try
         {
             var e = Assert.Throws<ContentException>(() => IslandLayout.Load(dir));

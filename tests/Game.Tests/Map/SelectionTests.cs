@@ -161,15 +161,17 @@ public class SelectionTests
     {
         var h = ShopPlay.Free(ShopPlay.Rich);
         var deco = SelectedDecoration(h);
-        var sprite = deco.RequireComponent<SpriteRenderer>();
+        var look = deco.RequireComponent<VatTrangTri>();
 
         h.TapObject("btnXoay");
-        Assert.True(sprite.FlipX);
+        Assert.True(look.IsMirrored);
+        Assert.True(deco.LocalScale.X < 0);
         Assert.Equal(1, h.Store.GetInt("xoaytrangtri01"));
 
         MainCamera.instance.lockCam();
         h.TapObject("btnNo");
-        Assert.False(sprite.FlipX);
+        Assert.False(look.IsMirrored);
+        Assert.True(deco.LocalScale.X > 0);
         Assert.Equal(0, h.Store.GetInt("xoaytrangtri01"));
         Assert.False(h.Store.HasKey("chontt"));
         Assert.False(DialogLat.instance.check);
@@ -182,13 +184,13 @@ public class SelectionTests
         var h = ShopPlay.Free(ShopPlay.Rich);
         var deco = SelectedDecoration(h);
         h.TapObject("btnNo");
-        Assert.True(deco.RequireComponent<SpriteRenderer>().FlipX);
+        Assert.True(deco.LocalScale.X < 0);
 
         h.Store.SetString("chontt", deco.Name);
         DialogLat.instance.battat();
         h.TapObject("btnXoay");
         h.TapObject("btnYes");
-        Assert.False(deco.RequireComponent<SpriteRenderer>().FlipX);
+        Assert.True(deco.LocalScale.X > 0);
         Assert.Equal(0, h.Store.GetInt("xoaytrangtri01"));
         Assert.False(h.Store.HasKey("chontt"));
         Assert.False(DialogLat.instance.check);
@@ -219,9 +221,9 @@ public class SelectionTests
         }
         h.Store.SetString(key, name);
         DialogLat.instance.xoay();
-        // A factory mirrors its building picture (child 0); an animal its own picture.
+        // A factory mirrors its building picture (child 0), an animal its figure (child 0).
         var o = h.Object(name);
-        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().DaLat : o.RequireComponent<SpriteRenderer>().FlipX);
+        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().DaLat : o.RequireComponent<VatNuoi>().IsMirrored);
         Assert.Equal(1, h.Store.GetInt("xoay" + name));
     }
 

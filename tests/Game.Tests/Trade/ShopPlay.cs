@@ -78,7 +78,7 @@ internal static class ShopPlay
     public static void TapTile(GameHarness h, int x, int z) => h.Tap(ScreenOfTile(h, x, z));
 
     /// <summary>
-    /// Free tiles of the starting land in the middle of the view, away from the header and the side buttons,
+    /// Free tiles of the starting land in the middle of the view, away from the header, the side buttons and the dialogs,
     /// with no island object under their centre; for a block, every tile of the block anchored there is free.
     /// </summary>
     public static IEnumerable<(int X, int Z)> FreeTiles(GameHarness h, bool block = false)
@@ -90,7 +90,8 @@ internal static class ShopPlay
             var c = Grid.TileCenter(x, z);
             if (h.Scene.Physics.OverlapPoint(new Vector2(c.X, c.Y)) != null) continue;
             var s = h.ScreenOfWorld(c);
-            if (s.X > 260 && s.X < 1000 && s.Y > 200 && s.Y < 520) yield return (x, z);
+            // Above the yes/no dialog too, which stands low in the view when it opens.
+            if (s.X > 260 && s.X < 1000 && s.Y > 200 && s.Y < 460) yield return (x, z);
         }
     }
 

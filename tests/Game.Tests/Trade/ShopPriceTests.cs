@@ -156,7 +156,7 @@ public class ShopPriceTests
         ShopPlay.TapTile(h, x, z);
         Assert.Equal(0, h.Store.GetInt(key));
         Assert.Equal(otherBefore, h.Store.GetInt(other));
-        Assert.NotNull(h.Scene.Find("trangtri" + kind + "1"));
+        Assert.NotNull(h.Scene.Find(DecorationKeys.Name(kind, 1)));
     }
 
     // Gold and energy exactly equal to the price and the cost are enough; one energy point short is not.

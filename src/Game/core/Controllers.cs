@@ -1,0 +1,26 @@
+using System.Reflection;
+
+namespace FarmIsland.Game;
+
+/// <summary>
+/// The game's controllers: every behaviour class with a static <c>instance</c>. A controller clears
+/// its own instance when its object is destroyed; a runtime that is simply dropped (a test's game,
+/// left behind when the next one boots on the same thread) destroys nothing, so every scene build
+/// starts by forgetting whatever instances this thread still holds.
+/// </summary>
+public static class Controllers
+{
+    /// <summary>The <c>instance</c> field of every controller class of the game.</summary>
+    public static IReadOnlyList<FieldInfo> InstanceFields { get; } =
+        typeof(GameBehaviour).Assembly.GetTypes()
+            .Where(t => typeof(GameBehaviour).IsAssignableFrom(t))
+            .Select(t => t.GetField("instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .OfType<FieldInfo>()
+            .ToArray();
+
+    /// <summary>Sets every controller's instance on this thread back to null.</summary>
+    public static void ForgetAll()
+    {
+        foreach (var f in InstanceFields) f.SetValue(null, null);
+    }
+}
