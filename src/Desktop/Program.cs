@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Diagnostics.FrameStats.Mark("main");
         Options options;
         try
         {
@@ -93,7 +94,10 @@ public static class Program
         // Take the save before the window opens, so a second game on the same folder stops at once.
         var save = SqliteSaveStore.Open(dataDir, FarmGame.Save);
         DesktopAssets.Prepare();
+        GameSession.PreloadContent();
+        Diagnostics.FrameStats.Mark("save");
         WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
+        Diagnostics.FrameStats.Mark("window");
         return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
     }
 }

@@ -13,8 +13,14 @@ public sealed class ArtAtlas
         Pages = pages;
     }
 
-    /// <summary>The pages, each at most 4096 x 4096, straight RGBA.</summary>
-    public IReadOnlyList<ArtPage> Pages { get; }
+    /// <summary>The pages, each at most 4096 x 4096, straight RGBA (empty once the pixels are released).</summary>
+    public IReadOnlyList<ArtPage> Pages { get; private set; }
+
+    /// <summary>
+    /// Lets go of the pages' pixels once they are on the graphics card, keeping the sprite table and
+    /// the page sizes: some fifty megabytes the game has no further use for.
+    /// </summary>
+    public void ReleasePixels() => Pages = Pages.Select(p => p with { Rgba = [] }).ToList();
 
     /// <summary>Every sprite id, pictures and animation frames, in the order they were painted.</summary>
     public IReadOnlyCollection<string> Ids => ids;
@@ -23,9 +29,13 @@ public sealed class ArtAtlas
     public bool TryGet(string id, out ArtSprite sprite) => sprites.TryGetValue(id, out sprite);
 
     /// <summary>Paints every picture (in parallel) and packs them into pages.</summary>
-    public static ArtAtlas Build()
+    public static ArtAtlas Build() => Build(null);
+
+    /// <summary>Paints the pictures with the given ids only (all when null), and packs them into pages.</summary>
+    public static ArtAtlas Build(IReadOnlySet<string>? only)
     {
-        var jobs = ArtCatalog.Jobs();
+        IReadOnlyList<SpriteJob> jobs = ArtCatalog.Jobs();
+        if (only != null) jobs = jobs.Where(j => only.Contains(j.Id)).ToList();
         var rasters = new RasterSprite[jobs.Count];
         Parallel.For(0, jobs.Count, i => rasters[i] = SpriteRasterizer.Rasterize(jobs[i]));
 
@@ -62,5 +72,13 @@ public sealed class ArtAtlas
 
         var finalPages = pages.Select((p, k) => p with { Rgba = buffers[k] }).ToList();
         return new ArtAtlas(sprites, ids, finalPages);
+    }
+
+    /// <summary>An atlas from its parts, as the disk cache reads it back.</summary>
+    internal static ArtAtlas FromParts(IReadOnlyList<ArtSprite> sprites, IReadOnlyList<ArtPage> pages)
+    {
+        var table = new Dictionary<string, ArtSprite>(sprites.Count, StringComparer.Ordinal);
+        foreach (var s in sprites) table.Add(s.Id, s);
+        return new ArtAtlas(table, sprites.Select(s => s.Id).ToList(), pages);
     }
 }

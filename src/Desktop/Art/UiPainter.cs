@@ -443,23 +443,25 @@ internal static class UiPainter
 
     private static void Logo(SKCanvas c)
     {
-        // A little island behind the title.
-        Kit.Shadow(c, 0, 100, 220, 26, 0.2f);
-        using (var sea = Kit.OvalPath(0, 88, 250, 40))
-            Kit.Fill(c, sea, Kit.Radial(0, 88, 250, Kit.C(0x81D4FA, 230), Kit.C(0x29B6F6, 0)));
-        using (var sand = Kit.OvalPath(0, 80, 190, 30))
-            Kit.FillStroke(c, sand, Kit.VGrad(50, 110, Kit.C(0xFFE9A8), Kit.C(0xE9C66F)), Kit.C(0xB58B38), 3);
-        using (var grass = Kit.OvalPath(0, 70, 160, 22))
-            Kit.FillStroke(c, grass, Kit.VGrad(48, 92, Kit.C(0x9BE15D), Kit.C(0x5FAF30)), Kit.C(0x2E6B17), 3);
-        Barn(c, -110, 74, 0.75f);
-        Emoji.DrawStanding(c, "🌴", 128, 78, 86, shadow: 0);
-        Emoji.DrawStanding(c, "🐄", 60, 78, 50, shadow: 0.2f);
-        Emoji.DrawStanding(c, "🌻", -46, 78, 40, shadow: 0);
+        // A little island under the title: the title and its plate stand above the barn's roof and the
+        // cow's head, so nothing of the island is hidden.
+        const float ground = 92;
+        Kit.Shadow(c, 0, ground + 22, 220, 26, 0.2f);
+        using (var sea = Kit.OvalPath(0, ground + 10, 250, 40))
+            Kit.Fill(c, sea, Kit.Radial(0, ground + 10, 250, Kit.C(0x81D4FA, 230), Kit.C(0x29B6F6, 0)));
+        using (var sand = Kit.OvalPath(0, ground + 2, 190, 30))
+            Kit.FillStroke(c, sand, Kit.VGrad(ground - 28, ground + 32, Kit.C(0xFFE9A8), Kit.C(0xE9C66F)), Kit.C(0xB58B38), 3);
+        using (var grass = Kit.OvalPath(0, ground - 8, 160, 22))
+            Kit.FillStroke(c, grass, Kit.VGrad(ground - 30, ground + 14, Kit.C(0x9BE15D), Kit.C(0x5FAF30)), Kit.C(0x2E6B17), 3);
+        Barn(c, -110, ground - 4, 0.75f);
+        Emoji.DrawStanding(c, "🌴", 128, ground, 86, shadow: 0);
+        Emoji.DrawStanding(c, "🐄", 60, ground, 50, shadow: 0.2f);
+        Emoji.DrawStanding(c, "🌻", -46, ground, 40, shadow: 0);
         // Title.
-        Title(c, "Farm Island", 0, -30, 80, Kit.C(0xFFE15A), Kit.C(0xFF9F1A));
-        using var plate = Kit.RoundRect(-130, 4, 260, 44, 22);
-        Kit.FillStroke(c, plate, Kit.VGrad(4, 48, Kit.C(0x66BB6A), Kit.C(0x2E7D32)), Kit.C(0x123D14), 3);
-        Kit.Text(c, "Đảo Nông Trại".Normalize(System.Text.NormalizationForm.FormC), 0, 37, 30, SKColors.White, Kit.C(0x123D14), 5);
+        Title(c, "Farm Island", 0, -66, 80, Kit.C(0xFFE15A), Kit.C(0xFF9F1A));
+        using var plate = Kit.RoundRect(-124, -44, 248, 40, 20);
+        Kit.FillStroke(c, plate, Kit.VGrad(-44, -4, Kit.C(0x66BB6A), Kit.C(0x2E7D32)), Kit.C(0x123D14), 3);
+        Kit.Text(c, "Đảo Nông Trại".Normalize(System.Text.NormalizationForm.FormC), 0, -14, 28, SKColors.White, Kit.C(0x123D14), 5);
     }
 
     private static void Title(SKCanvas c, string text, float cx, float baseline, float size, SKColor top, SKColor bottom)

@@ -15,18 +15,46 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     private readonly Dictionary<string, Sound[]> sounds = new();
     private readonly Dictionary<string, int> nextVoice = new();
     private readonly Dictionary<string, Music> music = new();
-    private readonly Dictionary<string, byte[]> clips;
+    private readonly Task<IReadOnlyDictionary<string, byte[]>> made;
+    private Dictionary<string, byte[]>? clips;
     private readonly List<Player> players = new();
     private readonly List<nint> musicData = new();
+    private readonly List<(Player Player, string Clip, float Volume)> waitingLoops = new();
+    private long musicBytes;
 
-    public RaylibAudio(IReadOnlyDictionary<string, byte[]> clips)
+    /// <summary>Sound with the clips still being made: loops asked for meanwhile start when they are there.</summary>
+    public RaylibAudio(Task<IReadOnlyDictionary<string, byte[]>> clips)
     {
-        this.clips = new Dictionary<string, byte[]>(clips);
-        Raylib.InitAudioDevice();
+        made = clips;
+        // Without a sound device raylib and the system's sound libraries would fill the terminal with
+        // their failures; one line of ours says all that matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietStderr.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready) Console.Error.WriteLine(SilentNotice);
     }
 
+    /// <summary>The one line printed when no sound device can be opened.</summary>
+    public const string SilentNotice = "No sound device found: the game plays without sound.";
+
     public bool Ready { get; }
+
+    /// <summary>Bytes of the clips held, as encoded, and of the music handed to the stream.</summary>
+    public long ClipBytes => (Clips()?.Values.Sum(c => (long)c.Length) ?? 0) + musicBytes;
+
+    /// <summary>Waits for the clips, for a start that goes straight to the island.</summary>
+    public void WaitForClips()
+    {
+        made.Wait();
+        Clips();
+    }
+
+    private Dictionary<string, byte[]>? Clips()
+    {
+        if (clips == null && made.IsCompletedSuccessfully) clips = new Dictionary<string, byte[]>(made.Result);
+        return clips;
+    }
 
     public IAudioPlayer CreatePlayer(string name)
     {
@@ -39,6 +67,12 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     public void Update()
     {
         if (!Ready) return;
+        if (waitingLoops.Count > 0 && Clips() != null)
+        {
+            var due = waitingLoops.ToArray();
+            waitingLoops.Clear();
+            foreach (var (p, clip, volume) in due) Loop(p, clip, volume);
+        }
         foreach (var m in music.Values) Raylib.UpdateMusicStream(m);
     }
 
@@ -46,7 +80,7 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     {
         if (!Ready) return null;
         if (sounds.TryGetValue(clipId, out var v)) return v;
-        if (!clips.TryGetValue(clipId, out var bytes)) return null;
+        if (Clips() is not { } all || !all.TryGetValue(clipId, out var bytes)) return null;
         var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
         var first = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
@@ -71,9 +105,15 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
 
     private void Loop(Player p, string clipId, float volume)
     {
-        if (!Ready || !clips.TryGetValue(clipId, out var bytes)) return;
+        if (!Ready) return;
         if (!music.TryGetValue(clipId, out var m))
         {
+            if (Clips() is not { } all)
+            {
+                waitingLoops.Add((p, clipId, volume));
+                return;
+            }
+            if (!all.TryGetValue(clipId, out var bytes)) return;
             // raylib streams the music from these bytes as it plays, so they must stay put and alive
             // for as long as the stream does; managed arrays may move.
             var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
@@ -83,6 +123,9 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
             fixed (byte* e = ext) m = Raylib.LoadMusicStreamFromMemory((sbyte*)e, data, bytes.Length);
             m.Looping = true;
             music[clipId] = m;
+            // The stream has its own copy now.
+            musicBytes += bytes.Length;
+            all.Remove(clipId);
         }
         p.Loops.Add((m, volume));
         Raylib.SetMusicVolume(m, p.Mute ? 0f : volume);

@@ -40,6 +40,18 @@ public sealed class FrameStats
         presentMs.Add(present);
     }
 
+    // Moments of the start, in seconds after the process began, for the start-up line.
+    private static readonly List<(string Name, double At)> Marks = new();
+
+    /// <summary>Notes a moment of the start (the program entered, the window open, ...).</summary>
+    public static void Mark(string name)
+    {
+        lock (Marks)
+        {
+            Marks.Add((name, SinceProcessStart()));
+        }
+    }
+
     public static double SinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();
@@ -76,6 +88,12 @@ public sealed class FrameStats
         yield return string.Format(c, "stats: slow-frames {0} (over 16.7 ms; {1} of them with the store over 1 ms)",
             frameMs.Count(f => f > 16.7), frameMs.Zip(storeMs).Count(p => p.First > 16.7 && p.Second > 1));
         yield return string.Format(c, "stats: first-frame-s {0:0.000}", firstFrameSeconds ?? 0);
+        (string Name, double At)[] marks;
+        lock (Marks)
+        {
+            marks = Marks.ToArray();
+        }
+        yield return "stats: start-s " + string.Join(", ", marks.Select(m => string.Format(c, "{0} {1:0.000}", m.Name, m.At)));
         var mem = Memory.Read();
         var managed = GC.GetGCMemoryInfo().HeapSizeBytes;
         var held = Holdings.Sum(h => h.Value);

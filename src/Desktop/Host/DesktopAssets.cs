@@ -1,13 +1,12 @@
 using FarmIsland.Desktop.Art;
 using FarmIsland.Desktop.Audio;
-using FarmIsland.Desktop.Rendering;
 
 namespace FarmIsland.Desktop.Host;
 
 /// <summary>
-/// Where the window gets its pictures and sounds from: both are made by our own code at start.
-/// They are started on worker threads before the window opens, so making them overlaps with
-/// opening the window instead of adding to it; only the upload to the graphics card waits for it.
+/// Where the window gets its pictures and sounds from: both are made by our own code, on worker
+/// threads started before the window opens, so making them overlaps with opening the window and
+/// with the loading screen. The atlas comes from the cache on disk when it holds the right one.
 /// </summary>
 public static class DesktopAssets
 {
@@ -16,20 +15,26 @@ public static class DesktopAssets
 
     public static void Prepare()
     {
-        atlas ??= Task.Run(ArtAtlas.Build);
+        atlas ??= Task.Run(AtlasCache.LoadOrBuild);
+        Rendering.TextRenderer.Prepare();
         clips ??= Task.Run(SoundBank.BuildAll);
     }
 
-    /// <summary>Puts the art atlas on the graphics card; needs an open window.</summary>
-    public static AtlasSprites LoadSprites()
+    public static Task<ArtAtlas> Atlas
     {
-        Prepare();
-        return new AtlasSprites(atlas!.GetAwaiter().GetResult());
+        get
+        {
+            Prepare();
+            return atlas!;
+        }
     }
 
-    public static IReadOnlyDictionary<string, byte[]> LoadClips()
+    public static Task<IReadOnlyDictionary<string, byte[]>> Clips
     {
-        Prepare();
-        return clips!.GetAwaiter().GetResult();
+        get
+        {
+            Prepare();
+            return clips!;
+        }
     }
 }

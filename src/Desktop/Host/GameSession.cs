@@ -41,8 +41,16 @@ public sealed class GameSession : IDisposable
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
-        FarmGame.Register(Runtime, GameWorld.Load(ContentFolder.Find()));
+        FarmGame.Register(Runtime, (content ?? PreloadContent()).GetAwaiter().GetResult());
     }
+
+    private static Task<GameWorld>? content;
+
+    /// <summary>
+    /// Starts reading the content data on a worker thread, so that it overlaps with opening the window;
+    /// a broken file still stops the start, with its message, when the session is made.
+    /// </summary>
+    public static Task<GameWorld> PreloadContent() => content ??= Task.Run(() => GameWorld.Load(ContentFolder.Find()));
 
     public Options Options { get; }
     public IPersistentStore Store { get; }

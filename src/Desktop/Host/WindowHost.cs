@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using FarmIsland.Desktop.Art;
 using FarmIsland.Desktop.Audio;
+using FarmIsland.Desktop.Diagnostics;
 using FarmIsland.Desktop.Rendering;
 using FarmIsland.Engine;
 using Raylib_cs;
@@ -23,6 +25,10 @@ public sealed class WindowHost
     ];
 
     private Vector2 lastMouse = new(-1, -1);
+
+    // Every press, release and move as the window system reports it, when the hook could be put in.
+    private readonly PointerEventLog pointer = new();
+    private bool hooked;
 
     /// <summary>Whether a display is there to open a window on; raylib itself would crash without one.</summary>
     public static bool DisplayAvailable() =>
@@ -51,25 +57,43 @@ public sealed class WindowHost
     public int Run(Func<RaylibAudio, GameSession> makeSession)
     {
         var text = new TextRenderer();
-        var sprites = DesktopAssets.LoadSprites();
-        var audio = new RaylibAudio(DesktopAssets.LoadClips());
+        FrameStats.Mark("fonts");
+        var audio = new RaylibAudio(DesktopAssets.Clips);
+        FrameStats.Mark("audio");
         var session = makeSession(audio);
-        var renderer = new SceneRenderer(sprites, text);
+        hooked = MouseEventHook.TryInstall(pointer);
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        session.Start();
+        FrameStats.Mark("scene");
+        // The loading screen shows at once with the few pictures it needs, while the whole atlas is
+        // made (or read from the cache) behind it; a start straight on the island waits for it all.
+        var loading = runtime.Scene?.Index == Game.LoadingScene.Index && !DesktopAssets.Atlas.IsCompleted;
+        var sprites = new SwitchableSprites(loading ? new AtlasSprites(ArtAtlas.Build(PicturesOf(runtime.Scene!))) : FullAtlas());
+        // The island plays its sounds from its first frame; the loading screen has none, so its
+        // clips may still be in the making.
+        if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
+        FrameStats.Mark(loading ? "loading-art" : "atlas");
+        var renderer = new SceneRenderer(sprites, text);
         // A run without a person (a script or screenshots) steps its fixed frames as fast as the
         // machine allows and draws only what a screenshot needs, plus one picture per display
         // refresh for anyone watching: drawing never holds the game back, as in a headless run.
         var unattended = session.FixedSteps && (session.Script != null || shots.Count > 0);
         var wall = Stopwatch.StartNew();
         var lastDraw = double.NegativeInfinity;
+        var lastDrawCost = 0.0;
         var owed = 0.0;
         var previousStart = 0.0;
         var due = new List<string>();
-        session.Start();
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
+            if (loading && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
+            {
+                sprites.Switch(FullAtlas());
+                loading = false;
+                FrameStats.Mark("atlas");
+            }
             var frameStart = wall.Elapsed.TotalSeconds;
             var sinceLast = frameStart - previousStart;
             previousStart = frameStart;
@@ -78,10 +102,13 @@ public sealed class WindowHost
             {
                 session.Frame(GameSession.FixedFrame);
                 TakeDue(session, shots, due);
-                if (due.Count > 0 || frameStart - lastDraw >= DisplayInterval)
+                // A picture for the viewer at most once a display refresh, and on a machine so busy that
+                // drawing is slow, less often still: drawing takes at most a quarter of the run.
+                if (due.Count > 0 || frameStart - lastDraw >= Math.Max(DisplayInterval, 3 * lastDrawCost))
                 {
-                    lastDraw = frameStart;
+                    lastDraw = wall.Elapsed.TotalSeconds;
                     DrawFrame(renderer, runtime, due, audio, text);
+                    lastDrawCost = wall.Elapsed.TotalSeconds - lastDraw;
                     // The window's events were read while the frame was shown.
                     TranslateInput(runtime.Input);
                 }
@@ -116,6 +143,9 @@ public sealed class WindowHost
         foreach (var (_, file) in shots) due.Add(file);
         if (due.Count > 0) DrawFrame(renderer, runtime, due, audio, text);
         session.Store.CommitFrame();
+        session.Stats.Holdings["atlas textures"] = sprites.Current.TextureBytes;
+        session.Stats.Holdings["sound clips"] = audio.ClipBytes;
+        session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
@@ -125,6 +155,31 @@ public sealed class WindowHost
         text.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// The whole atlas on the graphics card; then what was made on the way
+    /// (painted sprites, page pixels now on the card) is garbage, and one compacting collection hands
+    /// it back to the system instead of keeping it for later.
+    /// </summary>
+    private static AtlasSprites FullAtlas()
+    {
+        var atlas = new AtlasSprites(DesktopAssets.Atlas.GetAwaiter().GetResult());
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return atlas;
+    }
+
+    /// <summary>Every picture a scene's objects name, world sprites and widgets alike.</summary>
+    private static HashSet<string> PicturesOf(Scene scene)
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var o in scene.AllObjects())
+        {
+            if (o.GetComponent<SpriteRenderer>()?.Picture is string p) ids.Add(p);
+            if (o.GetComponent<Engine.Image>()?.Picture is string q) ids.Add(q);
+        }
+        return ids;
     }
 
     /// <summary>Fixed steps made up at most in one picture when the machine falls behind.</summary>
@@ -156,12 +211,18 @@ public sealed class WindowHost
         if (showCounter) DrawCounter(text);
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        if (!drawnOnce)
+        {
+            drawnOnce = true;
+            FrameStats.Mark("first-picture");
+        }
         drawTicks += submitted - start;
         presentTicks += Stopwatch.GetTimestamp() - submitted;
     }
 
     // Time of the frame spent handing the picture to GL, and then in GL finishing and showing it.
     private long drawTicks;
+    private bool drawnOnce;
     private long presentTicks;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
@@ -210,13 +271,21 @@ public sealed class WindowHost
         // F3 shows or hides the frame counter; it is the window's, not the game's.
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
         var m = Raylib.GetMousePosition();
-        if (m != lastMouse)
+        if (hooked)
         {
-            input.Queue(InputEvent.Move(m.X, m.Y));
-            lastMouse = m;
+            pointer.Flush(input);
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Queue(InputEvent.Down(m.X, m.Y));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Queue(InputEvent.Up(m.X, m.Y));
+        else
+        {
+            // Without the hook the button is read once a frame, and a click between two frames is lost.
+            if (m != lastMouse)
+            {
+                input.Queue(InputEvent.Move(m.X, m.Y));
+                lastMouse = m;
+            }
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Queue(InputEvent.Down(m.X, m.Y));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Queue(InputEvent.Up(m.X, m.Y));
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Queue(InputEvent.Scroll(wheel, m.X, m.Y));
         foreach (var (key, name) in Keys)

@@ -33,10 +33,15 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
             // Mipmaps with trilinear filtering keep zoomed-out sprites clean.
             Raylib.GenTextureMipmaps(ref textures[i]);
             Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
+            TextureBytes += (long)page.Width * page.Height * 4 * 4 / 3;
         }
+        atlas.ReleasePixels();
     }
 
     public ArtAtlas Atlas => atlas;
+
+    /// <summary>Bytes the pages take on the graphics side, with their mipmaps.</summary>
+    public long TextureBytes { get; }
 
     public bool TryGet(string id, out SpriteRef sprite)
     {

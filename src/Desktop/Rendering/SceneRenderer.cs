@@ -16,7 +16,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ISpriteSource sprites;
     private readonly TextRenderer text;
     private readonly List<WorldItem> worldList = new();
-    private readonly GroundCache ground;
+    private GroundCache ground;
+    private int generation;
 
     public SceneRenderer(ISpriteSource sprites, TextRenderer text)
     {
@@ -31,6 +32,14 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
+        if (sprites is SwitchableSprites sw && sw.Generation != generation)
+        {
+            // New pictures: what was measured or pre-drawn from the old ones goes.
+            generation = sw.Generation;
+            reach.Clear();
+            ground.Dispose();
+            ground = new GroundCache(sprites);
+        }
         var cam = scene.MainCamera;
         Raylib.ClearBackground(ToRaylib(cam?.Background ?? EColor.Black));
         if (cam != null) DrawWorld(scene, cam);

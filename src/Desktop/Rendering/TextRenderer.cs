@@ -10,7 +10,7 @@ namespace FarmIsland.Desktop.Rendering;
 /// ranges that hold the Vietnamese letters and a few signs the game uses, and every text is
 /// normalised to composed form (NFC) before it is drawn.
 /// </summary>
-public sealed class TextRenderer : IDisposable
+public sealed unsafe class TextRenderer : IDisposable
 {
     private const int BaseSize = 64;
     private readonly Font bold;
@@ -31,9 +31,65 @@ public sealed class TextRenderer : IDisposable
 
     public TextRenderer()
     {
-        var codepoints = Codepoints();
-        bold = Load(Find(BoldCandidates), codepoints);
-        regular = Load(Find(RegularCandidates), codepoints);
+        var (b, r) = Prepare().GetAwaiter().GetResult();
+        bold = Upload(b);
+        regular = Upload(r);
+    }
+
+    private static Task<(Glyphs Bold, Glyphs Regular)>? prepared;
+
+    /// <summary>
+    /// Starts rendering the glyphs on a worker thread, which needs no window: only putting them on the
+    /// graphics card waits for it, so the fonts are ready soon after the window opens.
+    /// </summary>
+    public static Task<(Glyphs Bold, Glyphs Regular)> Prepare() =>
+        prepared ??= Task.Run(() =>
+        {
+            var codepoints = Codepoints();
+            return (Render(Find(BoldCandidates), codepoints), Render(Find(RegularCandidates), codepoints));
+        });
+
+    /// <summary>A font's glyphs and their atlas picture, in raylib's own memory, not yet on the card.</summary>
+    public sealed class Glyphs
+    {
+        internal GlyphInfo* Info;
+        internal Rectangle* Recs;
+        internal Raylib_cs.Image Atlas;
+        internal int Count;
+    }
+
+    private const int GlyphPadding = 4;
+
+    private static Glyphs Render(string path, int[] codepoints)
+    {
+        var data = File.ReadAllBytes(path);
+        var g = new Glyphs { Count = codepoints.Length };
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+        {
+            g.Info = Raylib.LoadFontData(d, data.Length, BaseSize, c, codepoints.Length, FontType.Default);
+        }
+        Rectangle* recs = null;
+        g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        g.Recs = recs;
+        return g;
+    }
+
+    private static Font Upload(Glyphs g)
+    {
+        var f = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = g.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(g.Atlas),
+            Recs = g.Recs,
+            Glyphs = g.Info,
+        };
+        Raylib.UnloadImage(g.Atlas);
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return f;
     }
 
     public static string Find(IEnumerable<string> candidates) =>
@@ -49,14 +105,6 @@ public sealed class TextRenderer : IDisposable
         for (var c = 0x1EA0; c <= 0x1EF9; c++) set.Add(c);
         foreach (var c in "–—‘’“”…•×÷→←↑↓★✓✔♥⏱") set.Add(c);
         return set.ToArray();
-    }
-
-    private static Font Load(string path, int[] codepoints)
-    {
-        var f = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref f.Texture);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return f;
     }
 
     private string Nfc(string s)

@@ -60,7 +60,11 @@ public sealed class Runtime
 
     public void RegisterScene(int index, Action<Scene> build) => sceneBuilders[index] = build;
 
-    /// <summary>Asks for a scene; it is loaded at the end of the current frame.</summary>
+    /// <summary>
+    /// Asks for a scene; it is loaded at the start of the next frame. The frame that asked is finished
+    /// and shown as it is (a loading screen's last "100%"), and the new scene's objects take their first
+    /// frames in the same step that loads them, so it is never shown before they have set it up.
+    /// </summary>
     public void LoadScene(int index)
     {
         if (!sceneBuilders.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index}.");
@@ -84,12 +88,13 @@ public sealed class Runtime
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs one frame: first-frame steps, pointer events, per-frame steps, timed tasks,
-    /// trigger areas, late steps, delayed destroys; then a requested scene load, and finally
-    /// the commit of every store write made during the frame.
+    /// Runs one frame: a scene load asked for in the frame before, first-frame steps, pointer events,
+    /// per-frame steps, timed tasks, trigger areas, late steps, delayed destroys, and finally the
+    /// commit of every store write made during the frame.
     /// </summary>
     public void Step(float deltaTime)
     {
+        if (pendingScene is int next) LoadSceneNow(next);
         DeltaTime = deltaTime;
         Time += deltaTime;
         FrameCount++;
@@ -107,7 +112,6 @@ public sealed class Runtime
             scene.RunDelayedDestroys();
             Input.EndFrame();
         }
-        if (pendingScene is int next) LoadSceneNow(next);
         commit?.Invoke();
     }
 

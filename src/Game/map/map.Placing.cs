@@ -78,16 +78,9 @@ public sealed partial class map
     /// <summary>Puts an animal, decoration or plot on the pressed tile, pays for it, counts and saves it.</summary>
     private void DatMotO(int x, int z)
     {
-        if (ob == null) return;
         var c = TileCenter(x, z);
-        if (!IsFree(x, z))
-        {
-            KhongTheDat(c);
-            return;
-        }
-        var copy = Spawn(ob, new Vector3(c.X, c.Y, 0f));
-        copy.LocalRotation = 0f;
-        myArray[x, z] = 1;
+        var copy = PutDown(c, [(x, z)]);
+        if (copy == null) return;
 
         var md = ManagerData.instance;
         var game = BatDauGame.instance;
@@ -96,9 +89,8 @@ public sealed partial class map
             case "vatnuoi":
             {
                 var r = md.vn.data[idOB];
-                game.tangvang(-(r.giamua + 60 * Store.GetInt("vatnuoi" + idOB)));
-                game.congnangluong(-r.nangluong);
-                game.tangkinhnghiem(r.exp);
+                Prices.Animal(Store, r, idOB).PayWith(game);
+                Charge(r.nangluong, r.exp);
                 Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
                 var s = TangSoThuTu("slvatnuoi" + idOB);
                 var v = copy.RequireComponent<VatNuoi>();
@@ -113,10 +105,8 @@ public sealed partial class map
             case "trangtri":
             {
                 var r = md.tt.data[idOB];
-                if (r.loaitien) game.tangkimcuong(-r.giamua);
-                else game.tangvang(-r.giamua);
-                game.congnangluong(-r.nangluong);
-                game.tangkinhnghiem(r.exp);
+                Prices.Decoration(r).PayWith(game);
+                Charge(r.nangluong, r.exp);
                 var s = TangSoThuTu("sltrangtri" + idOB);
                 var t = copy.RequireComponent<VatTrangTri>();
                 t.id = idOB;
@@ -130,9 +120,8 @@ public sealed partial class map
             case "odat":
             {
                 var r = md.ct.data[0];
-                game.tangvang(-5 * Store.GetInt("odat"));
-                game.congnangluong(-r.nangluong);
-                game.tangkinhnghiem(r.exp);
+                Prices.Plot(Store).PayWith(game);
+                Charge(r.nangluong, r.exp);
                 Store.SetInt("odat", Store.GetInt("odat") + 1);
                 var s = TangSoThuTu("slodat0");
                 Store.SetFloat("xodat0" + s, c.X);
@@ -151,38 +140,28 @@ public sealed partial class map
             }
         }
 
-        IconChon.instance.tatIcon();
-        buttonhome.instance.taticon = false;
+        EndPlacing();
         btnSound.instance.muavp();
     }
 
     /// <summary>Puts the picked factory on the 2 x 2 block anchored at the pressed tile, pays, counts and saves it.</summary>
     private void DatNhaMay(int x, int z)
     {
-        if (ob == null) return;
         var p = TileCorner(x, z);
-        if (!BlockFree(x, z))
-        {
-            KhongTheDat(p);
-            return;
-        }
-        var copy = Spawn(ob, new Vector3(p.X, p.Y, 0f));
-        copy.LocalRotation = 0f;
-        SetBlock(x, z, 1);
+        var copy = PutDown(p, Block(x, z));
+        if (copy == null) return;
 
         var k = Store.GetInt("choncongtrinh");
         var r = ManagerData.instance.ct.data[k];
-        var game = BatDauGame.instance;
-        game.congnangluong(-r.nangluong);
-        game.tangkinhnghiem(r.exp);
+        // The price of the factory being bought, read before it is counted; it is taken after the
+        // energy and the experience, so a level-up the experience brings comes first.
+        var price = Prices.Factory(Store, r, k);
+        Charge(r.nangluong, r.exp);
         Store.SetInt("congtrinh" + k, Store.GetInt("congtrinh" + k) + 1);
-        var n = Store.GetInt("congtrinh" + k);
-        // Three price steps; a fourth factory of a kind, should a level ever allow one, is free.
-        var gia = n switch { 1 => r.giamua1, 2 => r.giamua2, 3 => r.giamua3, _ => 0 };
-        if (gia != 0) game.tangvang(-gia);
+        // A fourth factory of a kind, should a level ever allow one, has no price and is free.
+        price?.PayWith(BatDauGame.instance);
 
-        IconChon.instance.tatIcon();
-        buttonhome.instance.taticon = false;
+        EndPlacing();
 
         var s = TangSoThuTu("slnhamay" + k);
         Store.SetFloat("xnhamay" + k + s, p.X);
@@ -253,6 +232,43 @@ public sealed partial class map
     }
 
     // ---- helpers -----------------------------------------------------------------------
+
+    /// <summary>
+    /// The opening every purchase on the island shares: when all <paramref name="tiles"/> are free, spawns
+    /// the picked object at <paramref name="at"/>, unturned, and takes the tiles; otherwise says the spot is
+    /// taken and returns null, and placing goes on.
+    /// </summary>
+    private GameObject? PutDown(Vector3 at, (int X, int Z)[] tiles)
+    {
+        if (ob == null) return null;
+        foreach (var (tx, tz) in tiles)
+        {
+            if (!IsFree(tx, tz))
+            {
+                KhongTheDat(at);
+                return null;
+            }
+        }
+        var copy = Spawn(ob, new Vector3(at.X, at.Y, 0f));
+        copy.LocalRotation = 0f;
+        foreach (var (tx, tz) in tiles) SetCell(tx, tz, 1);
+        return copy;
+    }
+
+    /// <summary>Takes a purchase's energy and gives its experience, in that order.</summary>
+    private static void Charge(int energy, int experience)
+    {
+        var game = BatDauGame.instance;
+        game.congnangluong(-energy);
+        game.tangkinhnghiem(experience);
+    }
+
+    /// <summary>The close of every purchase: the selection icon and the placing markers go.</summary>
+    private static void EndPlacing()
+    {
+        IconChon.instance.tatIcon();
+        buttonhome.instance.taticon = false;
+    }
 
     /// <summary>The four tiles of the block anchored at (x, z), in the order they are tested.</summary>
     private static (int X, int Z)[] Block(int x, int z) => [(x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1)];

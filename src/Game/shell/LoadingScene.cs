@@ -18,8 +18,9 @@ public static class LoadingScene
         logo.PreserveAspect = true;
         var sun = Ui.Image(canvas, "iconQuay", "fx.sparkle", Ui.TopRight, new Vector2(-110, 90), new Vector2(150, 150));
         sun.GameObject.AddComponent(new iconQuay());
-        var spinner = Ui.Image(canvas, "imgQuay", "ui.spinner", Ui.Center, new Vector2(0, 170), new Vector2(84, 84));
-        var txt = Ui.Label(canvas, "txt", "0%", Ui.Center, new Vector2(0, 170), new Vector2(200, 60), 26f,
+        // The percentage stands under the spinner, clear of its ring of dots.
+        var spinner = Ui.Image(canvas, "imgQuay", "ui.spinner", Ui.Center, new Vector2(0, 150), new Vector2(84, 84));
+        var txt = Ui.Label(canvas, "txt", "0%", Ui.Center, new Vector2(0, 214), new Vector2(200, 40), 26f,
             outline: Color.FromRgb(0x1F3A10));
         var hint = Language.Pick(scene.Runtime, "Đang chuẩn bị nông trại của bạn…", "Getting your farm ready…");
         Ui.Label(canvas, "hint", hint, Ui.Bottom, new Vector2(0, -70), new Vector2(1000, 50), 26f,

@@ -10,24 +10,18 @@ public sealed class ItemCongtrinh : ItemShop
 {
     private DataCongTrinh.CongTrinh R => ManagerData.instance.ct.data[id];
 
-    /// <summary>The plot's price: 5 gold for each plot counted in "odat" (30 at the start).</summary>
-    public int GiaOdat => 5 * Store.GetInt("odat");
+    /// <summary>The plot's price in gold (30 at the start).</summary>
+    public int GiaOdat => Prices.Plot(Store).Amount;
 
-    /// <summary>The price of the next factory of the kind, by how many are owned; null past the third.</summary>
-    public int? GiaBuoc(int n) => n switch
-    {
-        0 => R.giamua1,
-        1 => R.giamua2,
-        2 => R.giamua3,
-        _ => null,
-    };
+    /// <summary>The price of the next factory of the kind; none past the third.</summary>
+    private Price? NextFactoryPrice => Prices.Factory(Store, R, id);
 
     public override void Start()
     {
         var r = R;
         Nhan(Ten).Text = Pick(r.ten, r.name);
         if (id == 0) Nhan(Gia).Text = So(GiaOdat);
-        else if (GiaBuoc(Store.GetInt("congtrinh" + id)) is int gia) Nhan(Gia).Text = So(gia);
+        else if (NextFactoryPrice is Price gia) Nhan(Gia).Text = So(gia.Amount);
         DatHinh(r.iconshop);
         Nhan(KinhNghiem).Text = So(r.exp);
         Nhan(NangLuong).Text = So(r.nangluong);
@@ -64,7 +58,7 @@ public sealed class ItemCongtrinh : ItemShop
                 }
             }
         }
-        if (GiaBuoc(n) is int gia) Nhan(Gia).Text = So(gia);
+        if (NextFactoryPrice is Price gia) Nhan(Gia).Text = So(gia.Amount);
         Nhan(SoLuong).Text = So(n) + "/" + So(max);
     }
 
@@ -80,16 +74,16 @@ public sealed class ItemCongtrinh : ItemShop
         var r = R;
         if (id == 0)
         {
-            if (Store.GetInt("vang") < GiaOdat) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            if (!Prices.Plot(Store).AffordableFrom(Store)) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
             else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
             else Chon();
         }
         else
         {
             var n = Store.GetInt("congtrinh" + id);
-            if (n < Store.GetInt("congtrinhmax" + id) && GiaBuoc(n) is int gia)
+            if (n < Store.GetInt("congtrinhmax" + id) && NextFactoryPrice is Price gia)
             {
-                if (Store.GetInt("vang") < gia) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+                if (!gia.AffordableFrom(Store)) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
                 else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
                 else Chon();
             }
@@ -101,7 +95,7 @@ public sealed class ItemCongtrinh : ItemShop
     private void ChonTrongHuongDan()
     {
         if (id != 0) return;
-        if (Store.GetInt("vang") < GiaOdat)
+        if (!Prices.Plot(Store).AffordableFrom(Store))
         {
             ThongBaoGiua(ThieuVangVni, ThieuVangEng);
             return;

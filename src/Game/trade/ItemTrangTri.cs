@@ -17,7 +17,7 @@ public sealed class ItemTrangTri : ItemShop
     {
         var r = R;
         Nhan(Ten).Text = Pick(r.ten, r.name);
-        Nhan(Gia).Text = So(r.giamua);
+        Nhan(Gia).Text = So(Prices.Decoration(r).Amount);
         DatHinh(r.iconshop);
         Nhan(KinhNghiem).Text = So(r.exp);
         Nhan(NangLuong).Text = So(r.nangluong);
@@ -44,10 +44,10 @@ public sealed class ItemTrangTri : ItemShop
         var r = R;
         if (Store.GetInt("level") >= r.capmo1)
         {
-            var soDu = Store.GetInt(r.loaitien ? "kimcuong" : "vang");
-            if (soDu < r.giamua)
+            var price = Prices.Decoration(r);
+            if (!price.AffordableFrom(Store))
             {
-                if (r.loaitien) ThongBaoGiua(ThieuKimCuongVni, ThieuKimCuongEng);
+                if (price.Currency == Currency.Diamonds) ThongBaoGiua(ThieuKimCuongVni, ThieuKimCuongEng);
                 else ThongBaoGiua(ThieuVangVni, ThieuVangEng);
             }
             else if (Store.GetInt("nangluong") >= r.nangluong) ChonVaDong("trangtri");

@@ -9,14 +9,14 @@ public sealed class ItemVatNuoi : ItemShop
 
     private DataVatNuoi.VatNuoi R => ManagerData.instance.vn.data[id];
 
-    /// <summary>The price of the next animal of the kind: 60 gold more for each one already bought.</summary>
-    public int GiaMua => R.giamua + 60 * Store.GetInt("vatnuoi" + id);
+    /// <summary>The price of the next animal of the kind.</summary>
+    private Price NextPrice => Prices.Animal(Store, R, id);
 
     public override void Start()
     {
         var r = R;
         Nhan(Ten).Text = Pick(r.ten, r.name);
-        Nhan(Gia).Text = So(GiaMua);
+        Nhan(Gia).Text = So(NextPrice.Amount);
         DatHinh(r.iconshop);
         Nhan(GiaBan).Text = So(r.giaban);
         Nhan(KinhNghiem).Text = So(r.exp);
@@ -28,7 +28,7 @@ public sealed class ItemVatNuoi : ItemShop
     {
         var r = R;
         var n = Store.GetInt("vatnuoi" + id);
-        Nhan(Gia).Text = So(GiaMua);
+        Nhan(Gia).Text = So(NextPrice.Amount);
         var max = Store.GetInt("vatnuoimax" + id);
         if (n < max)
         {
@@ -56,7 +56,7 @@ public sealed class ItemVatNuoi : ItemShop
         var n = Store.GetInt("vatnuoi" + id);
         if (n < Store.GetInt("vatnuoimax" + id))
         {
-            if (Store.GetInt("vang") < GiaMua) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            if (!NextPrice.AffordableFrom(Store)) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
             else if (Store.GetInt("nangluong") >= R.nangluong) ChonVaDong("vatnuoi");
             else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongVatNuoiEng);
         }

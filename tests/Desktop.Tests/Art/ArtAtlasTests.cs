@@ -201,4 +201,24 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
             Buffer.BlockCopy(page.Rgba, ((s.Y + y) * page.Width + s.X) * 4, px, y * s.Width * 4, s.Width * 4);
         return px;
     }
+    [Fact]
+    public void The_title_plate_of_the_logo_ends_above_the_barn_it_stands_over()
+    {
+        var s = fx.Get("ui.logo");
+        var px = fx.Pixels(s);
+        bool Is(int x, int y, Func<byte, byte, byte, bool> colour)
+        {
+            var i = (y * s.Width + x) * 4;
+            return px[i + 3] > 200 && colour(px[i], px[i + 1], px[i + 2]);
+        }
+        static bool Green(byte r, byte g, byte b) => g > r + 40 && g > b + 20;
+        static bool BarnRed(byte r, byte g, byte b) => r > 160 && g < 90 && b < 90;
+
+        // Down a column through the plate's end, clear of its words, the plate is the first green.
+        var column = (int)(s.Width * (0.5f - 112f / 640f));
+        var y0 = Enumerable.Range(0, s.Height).First(y => Is(column, y, Green));
+        var plateBottom = Enumerable.Range(y0, s.Height - y0).First(y => !Is(column, y, Green)) - 1;
+        var barnTop = Enumerable.Range(0, s.Height).First(y => Enumerable.Range(0, s.Width).Any(x => Is(x, y, BarnRed)));
+        Assert.True(plateBottom < barnTop, $"the plate reaches row {plateBottom}, the barn starts at row {barnTop}");
+    }
 }

@@ -1,6 +1,6 @@
 using FarmIsland.Desktop.Art;
-using SkiaSharp;
 using FarmIsland.Tests.Shared;
+using SkiaSharp;
 
 namespace FarmIsland.Desktop.Tests.Art;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using SkiaSharp;
 using FarmIsland.Tests.Shared;
+using SkiaSharp;
 
 namespace FarmIsland.Desktop.Tests.Binary;
 
@@ -43,6 +43,8 @@ internal static class GameBinary
             WorkingDirectory = Root,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // The made atlas is kept beside this tree's build, shared by its test runs and no one else's.
+        psi.Environment["FARM_ISLAND_CACHE"] = Path.Combine(Root, ".build", "cache");
         if (env != null)
         {
             foreach (var (k, v) in env)

@@ -1,0 +1,150 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace FarmIsland.Desktop.Art;
+
+/// <summary>
+/// The made atlas kept on disk in the user's cache folder, so that a second start reads it instead of
+/// painting it again. The file's name carries a hash of everything the pictures are made from: the
+/// program's own code (the painters are in it), the drawing library's version and the fonts. A change
+/// to any of them makes a new name, and older files are removed when a new one is written. A file that
+/// cannot be read is painted over, never trusted.
+/// </summary>
+public static class AtlasCache
+{
+    private static readonly byte[] Magic = "FARMATL1"u8.ToArray();
+
+    /// <summary>$XDG_CACHE_HOME/farm-island, else ~/.cache/farm-island; FARM_ISLAND_CACHE overrides both.</summary>
+    public static string Folder()
+    {
+        var env = Environment.GetEnvironmentVariable("FARM_ISLAND_CACHE");
+        if (!string.IsNullOrEmpty(env)) return env;
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "farm-island");
+    }
+
+    /// <summary>The hash of what the atlas is made from, as hex.</summary>
+    public static string Key()
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        sha.AppendData(Encoding.UTF8.GetBytes("atlas 1\n"));
+        var code = typeof(ArtAtlas).Assembly.Location;
+        if (!string.IsNullOrEmpty(code) && File.Exists(code)) sha.AppendData(File.ReadAllBytes(code));
+        sha.AppendData(Encoding.UTF8.GetBytes(typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version + "\n"));
+        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath })
+        {
+            var info = new FileInfo(font);
+            sha.AppendData(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
+        }
+        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
+    }
+
+    public static string FileFor(string folder, string key) => Path.Combine(folder, $"atlas-{key}.bin");
+
+    /// <summary>The cached atlas, or a newly painted one that is then written to the cache.</summary>
+    public static ArtAtlas LoadOrBuild()
+    {
+        string folder = Folder(), key = Key();
+        var file = FileFor(folder, key);
+        var cached = TryRead(file);
+        if (cached != null) return cached;
+        var atlas = ArtAtlas.Build();
+        TryWrite(atlas, folder, file);
+        return atlas;
+    }
+
+    /// <summary>Reads an atlas file; null when it is missing, short, or not one of ours.</summary>
+    public static ArtAtlas? TryRead(string file)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            using var r = new BinaryReader(stream, Encoding.UTF8);
+            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
+            var count = r.ReadInt32();
+            if (count < 0 || count > 100_000) return null;
+            var sprites = new List<ArtSprite>(count);
+            for (var i = 0; i < count; i++)
+            {
+                sprites.Add(new ArtSprite(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+                    r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
+            }
+            var pageCount = r.ReadInt32();
+            if (pageCount < 0 || pageCount > 64) return null;
+            var pages = new List<ArtPage>(pageCount);
+            for (var k = 0; k < pageCount; k++)
+            {
+                int w = r.ReadInt32(), h = r.ReadInt32();
+                if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
+                var rgba = GC.AllocateUninitializedArray<byte>(w * h * 4);
+                stream.ReadExactly(rgba);
+                pages.Add(new ArtPage(w, h, rgba));
+            }
+            if (stream.Position != stream.Length) return null;
+            if (sprites.Any(s => s.Page < 0 || s.Page >= pageCount)) return null;
+            return ArtAtlas.FromParts(sprites, pages);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the atlas under a scratch name and renames it into place; a failure only costs the next start its time.</summary>
+    public static void TryWrite(ArtAtlas atlas, string folder, string file)
+    {
+        var scratch = file + "." + Environment.ProcessId + ".new";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(scratch, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var w = new BinaryWriter(stream, Encoding.UTF8))
+            {
+                w.Write(Magic);
+                w.Write(atlas.Ids.Count);
+                foreach (var id in atlas.Ids)
+                {
+                    atlas.TryGet(id, out var s);
+                    w.Write(s.Id);
+                    w.Write(s.Page);
+                    w.Write(s.X);
+                    w.Write(s.Y);
+                    w.Write(s.Width);
+                    w.Write(s.Height);
+                    w.Write(s.PivotX);
+                    w.Write(s.PivotY);
+                    w.Write(s.PixelsPerUnit);
+                    w.Write(s.SliceLeft);
+                    w.Write(s.SliceTop);
+                    w.Write(s.SliceRight);
+                    w.Write(s.SliceBottom);
+                }
+                w.Write(atlas.Pages.Count);
+                foreach (var p in atlas.Pages)
+                {
+                    w.Write(p.Width);
+                    w.Write(p.Height);
+                    w.Write(p.Rgba);
+                }
+            }
+            File.Move(scratch, file, overwrite: true);
+            // Atlases of other versions of the game are of little more use: keep the two newest
+            // besides this one, for switching between versions now and then.
+            var others = Directory.GetFiles(folder, "atlas-*.bin").Where(f => f != file)
+                .OrderByDescending(File.GetLastWriteTimeUtc).Skip(2);
+            foreach (var old in others) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(scratch);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the cache is only a shortcut.
+            }
+        }
+    }
+}

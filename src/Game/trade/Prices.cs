@@ -1,0 +1,67 @@
+using FarmIsland.Engine.Store;
+
+namespace FarmIsland.Game;
+
+/// <summary>The two currencies things are bought with.</summary>
+public enum Currency
+{
+    Gold,
+    Diamonds,
+}
+
+/// <summary>What something costs: an amount in one currency.</summary>
+public readonly record struct Price(int Amount, Currency Currency)
+{
+    public static Price Gold(int amount) => new(amount, Currency.Gold);
+
+    /// <summary>The store key of the balance this price is paid from.</summary>
+    public string BalanceKey => Currency == Currency.Diamonds ? "kimcuong" : "vang";
+
+    /// <summary>Whether the player's balance covers the price; exactly enough is enough.</summary>
+    public bool AffordableFrom(ISaveStore store) => store.GetInt(BalanceKey) >= Amount;
+
+    /// <summary>Takes the price through the player's one door for gold and diamonds.</summary>
+    public void PayWith(BatDauGame game)
+    {
+        if (Currency == Currency.Diamonds) game.tangkimcuong(-Amount);
+        else game.tangvang(-Amount);
+    }
+}
+
+/// <summary>
+/// The price of the next thing of each kind the shop sells. The shop card shows it and tests the balance
+/// against it when it is picked, and placing takes it when the thing is put down; both ask here, so the
+/// two never disagree. Every rule reads the counts as they are before the purchase.
+/// </summary>
+public static class Prices
+{
+    /// <summary>Each animal of a kind already owned makes the next one this much dearer.</summary>
+    public const int AnimalStep = 60;
+
+    /// <summary>A plot costs this much for every count in "odat" (which starts at 6 and grows with each plot bought).</summary>
+    public const int PlotStep = 5;
+
+    /// <summary>The next plot.</summary>
+    public static Price Plot(ISaveStore store) => Price.Gold(PlotStep * store.GetInt("odat"));
+
+    /// <summary>The next animal of kind <paramref name="id"/>: its own price, and 60 gold more for each one owned.</summary>
+    public static Price Animal(ISaveStore store, DataVatNuoi.VatNuoi record, int id) =>
+        Price.Gold(record.giamua + AnimalStep * store.GetInt("vatnuoi" + id));
+
+    /// <summary>
+    /// The next factory of kind <paramref name="id"/>: the first, second and third of a kind each have their
+    /// own price; there is none for a fourth, which no level allows and which is then not sold.
+    /// </summary>
+    public static Price? Factory(ISaveStore store, DataCongTrinh.CongTrinh record, int id) =>
+        store.GetInt("congtrinh" + id) switch
+        {
+            0 => Price.Gold(record.giamua1),
+            1 => Price.Gold(record.giamua2),
+            2 => Price.Gold(record.giamua3),
+            _ => null,
+        };
+
+    /// <summary>A decoration: its own price, in diamonds when its record says so, else in gold.</summary>
+    public static Price Decoration(DataTrangTri.Trangtri record) =>
+        new(record.giamua, record.loaitien ? Currency.Diamonds : Currency.Gold);
+}
