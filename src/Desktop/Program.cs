@@ -58,11 +58,11 @@ public static class Program
 
     private static int Run(Options options)
     {
-        if (options.ArtSheet != null) return Tools.ArtSheet(options.ArtSheet);
-        if (options.SoundDump != null) return Tools.SoundDump(options.SoundDump);
+        if (options.ArtSheet != null) return CommandLineTools.ArtSheet(options.ArtSheet);
+        if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
         var dataDir = options.DataDir ?? SaveFolder.Default(FarmGame.Save.FolderName);
-        if (options.Command == "export-save") return Tools.ExportSave(dataDir, options.CommandFile!);
-        if (options.Command == "import-save") return Tools.ImportSave(dataDir, options.CommandFile!);
+        if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
+        if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!);
         if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
             throw new OptionsException($"The script file {options.ScriptFile} does not exist.");
         if (options.ScriptFile != null) Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);

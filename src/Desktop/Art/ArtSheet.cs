@@ -22,13 +22,13 @@ public static class ArtSheet
         var pages = PageImages(atlas);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
-        c.Clear(Kit.C(0xF4F1E8));
-        Kit.Text(c, $"Farm Island art: {atlas.Ids.Count} sprites on {atlas.Pages.Count} page(s); world pictures at the default zoom (100 px per unit)",
-            width / 2f, 40, 22, Kit.C(0x3A2A1A));
+        c.Clear(Paint.C(0xF4F1E8));
+        Paint.Text(c, $"Farm Island art: {atlas.Ids.Count} sprites on {atlas.Pages.Count} page(s); world pictures at the default zoom (100 px per unit)",
+            width / 2f, 40, 22, Paint.C(0x3A2A1A));
         float y = 60;
         foreach (var g in groups)
         {
-            Kit.Text(c, g.Key, width / 2f, y + 32, 24, Kit.C(0x6E4222));
+            Paint.Text(c, g.Key, width / 2f, y + 32, 24, Paint.C(0x6E4222));
             y += HeaderH;
             int col = 0;
             foreach (string id in g)
@@ -77,10 +77,10 @@ public static class ArtSheet
 
     private static void DrawCell(SKCanvas c, ArtAtlas atlas, List<SKImage> pages, string id, float x, float y)
     {
-        using (var cell = Kit.RoundRect(x + 4, y + 4, CellW - 8, ImageH + LabelH - 8, 10))
+        using (var cell = Paint.RoundRect(x + 4, y + 4, CellW - 8, ImageH + LabelH - 8, 10))
         {
-            Kit.Fill(c, cell, Kit.C(0xDCE8D2));
-            Kit.Stroke(c, cell, Kit.C(0xC3D1B8), 1.5f);
+            Paint.Fill(c, cell, Paint.C(0xDCE8D2));
+            Paint.Stroke(c, cell, Paint.C(0xC3D1B8), 1.5f);
         }
         if (!atlas.TryGet(id, out var s)) return;
         bool world = s.PixelsPerUnit == ArtScale.PixelsPerUnit && !id.StartsWith("ui.", StringComparison.Ordinal)
@@ -98,14 +98,14 @@ public static class ArtSheet
         {
             // Mark the pivot, so anchors can be checked by eye.
             float px = left + s.PivotX * w, py = top + s.PivotY * h;
-            Kit.Line(c, px - 4, py, px + 4, py, Kit.C(0xFF0066, 160), 1.2f);
-            Kit.Line(c, px, py - 4, px, py + 4, Kit.C(0xFF0066, 160), 1.2f);
+            Paint.Line(c, px - 4, py, px + 4, py, Paint.C(0xFF0066, 160), 1.2f);
+            Paint.Line(c, px, py - 4, px, py + 4, Paint.C(0xFF0066, 160), 1.2f);
         }
-        Kit.Text(c, id, x + CellW / 2f, y + ImageH + 10, 14, Kit.C(0x2A2A2A));
+        Paint.Text(c, id, x + CellW / 2f, y + ImageH + 10, 14, Paint.C(0x2A2A2A));
         string? name = ArtNames.For(id);
         string sub = name ?? $"{s.Width}x{s.Height}";
         if (name != null) sub += $"  {s.Width}x{s.Height}";
-        Kit.Text(c, sub, x + CellW / 2f, y + ImageH + 27, 12, Kit.C(0x6A6A6A));
+        Paint.Text(c, sub, x + CellW / 2f, y + ImageH + 27, 12, Paint.C(0x6A6A6A));
     }
 
     private static bool IsIcon(string id)

@@ -44,7 +44,7 @@ internal static class CropPainter
             default: us = [-0.28f, 0f, 0.28f]; vs = [-0.28f, 0f, 0.28f]; break;
         }
         var rng = new Random(seed);
-        var iso = new Iso(0, 0);
+        var iso = new IsoProjection(0, 0);
         var pts = new List<(float U, float V)>();
         foreach (float u in us)
             foreach (float v in vs)
@@ -59,24 +59,24 @@ internal static class CropPainter
             case 0: Wheat(c, stage); break;
             case 1: Corn(c, stage); break;
             case 2: Carrot(c, stage); break;
-            case 3: BushCrop(c, stage, 9, PlantKit.Leaf, "🫛", 30, 2, kind, round: true, flower: Kit.C(0xE8D8FF)); break;
+            case 3: BushCrop(c, stage, 9, PlantKit.Leaf, "🫛", 30, 2, kind, round: true, flower: Paint.C(0xE8D8FF)); break;
             case 4: Sugarcane(c, stage); break;
-            case 5: BushCrop(c, stage, 6, Kit.C(0x4FA33A), "🍅", 30, 3, kind, stake: true, flower: Kit.C(0xFFE14D)); break;
+            case 5: BushCrop(c, stage, 6, Paint.C(0x4FA33A), "🍅", 30, 3, kind, stake: true, flower: Paint.C(0xFFE14D)); break;
             case 6: Potato(c, stage); break;
             case 7: CabbageCrop(c, stage); break;
-            case 8: BushCrop(c, stage, 6, Kit.C(0x55A83C), "🌶", 30, 2, kind, hang: true, flower: SKColors.White); break;
+            case 8: BushCrop(c, stage, 6, Paint.C(0x55A83C), "🌶", 30, 2, kind, hang: true, flower: SKColors.White); break;
             case 9: Strawberry(c, stage); break;
-            case 10: VineCrop(c, stage, kind, Kit.C(0x5EAE3C), (x, y) => PlantKit.Pumpkin(c, x, y, 27), Kit.C(0xFFC928)); break;
+            case 10: VineCrop(c, stage, kind, Paint.C(0x5EAE3C), (x, y) => PlantKit.Pumpkin(c, x, y, 27), Paint.C(0xFFC928)); break;
             case 11: Cotton(c, stage); break;
-            case 12: Climber(c, stage, kind, Kit.C(0x4FA33A), "🥒", 34, Kit.C(0xFFE14D)); break;
-            case 13: BushCrop(c, stage, 6, Kit.C(0x4E9A3A), "🍆", 34, 2, kind, hang: true, flower: Kit.C(0xC59CFF)); break;
+            case 12: Climber(c, stage, kind, Paint.C(0x4FA33A), "🥒", 34, Paint.C(0xFFE14D)); break;
+            case 13: BushCrop(c, stage, 6, Paint.C(0x4E9A3A), "🍆", 34, 2, kind, hang: true, flower: Paint.C(0xC59CFF)); break;
             case 14: Peanut(c, stage); break;
-            case 15: Bulb(c, stage, "🧅", Kit.C(0x5FA88A), tubes: true); break;
-            case 16: Bulb(c, stage, "🧄", Kit.C(0x7CBF4A), tubes: false); break;
+            case 15: Bulb(c, stage, "🧅", Paint.C(0x5FA88A), tubes: true); break;
+            case 16: Bulb(c, stage, "🧄", Paint.C(0x7CBF4A), tubes: false); break;
             case 17: Pineapple(c, stage); break;
-            case 18: VineCrop(c, stage, kind, Kit.C(0x4F9E38), (x, y) => PlantKit.Watermelon(c, x, y, 25), Kit.C(0xFFE14D)); break;
+            case 18: VineCrop(c, stage, kind, Paint.C(0x4F9E38), (x, y) => PlantKit.Watermelon(c, x, y, 25), Paint.C(0xFFE14D)); break;
             case 19: Broccoli(c, stage); break;
-            case 20: BushCrop(c, stage, 6, Kit.C(0x3E8E2A), "🫑", 36, 1, kind, flower: SKColors.White); break;
+            case 20: BushCrop(c, stage, 6, Paint.C(0x3E8E2A), "🫑", 36, 1, kind, flower: SKColors.White); break;
             case 21: Grapes(c, stage); break;
         }
     }
@@ -95,11 +95,11 @@ internal static class CropPainter
 
     private static void Wheat(SKCanvas c, int stage)
     {
-        if (stage == 1) { GrassSeedlings(c, 12, Kit.C(0x8CCB4E), 13, 3, 1.8f); return; }
+        if (stage == 1) { GrassSeedlings(c, 12, Paint.C(0x8CCB4E), 13, 3, 1.8f); return; }
         int i = 0;
         foreach (var p in Spots(12, 3))
         {
-            if (stage == 2) PlantKit.Blades(c, p.X, p.Y, 34, 5, Kit.C(0x7CB342), 2.2f, 0.8f);
+            if (stage == 2) PlantKit.Blades(c, p.X, p.Y, 34, 5, Paint.C(0x7CB342), 2.2f, 0.8f);
             else PlantKit.WheatStalks(c, p.X, p.Y, 68, 40 + i, true);
             i++;
         }
@@ -107,19 +107,19 @@ internal static class CropPainter
 
     private static void Corn(SKCanvas c, int stage)
     {
-        if (stage == 1) { GrassSeedlings(c, 6, Kit.C(0x5DB83A), 15, 2, 3.2f); return; }
+        if (stage == 1) { GrassSeedlings(c, 6, Paint.C(0x5DB83A), 15, 2, 3.2f); return; }
         int i = 0;
         foreach (var p in Spots(6, 4))
         {
             if (stage == 2)
             {
-                PlantKit.Stalk(c, p.X, p.Y, 52, Kit.C(0x7DBE45), Kit.C(0x5DB83A), 4, 4f);
+                PlantKit.Stalk(c, p.X, p.Y, 52, Paint.C(0x7DBE45), Paint.C(0x5DB83A), 4, 4f);
                 continue;
             }
-            PlantKit.Stalk(c, p.X, p.Y, 118, Kit.C(0x8CC152), Kit.C(0x5DB83A), 6, 5f);
+            PlantKit.Stalk(c, p.X, p.Y, 118, Paint.C(0x8CC152), Paint.C(0x5DB83A), 6, 5f);
             // Tassel.
             for (int k = -2; k <= 2; k++)
-                Kit.Line(c, p.X + 1, p.Y - 116, p.X + 1 + k * 4, p.Y - 132 + Math.Abs(k) * 3, Kit.C(0xC99A2E), 2f);
+                Paint.Line(c, p.X + 1, p.Y - 116, p.X + 1 + k * 4, p.Y - 132 + Math.Abs(k) * 3, Paint.C(0xC99A2E), 2f);
             int side = i % 2 == 0 ? 1 : -1;
             Emoji.Draw(c, "🌽", p.X + side * 10, p.Y - 62, 40, rotation: side * 12, flip: side < 0);
             i++;
@@ -128,7 +128,7 @@ internal static class CropPainter
 
     private static void Carrot(SKCanvas c, int stage)
     {
-        var green = Kit.C(0x5DB83A);
+        var green = Paint.C(0x5DB83A);
         if (stage == 1)
         {
             foreach (var p in Spots(9, 5))
@@ -143,7 +143,7 @@ internal static class CropPainter
             if (stage == 2) { PlantKit.SoilDimple(c, p.X, p.Y, 1.2f); PlantKit.Fronds(c, p.X, p.Y, 30, green, 5); continue; }
             PlantKit.Fronds(c, p.X, p.Y - 18, 24, green, 5);
             // The carrot's shoulder stands out of the soil, its tip stays buried.
-            Kit.Oval(c, p.X, p.Y + 1, 11, 4f, Kit.C(0x4E2E16, 170));
+            Paint.Oval(c, p.X, p.Y + 1, 11, 4f, Paint.C(0x4E2E16, 170));
             c.Save();
             c.ClipRect(new SKRect(p.X - 40, p.Y - 80, p.X + 40, p.Y + 1.5f));
             Emoji.Draw(c, "🥕", p.X + 1, p.Y - 3, 52, rotation: -45);
@@ -155,7 +155,7 @@ internal static class CropPainter
     private static void BushCrop(SKCanvas c, int stage, int layout, SKColor leaf, string fruit, float fruitSize, int fruits, int seed,
         bool round = false, bool stake = false, bool hang = false, SKColor? flower = null)
     {
-        if (stage == 1) { Seedlings(c, layout, Kit.Shade(leaf, 0.1f), round); return; }
+        if (stage == 1) { Seedlings(c, layout, Paint.Shade(leaf, 0.1f), round); return; }
         int i = 0;
         foreach (var p in Spots(layout, 7 + seed))
         {
@@ -165,7 +165,7 @@ internal static class CropPainter
             if (stage == 2)
             {
                 if (flower is { } fl && i % 2 == 0)
-                    PlantKit.Blossom(c, p.X + 5, p.Y - size * 0.75f, 4.5f, fl, Kit.C(0xF5A623));
+                    PlantKit.Blossom(c, p.X + 5, p.Y - size * 0.75f, 4.5f, fl, Paint.C(0xF5A623));
             }
             else
             {
@@ -183,18 +183,18 @@ internal static class CropPainter
 
     private static void Sugarcane(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x6DBE45);
-        if (stage == 1) { GrassSeedlings(c, 6, Kit.C(0x7CC157), 15, 3, 2.4f); return; }
+        var leaf = Paint.C(0x6DBE45);
+        if (stage == 1) { GrassSeedlings(c, 6, Paint.C(0x7CC157), 15, 3, 2.4f); return; }
         int i = 0;
         foreach (var p in Spots(6, 8))
         {
             float lean = (i % 3 - 1) * 5;
-            if (stage == 2) PlantKit.Cane(c, p.X, p.Y, 44, lean, Kit.C(0x9CC95A), leaf, 7f);
+            if (stage == 2) PlantKit.Cane(c, p.X, p.Y, 44, lean, Paint.C(0x9CC95A), leaf, 7f);
             else
             {
-                Kit.Shadow(c, p.X, p.Y, 16, 5, 0.25f);
-                PlantKit.Cane(c, p.X - 4, p.Y, 118, lean - 3, Kit.C(0x8E3B6E), leaf, 8.5f);
-                PlantKit.Cane(c, p.X + 5, p.Y + 1, 104, lean + 4, Kit.C(0x9E4A7C), leaf, 8f);
+                Paint.Shadow(c, p.X, p.Y, 16, 5, 0.25f);
+                PlantKit.Cane(c, p.X - 4, p.Y, 118, lean - 3, Paint.C(0x8E3B6E), leaf, 8.5f);
+                PlantKit.Cane(c, p.X + 5, p.Y + 1, 104, lean + 4, Paint.C(0x9E4A7C), leaf, 8f);
             }
             i++;
         }
@@ -202,18 +202,18 @@ internal static class CropPainter
 
     private static void Potato(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x4E9A3A);
-        if (stage == 1) { Seedlings(c, 9, Kit.Shade(leaf, 0.1f)); return; }
+        var leaf = Paint.C(0x4E9A3A);
+        if (stage == 1) { Seedlings(c, 9, Paint.Shade(leaf, 0.1f)); return; }
         int i = 0;
         foreach (var p in Spots(6, 9))
         {
             PlantKit.Bush(c, p.X, p.Y - (stage == 3 ? 6 : 0), stage == 2 ? 38 : 36, leaf, 90 + i, leaves: 8);
             if (stage == 2 && i % 2 == 0)
-                PlantKit.Blossom(c, p.X - 4, p.Y - 32, 4.5f, SKColors.White, Kit.C(0xFFD54F));
+                PlantKit.Blossom(c, p.X - 4, p.Y - 32, 4.5f, SKColors.White, Paint.C(0xFFD54F));
             if (stage == 3)
             {
                 // Freshly turned, lighter earth makes the tubers stand out from the bed.
-                Kit.Oval(c, p.X + 1, p.Y + 8, 22, 7, Kit.C(0xB98457));
+                Paint.Oval(c, p.X + 1, p.Y + 8, 22, 7, Paint.C(0xB98457));
                 Emoji.DrawStanding(c, "🥔", p.X - 9, p.Y + 10, 34, shadow: 0.3f);
                 Emoji.DrawStanding(c, "🥔", p.X + 12, p.Y + 12, 28, flip: true, shadow: 0.3f);
             }
@@ -223,20 +223,20 @@ internal static class CropPainter
 
     private static void CabbageCrop(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x78B85A);
+        var leaf = Paint.C(0x78B85A);
         if (stage == 1) { Seedlings(c, 4, leaf, true, 1.3f); return; }
         int i = 0;
         foreach (var p in Spots(4, 10))
         {
             if (stage == 2)
             {
-                Kit.Shadow(c, p.X, p.Y, 22, 7, 0.25f);
+                Paint.Shadow(c, p.X, p.Y, 22, 7, 0.25f);
                 for (int k = 0; k < 5; k++)
                 {
                     float a = (-170 + k * 40) * MathF.PI / 180;
-                    PlantKit.RoundLeaf(c, p.X + MathF.Cos(a) * 12, p.Y - 10 + MathF.Sin(a) * 8, 11, Kit.Shade(leaf, k % 2 == 0 ? 0 : 0.12f));
+                    PlantKit.RoundLeaf(c, p.X + MathF.Cos(a) * 12, p.Y - 10 + MathF.Sin(a) * 8, 11, Paint.Shade(leaf, k % 2 == 0 ? 0 : 0.12f));
                 }
-                PlantKit.RoundLeaf(c, p.X, p.Y - 8, 9, Kit.C(0xB5E08A));
+                PlantKit.RoundLeaf(c, p.X, p.Y - 8, 9, Paint.C(0xB5E08A));
             }
             else PlantKit.Cabbage(c, p.X, p.Y + 2, 27);
             i++;
@@ -245,14 +245,14 @@ internal static class CropPainter
 
     private static void Strawberry(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x4FA33A);
-        if (stage == 1) { Seedlings(c, 9, Kit.Shade(leaf, 0.15f), true); return; }
+        var leaf = Paint.C(0x4FA33A);
+        if (stage == 1) { Seedlings(c, 9, Paint.Shade(leaf, 0.15f), true); return; }
         int i = 0;
         foreach (var p in Spots(6, 11))
         {
             PlantKit.Bush(c, p.X, p.Y, stage == 2 ? 34 : 40, leaf, 110 + i, h: 12, leaves: 7, leafLen: 0.5f);
             if (stage == 2)
-                PlantKit.Blossom(c, p.X + 3, p.Y - 20, 5f, SKColors.White, Kit.C(0xFFD54F));
+                PlantKit.Blossom(c, p.X + 3, p.Y - 20, 5f, SKColors.White, Paint.C(0xFFD54F));
             else
             {
                 Emoji.DrawStanding(c, "🍓", p.X - 10, p.Y + 4, 26, shadow: 0.2f);
@@ -265,13 +265,13 @@ internal static class CropPainter
     /// <summary>Ground vines with large fruit lying among the leaves (pumpkin, watermelon).</summary>
     private static void VineCrop(SKCanvas c, int stage, int kind, SKColor leaf, Action<float, float> fruit, SKColor flower)
     {
-        if (stage == 1) { Seedlings(c, 4, Kit.Shade(leaf, 0.1f), true, 1.3f); return; }
-        var iso = new Iso(0, 0);
+        if (stage == 1) { Seedlings(c, 4, Paint.Shade(leaf, 0.1f), true, 1.3f); return; }
+        var iso = new IsoProjection(0, 0);
         int i = 0;
         foreach (var p in Spots(6, 12 + kind))
         {
             PlantKit.Vine(c, p.X, p.Y, stage == 2 ? 44 : 52, leaf, kind * 10 + i, lobed: kind == 10);
-            if (stage == 2 && i % 2 == 1) PlantKit.Blossom(c, p.X + 6, p.Y - 10, 6f, flower, Kit.C(0xF5A623));
+            if (stage == 2 && i % 2 == 1) PlantKit.Blossom(c, p.X + 6, p.Y - 10, 6f, flower, Paint.C(0xF5A623));
             i++;
         }
         if (stage == 3)
@@ -283,24 +283,24 @@ internal static class CropPainter
 
     private static void Cotton(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x5E9E3A);
-        if (stage == 1) { Seedlings(c, 9, Kit.Shade(leaf, 0.12f)); return; }
+        var leaf = Paint.C(0x5E9E3A);
+        if (stage == 1) { Seedlings(c, 9, Paint.Shade(leaf, 0.12f)); return; }
         int i = 0;
         foreach (var p in Spots(6, 13))
         {
             if (stage == 2)
             {
                 PlantKit.Bush(c, p.X, p.Y, 40, leaf, 130 + i, leaves: 8);
-                if (i % 2 == 0) PlantKit.Blossom(c, p.X + 4, p.Y - 30, 5.5f, Kit.C(0xFFF1C9), Kit.C(0xF48FB1));
+                if (i % 2 == 0) PlantKit.Blossom(c, p.X + 4, p.Y - 30, 5.5f, Paint.C(0xFFF1C9), Paint.C(0xF48FB1));
             }
             else
             {
                 // Brown woody stems with a few leaves and many white bolls.
-                Kit.Shadow(c, p.X, p.Y, 20, 6, 0.25f);
-                var stem = Kit.C(0x7A4E2C);
-                Kit.Line(c, p.X, p.Y, p.X, p.Y - 44, stem, 3);
-                Kit.Line(c, p.X, p.Y - 20, p.X - 14, p.Y - 38, stem, 2.2f);
-                Kit.Line(c, p.X, p.Y - 24, p.X + 14, p.Y - 40, stem, 2.2f);
+                Paint.Shadow(c, p.X, p.Y, 20, 6, 0.25f);
+                var stem = Paint.C(0x7A4E2C);
+                Paint.Line(c, p.X, p.Y, p.X, p.Y - 44, stem, 3);
+                Paint.Line(c, p.X, p.Y - 20, p.X - 14, p.Y - 38, stem, 2.2f);
+                Paint.Line(c, p.X, p.Y - 24, p.X + 14, p.Y - 40, stem, 2.2f);
                 IconPainter.LeafShape(c, p.X - 10, p.Y - 18, 15, -150, leaf);
                 IconPainter.LeafShape(c, p.X + 10, p.Y - 22, 15, -30, leaf);
                 PlantKit.CottonBoll(c, p.X - 14, p.Y - 40, 9);
@@ -314,8 +314,8 @@ internal static class CropPainter
     /// <summary>Climbing vines on a trellis with hanging fruit (cucumber).</summary>
     private static void Climber(SKCanvas c, int stage, int kind, SKColor leaf, string fruit, float fruitSize, SKColor flower, bool lobed = false)
     {
-        if (stage == 1) { Seedlings(c, 6, Kit.Shade(leaf, 0.12f), true); return; }
-        var iso = new Iso(0, 0);
+        if (stage == 1) { Seedlings(c, 6, Paint.Shade(leaf, 0.12f), true); return; }
+        var iso = new IsoProjection(0, 0);
         float height = stage == 2 ? 46 : 70;
         foreach (float v in new[] { 0.2f, -0.2f })
         {
@@ -328,14 +328,14 @@ internal static class CropPainter
                 float t = (k + 0.5f) / 7f;
                 float x = a.X + (b.X - a.X) * t, y = a.Y + (b.Y - a.Y) * t;
                 float ly = y - height * (0.25f + (float)rng.NextDouble() * 0.65f);
-                PlantKit.BroadLeaf(c, x, ly, (lobed ? 13 : 11) + (float)rng.NextDouble() * 3, Kit.Shade(leaf, (float)rng.NextDouble() * 0.16f - 0.08f), lobed);
+                PlantKit.BroadLeaf(c, x, ly, (lobed ? 13 : 11) + (float)rng.NextDouble() * 3, Paint.Shade(leaf, (float)rng.NextDouble() * 0.16f - 0.08f), lobed);
                 if (k % 2 == 0)
-                    PlantKit.BroadLeaf(c, x + 4, y - 6 - (float)rng.NextDouble() * 8, 10, Kit.Shade(leaf, 0.05f), lobed);
+                    PlantKit.BroadLeaf(c, x + 4, y - 6 - (float)rng.NextDouble() * 8, 10, Paint.Shade(leaf, 0.05f), lobed);
             }
             if (stage == 2)
             {
-                PlantKit.Blossom(c, a.X + (b.X - a.X) * 0.3f, a.Y + (b.Y - a.Y) * 0.3f - height * 0.6f, 5, flower, Kit.C(0xF5A623));
-                PlantKit.Blossom(c, a.X + (b.X - a.X) * 0.75f, a.Y + (b.Y - a.Y) * 0.75f - height * 0.45f, 5, flower, Kit.C(0xF5A623));
+                PlantKit.Blossom(c, a.X + (b.X - a.X) * 0.3f, a.Y + (b.Y - a.Y) * 0.3f - height * 0.6f, 5, flower, Paint.C(0xF5A623));
+                PlantKit.Blossom(c, a.X + (b.X - a.X) * 0.75f, a.Y + (b.Y - a.Y) * 0.75f - height * 0.45f, 5, flower, Paint.C(0xF5A623));
             }
             else
             {
@@ -352,13 +352,13 @@ internal static class CropPainter
 
     private static void Peanut(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x5CAE3E);
-        if (stage == 1) { Seedlings(c, 9, Kit.Shade(leaf, 0.1f), true); return; }
+        var leaf = Paint.C(0x5CAE3E);
+        if (stage == 1) { Seedlings(c, 9, Paint.Shade(leaf, 0.1f), true); return; }
         int i = 0;
         foreach (var p in Spots(6, 14))
         {
             PlantKit.Bush(c, p.X, p.Y, stage == 2 ? 34 : 38, leaf, 140 + i, h: 12, leaves: 8, leafLen: 0.42f);
-            if (stage == 2 && i % 2 == 0) PlantKit.Blossom(c, p.X + 3, p.Y - 22, 4.5f, Kit.C(0xFFD54F), Kit.C(0xF57C00));
+            if (stage == 2 && i % 2 == 0) PlantKit.Blossom(c, p.X + 3, p.Y - 22, 4.5f, Paint.C(0xFFD54F), Paint.C(0xF57C00));
             if (stage == 3)
             {
                 Emoji.DrawStanding(c, "🥜", p.X - 8, p.Y + 8, 28, shadow: 0.22f);
@@ -376,7 +376,7 @@ internal static class CropPainter
         {
             if (stage == 2) { PlantKit.Blades(c, p.X, p.Y, 34, 4, leaf, tubes ? 2.4f : 2.6f, 0.6f, tubes); continue; }
             PlantKit.Blades(c, p.X, p.Y - 14, 40, 4, leaf, tubes ? 2.6f : 2.8f, 0.6f, tubes);
-            Kit.Oval(c, p.X, p.Y + 1, 12, 4, Kit.C(0x4E2E16, 160));
+            Paint.Oval(c, p.X, p.Y + 1, 12, 4, Paint.C(0x4E2E16, 160));
             c.Save();
             c.ClipRect(new SKRect(p.X - 30, p.Y - 60, p.X + 30, p.Y + 2));
             Emoji.Draw(c, bulb, p.X, p.Y - 8, 32);
@@ -386,22 +386,22 @@ internal static class CropPainter
 
     private static void SpikyRosette(SKCanvas c, float x, float y, float size, SKColor color)
     {
-        Kit.Shadow(c, x, y, size * 0.5f, size * 0.16f, 0.25f);
+        Paint.Shadow(c, x, y, size * 0.5f, size * 0.16f, 0.25f);
         for (int k = 0; k < 9; k++)
         {
             float a = (-180 + k * 22.5f) * MathF.PI / 180;
             float len = size * (0.55f + (k % 2) * 0.12f);
             var tip = new SKPoint(x + MathF.Cos(a) * len, y - size * 0.12f + MathF.Sin(a) * len * 0.85f);
             float nx = -MathF.Sin(a) * size * 0.07f, ny = MathF.Cos(a) * size * 0.07f;
-            using var blade = Kit.Poly(new(x + nx, y - size * 0.1f + ny), tip, new(x - nx, y - size * 0.1f - ny));
-            var col = Kit.Shade(color, k % 2 == 0 ? -0.05f : 0.12f);
-            Kit.FillStroke(c, blade, col, Kit.Shade(col, -0.55f), 1.1f);
+            using var blade = Paint.Poly(new(x + nx, y - size * 0.1f + ny), tip, new(x - nx, y - size * 0.1f - ny));
+            var col = Paint.Shade(color, k % 2 == 0 ? -0.05f : 0.12f);
+            Paint.FillStroke(c, blade, col, Paint.Shade(col, -0.55f), 1.1f);
         }
     }
 
     private static void Pineapple(SKCanvas c, int stage)
     {
-        var leaf = Kit.C(0x5E9E6E);
+        var leaf = Paint.C(0x5E9E6E);
         if (stage == 1)
         {
             foreach (var p in Spots(4, 17)) { PlantKit.SoilDimple(c, p.X, p.Y, 1.2f); SpikyRosette(c, p.X, p.Y, 22, leaf); }
@@ -421,25 +421,25 @@ internal static class CropPainter
         int i = 0;
         foreach (var p in Spots(6, 19))
         {
-            Kit.Shadow(c, p.X, p.Y, 20, 6, 0.25f);
+            Paint.Shadow(c, p.X, p.Y, 20, 6, 0.25f);
             for (int k = 0; k < 5; k++)
             {
                 float a = (-170 + k * 40) * MathF.PI / 180;
-                IconPainter.LeafShape(c, p.X + MathF.Cos(a) * 10, p.Y - 12 + MathF.Sin(a) * 9, stage == 2 ? 22 : 26, -170 + k * 40, Kit.Shade(leaf, k % 2 == 0 ? 0 : 0.1f));
+                IconPainter.LeafShape(c, p.X + MathF.Cos(a) * 10, p.Y - 12 + MathF.Sin(a) * 9, stage == 2 ? 22 : 26, -170 + k * 40, Paint.Shade(leaf, k % 2 == 0 ? 0 : 0.1f));
             }
             if (stage == 3) Emoji.Draw(c, "🥦", p.X, p.Y - 28, 40);
-            else PlantKit.RoundLeaf(c, p.X, p.Y - 14, 8, Kit.C(0x7FBF9A));
+            else PlantKit.RoundLeaf(c, p.X, p.Y - 14, 8, Paint.C(0x7FBF9A));
             i++;
         }
     }
 
     private static void Grapes(SKCanvas c, int stage)
-        => Climber(c, stage, 21, Kit.C(0x5AA83A), "🍇", 42, Kit.C(0xD9F0A0), lobed: true);
+        => Climber(c, stage, 21, Paint.C(0x5AA83A), "🍇", 42, Paint.C(0xD9F0A0), lobed: true);
 
     /// <summary>The harvested product, centred at (cx, cy) and about <paramref name="size"/> pixels across.</summary>
     public static void Product(SKCanvas c, int kind, float cx, float cy, float size)
     {
-        Kit.Shadow(c, cx, cy + size * 0.42f, size * 0.36f, size * 0.08f, 0.28f);
+        Paint.Shadow(c, cx, cy + size * 0.42f, size * 0.36f, size * 0.08f, 0.28f);
         string? glyph = ProductEmoji[kind];
         if (kind == 0)
         {
@@ -466,18 +466,18 @@ internal static class CropPainter
 
     private static void CaneBundle(SKCanvas c, float cx, float cy, float size)
     {
-        var leaf = Kit.C(0x6DBE45);
+        var leaf = Paint.C(0x6DBE45);
         c.Save();
         c.Translate(cx, cy + size * 0.38f);
         for (int k = -1; k <= 1; k++)
         {
             c.Save();
             c.RotateDegrees(k * 14);
-            PlantKit.Cane(c, 0, 0, size * 0.8f, 0, Kit.C(k == 0 ? 0x8E3B6Eu : 0x9E4A7Cu), leaf, size * 0.12f);
+            PlantKit.Cane(c, 0, 0, size * 0.8f, 0, Paint.C(k == 0 ? 0x8E3B6Eu : 0x9E4A7Cu), leaf, size * 0.12f);
             c.Restore();
         }
-        using var tie = Kit.RoundRect(-size * 0.14f, -size * 0.3f, size * 0.28f, size * 0.07f, 3);
-        Kit.FillStroke(c, tie, Kit.C(0xE8C170), Kit.C(0x7A5520), 1.5f);
+        using var tie = Paint.RoundRect(-size * 0.14f, -size * 0.3f, size * 0.28f, size * 0.07f, 3);
+        Paint.FillStroke(c, tie, Paint.C(0xE8C170), Paint.C(0x7A5520), 1.5f);
         c.Restore();
     }
 
@@ -490,8 +490,8 @@ internal static class CropPainter
         bag.LineTo(44, 50);
         bag.QuadTo(0, 56, -44, 50);
         bag.Close();
-        Kit.PathShadow(c, bag, 0, 4, 3, 0.3f);
-        Kit.FillStroke(c, bag, Kit.VGrad(-42, 54, Kit.C(0xFFF3D9), Kit.C(0xE9CFA0)), Kit.C(0x8C6239), 3);
+        Paint.PathShadow(c, bag, 0, 4, 3, 0.3f);
+        Paint.FillStroke(c, bag, Paint.VGrad(-42, 54, Paint.C(0xFFF3D9), Paint.C(0xE9CFA0)), Paint.C(0x8C6239), 3);
         // Zigzag top edge.
         using (var top = new SKPath())
         {
@@ -499,11 +499,11 @@ internal static class CropPainter
             for (int k = 0; k < 8; k++) top.LineTo(-40 + k * 10 + 5, k % 2 == 0 ? -50 : -42);
             top.LineTo(40, -42);
             top.Close();
-            Kit.FillStroke(c, top, Kit.C(0xE9CFA0), Kit.C(0x8C6239), 2);
+            Paint.FillStroke(c, top, Paint.C(0xE9CFA0), Paint.C(0x8C6239), 2);
         }
-        using (var band = Kit.RoundRect(-40, 30, 80, 14, 3))
-            Kit.Fill(c, band, Kit.C(0x7CB342));
-        for (int k = 0; k < 3; k++) Kit.Oval(c, -18 + k * 18, 37, 4, 2.4f, Kit.C(0xF3E0B5));
+        using (var band = Paint.RoundRect(-40, 30, 80, 14, 3))
+            Paint.Fill(c, band, Paint.C(0x7CB342));
+        for (int k = 0; k < 3; k++) Paint.Oval(c, -18 + k * 18, 37, 4, 2.4f, Paint.C(0xF3E0B5));
         Product(c, kind, 0, -6, 74);
     }
 }

@@ -43,7 +43,7 @@ internal static class Emoji
         var img = Image(glyph);
         float s = size / Math.Max(img.Width, img.Height);
         float w = img.Width * s, h = img.Height * s;
-        if (shadow > 0) Kit.Shadow(canvas, x, groundY, w * 0.42f, w * 0.13f, shadow);
+        if (shadow > 0) Paint.Shadow(canvas, x, groundY, w * 0.42f, w * 0.13f, shadow);
         Draw(canvas, glyph, x, groundY - h / 2, size, rotation, flip);
     }
 

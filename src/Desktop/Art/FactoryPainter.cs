@@ -21,19 +21,19 @@ internal static class FactoryPainter
     private static readonly Style[] Styles =
     [
         // 1 Bakery: cream stucco on a brick base, red roof, brick chimney.
-        new(Kit.C(0xF7E4C3), Texture.Stucco, Kit.C(0xE0503A), false, "🍞", 92, [Extra.Chimney], Kit.C(0x9C4A2A), "🥐"),
+        new(Paint.C(0xF7E4C3), Texture.Stucco, Paint.C(0xE0503A), false, "🍞", 92, [Extra.Chimney], Paint.C(0x9C4A2A), "🥐"),
         // 2 Sugar mill: white boards, pink roof, a water wheel at the side.
-        new(Kit.C(0xFCEFF4), Texture.Planks, Kit.C(0xE2619F), true, "🍬", 100, [Extra.WaterWheel, Extra.Chimney], Kit.C(0xA23A6C), "🍭"),
+        new(Paint.C(0xFCEFF4), Texture.Planks, Paint.C(0xE2619F), true, "🍬", 100, [Extra.WaterWheel, Extra.Chimney], Paint.C(0xA23A6C), "🍭"),
         // 3 Dairy: cow-spotted walls, sky-blue roof, a milk silo.
-        new(Kit.C(0xFFFFFF), Texture.Spots, Kit.C(0x4AA3E8), false, "🧀", 90, [Extra.Silo, Extra.Chimney], Kit.C(0x2F6FA8), "🧈"),
+        new(Paint.C(0xFFFFFF), Texture.Spots, Paint.C(0x4AA3E8), false, "🧀", 90, [Extra.Silo, Extra.Chimney], Paint.C(0x2F6FA8), "🧈"),
         // 4 Textile mill: red brick, purple roof, a big turning spool.
-        new(Kit.C(0xC8654A), Texture.Brick, Kit.C(0x8A5CD6), true, "🧣", 96, [Extra.Spool, Extra.Chimney], Kit.C(0x5A3A9A), "🧵"),
+        new(Paint.C(0xC8654A), Texture.Brick, Paint.C(0x8A5CD6), true, "🧣", 96, [Extra.Spool, Extra.Chimney], Paint.C(0x5A3A9A), "🧵"),
         // 5 Juice press: sunny yellow, orange roof, a spout pouring juice.
-        new(Kit.C(0xFFE07A), Texture.Planks, Kit.C(0xF08A24), false, "🧃", 88, [Extra.JuiceSpout, Extra.Chimney], Kit.C(0xA8580E), "🍓"),
+        new(Paint.C(0xFFE07A), Texture.Planks, Paint.C(0xF08A24), false, "🧃", 88, [Extra.JuiceSpout, Extra.Chimney], Paint.C(0xA8580E), "🍓"),
         // 6 Snack kitchen: mint boards, teal roof, a striped awning over the counter.
-        new(Kit.C(0xD8F3EA), Texture.Planks, Kit.C(0x1FA99A), true, "🍿", 88, [Extra.Awning, Extra.Chimney], Kit.C(0x11685F), "🍟"),
+        new(Paint.C(0xD8F3EA), Texture.Planks, Paint.C(0x1FA99A), true, "🍿", 88, [Extra.Awning, Extra.Chimney], Paint.C(0x11685F), "🍟"),
         // 7 Restaurant: timber-framed, deep green roof, a terrace with a parasol.
-        new(Kit.C(0xFFF1D6), Texture.Timber, Kit.C(0x3E9B58), false, "🍕", 112, [Extra.Terrace, Extra.Chimney], Kit.C(0x6B4226), "🍔"),
+        new(Paint.C(0xFFF1D6), Texture.Timber, Paint.C(0x3E9B58), false, "🍕", 112, [Extra.Terrace, Extra.Chimney], Paint.C(0x6B4226), "🍔"),
     ];
 
     // Half size of the building's body in tiles; the rest of the 2 x 2 footprint is its paved yard.
@@ -83,7 +83,7 @@ internal static class FactoryPainter
         // right; the drawing is mirrored but the light stays on the left.
         c.Save();
         if (st.Mirror) c.Scale(-1, 1);
-        var iso = new Iso(0, 0);
+        var iso = new IsoProjection(0, 0);
         bool m = st.Mirror;
 
         if (st.Extras.Contains(Extra.Terrace)) Terrace(c, iso, m, back: true);
@@ -91,31 +91,31 @@ internal static class FactoryPainter
         float u0 = -B, u1 = B, v0 = -B, v1 = B, vm = 0;
         float o = Overhang;
         var roof = st.Roof;
-        var roofLine = Kit.Shade(roof, -0.6f);
-        var wallLine = Kit.Shade(st.Wall, -0.65f);
+        var roofLine = Paint.Shade(roof, -0.6f);
+        var wallLine = Paint.Shade(st.Wall, -0.65f);
 
         // Back slope (mostly hidden, it fills the gable's far side).
         using (var back = iso.Face((u0 - o, vm, H + RoofRise), (u1 + o, vm, H + RoofRise), (u1 + o, v1 + o, H - 6), (u0 - o, v1 + o, H - 6)))
-            Kit.FillStroke(c, back, Kit.Shade(roof, -0.25f), roofLine, 3);
+            Paint.FillStroke(c, back, Paint.Shade(roof, -0.25f), roofLine, 3);
 
         // Gable wall (faces the side the gable looks to): wall plus triangle.
         float leftShade = m ? -0.2f : 0f, rightShade = m ? 0f : -0.2f;
         using (var gable = iso.Face((u0, v1, 0), (u0, v0, 0), (u0, v0, H), (u0, vm, H + RoofRise - 4), (u0, v1, H)))
         {
-            Kit.Fill(c, gable, Kit.Shade(st.Wall, leftShade));
+            Paint.Fill(c, gable, Paint.Shade(st.Wall, leftShade));
             WallTexture(c, gable, iso.Wall((u0, v1, 0), alongU: false), st, (v1 - v0) * 100, H + RoofRise);
             WallShade(c, gable, H);
-            Kit.Stroke(c, gable, wallLine, 3);
+            Paint.Stroke(c, gable, wallLine, 3);
         }
         using (var side = iso.Face((u0, v0, 0), (u1, v0, 0), (u1, v0, H), (u0, v0, H)))
         {
-            Kit.Fill(c, side, Kit.Shade(st.Wall, rightShade));
+            Paint.Fill(c, side, Paint.Shade(st.Wall, rightShade));
             WallTexture(c, side, iso.Wall((u0, v0, 0), alongU: true), st, (u1 - u0) * 100, H);
             WallShade(c, side, H);
-            Kit.Stroke(c, side, wallLine, 3);
+            Paint.Stroke(c, side, wallLine, 3);
         }
         // A darker base course along both walls.
-        Plinth(c, iso, u0, u1, v0, v1, Kit.Shade(st.Wall, -0.35f), wallLine, leftShade, rightShade);
+        Plinth(c, iso, u0, u1, v0, v1, Paint.Shade(st.Wall, -0.35f), wallLine, leftShade, rightShade);
 
         // Door and round window on the gable; windows on the long wall.
         var gableWall = iso.Wall((u0, v1, 0), alongU: false);
@@ -132,15 +132,15 @@ internal static class FactoryPainter
             Window(c, lw * 0.58f, -H * 0.72f, 30, 30, working, st.Trim, flowers: kind == 1);
         });
 
-        if (st.Extras.Contains(Extra.Awning)) Awning(c, iso, true, u0 + 0.08f, u1 - 0.08f, H * 0.86f, Kit.C(0xFF7043));
-        if (st.Extras.Contains(Extra.Terrace)) Awning(c, iso, false, -0.3f, 0.3f, 78, Kit.C(0xE53935));
+        if (st.Extras.Contains(Extra.Awning)) Awning(c, iso, true, u0 + 0.08f, u1 - 0.08f, H * 0.86f, Paint.C(0xFF7043));
+        if (st.Extras.Contains(Extra.Terrace)) Awning(c, iso, false, -0.3f, 0.3f, 78, Paint.C(0xE53935));
 
         // Front slope with shingles, and the roof's edges.
         using (var front = iso.Face((u0 - o, v0 - o, H - 6), (u1 + o, v0 - o, H - 6), (u1 + o, vm, H + RoofRise), (u0 - o, vm, H + RoofRise)))
         {
-            Kit.Fill(c, front, Kit.Grad(iso.P(0, vm, H + RoofRise), iso.P(0, v0 - o, H - 6), Kit.Shade(roof, m ? 0.12f : 0.02f), Kit.Shade(roof, m ? -0.02f : -0.14f)));
+            Paint.Fill(c, front, Paint.Grad(iso.P(0, vm, H + RoofRise), iso.P(0, v0 - o, H - 6), Paint.Shade(roof, m ? 0.12f : 0.02f), Paint.Shade(roof, m ? -0.02f : -0.14f)));
             Shingles(c, front, iso, u0 - o, u1 + o, v0 - o, vm, H - 6, H + RoofRise, roof);
-            Kit.Stroke(c, front, roofLine, 3);
+            Paint.Stroke(c, front, roofLine, 3);
         }
         // Verge board along the gable's edge and the ridge cap.
         var g0 = iso.P(u0 - o, v0 - o, H - 6);
@@ -151,13 +151,13 @@ internal static class FactoryPainter
             verge.MoveTo(g0);
             verge.LineTo(g1);
             verge.LineTo(g2);
-            Kit.Stroke(c, verge, roofLine, 9);
-            Kit.Stroke(c, verge, Kit.Shade(roof, 0.25f), 4.5f);
+            Paint.Stroke(c, verge, roofLine, 9);
+            Paint.Stroke(c, verge, Paint.Shade(roof, 0.25f), 4.5f);
         }
         var r0 = iso.P(u0 - o, vm, H + RoofRise);
         var r1 = iso.P(u1 + o, vm, H + RoofRise);
-        Kit.Line(c, r0.X, r0.Y, r1.X, r1.Y, roofLine, 9);
-        Kit.Line(c, r0.X, r0.Y, r1.X, r1.Y, Kit.Shade(roof, 0.3f), 4.5f);
+        Paint.Line(c, r0.X, r0.Y, r1.X, r1.Y, roofLine, 9);
+        Paint.Line(c, r0.X, r0.Y, r1.X, r1.Y, Paint.Shade(roof, 0.3f), 4.5f);
 
         if (st.Extras.Contains(Extra.WaterWheel)) WaterWheel(c, iso, phase, m);
         if (st.Extras.Contains(Extra.Spool)) Spool(c, iso, phase, m);
@@ -168,7 +168,7 @@ internal static class FactoryPainter
         // Chimney on the front slope near the far end.
         SKPoint chimneyTop = default;
         if (st.Extras.Contains(Extra.Chimney))
-            chimneyTop = Chimney(c, iso, 0.36f, -0.28f, H, kind == 1 ? Kit.C(0xB5533C) : Kit.C(0x9E9E9E));
+            chimneyTop = Chimney(c, iso, 0.36f, -0.28f, H, kind == 1 ? Paint.C(0xB5533C) : Paint.C(0x9E9E9E));
 
         // A crate of goods by the door says "this is where they are made".
         var crate = iso.P(-B - 0.16f, 0.36f, 6);
@@ -184,22 +184,22 @@ internal static class FactoryPainter
         Sign(c, sx * ridgeMid.X, ridgeMid.Y - 8, 40, st.Roof, st.Sign);
 
         if (working && st.Extras.Contains(Extra.Chimney))
-            Smoke(c, sx * chimneyTop.X, chimneyTop.Y, phase, kind == 1 || kind == 7 ? Kit.C(0xCFCFCF) : Kit.C(0xF4F4F4));
+            Smoke(c, sx * chimneyTop.X, chimneyTop.Y, phase, kind == 1 || kind == 7 ? Paint.C(0xCFCFCF) : Paint.C(0xF4F4F4));
     }
 
     private static void Yard(SKCanvas c, Style st)
     {
-        var iso = new Iso(0, 0);
+        var iso = new IsoProjection(0, 0);
         const float e = 0.96f;
         using (var ground = iso.Face((-e, -e, 0), (e, -e, 0), (e, e, 0), (-e, e, 0)))
-            Kit.PathShadow(c, ground, 0, 4, 6, 0.3f);
+            Paint.PathShadow(c, ground, 0, 4, 6, 0.3f);
         // A low paved base shows the footprint.
         using (var left = iso.Face((-e, -e, 0), (-e, e, 0), (-e, e, 6), (-e, -e, 6)))
-            Kit.Fill(c, left, Kit.C(0xA39B8B));
+            Paint.Fill(c, left, Paint.C(0xA39B8B));
         using (var right = iso.Face((-e, -e, 0), (e, -e, 0), (e, -e, 6), (-e, -e, 6)))
-            Kit.Fill(c, right, Kit.C(0x8C8475));
+            Paint.Fill(c, right, Paint.C(0x8C8475));
         using var top = iso.Face((-e, -e, 6), (e, -e, 6), (e, e, 6), (-e, e, 6));
-        Kit.Fill(c, top, Kit.C(0xD9D1BF));
+        Paint.Fill(c, top, Paint.C(0xD9D1BF));
         c.Save();
         c.ClipPath(top, antialias: true);
         // Flagstones.
@@ -207,19 +207,19 @@ internal static class FactoryPainter
         {
             var a = iso.P(i * 0.19f, -1.2f, 6);
             var b = iso.P(i * 0.19f, 1.2f, 6);
-            Kit.Line(c, a.X, a.Y, b.X, b.Y, Kit.C(0xBDB39E), 1.5f);
+            Paint.Line(c, a.X, a.Y, b.X, b.Y, Paint.C(0xBDB39E), 1.5f);
             var a2 = iso.P(-1.2f, i * 0.19f + 0.05f, 6);
             var b2 = iso.P(1.2f, i * 0.19f + 0.05f, 6);
-            Kit.Line(c, a2.X, a2.Y, b2.X, b2.Y, Kit.C(0xBDB39E), 1.5f);
+            Paint.Line(c, a2.X, a2.Y, b2.X, b2.Y, Paint.C(0xBDB39E), 1.5f);
         }
         c.Restore();
         using var outline = iso.Face((-e, -e, 0), (e, -e, 0), (e, -e, 6), (e, e, 6), (-e, e, 6), (-e, e, 0));
-        Kit.Stroke(c, outline, Kit.C(0x6B6455), 2.5f);
+        Paint.Stroke(c, outline, Paint.C(0x6B6455), 2.5f);
         // Bushes at the yard's front corners soften the base.
         foreach (var (u, v) in new[] { (-0.84f, -0.84f), (0.84f, -0.84f), (-0.84f, 0.84f) })
         {
             var p = iso.P(u, v, 6);
-            PlantKit.Bush(c, p.X, p.Y + 2, 30, Kit.C(0x5DB83A), (int)(u * 10 + v * 100), h: 10, leaves: 7);
+            PlantKit.Bush(c, p.X, p.Y + 2, 30, Paint.C(0x5DB83A), (int)(u * 10 + v * 100), h: 10, leaves: 7);
         }
     }
 
@@ -237,7 +237,7 @@ internal static class FactoryPainter
         var b = wall.Bounds;
         c.Save();
         c.ClipPath(wall, antialias: true);
-        using var p = Kit.FillPaint(Kit.VGrad(b.Top, b.Bottom, new SKColor(255, 255, 255, 30), new SKColor(60, 30, 10, 45)));
+        using var p = Paint.FillPaint(Paint.VGrad(b.Top, b.Bottom, new SKColor(255, 255, 255, 30), new SKColor(60, 30, 10, 45)));
         c.DrawRect(b, p);
         c.Restore();
     }
@@ -247,18 +247,18 @@ internal static class FactoryPainter
         c.Save();
         c.ClipPath(face, antialias: true);
         c.Concat(wall);
-        var line = Kit.Shade(st.Wall, -0.25f);
+        var line = Paint.Shade(st.Wall, -0.25f);
         switch (st.Texture)
         {
             case Texture.Planks:
-                for (float x = 12; x < width; x += 12) Kit.Line(c, x, 0, x, -height - 10, line.WithAlpha(150), 1.6f);
+                for (float x = 12; x < width; x += 12) Paint.Line(c, x, 0, x, -height - 10, line.WithAlpha(150), 1.6f);
                 break;
             case Texture.Brick:
                 for (int row = 0; row * 9 < height + 20; row++)
                 {
                     float y = -row * 9;
-                    Kit.Line(c, 0, y, width, y, Kit.C(0x8E3F2C, 170), 1.6f);
-                    for (float x = (row % 2) * 9; x < width; x += 18) Kit.Line(c, x, y, x, y - 9, Kit.C(0x8E3F2C, 170), 1.4f);
+                    Paint.Line(c, 0, y, width, y, Paint.C(0x8E3F2C, 170), 1.6f);
+                    for (float x = (row % 2) * 9; x < width; x += 18) Paint.Line(c, x, y, x, y - 9, Paint.C(0x8E3F2C, 170), 1.4f);
                 }
                 break;
             case Texture.Spots:
@@ -271,32 +271,32 @@ internal static class FactoryPainter
                     float r = 8 + (float)rng.NextDouble() * 7;
                     spot.AddOval(new SKRect(x - r, y - r * 0.8f, x + r, y + r * 0.8f));
                     spot.AddCircle(x + r * 0.7f, y - r * 0.5f, r * 0.5f);
-                    Kit.Fill(c, spot, Kit.C(0x2B2B2B));
+                    Paint.Fill(c, spot, Paint.C(0x2B2B2B));
                 }
                 break;
             }
             case Texture.Timber:
-                Kit.Line(c, 0, -height * 0.5f, width, -height * 0.5f, Kit.C(0x6B4226), 5);
-                for (float x = 4; x < width; x += width / 4) Kit.Line(c, x, 0, x, -height - 20, Kit.C(0x6B4226), 5);
-                for (float x = 4; x + width / 4 < width; x += width / 4) Kit.Line(c, x, -height * 0.5f, x + width / 4, -height * 0.9f, Kit.C(0x6B4226), 4);
+                Paint.Line(c, 0, -height * 0.5f, width, -height * 0.5f, Paint.C(0x6B4226), 5);
+                for (float x = 4; x < width; x += width / 4) Paint.Line(c, x, 0, x, -height - 20, Paint.C(0x6B4226), 5);
+                for (float x = 4; x + width / 4 < width; x += width / 4) Paint.Line(c, x, -height * 0.5f, x + width / 4, -height * 0.9f, Paint.C(0x6B4226), 4);
                 break;
             default:
             {
                 var rng = new Random(5);
                 for (int n = 0; n < 30; n++)
-                    Kit.Circle(c, (float)rng.NextDouble() * width, -(float)rng.NextDouble() * height, 1.2f, line.WithAlpha(110));
+                    Paint.Circle(c, (float)rng.NextDouble() * width, -(float)rng.NextDouble() * height, 1.2f, line.WithAlpha(110));
                 break;
             }
         }
         c.Restore();
     }
 
-    private static void Plinth(SKCanvas c, Iso iso, float u0, float u1, float v0, float v1, SKColor color, SKColor line, float ls, float rs)
+    private static void Plinth(SKCanvas c, IsoProjection iso, float u0, float u1, float v0, float v1, SKColor color, SKColor line, float ls, float rs)
     {
         using (var l = iso.Face((u0, v1, 0), (u0, v0, 0), (u0, v0, 12), (u0, v1, 12)))
-            Kit.FillStroke(c, l, Kit.Shade(color, ls), line, 2.5f);
+            Paint.FillStroke(c, l, Paint.Shade(color, ls), line, 2.5f);
         using var r = iso.Face((u0, v0, 0), (u1, v0, 0), (u1, v0, 12), (u0, v0, 12));
-        Kit.FillStroke(c, r, Kit.Shade(color, rs), line, 2.5f);
+        Paint.FillStroke(c, r, Paint.Shade(color, rs), line, 2.5f);
     }
 
     private static void Door(SKCanvas c, float x, float bottom, float w, float h, SKColor trim)
@@ -307,67 +307,67 @@ internal static class FactoryPainter
         frame.ArcTo(new SKRect(x - 4, bottom - h - 4, x + w + 4, bottom - h + w + 4), 180, 180, false);
         frame.LineTo(x + w + 4, bottom);
         frame.Close();
-        Kit.FillStroke(c, frame, trim, Kit.Shade(trim, -0.55f), 2.5f);
+        Paint.FillStroke(c, frame, trim, Paint.Shade(trim, -0.55f), 2.5f);
         using var door = new SKPath();
         door.MoveTo(x, bottom);
         door.LineTo(x, bottom - h + w / 2);
         door.ArcTo(new SKRect(x, bottom - h, x + w, bottom - h + w), 180, 180, false);
         door.LineTo(x + w, bottom);
         door.Close();
-        Kit.FillStroke(c, door, Kit.VGrad(bottom - h, bottom, Kit.C(0xB9804A), Kit.C(0x7D4E26)), Kit.C(0x4A2A12), 2.5f);
-        Kit.Line(c, x + w / 2, bottom - h + 2, x + w / 2, bottom, Kit.C(0x4A2A12), 2);
-        for (float y = bottom - h + 14; y < bottom; y += 11) Kit.Line(c, x + 3, y, x + w - 3, y, Kit.C(0x6B3F1C, 140), 1.2f);
-        Kit.Circle(c, x + w / 2 - 5, bottom - h * 0.42f, 2.5f, Kit.C(0xFFD54F));
-        Kit.Circle(c, x + w / 2 + 5, bottom - h * 0.42f, 2.5f, Kit.C(0xFFD54F));
+        Paint.FillStroke(c, door, Paint.VGrad(bottom - h, bottom, Paint.C(0xB9804A), Paint.C(0x7D4E26)), Paint.C(0x4A2A12), 2.5f);
+        Paint.Line(c, x + w / 2, bottom - h + 2, x + w / 2, bottom, Paint.C(0x4A2A12), 2);
+        for (float y = bottom - h + 14; y < bottom; y += 11) Paint.Line(c, x + 3, y, x + w - 3, y, Paint.C(0x6B3F1C, 140), 1.2f);
+        Paint.Circle(c, x + w / 2 - 5, bottom - h * 0.42f, 2.5f, Paint.C(0xFFD54F));
+        Paint.Circle(c, x + w / 2 + 5, bottom - h * 0.42f, 2.5f, Paint.C(0xFFD54F));
     }
 
     private static SKShader Glass(float top, float bottom, bool lit)
         => lit
-            ? Kit.VGrad(top, bottom, Kit.C(0xFFF4B0), Kit.C(0xFFB930))
-            : Kit.VGrad(top, bottom, Kit.C(0xA9DDF5), Kit.C(0x4C8DB8));
+            ? Paint.VGrad(top, bottom, Paint.C(0xFFF4B0), Paint.C(0xFFB930))
+            : Paint.VGrad(top, bottom, Paint.C(0xA9DDF5), Paint.C(0x4C8DB8));
 
     private static void Window(SKCanvas c, float x, float y, float w, float h, bool lit, SKColor trim, bool flowers)
     {
-        using var frame = Kit.RoundRect(x - 4, y - 4, w + 8, h + 8, 4);
-        Kit.FillStroke(c, frame, trim, Kit.Shade(trim, -0.55f), 2.5f);
-        using var glass = Kit.RoundRect(x, y, w, h, 2);
-        Kit.Fill(c, glass, Glass(y, y + h, lit));
+        using var frame = Paint.RoundRect(x - 4, y - 4, w + 8, h + 8, 4);
+        Paint.FillStroke(c, frame, trim, Paint.Shade(trim, -0.55f), 2.5f);
+        using var glass = Paint.RoundRect(x, y, w, h, 2);
+        Paint.Fill(c, glass, Glass(y, y + h, lit));
         if (lit)
         {
-            using var glow = new SKPaint { IsAntialias = true, Color = Kit.C(0xFFE082, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
+            using var glow = new SKPaint { IsAntialias = true, Color = Paint.C(0xFFE082, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
             c.DrawRoundRect(x - 3, y - 3, w + 6, h + 6, 6, 6, glow);
         }
         else
         {
-            using var shine = Kit.Poly(new(x + 4, y + h - 4), new(x + w * 0.55f, y + 3), new(x + w * 0.75f, y + 3), new(x + 10, y + h - 4));
-            Kit.Fill(c, shine, SKColors.White.WithAlpha(110));
+            using var shine = Paint.Poly(new(x + 4, y + h - 4), new(x + w * 0.55f, y + 3), new(x + w * 0.75f, y + 3), new(x + 10, y + h - 4));
+            Paint.Fill(c, shine, SKColors.White.WithAlpha(110));
         }
-        Kit.Line(c, x + w / 2, y, x + w / 2, y + h, trim, 3);
-        Kit.Line(c, x, y + h / 2, x + w, y + h / 2, trim, 3);
+        Paint.Line(c, x + w / 2, y, x + w / 2, y + h, trim, 3);
+        Paint.Line(c, x, y + h / 2, x + w, y + h / 2, trim, 3);
         // Sill.
-        using var sill = Kit.RoundRect(x - 7, y + h + 3, w + 14, 6, 2);
-        Kit.FillStroke(c, sill, Kit.Shade(trim, 0.2f), Kit.Shade(trim, -0.55f), 2);
+        using var sill = Paint.RoundRect(x - 7, y + h + 3, w + 14, 6, 2);
+        Paint.FillStroke(c, sill, Paint.Shade(trim, 0.2f), Paint.Shade(trim, -0.55f), 2);
         if (flowers)
         {
-            using var box = Kit.RoundRect(x - 4, y + h + 8, w + 8, 9, 2);
-            Kit.FillStroke(c, box, Kit.C(0x8D5A2E), Kit.C(0x4A2A12), 1.8f);
+            using var box = Paint.RoundRect(x - 4, y + h + 8, w + 8, 9, 2);
+            Paint.FillStroke(c, box, Paint.C(0x8D5A2E), Paint.C(0x4A2A12), 1.8f);
             for (int k = 0; k < 4; k++)
-                PlantKit.Blossom(c, x + 2 + k * (w / 3), y + h + 6, 4.5f, k % 2 == 0 ? Kit.C(0xFF6F91) : Kit.C(0xFFD54F), Kit.C(0xFFF3E0));
+                PlantKit.Blossom(c, x + 2 + k * (w / 3), y + h + 6, 4.5f, k % 2 == 0 ? Paint.C(0xFF6F91) : Paint.C(0xFFD54F), Paint.C(0xFFF3E0));
         }
     }
 
     private static void RoundWindow(SKCanvas c, float cx, float cy, float r, bool lit, SKColor trim)
     {
-        Kit.Circle(c, cx, cy, r + 4, trim);
-        using var glass = Kit.CirclePath(cx, cy, r);
-        Kit.Fill(c, glass, Glass(cy - r, cy + r, lit));
-        Kit.Line(c, cx - r, cy, cx + r, cy, trim, 2.5f);
-        Kit.Line(c, cx, cy - r, cx, cy + r, trim, 2.5f);
-        using var rim = Kit.CirclePath(cx, cy, r + 4);
-        Kit.Stroke(c, rim, Kit.Shade(trim, -0.55f), 2);
+        Paint.Circle(c, cx, cy, r + 4, trim);
+        using var glass = Paint.CirclePath(cx, cy, r);
+        Paint.Fill(c, glass, Glass(cy - r, cy + r, lit));
+        Paint.Line(c, cx - r, cy, cx + r, cy, trim, 2.5f);
+        Paint.Line(c, cx, cy - r, cx, cy + r, trim, 2.5f);
+        using var rim = Paint.CirclePath(cx, cy, r + 4);
+        Paint.Stroke(c, rim, Paint.Shade(trim, -0.55f), 2);
     }
 
-    private static void Shingles(SKCanvas c, SKPath face, Iso iso, float u0, float u1, float vLow, float vHigh, float zLow, float zHigh, SKColor roof)
+    private static void Shingles(SKCanvas c, SKPath face, IsoProjection iso, float u0, float u1, float vLow, float vHigh, float zLow, float zHigh, SKColor roof)
     {
         c.Save();
         c.ClipPath(face, antialias: true);
@@ -378,8 +378,8 @@ internal static class FactoryPainter
             float v = vLow + (vHigh - vLow) * t, z = zLow + (zHigh - zLow) * t;
             var a = iso.P(u0, v, z);
             var b = iso.P(u1, v, z);
-            Kit.Line(c, a.X, a.Y, b.X, b.Y, Kit.Shade(roof, -0.3f).WithAlpha(200), 2.2f);
-            Kit.Line(c, a.X, a.Y + 2.5f, b.X, b.Y + 2.5f, Kit.Shade(roof, 0.25f).WithAlpha(120), 1.4f);
+            Paint.Line(c, a.X, a.Y, b.X, b.Y, Paint.Shade(roof, -0.3f).WithAlpha(200), 2.2f);
+            Paint.Line(c, a.X, a.Y + 2.5f, b.X, b.Y + 2.5f, Paint.Shade(roof, 0.25f).WithAlpha(120), 1.4f);
             // Staggered joints between tiles.
             int n = 10;
             for (int k = 0; k < n; k++)
@@ -388,23 +388,23 @@ internal static class FactoryPainter
                 var p0 = iso.P(uu, v, z);
                 float t2 = (r - 1) / (float)rows;
                 var p1 = iso.P(uu, vLow + (vHigh - vLow) * t2, zLow + (zHigh - zLow) * t2);
-                Kit.Line(c, p0.X, p0.Y, p1.X, p1.Y, Kit.Shade(roof, -0.25f).WithAlpha(140), 1.4f);
+                Paint.Line(c, p0.X, p0.Y, p1.X, p1.Y, Paint.Shade(roof, -0.25f).WithAlpha(140), 1.4f);
             }
         }
         c.Restore();
     }
 
     /// <summary>Draws the chimney on the front slope and returns the point its smoke leaves from.</summary>
-    private static SKPoint Chimney(SKCanvas c, Iso iso, float u, float v, float wallH, SKColor color)
+    private static SKPoint Chimney(SKCanvas c, IsoProjection iso, float u, float v, float wallH, SKColor color)
     {
         float vLow = -B - Overhang;
         float zRoof = wallH - 6 + RoofRise * (v - vLow) / (0 - vLow);
         const float s = 0.09f;
         float z0 = zRoof - 20, z1 = zRoof + 44;
-        AnimalPainter.IsoBox(c, iso, u - s, v - s, u + s, v + s, z0, z1, color, Kit.Shade(color, -0.6f));
-        AnimalPainter.IsoBox(c, iso, u - s - 0.02f, v - s - 0.02f, u + s + 0.02f, v + s + 0.02f, z1, z1 + 7, Kit.Shade(color, -0.15f), Kit.Shade(color, -0.6f));
+        AnimalPainter.IsoBox(c, iso, u - s, v - s, u + s, v + s, z0, z1, color, Paint.Shade(color, -0.6f));
+        AnimalPainter.IsoBox(c, iso, u - s - 0.02f, v - s - 0.02f, u + s + 0.02f, v + s + 0.02f, z1, z1 + 7, Paint.Shade(color, -0.15f), Paint.Shade(color, -0.6f));
         var top = iso.P(u, v, z1 + 7);
-        Kit.Oval(c, top.X, top.Y, 9, 4.5f, Kit.C(0x2A2A2A));
+        Paint.Oval(c, top.X, top.Y, 9, 4.5f, Paint.C(0x2A2A2A));
         return top;
     }
 
@@ -417,7 +417,7 @@ internal static class FactoryPainter
             float py = y - 12 - t * 30, px = x + t * 9 + MathF.Sin(t * 2f) * 4;
             float r = 10 + t * 5;
             byte alpha = (byte)Math.Clamp(230 - t * 70, 0, 255);
-            using var puff = new SKPaint { IsAntialias = true, Shader = Kit.Radial(px - r * 0.3f, py - r * 0.35f, r * 1.3f, SKColors.White.WithAlpha(alpha), color.WithAlpha((byte)(alpha * 0.85f))) };
+            using var puff = new SKPaint { IsAntialias = true, Shader = Paint.Radial(px - r * 0.3f, py - r * 0.35f, r * 1.3f, SKColors.White.WithAlpha(alpha), color.WithAlpha((byte)(alpha * 0.85f))) };
             c.DrawCircle(px, py, r, puff);
             c.DrawCircle(px + r * 0.7f, py + r * 0.2f, r * 0.7f, puff);
         }
@@ -426,40 +426,40 @@ internal static class FactoryPainter
     /// <summary>A small wooden crate standing on (x, y).</summary>
     private static void Crate(SKCanvas c, float x, float y)
     {
-        var iso = new Iso(x, y);
-        Kit.Shadow(c, x, y, 22, 7, 0.3f);
-        AnimalPainter.IsoBox(c, iso, -0.13f, -0.13f, 0.13f, 0.13f, 0, 22, Kit.C(0xD9A066), Kit.C(0x5A3A1A));
+        var iso = new IsoProjection(x, y);
+        Paint.Shadow(c, x, y, 22, 7, 0.3f);
+        AnimalPainter.IsoBox(c, iso, -0.13f, -0.13f, 0.13f, 0.13f, 0, 22, Paint.C(0xD9A066), Paint.C(0x5A3A1A));
         var a = iso.P(-0.13f, -0.13f, 11);
         var b = iso.P(0.13f, -0.13f, 11);
-        Kit.Line(c, a.X, a.Y, b.X, b.Y, Kit.C(0x8A5A2E), 2);
+        Paint.Line(c, a.X, a.Y, b.X, b.Y, Paint.C(0x8A5A2E), 2);
         var d = iso.P(-0.13f, 0.13f, 11);
-        Kit.Line(c, a.X, a.Y, d.X, d.Y, Kit.C(0x8A5A2E), 2);
+        Paint.Line(c, a.X, a.Y, d.X, d.Y, Paint.C(0x8A5A2E), 2);
     }
 
     private static void Sign(SKCanvas c, float x, float y, float r, SKColor rim, string glyph)
     {
         // Two posts from the ridge up to a round board.
-        Kit.Line(c, x - r * 0.45f, y + 8, x - r * 0.45f, y - r, Kit.C(0x4A2A12), 6);
-        Kit.Line(c, x + r * 0.45f, y + 8, x + r * 0.45f, y - r, Kit.C(0x4A2A12), 6);
-        Kit.Line(c, x - r * 0.45f, y + 8, x - r * 0.45f, y - r, Kit.C(0x8D5A2E), 3);
-        Kit.Line(c, x + r * 0.45f, y + 8, x + r * 0.45f, y - r, Kit.C(0x8D5A2E), 3);
+        Paint.Line(c, x - r * 0.45f, y + 8, x - r * 0.45f, y - r, Paint.C(0x4A2A12), 6);
+        Paint.Line(c, x + r * 0.45f, y + 8, x + r * 0.45f, y - r, Paint.C(0x4A2A12), 6);
+        Paint.Line(c, x - r * 0.45f, y + 8, x - r * 0.45f, y - r, Paint.C(0x8D5A2E), 3);
+        Paint.Line(c, x + r * 0.45f, y + 8, x + r * 0.45f, y - r, Paint.C(0x8D5A2E), 3);
         float cy = y - r - 14;
-        using var board = Kit.CirclePath(x, cy, r);
-        Kit.PathShadow(c, board, 2, 5, 4, 0.35f);
-        Kit.Fill(c, board, Kit.VGrad(cy - r, cy + r, Kit.Shade(rim, 0.15f), Kit.Shade(rim, -0.2f)));
-        Kit.Stroke(c, board, Kit.Shade(rim, -0.6f), 3.5f);
-        using var face = Kit.CirclePath(x, cy, r * 0.8f);
-        Kit.FillStroke(c, face, Kit.Radial(x - r * 0.25f, cy - r * 0.3f, r, SKColors.White, Kit.C(0xFFF3DC)), Kit.Shade(rim, -0.5f), 2);
+        using var board = Paint.CirclePath(x, cy, r);
+        Paint.PathShadow(c, board, 2, 5, 4, 0.35f);
+        Paint.Fill(c, board, Paint.VGrad(cy - r, cy + r, Paint.Shade(rim, 0.15f), Paint.Shade(rim, -0.2f)));
+        Paint.Stroke(c, board, Paint.Shade(rim, -0.6f), 3.5f);
+        using var face = Paint.CirclePath(x, cy, r * 0.8f);
+        Paint.FillStroke(c, face, Paint.Radial(x - r * 0.25f, cy - r * 0.3f, r, SKColors.White, Paint.C(0xFFF3DC)), Paint.Shade(rim, -0.5f), 2);
         Emoji.Draw(c, glyph, x, cy + 1, r * 1.28f);
-        Kit.Gloss(c, board, 0.3f);
+        Paint.Gloss(c, board, 0.3f);
     }
 
-    private static void WaterWheel(SKCanvas c, Iso iso, float phase, bool mirror)
+    private static void WaterWheel(SKCanvas c, IsoProjection iso, float phase, bool mirror)
     {
         // On the long wall's far end: a wheel in a little stream.
         var hub = iso.P(0.42f, -B - 0.14f, 42);
         using (var race = iso.Face((0.1f, -B - 0.32f, 0), (0.74f, -B - 0.32f, 0), (0.74f, -B - 0.02f, 0), (0.1f, -B - 0.02f, 0)))
-            Kit.FillStroke(c, race, Kit.C(0x5FC3EE), Kit.C(0x1F6F9A), 2);
+            Paint.FillStroke(c, race, Paint.C(0x5FC3EE), Paint.C(0x1F6F9A), 2);
         float r = 40;
         c.Save();
         c.Translate(hub.X, hub.Y);
@@ -469,109 +469,109 @@ internal static class FactoryPainter
         for (int k = 0; k < 8; k++)
         {
             float a = (turn + k * 45) * MathF.PI / 180;
-            Kit.Line(c, 0, 0, r * MathF.Cos(a), r * MathF.Sin(a), Kit.C(0x4A2A12), 6);
-            Kit.Line(c, 0, 0, r * MathF.Cos(a), r * MathF.Sin(a), Kit.C(0xA8743E), 3);
+            Paint.Line(c, 0, 0, r * MathF.Cos(a), r * MathF.Sin(a), Paint.C(0x4A2A12), 6);
+            Paint.Line(c, 0, 0, r * MathF.Cos(a), r * MathF.Sin(a), Paint.C(0xA8743E), 3);
             float px = (r + 4) * MathF.Cos(a), py = (r + 4) * MathF.Sin(a);
-            using var paddle = Kit.RoundRect(px - 7, py - 7, 14, 14, 2);
-            Kit.FillStroke(c, paddle, Kit.C(0xC98B4F), Kit.C(0x4A2A12), 2);
+            using var paddle = Paint.RoundRect(px - 7, py - 7, 14, 14, 2);
+            Paint.FillStroke(c, paddle, Paint.C(0xC98B4F), Paint.C(0x4A2A12), 2);
         }
-        using (var rim = Kit.CirclePath(0, 0, r))
+        using (var rim = Paint.CirclePath(0, 0, r))
         {
-            Kit.Stroke(c, rim, Kit.C(0x4A2A12), 7);
-            Kit.Stroke(c, rim, Kit.C(0xB07A45), 3.5f);
+            Paint.Stroke(c, rim, Paint.C(0x4A2A12), 7);
+            Paint.Stroke(c, rim, Paint.C(0xB07A45), 3.5f);
         }
-        Kit.Circle(c, 0, 0, 8, Kit.C(0x5A5A5A));
-        Kit.Circle(c, 0, 0, 4, Kit.C(0xBDBDBD));
+        Paint.Circle(c, 0, 0, 8, Paint.C(0x5A5A5A));
+        Paint.Circle(c, 0, 0, 4, Paint.C(0xBDBDBD));
         c.Restore();
         // Splash at the bottom.
         var splash = iso.P(0.42f, -B - 0.14f, 2);
-        Kit.Oval(c, splash.X - 10, splash.Y - 2, 9, 4, SKColors.White.WithAlpha(200));
-        Kit.Oval(c, splash.X + 12, splash.Y, 7, 3, SKColors.White.WithAlpha(180));
+        Paint.Oval(c, splash.X - 10, splash.Y - 2, 9, 4, SKColors.White.WithAlpha(200));
+        Paint.Oval(c, splash.X + 12, splash.Y, 7, 3, SKColors.White.WithAlpha(180));
     }
 
-    private static void Spool(SKCanvas c, Iso iso, float phase, bool mirror)
+    private static void Spool(SKCanvas c, IsoProjection iso, float phase, bool mirror)
     {
         // A big spool of purple yarn on a stand by the long wall; it turns while the mill works.
         var p = iso.P(0.5f, -B - 0.2f, 0);
-        Kit.Shadow(c, p.X, p.Y, 36, 10, 0.3f);
-        Kit.Line(c, p.X - 22, p.Y, p.X - 22, p.Y - 56, Kit.C(0x4A2A12), 7);
-        Kit.Line(c, p.X + 22, p.Y, p.X + 22, p.Y - 56, Kit.C(0x4A2A12), 7);
+        Paint.Shadow(c, p.X, p.Y, 36, 10, 0.3f);
+        Paint.Line(c, p.X - 22, p.Y, p.X - 22, p.Y - 56, Paint.C(0x4A2A12), 7);
+        Paint.Line(c, p.X + 22, p.Y, p.X + 22, p.Y - 56, Paint.C(0x4A2A12), 7);
         float cy = p.Y - 52;
-        using (var yarn = Kit.RoundRect(p.X - 20, cy - 22, 40, 44, 8))
+        using (var yarn = Paint.RoundRect(p.X - 20, cy - 22, 40, 44, 8))
         {
-            Kit.FillStroke(c, yarn, Kit.HGrad(p.X - 20, p.X + 20, Kit.C(0xB388FF), Kit.C(0x6A3FC1)), Kit.C(0x35186E), 2.5f);
+            Paint.FillStroke(c, yarn, Paint.HGrad(p.X - 20, p.X + 20, Paint.C(0xB388FF), Paint.C(0x6A3FC1)), Paint.C(0x35186E), 2.5f);
             c.Save();
             c.ClipPath(yarn, antialias: true);
             float shift = phase * 8;
             for (float y = cy - 30 + shift; y < cy + 30; y += 8)
-                Kit.Line(c, p.X - 22, y, p.X + 22, y + 4, Kit.C(0xD7C4FF, 170), 1.6f);
+                Paint.Line(c, p.X - 22, y, p.X + 22, y + 4, Paint.C(0xD7C4FF, 170), 1.6f);
             c.Restore();
         }
         for (int s = -1; s <= 1; s += 2)
         {
-            using var flange = Kit.OvalPath(p.X + s * 22, cy, 6, 27);
-            Kit.FillStroke(c, flange, Kit.C(0xC98B4F), Kit.C(0x4A2A12), 2.5f);
+            using var flange = Paint.OvalPath(p.X + s * 22, cy, 6, 27);
+            Paint.FillStroke(c, flange, Paint.C(0xC98B4F), Paint.C(0x4A2A12), 2.5f);
         }
         // A loose thread running to the wall.
         var w = iso.P(0.3f, -B, 60);
         using var thread = new SKPath();
         thread.MoveTo(p.X - 10, cy - 20);
         thread.QuadTo((p.X + w.X) / 2, cy - 40 + phase * 6, w.X, w.Y);
-        Kit.Stroke(c, thread, Kit.C(0x8F62E8), 2);
+        Paint.Stroke(c, thread, Paint.C(0x8F62E8), 2);
     }
 
-    private static void JuiceSpout(SKCanvas c, Iso iso, int frame, bool mirror)
+    private static void JuiceSpout(SKCanvas c, IsoProjection iso, int frame, bool mirror)
     {
         // A pipe out of the long wall pours juice into a barrel.
         var barrel = iso.P(0.42f, -B - 0.22f, 0);
-        Kit.Shadow(c, barrel.X, barrel.Y, 24, 8, 0.3f);
-        using (var body = Kit.RoundRect(barrel.X - 18, barrel.Y - 40, 36, 40, 8))
-            Kit.FillStroke(c, body, Kit.HGrad(barrel.X - 18, barrel.X + 18, Kit.C(0xC98B4F), Kit.C(0x8A5A2E)), Kit.C(0x4A2A12), 2.5f);
-        Kit.Line(c, barrel.X - 18, barrel.Y - 30, barrel.X + 18, barrel.Y - 30, Kit.C(0x5A5A5A), 3);
-        Kit.Line(c, barrel.X - 18, barrel.Y - 10, barrel.X + 18, barrel.Y - 10, Kit.C(0x5A5A5A), 3);
-        Kit.Oval(c, barrel.X, barrel.Y - 40, 18, 6, Kit.C(0x4A2A12));
-        Kit.Oval(c, barrel.X, barrel.Y - 40, 14, 4.5f, Kit.C(0xFF9A1F));
+        Paint.Shadow(c, barrel.X, barrel.Y, 24, 8, 0.3f);
+        using (var body = Paint.RoundRect(barrel.X - 18, barrel.Y - 40, 36, 40, 8))
+            Paint.FillStroke(c, body, Paint.HGrad(barrel.X - 18, barrel.X + 18, Paint.C(0xC98B4F), Paint.C(0x8A5A2E)), Paint.C(0x4A2A12), 2.5f);
+        Paint.Line(c, barrel.X - 18, barrel.Y - 30, barrel.X + 18, barrel.Y - 30, Paint.C(0x5A5A5A), 3);
+        Paint.Line(c, barrel.X - 18, barrel.Y - 10, barrel.X + 18, barrel.Y - 10, Paint.C(0x5A5A5A), 3);
+        Paint.Oval(c, barrel.X, barrel.Y - 40, 18, 6, Paint.C(0x4A2A12));
+        Paint.Oval(c, barrel.X, barrel.Y - 40, 14, 4.5f, Paint.C(0xFF9A1F));
         var pipe = iso.P(0.42f, -B, 74);
-        Kit.Line(c, pipe.X, pipe.Y, barrel.X + 2, pipe.Y + 14, Kit.C(0x455A64), 9);
-        Kit.Line(c, pipe.X, pipe.Y, barrel.X + 2, pipe.Y + 14, Kit.C(0x90A4AE), 5);
+        Paint.Line(c, pipe.X, pipe.Y, barrel.X + 2, pipe.Y + 14, Paint.C(0x455A64), 9);
+        Paint.Line(c, pipe.X, pipe.Y, barrel.X + 2, pipe.Y + 14, Paint.C(0x90A4AE), 5);
         float sx = barrel.X + 2, sy = pipe.Y + 18;
         if (frame >= 0)
         {
-            Kit.Line(c, sx, sy, sx, barrel.Y - 42, Kit.C(0xFF9A1F, 230), 5);
+            Paint.Line(c, sx, sy, sx, barrel.Y - 42, Paint.C(0xFF9A1F, 230), 5);
             for (int k = 0; k < 2; k++)
             {
                 float dy = ((frame / (float)ArtMotion.WorkFrames) + k * 0.5f) % 1f;
-                Kit.Circle(c, sx + 6, sy + 6 + dy * (barrel.Y - 46 - sy), 3, Kit.C(0xFFB74D));
+                Paint.Circle(c, sx + 6, sy + 6 + dy * (barrel.Y - 46 - sy), 3, Paint.C(0xFFB74D));
             }
         }
         else
         {
-            Kit.Circle(c, sx, sy + 4, 3, Kit.C(0xFF9A1F));
+            Paint.Circle(c, sx, sy + 4, 3, Paint.C(0xFF9A1F));
         }
         Emoji.Draw(c, "🍊", barrel.X - 24, barrel.Y - 8, 28);
     }
 
-    private static void Silo(SKCanvas c, Iso iso, bool mirror)
+    private static void Silo(SKCanvas c, IsoProjection iso, bool mirror)
     {
         // A milk silo at the yard's front corner.
         var p = iso.P(0.8f, -0.84f, 6);
         float r = 22, h = 124;
-        Kit.Shadow(c, p.X, p.Y, r * 1.2f, r * 0.4f, 0.3f);
-        using (var body = Kit.RoundRect(p.X - r, p.Y - h, 2 * r, h, 6))
-            Kit.FillStroke(c, body, Kit.HGrad(p.X - r, p.X + r, Kit.C(0xF2F5F8), Kit.C(0xA7B4C2)), Kit.C(0x4E5B68), 3);
-        for (float y = p.Y - h + 24; y < p.Y; y += 26) Kit.Line(c, p.X - r, y, p.X + r, y, Kit.C(0x8796A5), 2);
+        Paint.Shadow(c, p.X, p.Y, r * 1.2f, r * 0.4f, 0.3f);
+        using (var body = Paint.RoundRect(p.X - r, p.Y - h, 2 * r, h, 6))
+            Paint.FillStroke(c, body, Paint.HGrad(p.X - r, p.X + r, Paint.C(0xF2F5F8), Paint.C(0xA7B4C2)), Paint.C(0x4E5B68), 3);
+        for (float y = p.Y - h + 24; y < p.Y; y += 26) Paint.Line(c, p.X - r, y, p.X + r, y, Paint.C(0x8796A5), 2);
         using var dome = new SKPath();
         dome.AddArc(new SKRect(p.X - r, p.Y - h - r * 0.9f, p.X + r, p.Y - h + r * 0.9f), 180, 180);
         dome.Close();
-        Kit.FillStroke(c, dome, Kit.HGrad(p.X - r, p.X + r, Kit.C(0x7FC4F5), Kit.C(0x2F6FA8)), Kit.C(0x1D4770), 3);
-        Kit.Circle(c, p.X, p.Y - h - r * 0.9f, 4, Kit.C(0x1D4770));
+        Paint.FillStroke(c, dome, Paint.HGrad(p.X - r, p.X + r, Paint.C(0x7FC4F5), Paint.C(0x2F6FA8)), Paint.C(0x1D4770), 3);
+        Paint.Circle(c, p.X, p.Y - h - r * 0.9f, 4, Paint.C(0x1D4770));
     }
 
     /// <summary>
     /// A striped canvas awning leaning out of a wall: along u on the long wall (v = -B), or along v on the
     /// gable wall (u = -B), between <paramref name="a"/> and <paramref name="b"/> along the wall.
     /// </summary>
-    private static void Awning(SKCanvas c, Iso iso, bool longWall, float a, float b, float z, SKColor color)
+    private static void Awning(SKCanvas c, IsoProjection iso, bool longWall, float a, float b, float z, SKColor color)
     {
         const float depth = 0.2f, drop = 20f;
         int stripes = (int)MathF.Round((b - a) / 0.09f);
@@ -582,7 +582,7 @@ internal static class FactoryPainter
         {
             float t0 = a + k * sw, t1 = t0 + sw;
             using var s = iso.Face(At(t0, 0, z), At(t1, 0, z), At(t1, depth, z - drop), At(t0, depth, z - drop));
-            Kit.Fill(c, s, k % 2 == 0 ? color : SKColors.White);
+            Paint.Fill(c, s, k % 2 == 0 ? color : SKColors.White);
             // Scalloped hem hanging from the front edge.
             var h0 = iso.P(At(t0, depth, z - drop).U, At(t0, depth, z - drop).V, z - drop);
             var h1 = iso.P(At(t1, depth, z - drop).U, At(t1, depth, z - drop).V, z - drop);
@@ -591,29 +591,29 @@ internal static class FactoryPainter
             hem.LineTo(h1);
             hem.QuadTo((h0.X + h1.X) / 2, (h0.Y + h1.Y) / 2 + 12, h0.X, h0.Y);
             hem.Close();
-            Kit.FillStroke(c, hem, k % 2 == 0 ? Kit.Shade(color, -0.1f) : Kit.C(0xEDEDED), Kit.Shade(color, -0.6f), 1.5f);
+            Paint.FillStroke(c, hem, k % 2 == 0 ? Paint.Shade(color, -0.1f) : Paint.C(0xEDEDED), Paint.Shade(color, -0.6f), 1.5f);
         }
         using var outline = iso.Face(At(a, 0, z), At(b, 0, z), At(b, depth, z - drop), At(a, depth, z - drop));
-        Kit.Stroke(c, outline, Kit.Shade(color, -0.6f), 2.5f);
+        Paint.Stroke(c, outline, Paint.Shade(color, -0.6f), 2.5f);
     }
 
-    private static void Terrace(SKCanvas c, Iso iso, bool mirror, bool back)
+    private static void Terrace(SKCanvas c, IsoProjection iso, bool mirror, bool back)
     {
         if (back) return;
         // A little table with a parasol in the yard.
         var p = iso.P(0.35f, -B - 0.2f, 6);
-        Kit.Shadow(c, p.X, p.Y + 2, 30, 9, 0.3f);
-        Kit.Line(c, p.X, p.Y, p.X, p.Y - 70, Kit.C(0x5A5A5A), 3);
-        using (var table = Kit.OvalPath(p.X, p.Y - 22, 20, 7))
-            Kit.FillStroke(c, table, Kit.C(0xFFFFFF), Kit.C(0x5A5A5A), 2);
-        Kit.Line(c, p.X - 12, p.Y - 20, p.X - 14, p.Y, Kit.C(0x5A5A5A), 2.5f);
-        Kit.Line(c, p.X + 12, p.Y - 20, p.X + 14, p.Y, Kit.C(0x5A5A5A), 2.5f);
+        Paint.Shadow(c, p.X, p.Y + 2, 30, 9, 0.3f);
+        Paint.Line(c, p.X, p.Y, p.X, p.Y - 70, Paint.C(0x5A5A5A), 3);
+        using (var table = Paint.OvalPath(p.X, p.Y - 22, 20, 7))
+            Paint.FillStroke(c, table, Paint.C(0xFFFFFF), Paint.C(0x5A5A5A), 2);
+        Paint.Line(c, p.X - 12, p.Y - 20, p.X - 14, p.Y, Paint.C(0x5A5A5A), 2.5f);
+        Paint.Line(c, p.X + 12, p.Y - 20, p.X + 14, p.Y, Paint.C(0x5A5A5A), 2.5f);
         for (int k = 0; k < 6; k++)
         {
             float a0 = MathF.PI + k * MathF.PI / 6, a1 = a0 + MathF.PI / 6;
-            using var seg = Kit.Poly(new(p.X, p.Y - 90), new(p.X + 44 * MathF.Cos(a0), p.Y - 70 + 12 * MathF.Sin(a0) * -1 - 4),
+            using var seg = Paint.Poly(new(p.X, p.Y - 90), new(p.X + 44 * MathF.Cos(a0), p.Y - 70 + 12 * MathF.Sin(a0) * -1 - 4),
                 new(p.X + 44 * MathF.Cos(a1), p.Y - 70 + 12 * MathF.Sin(a1) * -1 - 4));
-            Kit.FillStroke(c, seg, k % 2 == 0 ? Kit.C(0xE53935) : SKColors.White, Kit.C(0x7F1010), 1.8f);
+            Paint.FillStroke(c, seg, k % 2 == 0 ? Paint.C(0xE53935) : SKColors.White, Paint.C(0x7F1010), 1.8f);
         }
     }
 
@@ -622,9 +622,9 @@ internal static class FactoryPainter
         // The building, small, with its product large in front so the row reads at once.
         IconFit.Draw(c, cc => Factory(cc, kind, -1), 460, 620, 230, 470, SKRect.Create(-62, -60, 118, 118));
         var st = Styles[kind - 1];
-        using var disc = Kit.CirclePath(40, 40, 22);
-        Kit.PathShadow(c, disc, 0, 3, 3, 0.3f);
-        Kit.FillStroke(c, disc, SKColors.White, Kit.Shade(st.Roof, -0.4f), 3);
+        using var disc = Paint.CirclePath(40, 40, 22);
+        Paint.PathShadow(c, disc, 0, 3, 3, 0.3f);
+        Paint.FillStroke(c, disc, SKColors.White, Paint.Shade(st.Roof, -0.4f), 3);
         Emoji.Draw(c, st.Sign, 40, 40, 32);
     }
 
@@ -634,7 +634,7 @@ internal static class FactoryPainter
         c.Translate(0, 10);
         c.Scale(0.58f);
         TilePainter.PaintPlot(c);
-        var iso = new Iso(0, 0);
+        var iso = new IsoProjection(0, 0);
         foreach (var (u, v) in new[] { (-0.25f, 0.1f), (0.05f, 0.2f), (0.2f, -0.15f), (-0.1f, -0.2f) })
         {
             var p = iso.P(u, v, 7);

@@ -106,7 +106,7 @@ internal static class AmbientSounds
         const double length = 3.6;
         int n = Dsp.Samples(length);
         var x = new float[n];
-        var rng = new Rng(71);
+        var rng = new XorShiftRandom(71);
         var body = Biquad.LowPass(600, 0.6);
         var leaves = Biquad.BandPass(4200, 1.2);
         var crisp = Biquad.LowPass(8000, 0.7);
@@ -143,7 +143,7 @@ internal static class AmbientSounds
         const double length = 4.0;
         int n = Dsp.Samples(length);
         var x = new float[n];
-        var rng = new Rng(81);
+        var rng = new XorShiftRandom(81);
         var roll = Biquad.LowPass(300, 0.7);
         var foam = Biquad.BandPass(1800, 0.5);
         // Far away, the sea loses its top: nothing much is left above a few kilohertz.

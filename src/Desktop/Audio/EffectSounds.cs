@@ -8,7 +8,7 @@ internal static class EffectSounds
     {
         int n = Dsp.Samples(0.07);
         var x = new float[n];
-        var rng = new Rng(91);
+        var rng = new XorShiftRandom(91);
         var snap = Biquad.BandPass(3800, 1.5);
         for (int i = 0; i < n; i++)
         {
@@ -28,7 +28,7 @@ internal static class EffectSounds
     {
         const double length = 1.0;
         var x = new float[Dsp.Samples(length)];
-        var rng = new Rng(101);
+        var rng = new XorShiftRandom(101);
         // Small coins touching: short, high, inharmonic clinks.
         for (int k = 0; k < 6; k++)
         {
@@ -76,7 +76,7 @@ internal static class EffectSounds
         const double length = 0.4;
         int n = Dsp.Samples(length);
         var x = new float[n];
-        var rng = new Rng(111);
+        var rng = new XorShiftRandom(111);
         var band = Biquad.BandPass(600, 1.8);
         var soften = Biquad.LowPass(9000, 0.7);
         for (int i = 0; i < n; i++)
@@ -100,7 +100,7 @@ internal static class EffectSounds
         const double length = 0.45;
         int n = Dsp.Samples(length);
         var x = new float[n];
-        var rng = new Rng(121);
+        var rng = new XorShiftRandom(121);
         var soil = Biquad.LowPass(1400, 0.8);
         double grain = 0;
         for (int i = 0; i < n; i++)

@@ -12,7 +12,7 @@ internal static class FormantVoice
     {
         int n = Dsp.Samples(seconds);
         var output = new float[n];
-        var rng = new Rng(seed);
+        var rng = new XorShiftRandom(seed);
         var filters = new Biquad[formants.Length];
         for (int k = 0; k < formants.Length; k++)
         {

@@ -80,7 +80,7 @@ internal static class MusicComposer
     /// <summary>Renders the whole loop as interleaved stereo, peak at the given fraction of full scale.</summary>
     public static float[] Render(double peak)
     {
-        var kit = new Kit();
+        var kit = new SharedSounds();
         var mix = new StereoBus(LoopFrames);
         // Bars are rendered side by side, each into its own small bus with its own seed, and then
         // summed into the loop strictly in bar order: the bytes stay the same however many cores run.
@@ -98,11 +98,11 @@ internal static class MusicComposer
     }
 
     /// <summary>One bar of every instrument; long enough that any note started in it can ring out.</summary>
-    private static StereoBus RenderBar(int bar, Kit kit)
+    private static StereoBus RenderBar(int bar, SharedSounds kit)
     {
-        var scratch = new float[Kit.LongestNote];
-        var bus = new StereoBus(BarFrames + Kit.LongestNote);
-        var rng = new Rng((ulong)(105 + bar * 7919));
+        var scratch = new float[SharedSounds.LongestNote];
+        var bus = new StereoBus(BarFrames + SharedSounds.LongestNote);
+        var rng = new XorShiftRandom((ulong)(105 + bar * 7919));
         AddPad(bus, bar, kit, scratch);
         AddBass(bus, bar, scratch, ref rng);
         AddArpeggio(bus, bar, scratch, ref rng);
@@ -125,9 +125,9 @@ internal static class MusicComposer
     private static double Seconds(double beats) => beats * SamplesPerBeat / (double)Dsp.SampleRate;
 
     /// <summary>A player never lands exactly on the grid; notes come up to a few milliseconds late.</summary>
-    private static long Late(long sample, ref Rng rng) => sample + (long)(rng.Next() * Dsp.SampleRate * 0.006);
+    private static long Late(long sample, ref XorShiftRandom rng) => sample + (long)(rng.Next() * Dsp.SampleRate * 0.006);
 
-    private static void AddMelody(StereoBus bus, int bar, float[] scratch, ref Rng rng)
+    private static void AddMelody(StereoBus bus, int bar, float[] scratch, ref XorShiftRandom rng)
     {
         foreach (var (offset, beats, midi) in ParseBar(Melody[bar]))
         {
@@ -151,7 +151,7 @@ internal static class MusicComposer
         }
     }
 
-    private static void AddArpeggio(StereoBus bus, int bar, float[] scratch, ref Rng rng)
+    private static void AddArpeggio(StereoBus bus, int bar, float[] scratch, ref XorShiftRandom rng)
     {
         int[] pattern = [0, 3, 2, 3, 1, 3, 2, 3];
         var (bass, voicing) = ChordShapes[Chords[bar]];
@@ -168,7 +168,7 @@ internal static class MusicComposer
         }
     }
 
-    private static void AddBass(StereoBus bus, int bar, float[] scratch, ref Rng rng)
+    private static void AddBass(StereoBus bus, int bar, float[] scratch, ref XorShiftRandom rng)
     {
         int root = ChordShapes[Chords[bar]].Bass;
         int next = ChordShapes[Chords[(bar + 1) % Chords.Length]].Bass;
@@ -211,7 +211,7 @@ internal static class MusicComposer
 
     private static bool InScale(int midi) => MajorScale.Contains(((midi % 12) + 12) % 12);
 
-    private static void AddPad(StereoBus bus, int bar, Kit kit, float[] scratch)
+    private static void AddPad(StereoBus bus, int bar, SharedSounds kit, float[] scratch)
     {
         double level = Section(bar) == 2 ? 0.03 : 0.024;
         int length = kit.PadEnvelope.Length;
@@ -221,8 +221,8 @@ internal static class MusicComposer
             Array.Clear(scratch, 0, length);
             foreach (int midi in ChordShapes[Chords[bar]].Voicing)
             {
-                double inc = Dsp.MidiToHz(midi + cents / 100) / Dsp.SampleRate * Kit.PadTableSize;
-                double phase = (midi * 977 + bar * 131) % Kit.PadTableSize;
+                double inc = Dsp.MidiToHz(midi + cents / 100) / Dsp.SampleRate * SharedSounds.PadTableSize;
+                double phase = (midi * 977 + bar * 131) % SharedSounds.PadTableSize;
                 var table = kit.PadTable;
                 for (int i = 0; i < length; i++)
                 {
@@ -230,9 +230,9 @@ internal static class MusicComposer
                     float f = (float)(phase - k);
                     scratch[i] += table[k] + (table[k + 1] - table[k]) * f;
                     phase += inc;
-                    if (phase >= Kit.PadTableSize)
+                    if (phase >= SharedSounds.PadTableSize)
                     {
-                        phase -= Kit.PadTableSize;
+                        phase -= SharedSounds.PadTableSize;
                     }
                 }
             }
@@ -244,7 +244,7 @@ internal static class MusicComposer
         }
     }
 
-    private static void AddPercussion(StereoBus bus, int bar, Kit kit, ref Rng rng)
+    private static void AddPercussion(StereoBus bus, int bar, SharedSounds kit, ref XorShiftRandom rng)
     {
         int section = Section(bar);
         for (int e = 0; e < 8; e++)
@@ -284,7 +284,7 @@ internal static class MusicComposer
     }
 
     /// <summary>Sounds every bar shares, made once: the pad's wave and swell, the drum hits.</summary>
-    private sealed class Kit
+    private sealed class SharedSounds
     {
         public const int PadTableSize = 4096;
         public static readonly int LongestNote = Dsp.Samples(4.0);
@@ -296,7 +296,7 @@ internal static class MusicComposer
         public readonly float[][] Shakers;
         public readonly float[][] Brushes;
 
-        public Kit()
+        public SharedSounds()
         {
             double[] harmonics = [1.0, 0.3, 0.1, 0.05, 0.02];
             for (int i = 0; i <= PadTableSize; i++)
@@ -325,12 +325,12 @@ internal static class MusicComposer
             }
 
             Kick = RenderKick();
-            var rng = new Rng(7);
+            var rng = new XorShiftRandom(7);
             Shakers = Enumerable.Range(0, 8).Select(_ => RenderShaker(ref rng)).ToArray();
             Brushes = Enumerable.Range(0, 4).Select(_ => RenderBrush(ref rng)).ToArray();
         }
 
-        private static float[] RenderShaker(ref Rng rng)
+        private static float[] RenderShaker(ref XorShiftRandom rng)
         {
             var x = new float[Dsp.Samples(0.12)];
             // Band-limited: a shaker's top octave only tires the ear over an hour.
@@ -343,7 +343,7 @@ internal static class MusicComposer
             return x;
         }
 
-        private static float[] RenderBrush(ref Rng rng)
+        private static float[] RenderBrush(ref XorShiftRandom rng)
         {
             var x = new float[Dsp.Samples(0.25)];
             var band = Biquad.BandPass(2500, 0.8);

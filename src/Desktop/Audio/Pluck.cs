@@ -55,7 +55,7 @@ internal static class Pluck
 
     private static void Excite(double[] line, double pickPosition, double damping, ulong seed)
     {
-        var rng = new Rng(seed);
+        var rng = new XorShiftRandom(seed);
         int n = line.Length;
         // A softer tone starts from smoother noise, as a thumb rather than a nail would give.
         double lp = 0.15 + 0.7 * (damping - 0.1) / 0.4;

@@ -26,8 +26,8 @@ public static class CoreSetup
 
         scene.CreateObject("MobileFullVideo").AddComponent(new MobileFullVideo());
 
-        var hud = Ui.Canvas(scene, HudCanvas, CanvasOrder.Hud);
-        var dialogs = Ui.Canvas(scene, DialogCanvas, CanvasOrder.Dialog);
+        var hud = Widgets.Canvas(scene, HudCanvas, CanvasOrder.Hud);
+        var dialogs = Widgets.Canvas(scene, DialogCanvas, CanvasOrder.Dialog);
 
         var game = scene.CreateObject("BatDauGame").AddComponent(new BatDauGame());
         BuildHeader(hud, game);
@@ -41,7 +41,7 @@ public static class CoreSetup
         var tb = scene.CreateObject("ThongBao").AddComponent(new ThongBao());
         tb.obThongBao = message;
 
-        var sound = Ui.Button(hud, "btnSound", "ui.sound.on", Ui.BottomRight, new Vector2(-52, -52), new Vector2(76, 76));
+        var sound = Widgets.Button(hud, "btnSound", "ui.sound.on", Widgets.BottomRight, new Vector2(-52, -52), new Vector2(76, 76));
         var bs = sound.GameObject.AddComponent(new btnSound());
         bs.picture = sound.GameObject.RequireComponent<Image>();
         sound.AddListener(bs.battat);
@@ -54,25 +54,25 @@ public static class CoreSetup
     /// </summary>
     private static void BuildHeader(GameObject hud, BatDauGame game)
     {
-        var left = Ui.Group(hud, "HeaderLevel", Ui.TopLeft, new Vector2(14, 10), new Vector2(400, 84));
+        var left = Widgets.Group(hud, "HeaderLevel", Widgets.TopLeft, new Vector2(14, 10), new Vector2(400, 84));
 
-        var bar = Ui.Image(left, "barExp", "ui.bar.back", Ui.Left, new Vector2(60, 0), new Vector2(300, 40));
-        var fill = Ui.Image(bar.GameObject, "imgLevel", "ui.bar.fill", Ui.Left, new Vector2(4, 0), new Vector2(292, 32));
+        var bar = Widgets.Image(left, "barExp", "ui.bar.back", Widgets.Left, new Vector2(60, 0), new Vector2(300, 40));
+        var fill = Widgets.Image(bar.GameObject, "imgLevel", "ui.bar.fill", Widgets.Left, new Vector2(4, 0), new Vector2(292, 32));
         fill.FillAmount = 0f;
         game.imgLevel = fill;
-        var exp = Ui.Label(bar.GameObject, "txtexp", "0/0", Ui.Center, Vector2.Zero, Vector2.Zero, 22f, outline: Outline);
+        var exp = Widgets.Label(bar.GameObject, "txtexp", "0/0", Widgets.Center, Vector2.Zero, Vector2.Zero, 22f, outline: Outline);
         exp.Stretch();
         game.txtexp = exp;
 
         // The star at the bar's end is where flying experience icons land.
-        Ui.Image(left, "Kinhnghiem", "xp", Ui.Left, new Vector2(334, 0), new Vector2(60, 60)).PreserveAspect = true;
+        Widgets.Image(left, "Kinhnghiem", "xp", Widgets.Left, new Vector2(334, 0), new Vector2(60, 60)).PreserveAspect = true;
 
-        var badge = Ui.Image(left, "iconLevel", "level", Ui.Left, new Vector2(0, 0), new Vector2(84, 84));
+        var badge = Widgets.Image(left, "iconLevel", "level", Widgets.Left, new Vector2(0, 0), new Vector2(84, 84));
         badge.PreserveAspect = true;
-        var level = Ui.Label(badge.GameObject, "txtlevel", "1", Ui.Center, new Vector2(0, -3), new Vector2(84, 60), 30f, outline: Outline);
+        var level = Widgets.Label(badge.GameObject, "txtlevel", "1", Widgets.Center, new Vector2(0, -3), new Vector2(84, 60), 30f, outline: Outline);
         game.txtlevel = level;
 
-        var right = Ui.Group(hud, "HeaderTaiSan", Ui.TopRight, new Vector2(-14, 10), new Vector2(684, 84));
+        var right = Widgets.Group(hud, "HeaderTaiSan", Widgets.TopRight, new Vector2(-14, 10), new Vector2(684, 84));
         game.txtnangluong = Counter(right, "Nangluong", "energy", 0);
         game.txtvang = Counter(right, "Vang", "coin", 1);
         game.txtkimcuong = Counter(right, "Kimcuong", "diamond", 2);
@@ -83,10 +83,10 @@ public static class CoreSetup
     {
         const float width = 196f, gap = 26f;
         var x = 30f + index * (width + gap);
-        var plank = Ui.Image(group, name, "ui.header", Ui.Left, new Vector2(x, 0), new Vector2(width, 58));
-        var label = Ui.Label(plank.GameObject, "txt" + name.ToLowerInvariant(), "0", Ui.Left, new Vector2(34, 0),
+        var plank = Widgets.Image(group, name, "ui.header", Widgets.Left, new Vector2(x, 0), new Vector2(width, 58));
+        var label = Widgets.Label(plank.GameObject, "txt" + name.ToLowerInvariant(), "0", Widgets.Left, new Vector2(34, 0),
             new Vector2(width - 44, 50), 26f, TextAlign.Center, outline: Outline);
-        Ui.Image(plank.GameObject, "icon" + name, icon, Ui.Left, new Vector2(-30, 0), new Vector2(64, 64)).PreserveAspect = true;
+        Widgets.Image(plank.GameObject, "icon" + name, icon, Widgets.Left, new Vector2(-30, 0), new Vector2(64, 64)).PreserveAspect = true;
         return label;
     }
 
@@ -97,42 +97,42 @@ public static class CoreSetup
     /// </summary>
     private static void BuildLevelDialog(Scene scene, GameObject dialogs, BatDauGame game)
     {
-        var dialog = Ui.Fill(dialogs, "dialogLenlv");
-        var panel = Ui.Shade(dialog, "panel", Color.Black.WithAlpha(0.55f));
-        var frame = Ui.Image(panel.GameObject, "khung", "ui.panel", Ui.Center, new Vector2(0, 10), new Vector2(820, 540), raycast: true);
+        var dialog = Widgets.Fill(dialogs, "dialogLenlv");
+        var panel = Widgets.Shade(dialog, "panel", Color.Black.WithAlpha(0.55f));
+        var frame = Widgets.Image(panel.GameObject, "khung", "ui.panel", Widgets.Center, new Vector2(0, 10), new Vector2(820, 540), raycast: true);
         var f = frame.GameObject;
 
         // child 0: the ribbon with the level.
-        var ribbon = Ui.Image(f, "ribbon", "ui.panel.title", Ui.Top, new Vector2(0, -34), new Vector2(480, 118));
-        var lvl = Ui.Label(ribbon.GameObject, "txtCapdo", "", Ui.Center, new Vector2(0, -8), new Vector2(380, 60), 36f, outline: Outline);
+        var ribbon = Widgets.Image(f, "ribbon", "ui.panel.title", Widgets.Top, new Vector2(0, -34), new Vector2(480, 118));
+        var lvl = Widgets.Label(ribbon.GameObject, "txtCapdo", "", Widgets.Center, new Vector2(0, -8), new Vector2(380, 60), 36f, outline: Outline);
         _ = lvl;
 
         // child 1: the tray behind the icons.
-        Ui.Image(f, "khay", "ui.slot", Ui.Center, new Vector2(0, -20), new Vector2(760, 120));
+        Widgets.Image(f, "khay", "ui.slot", Widgets.Center, new Vector2(0, -20), new Vector2(760, 120));
 
         // child 2: the congratulation.
-        var congrats = Ui.Label(f, "txtChucmung", "", Ui.Top, new Vector2(0, 112), new Vector2(760, 56), 32f, color: PanelText);
+        var congrats = Widgets.Label(f, "txtChucmung", "", Widgets.Top, new Vector2(0, 112), new Vector2(760, 56), 32f, color: PanelText);
         congrats.Wrap = true;
 
         // child 3: the seven icon slots, hidden until a level shows them.
-        var icons = Ui.Group(f, "iconNew", Ui.Center, new Vector2(0, -20), new Vector2(740, 110));
+        var icons = Widgets.Group(f, "iconNew", Widgets.Center, new Vector2(0, -20), new Vector2(740, 110));
         for (var a = 0; a < 7; a++)
         {
-            var slot = Ui.Image(icons, "icon" + a, null, Ui.Center, Vector2.Zero, new Vector2(92, 92));
+            var slot = Widgets.Image(icons, "icon" + a, null, Widgets.Center, Vector2.Zero, new Vector2(92, 92));
             slot.PreserveAspect = true;
             slot.GameObject.SetActive(false);
         }
         game.iconNew = icons;
 
         // child 4: the gold reward.
-        var reward = Ui.Group(f, "thuong", Ui.Bottom, new Vector2(0, -146), new Vector2(300, 64));
-        Ui.Image(reward, "iconCoin", "coin", Ui.Left, new Vector2(40, 0), new Vector2(60, 60)).PreserveAspect = true;
-        game.txtcoin = Ui.Label(reward, "txtcoin", "", Ui.Left, new Vector2(108, 0), new Vector2(180, 60), 38f,
+        var reward = Widgets.Group(f, "thuong", Widgets.Bottom, new Vector2(0, -146), new Vector2(300, 64));
+        Widgets.Image(reward, "iconCoin", "coin", Widgets.Left, new Vector2(40, 0), new Vector2(60, 60)).PreserveAspect = true;
+        game.txtcoin = Widgets.Label(reward, "txtcoin", "", Widgets.Left, new Vector2(108, 0), new Vector2(180, 60), 38f,
             TextAlign.Left, Color.FromRgb(0xFFD54F), Outline);
 
         // child 5: the close button.
-        var close = Ui.TextButton(f, "btnDong", "ui.button.green", Language.Pick(scene.Runtime, "Tiếp tục", "Continue"),
-            Ui.Bottom, new Vector2(0, -40), new Vector2(240, 80));
+        var close = Widgets.TextButton(f, "btnDong", "ui.button.green", Language.Pick(scene.Runtime, "Tiếp tục", "Continue"),
+            Widgets.Bottom, new Vector2(0, -40), new Vector2(240, 80));
         var tt = close.GameObject.GetChild(0).AddComponent(new TranslateText());
         tt.vni = "Tiếp tục";
         tt.eng = "Continue";
@@ -155,7 +155,7 @@ public static class CoreSetup
         var o = s.CreateObject("obThongBao");
         o.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Message, WorldUnitsPerPixel = 0.01f });
         o.AddComponent(new UiRect { SizeDelta = new Vector2(700, 64) });
-        var text = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, Vector2.Zero, 34f, color: Color.FromRgb(0xFFF4C2), outline: Outline);
+        var text = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, Vector2.Zero, 34f, color: Color.FromRgb(0xFFF4C2), outline: Outline);
         text.Stretch();
         text.OutlineWidth = 4f;
         // A dark box behind the words, so they read over the busiest card or crop field.

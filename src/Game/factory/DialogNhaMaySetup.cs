@@ -20,64 +20,64 @@ public static class DialogNhaMaySetup
     public static void Build(Scene scene, GameWorld world)
     {
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
-        var root = Ui.Fill(dialogs, DialogName);
-        var panel = Ui.Shade(root, "panelNhaMay", Color.Black.WithAlpha(0.55f));
-        var frame = Ui.Image(panel.GameObject, "khungNhaMay", "ui.panel", Ui.Center, new Vector2(0, 24), new Vector2(980, 600), raycast: true);
+        var root = Widgets.Fill(dialogs, DialogName);
+        var panel = Widgets.Shade(root, "panelNhaMay", Color.Black.WithAlpha(0.55f));
+        var frame = Widgets.Image(panel.GameObject, "khungNhaMay", "ui.panel", Widgets.Center, new Vector2(0, 24), new Vector2(980, 600), raycast: true);
         var f = frame.GameObject;
         var dialog = root.AddComponent(new DialogNhaMay());
 
-        var ribbon = Ui.Image(f, "ribbonNhaMay", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(480, 110));
-        dialog.txtNameNhaMay = Ui.Label(ribbon.GameObject, "txtNameNhaMay", "", Ui.Center, new Vector2(0, -8), new Vector2(380, 60), 36f, outline: Outline);
-        Ui.Button(f, "btnDongNhaMay", "ui.close", Ui.TopRight, new Vector2(18, -18), new Vector2(84, 84), dialog.dong);
+        var ribbon = Widgets.Image(f, "ribbonNhaMay", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(480, 110));
+        dialog.txtNameNhaMay = Widgets.Label(ribbon.GameObject, "txtNameNhaMay", "", Widgets.Center, new Vector2(0, -8), new Vector2(380, 60), 36f, outline: Outline);
+        Widgets.Button(f, "btnDongNhaMay", "ui.close", Widgets.TopRight, new Vector2(18, -18), new Vector2(84, 84), dialog.dong);
 
         // The info card of the chosen recipe.
-        var info = Ui.Image(f, "thongtin", "ui.slot", Ui.TopLeft, new Vector2(44, 262), new Vector2(470, 300)).GameObject;
-        var txtName = Ui.Label(info, "txtName", "", Ui.Top, new Vector2(0, 18), new Vector2(440, 50), 34f, color: PanelText);
-        Ui.Image(info, "iconTime", "ui.clock", Ui.TopLeft, new Vector2(130, 76), new Vector2(60, 60)).PreserveAspect = true;
-        var txttime = Ui.Label(info, "txttime", "", Ui.TopLeft, new Vector2(196, 72), new Vector2(140, 70), 26f, TextAlign.Left, PanelText);
+        var info = Widgets.Image(f, "thongtin", "ui.slot", Widgets.TopLeft, new Vector2(44, 262), new Vector2(470, 300)).GameObject;
+        var txtName = Widgets.Label(info, "txtName", "", Widgets.Top, new Vector2(0, 18), new Vector2(440, 50), 34f, color: PanelText);
+        Widgets.Image(info, "iconTime", "ui.clock", Widgets.TopLeft, new Vector2(130, 76), new Vector2(60, 60)).PreserveAspect = true;
+        var txttime = Widgets.Label(info, "txttime", "", Widgets.TopLeft, new Vector2(196, 72), new Vector2(140, 70), 26f, TextAlign.Left, PanelText);
         txttime.Wrap = true;
-        var ingredients = Ui.Group(info, "listNguyenLieu", Ui.Bottom, new Vector2(0, -24), new Vector2(420, 140));
+        var ingredients = Widgets.Group(info, "listNguyenLieu", Widgets.Bottom, new Vector2(0, -24), new Vector2(420, 140));
         for (var j = 0; j < 3; j++)
         {
-            var line = Ui.Image(ingredients, "nguyenlieu" + j, null, Ui.Center, new Vector2(-140 + 140 * j, -16), new Vector2(92, 92));
+            var line = Widgets.Image(ingredients, "nguyenlieu" + j, null, Widgets.Center, new Vector2(-140 + 140 * j, -16), new Vector2(92, 92));
             line.PreserveAspect = true;
-            Ui.Label(line.GameObject, "txtSoLuong", "", Ui.Bottom, new Vector2(0, 40), new Vector2(130, 42), 30f, outline: Outline).OutlineWidth = 3f;
+            Widgets.Label(line.GameObject, "txtSoLuong", "", Widgets.Bottom, new Vector2(0, 40), new Vector2(130, 42), 30f, outline: Outline).OutlineWidth = 3f;
         }
-        var unlock = Ui.Label(info, "lvUnlock", "", Ui.Bottom, new Vector2(0, -60), new Vector2(420, 80), 30f, color: Color.FromRgb(0xB23A1E));
+        var unlock = Widgets.Label(info, "lvUnlock", "", Widgets.Bottom, new Vector2(0, -60), new Vector2(420, 80), 30f, color: Color.FromRgb(0xB23A1E));
         unlock.Wrap = true;
 
         // The production card: the slot widget and what it shows.
-        var listSanXuat = Ui.Image(f, "listSanXuat", "ui.slot", Ui.TopRight, new Vector2(-44, 262), new Vector2(400, 300)).GameObject;
+        var listSanXuat = Widgets.Image(f, "listSanXuat", "ui.slot", Widgets.TopRight, new Vector2(-44, 262), new Vector2(400, 300)).GameObject;
         dialog.listSanXuat = listSanXuat;
-        Fixed(Ui.Label(listSanXuat, "txtSanXuat", "", Ui.Top, new Vector2(0, 14), new Vector2(380, 40), 28f, color: PanelText),
+        Fixed(Widgets.Label(listSanXuat, "txtSanXuat", "", Widgets.Top, new Vector2(0, 14), new Vector2(380, 40), 28f, color: PanelText),
             scene, "Đang sản xuất", "In production");
-        var widget = Ui.Group(listSanXuat, "obSanXuat", Ui.Top, new Vector2(0, 56), new Vector2(372, 228));
+        var widget = Widgets.Group(listSanXuat, "obSanXuat", Widgets.Top, new Vector2(0, 56), new Vector2(372, 228));
         Position(widget, "vitri1", new Vector2(-110, -30), 140f);
         Position(widget, "vitri2", new Vector2(40, -30), 104f);
         Position(widget, "vitri3", new Vector2(140, -30), 104f);
-        var obTime = Ui.Group(widget, "obTime", Ui.Center, new Vector2(-110, 68), new Vector2(150, 44));
-        Ui.Image(obTime, "iconTime", "ui.clock", Ui.Left, new Vector2(0, 0), new Vector2(42, 42)).PreserveAspect = true;
-        var txtTime = Ui.Label(obTime, "txtTime", "", Ui.Left, new Vector2(46, 0), new Vector2(104, 44), 30f, TextAlign.Left, PanelText);
-        var obKimCuong = Ui.Group(widget, "obKimCuong", Ui.Center, new Vector2(90, 74), new Vector2(180, 72));
+        var obTime = Widgets.Group(widget, "obTime", Widgets.Center, new Vector2(-110, 68), new Vector2(150, 44));
+        Widgets.Image(obTime, "iconTime", "ui.clock", Widgets.Left, new Vector2(0, 0), new Vector2(42, 42)).PreserveAspect = true;
+        var txtTime = Widgets.Label(obTime, "txtTime", "", Widgets.Left, new Vector2(46, 0), new Vector2(104, 44), 30f, TextAlign.Left, PanelText);
+        var obKimCuong = Widgets.Group(widget, "obKimCuong", Widgets.Center, new Vector2(90, 74), new Vector2(180, 72));
         var slots = widget.AddComponent(new ObSanXuat { obTime = obTime, obKimCuong = obKimCuong, txtTime = txtTime });
-        var diamond = Ui.Button(obKimCuong, "btnKimCuong", "ui.button.blue", Ui.Center, Vector2.Zero, new Vector2(180, 72), slots.ButtonKimCuong);
-        Ui.Image(diamond.GameObject, "iconKimCuong", "diamond", Ui.Left, new Vector2(18, -4), new Vector2(48, 48)).PreserveAspect = true;
-        slots.txtKimCuong = Ui.Label(diamond.GameObject, "txtKimCuong", "0", Ui.Left, new Vector2(72, -4), new Vector2(90, 56), 34f,
+        var diamond = Widgets.Button(obKimCuong, "btnKimCuong", "ui.button.blue", Widgets.Center, Vector2.Zero, new Vector2(180, 72), slots.ButtonKimCuong);
+        Widgets.Image(diamond.GameObject, "iconKimCuong", "diamond", Widgets.Left, new Vector2(18, -4), new Vector2(48, 48)).PreserveAspect = true;
+        slots.txtKimCuong = Widgets.Label(diamond.GameObject, "txtKimCuong", "0", Widgets.Left, new Vector2(72, -4), new Vector2(90, 56), 34f,
             TextAlign.Left, outline: Color.FromRgb(0x0D3C78, 0.9f));
         widget.AddComponent(new BoxCollider2D());
-        var hint = Ui.Label(listSanXuat, "txtKeo", "", Ui.Bottom, new Vector2(0, -14), new Vector2(380, 34), 22f, color: Soft);
+        var hint = Widgets.Label(listSanXuat, "txtKeo", "", Widgets.Bottom, new Vector2(0, -14), new Vector2(380, 34), 22f, color: Soft);
         Fixed(hint, scene, "Kéo một món vào đây để làm", "Drag a recipe here to make it");
         obTime.SetActive(false);
         obKimCuong.SetActive(false);
 
         // The shelf of recipes, last in the panel so a dragged recipe passes over everything else.
-        Ui.Image(f, "keVatPham", "ui.slot", Ui.Top, new Vector2(0, 74), new Vector2(900, 176));
-        var list = Ui.Group(f, "listVatPham", Ui.Top, new Vector2(0, 86), new Vector2(880, 152));
+        Widgets.Image(f, "keVatPham", "ui.slot", Widgets.Top, new Vector2(0, 74), new Vector2(900, 176));
+        var list = Widgets.Group(f, "listVatPham", Widgets.Top, new Vector2(0, 86), new Vector2(880, 152));
         dialog.listVatPham = list;
         for (var r = 0; r < DialogNhaMay.SoCongThuc; r++)
         {
-            var row = Ui.Image(list, "hang" + r, "ui.slot", Ui.Center, new Vector2(-344 + 172 * r, 0), new Vector2(150, 150), raycast: true);
-            var item = Ui.Image(row.GameObject, "itemKeo" + r, null, Ui.Center, Vector2.Zero, new Vector2(112, 112), raycast: true);
+            var row = Widgets.Image(list, "hang" + r, "ui.slot", Widgets.Center, new Vector2(-344 + 172 * r, 0), new Vector2(150, 150), raycast: true);
+            var item = Widgets.Image(row.GameObject, "itemKeo" + r, null, Widgets.Center, Vector2.Zero, new Vector2(112, 112), raycast: true);
             item.PreserveAspect = true;
             item.GameObject.AddComponent(new BoxCollider2D { DetectsOverlaps = true });
             item.GameObject.AddComponent(new ItemKeo
@@ -88,7 +88,7 @@ public static class DialogNhaMaySetup
                 listNguyenLieu = ingredients,
                 lvUnlock = unlock.GameObject,
             });
-            var lockMark = Ui.Image(row.GameObject, "khoa" + r, "ui.lock", Ui.BottomRight, new Vector2(6, 6), new Vector2(70, 70));
+            var lockMark = Widgets.Image(row.GameObject, "khoa" + r, "ui.lock", Widgets.BottomRight, new Vector2(6, 6), new Vector2(70, 70));
             lockMark.PreserveAspect = true;
         }
 
@@ -98,8 +98,8 @@ public static class DialogNhaMaySetup
     /// <summary>A queue position: a slot with, as child 0, the picture of what it holds (scale 0 while empty).</summary>
     private static void Position(GameObject widget, string name, Vector2 at, float size)
     {
-        var slot = Ui.Image(widget, name, "ui.slot", Ui.Center, at, new Vector2(size, size));
-        var pic = Ui.Image(slot.GameObject, "hinh", null, Ui.Center, Vector2.Zero, new Vector2(size - 24, size - 24));
+        var slot = Widgets.Image(widget, name, "ui.slot", Widgets.Center, at, new Vector2(size, size));
+        var pic = Widgets.Image(slot.GameObject, "hinh", null, Widgets.Center, Vector2.Zero, new Vector2(size - 24, size - 24));
         pic.PreserveAspect = true;
         pic.GameObject.LocalScale = Vector3.Zero;
     }

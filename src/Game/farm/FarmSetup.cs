@@ -40,12 +40,12 @@ public static class FarmSetup
     private static void BuildConfirmDialog(Scene scene)
     {
         var canvas = scene.Require(CoreSetup.DialogCanvas);
-        var panel = Ui.Image(canvas, ConfirmDialog.ObjectName, "ui.panel", Ui.Bottom, new Vector2(0, -16), new Vector2(620, 236), raycast: true);
+        var panel = Widgets.Image(canvas, ConfirmDialog.ObjectName, "ui.panel", Widgets.Bottom, new Vector2(0, -16), new Vector2(620, 236), raycast: true);
         // Scaled about its centre, as it pops open.
         panel.Pivot = new Vector2(0.5f, 0.5f);
         panel.AnchoredPosition = new Vector2(0, -16 - 236 / 2);
         var o = panel.GameObject;
-        var question = Ui.Label(o, ConfirmDialog.QuestionName, "", Ui.Top, new Vector2(0, 34), new Vector2(560, 96), 30f,
+        var question = Widgets.Label(o, ConfirmDialog.QuestionName, "", Widgets.Top, new Vector2(0, 34), new Vector2(560, 96), 30f,
             color: Color.FromRgb(0x6B3E1E));
         question.Wrap = true;
         YesNo(o, ConfirmDialog.YesName, "ui.button.green", "Đồng ý", "Yes", -130);
@@ -57,7 +57,7 @@ public static class FarmSetup
 
     private static void YesNo(GameObject dialog, string name, string picture, string vni, string eng, float x)
     {
-        var b = Ui.TextButton(dialog, name, picture, Language.Pick(dialog.Scene.Runtime, vni, eng), Ui.Bottom,
+        var b = Widgets.TextButton(dialog, name, picture, Language.Pick(dialog.Scene.Runtime, vni, eng), Widgets.Bottom,
             new Vector2(x, -34), new Vector2(200, 76), fontSize: 28f);
         var t = b.GameObject.GetChild(0).AddComponent(new TranslateText());
         t.vni = vni;
@@ -97,8 +97,8 @@ public static class FarmSetup
             var bubble = s.CreateObject("bongbong", o, new Vector3(0.12f, 0.62f, 0f));
             bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
             bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
-            Ui.Image(bubble, "imgBubble", "bubble", Ui.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
-            var label = Ui.Label(bubble, "txtTime", "", Ui.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
+            Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
+            var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
                 color: Color.FromRgb(0x5A3A1A));
             label.Bold = true;
             bubble.SetActive(false);
@@ -139,8 +139,8 @@ public static class FarmSetup
             var bubble = s.CreateObject("bongbong", o, new Vector3(0.1f, top + 0.36f, 0f));
             bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
             bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
-            Ui.Image(bubble, "imgBubble", "bubble", Ui.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
-            var label = Ui.Label(bubble, "txtTime", "", Ui.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
+            Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
+            var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
                 color: Color.FromRgb(0x5A3A1A));
             label.Bold = true;
             bubble.SetActive(false);
@@ -169,10 +169,10 @@ public static class FarmSetup
             var o = s.CreateObject(SaleEffect);
             o.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Message, WorldUnitsPerPixel = 0.009f });
             o.AddComponent(new UiRect { SizeDelta = new Vector2(200, 100) });
-            Ui.Image(o, "sparkle", "fx.sparkle", Ui.Center, Vector2.Zero, new Vector2(150, 150)).PreserveAspect = true;
+            Widgets.Image(o, "sparkle", "fx.sparkle", Widgets.Center, Vector2.Zero, new Vector2(150, 150)).PreserveAspect = true;
             for (var i = 0; i < 3; i++)
-                Ui.Image(o, "coin" + i, "coin", Ui.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
-            var amount = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, new Vector2(220, 56), 38f,
+                Widgets.Image(o, "coin" + i, "coin", Widgets.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
+            var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f,
                 color: Color.FromRgb(0xFFD54F), outline: Color.FromRgb(0x3B2410, 0.9f));
             amount.OutlineWidth = 3f;
             o.AddComponent(new NhaKhoHieuUng());
@@ -209,9 +209,9 @@ public static class FarmSetup
         var icon = scene.CreateObject(SickleIcon, position: map.OutOfView);
         icon.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World + 1, WorldUnitsPerPixel = 0.005f });
         icon.AddComponent(new UiRect { SizeDelta = new Vector2(140, 140) });
-        var picture = Ui.Image(icon, "imgLiem", "sickle", Ui.Center, Vector2.Zero, new Vector2(140, 140), raycast: true);
+        var picture = Widgets.Image(icon, "imgLiem", "sickle", Widgets.Center, Vector2.Zero, new Vector2(140, 140), raycast: true);
         picture.PreserveAspect = true;
-        var hint = Ui.Image(icon, "goiyLiem", "hand", Ui.Center, new Vector2(70, 70), new Vector2(90, 90));
+        var hint = Widgets.Image(icon, "goiyLiem", "hand", Widgets.Center, new Vector2(70, 70), new Vector2(90, 90));
         hint.PreserveAspect = true;
         var sickle = icon.AddComponent(new iconliem { liem = live });
         icon.LocalScale = Vector3.Zero;

@@ -69,7 +69,7 @@ public static class LandSetup
         var expand = RewardsSetup.MenuButton(scene, 2, ExpandButton, "ui.expand", "Mở rộng", "Expand", () => MoRongMap.instance.modialog());
 
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
-        var controllerObject = Ui.Fill(dialogs, ControllerName);
+        var controllerObject = Widgets.Fill(dialogs, ControllerName);
         BuildDialog(scene, controllerObject);
         var controller = controllerObject.AddComponent(new MoRongMap
         {
@@ -130,23 +130,23 @@ public static class LandSetup
     /// </summary>
     private static void BuildDialog(Scene scene, GameObject controller)
     {
-        var dialog = Ui.Shade(controller, DialogName, Color.Black.WithAlpha(0.55f)).GameObject;
-        var frame = Ui.Image(dialog, "khungMoRong", "ui.panel", Ui.Center, new Vector2(0, 20), new Vector2(720, 420), raycast: true).GameObject;
+        var dialog = Widgets.Shade(controller, DialogName, Color.Black.WithAlpha(0.55f)).GameObject;
+        var frame = Widgets.Image(dialog, "khungMoRong", "ui.panel", Widgets.Center, new Vector2(0, 20), new Vector2(720, 420), raycast: true).GameObject;
 
-        var ribbon = Ui.Image(frame, "ribbonMoRong", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(460, 110));
-        Fixed(Ui.Label(ribbon.GameObject, "txtMoRong", "", Ui.Center, new Vector2(0, -8), new Vector2(380, 60), 34f, outline: Outline),
+        var ribbon = Widgets.Image(frame, "ribbonMoRong", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(460, 110));
+        Fixed(Widgets.Label(ribbon.GameObject, "txtMoRong", "", Widgets.Center, new Vector2(0, -8), new Vector2(380, 60), 34f, outline: Outline),
             scene, "Mở rộng đảo", "Expand the island");
 
-        var sign = Ui.Image(frame, "hinhMoRong", "land.lock", Ui.Left, new Vector2(56, 0), new Vector2(150, 158));
+        var sign = Widgets.Image(frame, "hinhMoRong", "land.lock", Widgets.Left, new Vector2(56, 0), new Vector2(150, 158));
         sign.PreserveAspect = true;
 
-        Ui.Button(frame, CloseButton, "ui.close", Ui.TopRight, new Vector2(18, -18), new Vector2(84, 84));
+        Widgets.Button(frame, CloseButton, "ui.close", Widgets.TopRight, new Vector2(18, -18), new Vector2(84, 84));
 
-        var question = Ui.Label(frame, "txtCauHoi", "", Ui.TopLeft, new Vector2(230, 110), new Vector2(440, 150), 32f, color: PanelText);
+        var question = Widgets.Label(frame, "txtCauHoi", "", Widgets.TopLeft, new Vector2(230, 110), new Vector2(440, 150), 32f, color: PanelText);
         question.Wrap = true;
 
-        var confirm = Ui.TextButton(frame, ConfirmButton, "ui.button.green", Language.Pick(scene.Runtime, "Mở rộng", "Expand"),
-            Ui.Bottom, new Vector2(90, -48), new Vector2(240, 84), fontSize: 30f);
+        var confirm = Widgets.TextButton(frame, ConfirmButton, "ui.button.green", Language.Pick(scene.Runtime, "Mở rộng", "Expand"),
+            Widgets.Bottom, new Vector2(90, -48), new Vector2(240, 84), fontSize: 30f);
         var t = confirm.GameObject.GetChild(0).AddComponent(new TranslateText());
         t.vni = "Mở rộng";
         t.eng = "Expand";

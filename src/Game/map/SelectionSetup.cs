@@ -17,28 +17,28 @@ public static class SelectionSetup
         var hud = scene.Require(CoreSetup.HudCanvas);
 
         // The icon scales about its centre, under the level badge.
-        var icon = Ui.Image(hud, IconName, "ui.slot", Ui.TopLeft, new Vector2(84, 172), new Vector2(112, 112));
+        var icon = Widgets.Image(hud, IconName, "ui.slot", Widgets.TopLeft, new Vector2(84, 172), new Vector2(112, 112));
         icon.Pivot = new Vector2(0.5f, 0.5f);
-        var picture = Ui.Image(icon.GameObject, "hinh", null, Ui.Center, Vector2.Zero, new Vector2(100, 100));
+        var picture = Widgets.Image(icon.GameObject, "hinh", null, Widgets.Center, Vector2.Zero, new Vector2(100, 100));
         picture.PreserveAspect = true;
         var iconObject = icon.GameObject;
         iconObject.AddComponent(new Animator { Enabled = false });
         iconObject.AddComponent(new IconChon());
         iconObject.LocalScale = Vector3.Zero;
 
-        var lat = Ui.Image(hud, MirrorName, "ui.panel", Ui.Bottom, new Vector2(0, -20), new Vector2(360, 136), raycast: true);
+        var lat = Widgets.Image(hud, MirrorName, "ui.panel", Widgets.Bottom, new Vector2(0, -20), new Vector2(360, 136), raycast: true);
         lat.Pivot = new Vector2(0.5f, 0.5f);
         lat.AnchoredPosition = new Vector2(0, -88);
         var latObject = lat.GameObject;
         latObject.AddComponent(new Animator());
         var dialog = latObject.AddComponent(new DialogLat { iconChon = iconObject });
         latObject.LocalScale = Vector3.Zero;
-        Ui.Button(latObject, "btnXoay", "btn.mirror", Ui.Center, new Vector2(-108, 0), new Vector2(96, 96), dialog.xoay);
-        Ui.Button(latObject, "btnYes", "ui.check", Ui.Center, new Vector2(0, 0), new Vector2(96, 96), dialog.btnYes);
-        Ui.Button(latObject, "btnNo", "ui.close", Ui.Center, new Vector2(108, 0), new Vector2(96, 96), dialog.btnNo);
+        Widgets.Button(latObject, "btnXoay", "btn.mirror", Widgets.Center, new Vector2(-108, 0), new Vector2(96, 96), dialog.xoay);
+        Widgets.Button(latObject, "btnYes", "ui.check", Widgets.Center, new Vector2(0, 0), new Vector2(96, 96), dialog.btnYes);
+        Widgets.Button(latObject, "btnNo", "ui.close", Widgets.Center, new Vector2(108, 0), new Vector2(96, 96), dialog.btnNo);
 
-        var move = Ui.Button(hud, "btnMove", "ui.button.round", Ui.BottomRight, new Vector2(-44, -268), new Vector2(96, 96), dialog.chonchedo);
-        Ui.Image(move.GameObject, "hinh", dialog.img, Ui.Center, new Vector2(0, -2), new Vector2(72, 72)).PreserveAspect = true;
+        var move = Widgets.Button(hud, "btnMove", "ui.button.round", Widgets.BottomRight, new Vector2(-44, -268), new Vector2(96, 96), dialog.chonchedo);
+        Widgets.Image(move.GameObject, "hinh", dialog.img, Widgets.Center, new Vector2(0, -2), new Vector2(72, 72)).PreserveAspect = true;
 
         scene.Require(MapSetup.HighlightName).AddComponent(new Oden());
     }

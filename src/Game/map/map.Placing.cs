@@ -8,8 +8,8 @@ namespace FarmIsland.Game;
 // costs nothing.
 public sealed partial class map
 {
-    private const string KhongTheDatVni = "Không thể đặt ở vị trí này!";
-    private const string KhongTheDatEng = "Can't put in this position!";
+    private const string SpotTakenVni = "Không thể đặt ở vị trí này!";
+    private const string SpotTakenEng = "Can't put in this position!";
 
     /// <summary>Starts single-tile placing of a copy of <paramref name="doituong"/>.</summary>
     public void sinhdoituong(Template doituong)
@@ -53,13 +53,13 @@ public sealed partial class map
         var w = cam.ScreenToWorldPoint(Input.MousePosition);
         var (x, z) = TileUnder(new Vector2(w.X, w.Y));
 
-        if (!check && !checknhamay) DoiOden(x, z);
-        if (check) DatMotO(x, z);
-        else if (checknhamay) DatNhaMay(x, z);
+        if (!check && !checknhamay) MoveHighlight(x, z);
+        if (check) PlaceOnTile(x, z);
+        else if (checknhamay) PlaceFactory(x, z);
     }
 
     /// <summary>Moves the tile highlight onto a free tile that was pressed.</summary>
-    private void DoiOden(int x, int z)
+    private void MoveHighlight(int x, int z)
     {
         if (!IsFree(x, z)) return;
         if (!Store.HasKey("huongdan"))
@@ -76,7 +76,7 @@ public sealed partial class map
     }
 
     /// <summary>Puts an animal, decoration or plot on the pressed tile, pays for it, counts and saves it.</summary>
-    private void DatMotO(int x, int z)
+    private void PlaceOnTile(int x, int z)
     {
         var c = TileCenter(x, z);
         var copy = PutDown(c, [(x, z)]);
@@ -92,14 +92,14 @@ public sealed partial class map
                 Prices.Animal(Store, r, idOB).PayWith(game);
                 Charge(r.nangluong, r.exp);
                 Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
-                var s = TangSoThuTu("slvatnuoi" + idOB);
+                var s = NextSerial("slvatnuoi" + idOB);
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = idOB;
                 v.STT = s;
                 copy.Name = "vatnuoi" + idOB + s;
                 Store.SetFloat("xvatnuoi" + idOB + s, c.X);
                 Store.SetFloat("yvatnuoi" + idOB + s, c.Y);
-                KiemTraItem<ItemVatNuoi>();
+                RefreshShopItems<ItemVatNuoi>();
                 break;
             }
             case "trangtri":
@@ -107,14 +107,14 @@ public sealed partial class map
                 var r = md.tt.data[idOB];
                 Prices.Decoration(r).PayWith(game);
                 Charge(r.nangluong, r.exp);
-                var s = TangSoThuTu("sltrangtri" + idOB);
+                var s = NextSerial("sltrangtri" + idOB);
                 var t = copy.RequireComponent<VatTrangTri>();
                 t.id = idOB;
                 t.stt = s;
                 copy.Name = DecorationKeys.Name(idOB, s);
                 Store.SetFloat(DecorationKeys.X(idOB, s), c.X);
                 Store.SetFloat(DecorationKeys.Y(idOB, s), c.Y);
-                KiemTraItem<ItemTrangTri>();
+                RefreshShopItems<ItemTrangTri>();
                 break;
             }
             case "odat":
@@ -123,7 +123,7 @@ public sealed partial class map
                 Prices.Plot(Store).PayWith(game);
                 Charge(r.nangluong, r.exp);
                 Store.SetInt("odat", Store.GetInt("odat") + 1);
-                var s = TangSoThuTu("slodat0");
+                var s = NextSerial("slodat0");
                 Store.SetFloat("xodat0" + s, c.X);
                 Store.SetFloat("yodat0" + s, c.Y);
                 copy.Name = "odat" + s;
@@ -135,7 +135,7 @@ public sealed partial class map
                     TutorialHands.Hide(Scene, "taychidat");
                     TutorialHands.Show(Scene, "taychicayrung");
                 }
-                KiemTraItem<ItemCongtrinh>();
+                RefreshShopItems<ItemCongtrinh>();
                 break;
             }
         }
@@ -145,7 +145,7 @@ public sealed partial class map
     }
 
     /// <summary>Puts the picked factory on the 2 x 2 block anchored at the pressed tile, pays, counts and saves it.</summary>
-    private void DatNhaMay(int x, int z)
+    private void PlaceFactory(int x, int z)
     {
         var p = TileCorner(x, z);
         var copy = PutDown(p, Block(x, z));
@@ -163,14 +163,14 @@ public sealed partial class map
 
         EndPlacing();
 
-        var s = TangSoThuTu("slnhamay" + k);
+        var s = NextSerial("slnhamay" + k);
         Store.SetFloat("xnhamay" + k + s, p.X);
         Store.SetFloat("ynhamay" + k + s, p.Y);
         copy.RequireComponent<NhaMay>().STT = s;
         copy.Name = "nhamay" + k + s;
 
         btnSound.instance.muavp();
-        KiemTraItem<ItemCongtrinh>();
+        RefreshShopItems<ItemCongtrinh>();
     }
 
     /// <summary>
@@ -184,7 +184,7 @@ public sealed partial class map
         if (!IsFree(x, z))
         {
             obj.Position = new Vector3(posOld.X, posOld.Y, 0f);
-            KhongTheDat(c);
+            SaySpotTaken(c);
             return;
         }
         obj.Position = new Vector3(c.X, c.Y, 0f);
@@ -228,7 +228,7 @@ public sealed partial class map
         SetBlock(bx, bz, 1);
         foreach (var (tx, tz) in Block(bx, bz)) HideMarker(tx, tz);
         obj.Position = new Vector3(posold.X, posold.Y, 0f);
-        KhongTheDat(p);
+        SaySpotTaken(p);
     }
 
     // ---- helpers -----------------------------------------------------------------------
@@ -245,7 +245,7 @@ public sealed partial class map
         {
             if (!IsFree(tx, tz))
             {
-                KhongTheDat(at);
+                SaySpotTaken(at);
                 return null;
             }
         }
@@ -291,17 +291,17 @@ public sealed partial class map
     }
 
     /// <summary>Raises a kind's serial counter (1 when it does not exist yet) and returns the new number.</summary>
-    private int TangSoThuTu(string key)
+    private int NextSerial(string key)
     {
         var s = Store.HasKey(key) ? Store.GetInt(key) + 1 : 1;
         Store.SetInt(key, s);
         return s;
     }
 
-    private void KhongTheDat(Vector3 at) => ThongBao.instance.HienThongBao(at, KhongTheDatVni, KhongTheDatEng);
+    private void SaySpotTaken(Vector3 at) => ThongBao.instance.HienThongBao(at, SpotTakenVni, SpotTakenEng);
 
     /// <summary>Refreshes every shop item of one kind, so prices and counts follow the purchase.</summary>
-    private void KiemTraItem<T>() where T : class, IShopItem
+    private void RefreshShopItems<T>() where T : class, IShopItem
     {
         foreach (var o in Scene.AllObjects().ToArray())
         {

@@ -28,8 +28,8 @@ public static class RewardsSetup
         world.Templates.Add(FlyingIcon(ProductIcon, 1, null, new Vector3(-0.6f, 1.6f, 0f), new Vector3(-0.3f, 0.32f, 0f)));
 
         var hud = scene.Require(CoreSetup.HudCanvas);
-        var root = Ui.Fill(hud, HomeObject);
-        var menu = Ui.Fill(root, buttonhome.MenuName);
+        var root = Widgets.Fill(hud, HomeObject);
+        var menu = Widgets.Fill(root, buttonhome.MenuName);
         var home = root.AddComponent(new buttonhome
         {
             // The first part rises above the home button, the second slides out to its right.
@@ -37,7 +37,7 @@ public static class RewardsSetup
             dialog2 = Part(menu, "dialog2", new Vector2(-120, 0)),
         });
 
-        var button = Ui.Button(root, HomeButton, "ui.home", Ui.BottomLeft, HomeCentre, new Vector2(104, 104), home.btnHome);
+        var button = Widgets.Button(root, HomeButton, "ui.home", Widgets.BottomLeft, HomeCentre, new Vector2(104, 104), home.btnHome);
         ((Image)button.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
         button.GameObject.RequireComponent<UiRect>().Pivot = new Vector2(0.5f, 0.5f);
 
@@ -61,7 +61,7 @@ public static class RewardsSetup
             return o;
         });
         world.Templates.Add(firework);
-        var canvas = Ui.Canvas(scene, "CanvasHuongDan", CanvasOrder.Tutorial);
+        var canvas = Widgets.Canvas(scene, "CanvasHuongDan", CanvasOrder.Tutorial);
         GameObject WorldHand(string name, bool shown)
         {
             var o = scene.CreateObject(name);
@@ -72,7 +72,7 @@ public static class RewardsSetup
         }
         GameObject UiHand(string name, params string[] targets)
         {
-            var img = Ui.Image(canvas, name, "hand", Ui.TopLeft, Vector2.Zero, new Vector2(84, 84));
+            var img = Widgets.Image(canvas, name, "hand", Widgets.TopLeft, Vector2.Zero, new Vector2(84, 84));
             img.Pivot = new Vector2(0.2f, 0.1f);
             img.GameObject.AddComponent(new HandFollow { targets = targets });
             img.GameObject.SetActive(false);
@@ -105,11 +105,11 @@ public static class RewardsSetup
         var p = scene.Require(part == 1 ? "dialog1" : "dialog2");
         var index = p.ChildCount;
         var at = part == 1 ? new Vector2(0, -MenuStep * index) : new Vector2(MenuStep * index, 0);
-        var b = Ui.Button(p, name, picture, Ui.BottomLeft, at, new Vector2(96, 96), onClick);
+        var b = Widgets.Button(p, name, picture, Widgets.BottomLeft, at, new Vector2(96, 96), onClick);
         var img = (Image)b.GameObject.RequireComponent<UiRect>();
         img.PreserveAspect = true;
         img.Pivot = new Vector2(0.5f, 0.5f);
-        var caption = Ui.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Ui.Bottom, new Vector2(0, 10),
+        var caption = Widgets.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Widgets.Bottom, new Vector2(0, 10),
             new Vector2(150, 34), 22f, outline: Outline);
         caption.Pivot = new Vector2(0.5f, 0.5f);
         caption.OutlineWidth = 3f;
@@ -123,7 +123,7 @@ public static class RewardsSetup
     private static GameObject Part(GameObject menu, string name, Vector2 from)
     {
         var start = name == "dialog1" ? HomeCentre + new Vector2(0, -MenuStep) : HomeCentre + new Vector2(MenuStep, 0);
-        var part = Ui.Group(menu, name, Ui.BottomLeft, start, Vector2.Zero);
+        var part = Widgets.Group(menu, name, Widgets.BottomLeft, start, Vector2.Zero);
         part.AddComponent(new Animator { Loop = false });
         part.AddComponent(new TruotVao { tu = from });
         part.LocalScale = Vector3.Zero;
@@ -142,9 +142,9 @@ public static class RewardsSetup
         var coin = s.CreateObject("Coin", o);
         coin.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.Flight, WorldUnitsPerPixel = 0.005f });
         coin.AddComponent(new UiRect { SizeDelta = new Vector2(100, 100) });
-        var img = Ui.Image(coin, "img", picture, Ui.Center, Vector2.Zero, new Vector2(100, 100));
+        var img = Widgets.Image(coin, "img", picture, Widgets.Center, Vector2.Zero, new Vector2(100, 100));
         img.PreserveAspect = true;
-        var label = Ui.Label(coin, "txt", "", Ui.Center, new Vector2(0, 64), new Vector2(160, 50), 42f,
+        var label = Widgets.Label(coin, "txt", "", Widgets.Center, new Vector2(0, 64), new Vector2(160, 50), 42f,
             color: Color.White, outline: Outline);
         label.OutlineWidth = 3f;
         coin.LocalScale = Vector3.Zero;

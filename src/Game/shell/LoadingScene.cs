@@ -13,17 +13,17 @@ public static class LoadingScene
         var cam = scene.CreateObject("Main Camera", position: new Vector3(0, 0, -10));
         cam.AddComponent(new Camera { Background = Color.FromRgb(0x7ED0F5) });
 
-        var canvas = Ui.Canvas(scene, "CanvasLoading", 0);
-        var logo = Ui.Image(canvas, "logo", "ui.logo", Ui.Center, new Vector2(0, -70), new Vector2(640, 320));
+        var canvas = Widgets.Canvas(scene, "CanvasLoading", 0);
+        var logo = Widgets.Image(canvas, "logo", "ui.logo", Widgets.Center, new Vector2(0, -70), new Vector2(640, 320));
         logo.PreserveAspect = true;
-        var sun = Ui.Image(canvas, "iconQuay", "fx.sparkle", Ui.TopRight, new Vector2(-110, 90), new Vector2(150, 150));
+        var sun = Widgets.Image(canvas, "iconQuay", "fx.sparkle", Widgets.TopRight, new Vector2(-110, 90), new Vector2(150, 150));
         sun.GameObject.AddComponent(new iconQuay());
         // The percentage stands under the spinner, clear of its ring of dots.
-        var spinner = Ui.Image(canvas, "imgQuay", "ui.spinner", Ui.Center, new Vector2(0, 150), new Vector2(84, 84));
-        var txt = Ui.Label(canvas, "txt", "0%", Ui.Center, new Vector2(0, 214), new Vector2(200, 40), 26f,
+        var spinner = Widgets.Image(canvas, "imgQuay", "ui.spinner", Widgets.Center, new Vector2(0, 150), new Vector2(84, 84));
+        var txt = Widgets.Label(canvas, "txt", "0%", Widgets.Center, new Vector2(0, 214), new Vector2(200, 40), 26f,
             outline: Color.FromRgb(0x1F3A10));
         var hint = Language.Pick(scene.Runtime, "Đang chuẩn bị nông trại của bạn…", "Getting your farm ready…");
-        Ui.Label(canvas, "hint", hint, Ui.Bottom, new Vector2(0, -70), new Vector2(1000, 50), 26f,
+        Widgets.Label(canvas, "hint", hint, Widgets.Bottom, new Vector2(0, -70), new Vector2(1000, 50), 26f,
             outline: Color.FromRgb(0x1F3A10));
         var home = canvas.AddComponent(new SceneHome());
         home.imgQuay = spinner.GameObject;

@@ -19,12 +19,12 @@ public sealed class ItemCongtrinh : ItemShop
     public override void Start()
     {
         var r = R;
-        Nhan(Ten).Text = Pick(r.ten, r.name);
-        if (id == 0) Nhan(Gia).Text = So(GiaOdat);
-        else if (NextFactoryPrice is Price gia) Nhan(Gia).Text = So(gia.Amount);
-        DatHinh(r.iconshop);
-        Nhan(KinhNghiem).Text = So(r.exp);
-        Nhan(NangLuong).Text = So(r.nangluong);
+        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        if (id == 0) LabelAt(PriceChild).Text = So(GiaOdat);
+        else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = So(gia.Amount);
+        SetPicture(r.iconshop);
+        LabelAt(ExperienceChild).Text = So(r.exp);
+        LabelAt(EnergyChild).Text = So(r.nangluong);
         check();
     }
 
@@ -32,10 +32,10 @@ public sealed class ItemCongtrinh : ItemShop
     {
         if (id == 0)
         {
-            MoKhoa();
-            DaMoKhoa();
-            GameObject.GetChild(SoLuong).LocalScale = System.Numerics.Vector3.Zero;
-            Nhan(Gia).Text = So(GiaOdat);
+            HideLock();
+            ShowUnlocked();
+            GameObject.GetChild(CountChild).LocalScale = System.Numerics.Vector3.Zero;
+            LabelAt(PriceChild).Text = So(GiaOdat);
             return;
         }
         var r = R;
@@ -43,8 +43,8 @@ public sealed class ItemCongtrinh : ItemShop
         var n = Store.GetInt("congtrinh" + id);
         if (n < max)
         {
-            MoKhoa();
-            DaMoKhoa();
+            HideLock();
+            ShowUnlocked();
         }
         else
         {
@@ -53,20 +53,20 @@ public sealed class ItemCongtrinh : ItemShop
             {
                 if (capmo > level)
                 {
-                    CapMo(capmo);
+                    ShowUnlockLevel(capmo);
                     break;
                 }
             }
         }
-        if (NextFactoryPrice is Price gia) Nhan(Gia).Text = So(gia.Amount);
-        Nhan(SoLuong).Text = So(n) + "/" + So(max);
+        if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = So(gia.Amount);
+        LabelAt(CountChild).Text = So(n) + "/" + So(max);
     }
 
     public override void OnPointerClick(PointerEventData e)
     {
         if (Store.HasKey("huongdan")) ChonTrongHuongDan();
         else ChonThuong();
-        DongDialogLat();
+        CloseMoveDialog();
     }
 
     private void ChonThuong()
@@ -74,8 +74,8 @@ public sealed class ItemCongtrinh : ItemShop
         var r = R;
         if (id == 0)
         {
-            if (!Prices.Plot(Store).AffordableFrom(Store)) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
-            else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+            if (!Prices.Plot(Store).AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
+            else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
             else Chon();
         }
         else
@@ -83,8 +83,8 @@ public sealed class ItemCongtrinh : ItemShop
             var n = Store.GetInt("congtrinh" + id);
             if (n < Store.GetInt("congtrinhmax" + id) && NextFactoryPrice is Price gia)
             {
-                if (!gia.AffordableFrom(Store)) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
-                else if (Store.GetInt("nangluong") < r.nangluong) ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+                if (!gia.AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
+                else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
                 else Chon();
             }
         }
@@ -97,17 +97,17 @@ public sealed class ItemCongtrinh : ItemShop
         if (id != 0) return;
         if (!Prices.Plot(Store).AffordableFrom(Store))
         {
-            ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+            SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
             return;
         }
         TutorialHands.Hide(Scene, "taychiiconlua");
         if (Store.GetInt("nangluong") >= R.nangluong) Chon();
-        else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+        else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
     }
 
     private void Chon()
     {
-        ChonVaDong("congtrinh");
+        PickAndClose("congtrinh");
         Store.SetInt("choncongtrinh", id);
     }
 }

@@ -11,12 +11,12 @@ public sealed class ItemNongSan : ItemShop
     {
         var r = R;
         // The first crop is shown free; what planting charges for it is the catalogue's business.
-        Nhan(Gia).Text = id == 0 ? Pick("Miễn phí", "Free") : So(r.giamua);
-        Nhan(Ten).Text = Pick(r.ten, r.name);
-        DatHinh(r.iconshop);
-        Nhan(GiaBan).Text = So(r.giaban);
-        Nhan(KinhNghiem).Text = So(r.exp);
-        Nhan(NangLuong).Text = So(r.nangluong);
+        LabelAt(PriceChild).Text = id == 0 ? Pick("Miễn phí", "Free") : So(r.giamua);
+        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        SetPicture(r.iconshop);
+        LabelAt(SellPriceChild).Text = So(r.giaban);
+        LabelAt(ExperienceChild).Text = So(r.exp);
+        LabelAt(EnergyChild).Text = So(r.nangluong);
         check();
     }
 
@@ -25,17 +25,17 @@ public sealed class ItemNongSan : ItemShop
         var r = R;
         if (Store.GetInt("level") < r.capmo)
         {
-            CapMo(r.capmo);
+            ShowUnlockLevel(r.capmo);
             return;
         }
-        MoKhoa();
-        ThoiGian(r.time);
+        HideLock();
+        ShowGrowTime(r.time);
     }
 
     public override void OnPointerClick(PointerEventData e)
     {
         // No price or energy test here: each planting tests and pays them.
-        if (Store.GetInt("level") >= R.capmo) ChonVaDong("nongsan");
+        if (Store.GetInt("level") >= R.capmo) PickAndClose("nongsan");
         btnSound.instance.click();
         if (Store.HasKey("huongdan"))
         {

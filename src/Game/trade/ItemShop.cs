@@ -18,23 +18,23 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     /// <summary>The index of the item's record in its catalogue.</summary>
     public int id;
 
-    public const int TienTe = 1;
-    public const int Gia = 2;
-    public const int Hinh = 3;
-    public const int TrangThai = 4;
-    public const int Ten = 5;
-    public const int GiaBan = 6;
-    public const int KinhNghiem = 7;
-    public const int NangLuong = 8;
-    public const int Khoa = 9;
-    public const int SoLuong = 10;
+    public const int CurrencyChild = 1;
+    public const int PriceChild = 2;
+    public const int PictureChild = 3;
+    public const int StatusChild = 4;
+    public const int NameChild = 5;
+    public const int SellPriceChild = 6;
+    public const int ExperienceChild = 7;
+    public const int EnergyChild = 8;
+    public const int LockChild = 9;
+    public const int CountChild = 10;
 
-    protected const string ThieuVangVni = "Bạn không đủ vàng!";
-    protected const string ThieuVangEng = "You're not enough gold!";
-    protected const string ThieuKimCuongVni = "Bạn không đủ kim cương!";
-    protected const string ThieuKimCuongEng = "You're not enough diamond!";
-    protected const string ThieuNangLuongVni = "Bạn không đủ năng lượng!";
-    protected const string ThieuNangLuongEng = "You're not enough energy!";
+    protected const string NotEnoughGoldVni = "Bạn không đủ vàng!";
+    protected const string NotEnoughGoldEng = "You're not enough gold!";
+    protected const string NotEnoughDiamondsVni = "Bạn không đủ kim cương!";
+    protected const string NotEnoughDiamondsEng = "You're not enough diamond!";
+    protected const string NotEnoughEnergyVni = "Bạn không đủ năng lượng!";
+    protected const string NotEnoughEnergyEng = "You're not enough energy!";
 
     /// <summary>Brings the item's labels and lock cover in line with the store.</summary>
     public abstract void check();
@@ -42,34 +42,34 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     /// <summary>A tap on the item: test level, price and energy, and pick it when they suffice.</summary>
     public abstract void OnPointerClick(PointerEventData e);
 
-    public Label Nhan(int child) => GameObject.GetChild(child).RequireComponent<Label>();
+    public Label LabelAt(int child) => GameObject.GetChild(child).RequireComponent<Label>();
 
-    public Image Anh(int child) => GameObject.GetChild(child).RequireComponent<Image>();
+    public Image ImageAt(int child) => GameObject.GetChild(child).RequireComponent<Image>();
 
     /// <summary>Whether the lock cover still shows: the item is not available yet.</summary>
-    public bool DangKhoa => GameObject.GetChild(Khoa).ActiveSelf;
+    public bool IsLocked => GameObject.GetChild(LockChild).ActiveSelf;
 
     /// <summary>Hides the lock cover for good; nothing shows it again.</summary>
-    protected void MoKhoa() => GameObject.GetChild(Khoa).SetActive(false);
+    protected void HideLock() => GameObject.GetChild(LockChild).SetActive(false);
 
     /// <summary>Puts a catalogue picture on the card at the picture's own size.</summary>
-    protected void DatHinh(string picture)
+    protected void SetPicture(string picture)
     {
-        var img = Anh(Hinh);
+        var img = ImageAt(PictureChild);
         img.Picture = picture;
         img.SetNativeSize();
     }
 
-    protected void CapMo(int level) => Nhan(TrangThai).Text = Pick("Cấp mở: ", "Unlock level: ") + So(level);
+    protected void ShowUnlockLevel(int level) => LabelAt(StatusChild).Text = Pick("Cấp mở: ", "Unlock level: ") + So(level);
 
-    protected void DaMoKhoa() => Nhan(TrangThai).Text = Pick("Đã mở khóa", "Unlocked");
+    protected void ShowUnlocked() => LabelAt(StatusChild).Text = Pick("Đã mở khóa", "Unlocked");
 
     /// <summary>A growing or production time in whole minutes, rounded down.</summary>
-    protected void ThoiGian(int seconds) =>
-        Nhan(TrangThai).Text = Pick("Thời gian: " + So(seconds / 60) + "phút", "Time: " + So(seconds / 60) + "min");
+    protected void ShowGrowTime(int seconds) =>
+        LabelAt(StatusChild).Text = Pick("Thời gian: " + So(seconds / 60) + "phút", "Time: " + So(seconds / 60) + "min");
 
     /// <summary>A refusal, shown over the dialog at the centre of the view.</summary>
-    protected void ThongBaoGiua(string vni, string eng)
+    protected void SayCentred(string vni, string eng)
     {
         var cam = Find("Main Camera");
         var p = cam?.Position ?? Vector3.Zero;
@@ -77,17 +77,16 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     }
 
     /// <summary>Hands the pick to the selection icon and closes the shop; the icon releases the camera.</summary>
-    protected void ChonVaDong(string loai)
+    protected void PickAndClose(string loai)
     {
         IconChon.instance.hienicon(loai, id);
         DialogShop.instance.Dong();
     }
 
     /// <summary>A pick from the shop ends any mirroring left open.</summary>
-    protected static void DongDialogLat()
+    protected static void CloseMoveDialog()
     {
-        var lat = DialogLat.instance;
-        if (lat != null && lat.check) lat.battat();
+        if (DialogLat.instance.check) DialogLat.instance.battat();
     }
 
     protected static string So(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -16,12 +16,12 @@ public sealed class ItemTrangTri : ItemShop
     public override void Start()
     {
         var r = R;
-        Nhan(Ten).Text = Pick(r.ten, r.name);
-        Nhan(Gia).Text = So(Prices.Decoration(r).Amount);
-        DatHinh(r.iconshop);
-        Nhan(KinhNghiem).Text = So(r.exp);
-        Nhan(NangLuong).Text = So(r.nangluong);
-        var tien = Anh(TienTe);
+        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        LabelAt(PriceChild).Text = So(Prices.Decoration(r).Amount);
+        SetPicture(r.iconshop);
+        LabelAt(ExperienceChild).Text = So(r.exp);
+        LabelAt(EnergyChild).Text = So(r.nangluong);
+        var tien = ImageAt(CurrencyChild);
         tien.Picture = r.loaitien ? kimcuong : vang;
         tien.SetNativeSize();
         check();
@@ -32,11 +32,11 @@ public sealed class ItemTrangTri : ItemShop
         var r = R;
         if (Store.GetInt("level") < r.capmo1)
         {
-            CapMo(r.capmo1);
+            ShowUnlockLevel(r.capmo1);
             return;
         }
-        MoKhoa();
-        DaMoKhoa();
+        HideLock();
+        ShowUnlocked();
     }
 
     public override void OnPointerClick(PointerEventData e)
@@ -47,13 +47,13 @@ public sealed class ItemTrangTri : ItemShop
             var price = Prices.Decoration(r);
             if (!price.AffordableFrom(Store))
             {
-                if (price.Currency == Currency.Diamonds) ThongBaoGiua(ThieuKimCuongVni, ThieuKimCuongEng);
-                else ThongBaoGiua(ThieuVangVni, ThieuVangEng);
+                if (price.Currency == Currency.Diamonds) SayCentred(NotEnoughDiamondsVni, NotEnoughDiamondsEng);
+                else SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
             }
-            else if (Store.GetInt("nangluong") >= r.nangluong) ChonVaDong("trangtri");
-            else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongEng);
+            else if (Store.GetInt("nangluong") >= r.nangluong) PickAndClose("trangtri");
+            else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
         }
         btnSound.instance.click();
-        DongDialogLat();
+        CloseMoveDialog();
     }
 }

@@ -5,7 +5,7 @@ namespace FarmIsland.Game;
 /// <summary>An animal in the shop: each one bought makes the next dearer, and the level caps how many.</summary>
 public sealed class ItemVatNuoi : ItemShop
 {
-    private const string ThieuNangLuongVatNuoiEng = "You're not enough enrgy!";
+    private const string AnimalNotEnoughEnergyEng = "You're not enough enrgy!";
 
     private DataVatNuoi.VatNuoi R => ManagerData.instance.vn.data[id];
 
@@ -15,12 +15,12 @@ public sealed class ItemVatNuoi : ItemShop
     public override void Start()
     {
         var r = R;
-        Nhan(Ten).Text = Pick(r.ten, r.name);
-        Nhan(Gia).Text = So(NextPrice.Amount);
-        DatHinh(r.iconshop);
-        Nhan(GiaBan).Text = So(r.giaban);
-        Nhan(KinhNghiem).Text = So(r.exp);
-        Nhan(NangLuong).Text = So(r.nangluong);
+        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        LabelAt(PriceChild).Text = So(NextPrice.Amount);
+        SetPicture(r.iconshop);
+        LabelAt(SellPriceChild).Text = So(r.giaban);
+        LabelAt(ExperienceChild).Text = So(r.exp);
+        LabelAt(EnergyChild).Text = So(r.nangluong);
         check();
     }
 
@@ -28,12 +28,12 @@ public sealed class ItemVatNuoi : ItemShop
     {
         var r = R;
         var n = Store.GetInt("vatnuoi" + id);
-        Nhan(Gia).Text = So(NextPrice.Amount);
+        LabelAt(PriceChild).Text = So(NextPrice.Amount);
         var max = Store.GetInt("vatnuoimax" + id);
         if (n < max)
         {
-            MoKhoa();
-            ThoiGian(r.time);
+            HideLock();
+            ShowGrowTime(r.time);
         }
         else
         {
@@ -43,12 +43,12 @@ public sealed class ItemVatNuoi : ItemShop
             {
                 if (capmo > level)
                 {
-                    CapMo(capmo);
+                    ShowUnlockLevel(capmo);
                     break;
                 }
             }
         }
-        Nhan(SoLuong).Text = So(n) + "/" + So(max);
+        LabelAt(CountChild).Text = So(n) + "/" + So(max);
     }
 
     public override void OnPointerClick(PointerEventData e)
@@ -56,11 +56,11 @@ public sealed class ItemVatNuoi : ItemShop
         var n = Store.GetInt("vatnuoi" + id);
         if (n < Store.GetInt("vatnuoimax" + id))
         {
-            if (!NextPrice.AffordableFrom(Store)) ThongBaoGiua(ThieuVangVni, ThieuVangEng);
-            else if (Store.GetInt("nangluong") >= R.nangluong) ChonVaDong("vatnuoi");
-            else ThongBaoGiua(ThieuNangLuongVni, ThieuNangLuongVatNuoiEng);
+            if (!NextPrice.AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
+            else if (Store.GetInt("nangluong") >= R.nangluong) PickAndClose("vatnuoi");
+            else SayCentred(NotEnoughEnergyVni, AnimalNotEnoughEnergyEng);
         }
         btnSound.instance.click();
-        DongDialogLat();
+        CloseMoveDialog();
     }
 }

@@ -19,9 +19,9 @@ public static class NhaKhoSetup
     public static void Build(Scene scene, GameWorld world)
     {
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
-        var root = Ui.Fill(dialogs, "NhaKho");
-        var panel = Ui.Shade(root, "panelKho", Color.Black.WithAlpha(0.55f));
-        var frame = Ui.Image(panel.GameObject, "khungKho", "ui.panel", Ui.Center, new Vector2(0, 24), new Vector2(960, 580), raycast: true);
+        var root = Widgets.Fill(dialogs, "NhaKho");
+        var panel = Widgets.Shade(root, "panelKho", Color.Black.WithAlpha(0.55f));
+        var frame = Widgets.Image(panel.GameObject, "khungKho", "ui.panel", Widgets.Center, new Vector2(0, 24), new Vector2(960, 580), raycast: true);
         var f = frame.GameObject;
 
         var entry = EntryTemplateFor();
@@ -37,11 +37,11 @@ public static class NhaKhoSetup
             mauO = entry,
         });
 
-        var ribbon = Ui.Image(f, "ribbonKho", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(440, 110));
-        Fixed(Ui.Label(ribbon.GameObject, "txtKho", "", Ui.Center, new Vector2(0, -8), new Vector2(340, 60), 36f, outline: Outline),
+        var ribbon = Widgets.Image(f, "ribbonKho", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 110));
+        Fixed(Widgets.Label(ribbon.GameObject, "txtKho", "", Widgets.Center, new Vector2(0, -8), new Vector2(340, 60), 36f, outline: Outline),
             scene, "Nhà kho", "Warehouse");
 
-        var close = Ui.Button(f, "btnDongKho", "ui.close", Ui.TopRight, new Vector2(18, -18), new Vector2(84, 84));
+        var close = Widgets.Button(f, "btnDongKho", "ui.close", Widgets.TopRight, new Vector2(18, -18), new Vector2(84, 84));
         close.AddListener(kho.dongkho);
 
         kho.btnNS = Tab(f, scene, "btnNS", new Vector2(70, 64), "Nông sản", "Crops");
@@ -50,35 +50,35 @@ public static class NhaKhoSetup
         kho.btnVP = Tab(f, scene, "btnVP", new Vector2(282, 64), "Vật phẩm", "Goods");
         kho.btnVP.AddListener(kho.khovatpham);
 
-        Ui.Image(f, "nenKho", "ui.slot", Ui.Top, new Vector2(0, 132), new Vector2(880, 206));
+        Widgets.Image(f, "nenKho", "ui.slot", Widgets.Top, new Vector2(0, 132), new Vector2(880, 206));
         kho.listnongsan = List(scene, f, entry, "listnongsan", out kho.obnongsan, out kho.tbNS,
             "Kho chưa có nông sản nào. Hãy thu hoạch cây trồng!", "No crops here yet. Harvest some!");
         kho.listVatPham = List(scene, f, entry, "listVatPham", out kho.obvatpham, out kho.tbVP,
             "Kho chưa có vật phẩm nào.", "No goods here yet.");
-        kho.btnTrai = Ui.Button(f, "btnTrai", "ui.arrow.left", Ui.TopLeft, new Vector2(10, 198), new Vector2(72, 72), () => kho.trang(-1)).GameObject;
-        kho.btnPhai = Ui.Button(f, "btnPhai", "ui.arrow.right", Ui.TopRight, new Vector2(-10, 198), new Vector2(72, 72), () => kho.trang(1)).GameObject;
+        kho.btnTrai = Widgets.Button(f, "btnTrai", "ui.arrow.left", Widgets.TopLeft, new Vector2(10, 198), new Vector2(72, 72), () => kho.trang(-1)).GameObject;
+        kho.btnPhai = Widgets.Button(f, "btnPhai", "ui.arrow.right", Widgets.TopRight, new Vector2(-10, 198), new Vector2(72, 72), () => kho.trang(1)).GameObject;
 
         // The selling row.
-        var slot = Ui.Image(f, "oChon", "ui.slot", Ui.TopLeft, new Vector2(70, 364), new Vector2(150, 150));
-        kho.iconSP = Ui.Image(slot.GameObject, "iconSP", null, Ui.Center, Vector2.Zero, new Vector2(100, 100));
+        var slot = Widgets.Image(f, "oChon", "ui.slot", Widgets.TopLeft, new Vector2(70, 364), new Vector2(150, 150));
+        kho.iconSP = Widgets.Image(slot.GameObject, "iconSP", null, Widgets.Center, Vector2.Zero, new Vector2(100, 100));
         kho.iconSP.PreserveAspect = true;
         kho.iconSP.GameObject.SetActive(false);
 
-        kho.tenVpBan = Ui.Label(f, "tenVpBan", "", Ui.TopLeft, new Vector2(244, 368), new Vector2(420, 52), 32f, TextAlign.Left, PanelText);
+        kho.tenVpBan = Widgets.Label(f, "tenVpBan", "", Widgets.TopLeft, new Vector2(244, 368), new Vector2(420, 52), 32f, TextAlign.Left, PanelText);
         // Only the first text: once something is selected, its name stands here.
         kho.tenVpBan.Text = Language.Pick(scene.Runtime, NhaKho.ChonVni, NhaKho.ChonEng);
 
-        Ui.Button(f, "btnGiam", "ui.minus", Ui.TopLeft, new Vector2(240, 436), new Vector2(72, 72), kho.giam);
-        var box = Ui.Image(f, "oSL", "ui.slot", Ui.TopLeft, new Vector2(320, 440), new Vector2(112, 64));
-        kho.SL = Ui.Label(box.GameObject, "SL", "0", Ui.Center, Vector2.Zero, new Vector2(104, 56), 34f, color: PanelText);
-        Ui.Button(f, "btnTang", "ui.plus", Ui.TopLeft, new Vector2(440, 436), new Vector2(72, 72), kho.tang);
+        Widgets.Button(f, "btnGiam", "ui.minus", Widgets.TopLeft, new Vector2(240, 436), new Vector2(72, 72), kho.giam);
+        var box = Widgets.Image(f, "oSL", "ui.slot", Widgets.TopLeft, new Vector2(320, 440), new Vector2(112, 64));
+        kho.SL = Widgets.Label(box.GameObject, "SL", "0", Widgets.Center, Vector2.Zero, new Vector2(104, 56), 34f, color: PanelText);
+        Widgets.Button(f, "btnTang", "ui.plus", Widgets.TopLeft, new Vector2(440, 436), new Vector2(72, 72), kho.tang);
 
-        Ui.Image(f, "iconTien", "coin", Ui.TopLeft, new Vector2(540, 444), new Vector2(58, 58)).PreserveAspect = true;
-        kho.sotien = Ui.Label(f, "sotien", "0", Ui.TopLeft, new Vector2(606, 440), new Vector2(150, 64), 36f, TextAlign.Left,
+        Widgets.Image(f, "iconTien", "coin", Widgets.TopLeft, new Vector2(540, 444), new Vector2(58, 58)).PreserveAspect = true;
+        kho.sotien = Widgets.Label(f, "sotien", "0", Widgets.TopLeft, new Vector2(606, 440), new Vector2(150, 64), 36f, TextAlign.Left,
             Color.FromRgb(0xFFD54F), Outline);
-        kho.diemHieuUng = Ui.Group(f, "diemHieuUng", Ui.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
+        kho.diemHieuUng = Widgets.Group(f, "diemHieuUng", Widgets.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
 
-        var sell = Ui.TextButton(f, "btnBan", "ui.button.green", "", Ui.TopRight, new Vector2(-64, 428), new Vector2(210, 88), kho.ban, 34f);
+        var sell = Widgets.TextButton(f, "btnBan", "ui.button.green", "", Widgets.TopRight, new Vector2(-64, 428), new Vector2(210, 88), kho.ban, 34f);
         Fixed(sell.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Bán", "Sell");
 
         panel.GameObject.SetActive(false);
@@ -87,8 +87,8 @@ public static class NhaKhoSetup
     /// <summary>A tab: its picture and, as child 0, its caption.</summary>
     private static Button Tab(GameObject f, Scene scene, string name, Vector2 at, string vni, string eng)
     {
-        var b = Ui.Button(f, name, "ui.tab.off", Ui.TopLeft, at, new Vector2(204, 72));
-        var caption = Ui.Label(b.GameObject, "Text", "", Ui.Center, new Vector2(0, 2), new Vector2(190, 60), 28f, outline: Outline);
+        var b = Widgets.Button(f, name, "ui.tab.off", Widgets.TopLeft, at, new Vector2(204, 72));
+        var caption = Widgets.Label(b.GameObject, "Text", "", Widgets.Center, new Vector2(0, 2), new Vector2(190, 60), 28f, outline: Outline);
         caption.OutlineWidth = 3f;
         Fixed(caption, scene, vni, eng);
         return b;
@@ -100,13 +100,13 @@ public static class NhaKhoSetup
     /// </summary>
     private static GameObject List(Scene scene, GameObject f, Template entry, string name, out GameObject template, out Label notice, string vni, string eng)
     {
-        var list = Ui.Group(f, name, Ui.Top, new Vector2(0, 138), new Vector2(760, 194));
-        var viewport = Ui.Shade(list, "viewport", Color.Clear).GameObject;
-        var content = Ui.Fill(viewport, "content");
+        var list = Widgets.Group(f, name, Widgets.Top, new Vector2(0, 138), new Vector2(760, 194));
+        var viewport = Widgets.Shade(list, "viewport", Color.Clear).GameObject;
+        var content = Widgets.Fill(viewport, "content");
         list.AddComponent(new PagedList { Content = content, ItemsPerPage = 6, ItemWidth = 114f, Spacing = 14f });
         template = scene.Spawn(entry, Vector3.Zero, content);
         template.Name = "oMau";
-        notice = Ui.Label(list, "tb", "", Ui.Center, Vector2.Zero, new Vector2(700, 120), 30f, color: PanelText);
+        notice = Widgets.Label(list, "tb", "", Widgets.Center, Vector2.Zero, new Vector2(700, 120), 30f, color: PanelText);
         notice.Wrap = true;
         Fixed(notice, scene, vni, eng);
         return list;
@@ -116,11 +116,11 @@ public static class NhaKhoSetup
     private static Template EntryTemplateFor() => new(EntryTemplate, s =>
     {
         var o = s.CreateObject("item");
-        o.AddComponent(new Image { Picture = "ui.slot", RaycastTarget = true }).Place(Ui.Center, Vector2.Zero, new Vector2(114, 150));
+        o.AddComponent(new Image { Picture = "ui.slot", RaycastTarget = true }).Place(Widgets.Center, Vector2.Zero, new Vector2(114, 150));
         o.AddComponent(new Button());
-        Ui.Label(o, "sl", "0", Ui.Bottom, new Vector2(0, -6), new Vector2(104, 40), 30f, color: Color.White, outline: Outline)
+        Widgets.Label(o, "sl", "0", Widgets.Bottom, new Vector2(0, -6), new Vector2(104, 40), 30f, color: Color.White, outline: Outline)
             .OutlineWidth = 3f;
-        var icon = Ui.Image(o, "icon", null, Ui.Top, new Vector2(0, 12), new Vector2(100, 100));
+        var icon = Widgets.Image(o, "icon", null, Widgets.Top, new Vector2(0, 12), new Vector2(100, 100));
         icon.PreserveAspect = true;
         return o;
     });
@@ -128,11 +128,11 @@ public static class NhaKhoSetup
     private static Template EffectTemplateFor() => new(EffectTemplate, s =>
     {
         var o = s.CreateObject("hieuung");
-        o.AddComponent(new UiRect()).Place(Ui.Center, Vector2.Zero, new Vector2(200, 100));
-        Ui.Image(o, "sparkle", "fx.sparkle", Ui.Center, Vector2.Zero, new Vector2(150, 150)).PreserveAspect = true;
+        o.AddComponent(new UiRect()).Place(Widgets.Center, Vector2.Zero, new Vector2(200, 100));
+        Widgets.Image(o, "sparkle", "fx.sparkle", Widgets.Center, Vector2.Zero, new Vector2(150, 150)).PreserveAspect = true;
         for (var i = 0; i < 3; i++)
-            Ui.Image(o, "coin" + i, "coin", Ui.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
-        var amount = Ui.Label(o, "txt", "", Ui.Center, Vector2.Zero, new Vector2(220, 56), 38f, color: Color.FromRgb(0xFFD54F), outline: Outline);
+            Widgets.Image(o, "coin" + i, "coin", Widgets.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
+        var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f, color: Color.FromRgb(0xFFD54F), outline: Outline);
         amount.OutlineWidth = 3f;
         o.AddComponent(new NhaKhoHieuUng());
         return o;

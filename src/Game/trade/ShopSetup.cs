@@ -30,28 +30,28 @@ public static class ShopSetup
     {
         var rt = scene.Runtime;
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
-        var root = Ui.Fill(dialogs, ShopName);
+        var root = Widgets.Fill(dialogs, ShopName);
         var shop = root.AddComponent(new DialogShop());
 
         // child 0: the panel, a shade that keeps taps off the island while the shop is open.
-        var panel = Ui.Shade(root, "panel", Color.Black.WithAlpha(0.55f)).GameObject;
+        var panel = Widgets.Shade(root, "panel", Color.Black.WithAlpha(0.55f)).GameObject;
         panel.AddComponent(new Animator());
         panel.LocalScale = Vector3.Zero;
 
         // The frame stops below the header, so gold, diamonds and energy stay in sight while shopping.
-        var frame = Ui.Image(panel, "khung", "ui.panel", Ui.Center, new Vector2(0, 52), new Vector2(1160, 600), raycast: true).GameObject;
-        var ribbon = Ui.Image(frame, "ribbon", "ui.panel.title", Ui.Top, new Vector2(0, -46), new Vector2(400, 100));
-        Ui.Label(ribbon.GameObject, "txtTitle", Language.Pick(rt, "Cửa hàng", "Shop"), Ui.Center, new Vector2(0, -6), new Vector2(300, 56), 34f, outline: Vien);
+        var frame = Widgets.Image(panel, "khung", "ui.panel", Widgets.Center, new Vector2(0, 52), new Vector2(1160, 600), raycast: true).GameObject;
+        var ribbon = Widgets.Image(frame, "ribbon", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(400, 100));
+        Widgets.Label(ribbon.GameObject, "txtTitle", Language.Pick(rt, "Cửa hàng", "Shop"), Widgets.Center, new Vector2(0, -6), new Vector2(300, 56), 34f, outline: Vien);
 
-        var close = Ui.Button(frame, "btnCloseShop", "ui.close", Ui.TopRight, new Vector2(24, -24), new Vector2(80, 80));
+        var close = Widgets.Button(frame, "btnCloseShop", "ui.close", Widgets.TopRight, new Vector2(24, -24), new Vector2(80, 80));
 
         var pages = new GameObject[4];
         for (var j = 0; j < 4; j++)
         {
             var t = Tabs[j];
             var x = (j - 1.5f) * 226f;
-            var tab = Ui.TextButton(frame, "tab" + j, j == 0 ? shop.chon : shop.khongchon, Language.Pick(rt, t.Vni, t.Eng),
-                Ui.Top, new Vector2(x, 44), new Vector2(214, 70), fontSize: 26f);
+            var tab = Widgets.TextButton(frame, "tab" + j, j == 0 ? shop.chon : shop.khongchon, Language.Pick(rt, t.Vni, t.Eng),
+                Widgets.Top, new Vector2(x, 44), new Vector2(214, 70), fontSize: 26f);
             var tabIndex = j;
             tab.AddListener(() => DialogShop.instance.chonLoai(tabIndex));
             tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? DialogShop.VienChon : DialogShop.VienKhongChon;
@@ -67,17 +67,17 @@ public static class ShopSetup
         for (var k = 0; k < md.tt.data.Length; k++) Card(Content(pages[3]), Tabs[3].Item + k, new ItemTrangTri { id = k }, rt, false);
         for (var j = 1; j < 4; j++) pages[j].SetActive(false);
 
-        var prev = Ui.Button(frame, "btnPrev", "ui.arrow.left", Ui.Left, new Vector2(-30, 40), new Vector2(84, 84));
+        var prev = Widgets.Button(frame, "btnPrev", "ui.arrow.left", Widgets.Left, new Vector2(-30, 40), new Vector2(84, 84));
         prev.AddListener(() => DialogShop.instance.trangtruoc());
-        var next = Ui.Button(frame, "btnNext", "ui.arrow.right", Ui.Right, new Vector2(30, 40), new Vector2(84, 84));
+        var next = Widgets.Button(frame, "btnNext", "ui.arrow.right", Widgets.Right, new Vector2(30, 40), new Vector2(84, 84));
         next.AddListener(() => DialogShop.instance.trangsau());
         shop.nutTruoc = prev.GameObject.RequireComponent<Image>();
         shop.nutSau = next.GameObject.RequireComponent<Image>();
-        shop.txtTrang = Ui.Label(frame, "txtTrang", "", Ui.Bottom, new Vector2(0, -24), new Vector2(160, 36), 22f, color: Nau);
+        shop.txtTrang = Widgets.Label(frame, "txtTrang", "", Widgets.Bottom, new Vector2(0, -24), new Vector2(160, 36), 22f, color: Nau);
 
         // The shop button on the header canvas, above the sound button.
         var hud = scene.Require(CoreSetup.HudCanvas);
-        var open = Ui.Button(hud, "btnShop", "ui.shop", Ui.BottomRight, new Vector2(-36, -148), new Vector2(108, 108));
+        var open = Widgets.Button(hud, "btnShop", "ui.shop", Widgets.BottomRight, new Vector2(-36, -148), new Vector2(108, 108));
         var bs = open.GameObject.AddComponent(new btnShop { dialogShop = root });
         open.AddListener(bs.hienShop);
         close.AddListener(bs.dongshop);
@@ -86,9 +86,9 @@ public static class ShopSetup
     /// <summary>A tab page: a paged list of cards that also takes the wheel anywhere over it.</summary>
     private static GameObject Page(GameObject frame, string name)
     {
-        var page = Ui.Group(frame, name, Ui.Top, new Vector2(0, 126), new Vector2(1000, 420));
+        var page = Widgets.Group(frame, name, Widgets.Top, new Vector2(0, 126), new Vector2(1000, 420));
         page.RequireComponent<UiRect>().RaycastTarget = true;
-        var content = Ui.Fill(page, "content");
+        var content = Widgets.Fill(page, "content");
         page.AddComponent(new PagedList { Content = content, ItemsPerPage = ItemsPerPage, ItemWidth = ItemSize.X, Spacing = 20f });
         return page;
     }
@@ -101,40 +101,40 @@ public static class ShopSetup
     /// </summary>
     private static void Card(GameObject content, string name, ItemShop item, Runtime rt, bool showsSale)
     {
-        var card = Ui.Image(content, name, "ui.slot", Ui.Center, Vector2.Zero, ItemSize, raycast: true).GameObject;
+        var card = Widgets.Image(content, name, "ui.slot", Widgets.Center, Vector2.Zero, ItemSize, raycast: true).GameObject;
 
         // 0: the plank under the price.
-        Ui.Image(card, "nenGia", "ui.header", Ui.Bottom, new Vector2(0, -12), new Vector2(204, 62));
+        Widgets.Image(card, "nenGia", "ui.header", Widgets.Bottom, new Vector2(0, -12), new Vector2(204, 62));
         // 1: the currency icon, gold unless a decoration pays in diamonds; at the picture's own size,
         // scaled down onto the plank.
-        var tien = Centred(Ui.Image(card, "iconTien", "coin", Ui.Bottom, new Vector2(-64, -43), new Vector2(100, 100)));
+        var tien = Centred(Widgets.Image(card, "iconTien", "coin", Widgets.Bottom, new Vector2(-64, -43), new Vector2(100, 100)));
         tien.PreserveAspect = true;
         tien.GameObject.LocalScale = new Vector3(0.46f, 0.46f, 1f);
         // 2: the price.
-        Ui.Label(card, "txtGia", "", Ui.Bottom, new Vector2(20, -14), new Vector2(140, 58), 28f, color: Kem, outline: Vien);
+        Widgets.Label(card, "txtGia", "", Widgets.Bottom, new Vector2(20, -14), new Vector2(140, 58), 28f, color: Kem, outline: Vien);
         // 3: the shop picture.
-        var hinh = Centred(Ui.Image(card, "hinh", null, Ui.Top, new Vector2(0, 128), new Vector2(100, 100)));
+        var hinh = Centred(Widgets.Image(card, "hinh", null, Widgets.Top, new Vector2(0, 128), new Vector2(100, 100)));
         hinh.PreserveAspect = true;
         hinh.GameObject.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         // 4: status.
-        Ui.Label(card, "txtTrangThai", "", Ui.Top, new Vector2(0, 204), new Vector2(216, 34), 20f, color: Nau);
+        Widgets.Label(card, "txtTrangThai", "", Widgets.Top, new Vector2(0, 204), new Vector2(216, 34), 20f, color: Nau);
         // 5: name.
-        Ui.Label(card, "txtTen", "", Ui.Top, new Vector2(0, 14), new Vector2(216, 40), 23f, color: Nau);
+        Widgets.Label(card, "txtTen", "", Widgets.Top, new Vector2(0, 14), new Vector2(216, 40), 23f, color: Nau);
         // 6, 7, 8: sale price, experience and energy, each with a caption or icon above it.
         var ban = Stat(card, "txtGiaBan", -72f);
-        Ui.Label(ban, "txtBan", Language.Pick(rt, "Bán", "Sell"), Ui.Top, new Vector2(0, -30), new Vector2(70, 28), 17f, color: Nau);
+        Widgets.Label(ban, "txtBan", Language.Pick(rt, "Bán", "Sell"), Widgets.Top, new Vector2(0, -30), new Vector2(70, 28), 17f, color: Nau);
         if (!showsSale) ban.SetActive(false);
         // Without a sale price the two others close up in the middle.
         var step = showsSale ? 72f : 40f;
-        Ui.Image(Stat(card, "txtExp", showsSale ? 0f : -step), "iconExp", "xp", Ui.Top, new Vector2(0, -30), new Vector2(30, 30)).PreserveAspect = true;
-        Ui.Image(Stat(card, "txtNangLuong", step), "iconNangLuong", "energy", Ui.Top, new Vector2(0, -30), new Vector2(30, 30)).PreserveAspect = true;
+        Widgets.Image(Stat(card, "txtExp", showsSale ? 0f : -step), "iconExp", "xp", Widgets.Top, new Vector2(0, -30), new Vector2(30, 30)).PreserveAspect = true;
+        Widgets.Image(Stat(card, "txtNangLuong", step), "iconNangLuong", "energy", Widgets.Top, new Vector2(0, -30), new Vector2(30, 30)).PreserveAspect = true;
         // 9: the lock cover over the picture; the status line below it names the unlock level.
-        var khoa = Ui.Group(card, "khoa", Ui.Top, new Vector2(0, 56), new Vector2(212, 144));
+        var khoa = Widgets.Group(card, "khoa", Widgets.Top, new Vector2(0, 56), new Vector2(212, 144));
         // A light shade and the lock in a corner, so what is locked can still be told.
-        Ui.Shade(khoa, "toi", Color.FromRgb(0x3B2410, 0.28f), raycast: false);
-        Ui.Image(khoa, "iconKhoa", "ui.lock", Ui.BottomRight, new Vector2(-8, -8), new Vector2(64, 64)).PreserveAspect = true;
+        Widgets.Shade(khoa, "toi", Color.FromRgb(0x3B2410, 0.28f), raycast: false);
+        Widgets.Image(khoa, "iconKhoa", "ui.lock", Widgets.BottomRight, new Vector2(-8, -8), new Vector2(64, 64)).PreserveAspect = true;
         // 10: owned / allowed.
-        Ui.Label(card, "txtSoLuong", "", Ui.TopRight, new Vector2(-10, 56), new Vector2(72, 30), 22f, TextAlign.Right, Kem, Vien);
+        Widgets.Label(card, "txtSoLuong", "", Widgets.TopRight, new Vector2(-10, 56), new Vector2(72, 30), 22f, TextAlign.Right, Kem, Vien);
 
         card.AddComponent(item);
     }
@@ -147,5 +147,5 @@ public static class ShopSetup
     }
 
     private static GameObject Stat(GameObject card, string name, float x) =>
-        Ui.Label(card, name, "", Ui.Top, new Vector2(x, 272), new Vector2(70, 30), 22f, color: Kem, outline: Vien).GameObject;
+        Widgets.Label(card, name, "", Widgets.Top, new Vector2(x, 272), new Vector2(70, 30), 22f, color: Kem, outline: Vien).GameObject;
 }

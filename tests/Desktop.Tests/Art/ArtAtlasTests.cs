@@ -8,7 +8,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     [Fact]
     public void Every_picture_the_content_names_is_in_the_atlas()
     {
-        var missing = PictureIds.All().Where(id => !fx.Atlas.TryGet(id, out _)).ToList();
+        var missing = AllPictureIds.All().Where(id => !fx.Atlas.TryGet(id, out _)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
 
@@ -16,7 +16,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     public void Every_named_animation_has_its_frames()
     {
         var missing = new List<string>();
-        foreach (var (picture, animation) in PictureIds.Animations())
+        foreach (var (picture, animation) in AllPictureIds.Animations())
         {
             int n = ArtMotion.FrameCount(picture, animation);
             if (n < 2 || n > 4) missing.Add($"{picture}@{animation} has {n} frames");
@@ -51,7 +51,7 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     {
         var seen = new Dictionary<string, string>();
         var clashes = new List<string>();
-        foreach (string id in PictureIds.ItemIcons())
+        foreach (string id in AllPictureIds.ItemIcons())
         {
             var s = fx.Get(id);
             string hash = Convert.ToHexString(SHA256.HashData(fx.Pixels(s)));
@@ -119,9 +119,9 @@ public sealed class ArtAtlasTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
     [Fact]
     public void Standing_pictures_have_their_pivot_inside_and_near_the_bottom()
     {
-        var standing = PictureIds.Animals().Where(i => !i.Contains('.'))
-            .Concat(PictureIds.Decorations().Where(i => !i.Contains('.')))
-            .Concat(PictureIds.Buildings().Where(i => i.StartsWith("factory", StringComparison.Ordinal) && !i.Contains('.')))
+        var standing = AllPictureIds.Animals().Where(i => !i.Contains('.'))
+            .Concat(AllPictureIds.Decorations().Where(i => !i.Contains('.')))
+            .Concat(AllPictureIds.Buildings().Where(i => i.StartsWith("factory", StringComparison.Ordinal) && !i.Contains('.')))
             .Concat(["forest.tree0", "forest.tree1", "forest.tree2", "forest.tree3", "land.lock"]);
         foreach (string id in standing)
         {

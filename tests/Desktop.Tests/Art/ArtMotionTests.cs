@@ -31,7 +31,7 @@ public sealed class ArtMotionTests(AtlasFixture fx) : IClassFixture<AtlasFixture
     [Fact]
     public void Every_frame_the_motion_can_choose_exists()
     {
-        var pictures = PictureIds.All().Where(i => !i.StartsWith("ui.", StringComparison.Ordinal)).ToList();
+        var pictures = AllPictureIds.All().Where(i => !i.StartsWith("ui.", StringComparison.Ordinal)).ToList();
         var missing = new HashSet<string>();
         foreach (string p in pictures)
             foreach (string a in ArtMotion.Names)

@@ -56,7 +56,7 @@ public class PlacingTests
         Assert.Equal(Vector3.Zero, IconChon.instance.GameObject.LocalScale);
         Assert.False(buttonhome.instance.taticon);
         Assert.Equal(1, ShopPlay.Purchases(h));
-        Assert.Equal("35", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0").Nhan(ItemShop.Gia).Text);
+        Assert.Equal("35", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0").LabelAt(ItemShop.PriceChild).Text);
 
         // The rebuild finds it where it was put.
         var again = h.Restart(TimeSpan.FromMinutes(1));
@@ -182,7 +182,7 @@ public class PlacingTests
         foreach (var (tx, tz) in new[] { (x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1) }) Assert.False(Grid.IsFree(tx, tz));
         Assert.False(Grid.checknhamay);
         Assert.Equal(1, ShopPlay.Purchases(h));
-        Assert.Equal((owned + 1) + "/9", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh" + kind).Nhan(ItemShop.SoLuong).Text);
+        Assert.Equal((owned + 1) + "/9", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh" + kind).LabelAt(ItemShop.CountChild).Text);
 
         // The rebuild stands it on the same block.
         h.Restart(TimeSpan.FromMinutes(1));
@@ -207,7 +207,7 @@ public class PlacingTests
         Assert.Equal((2, 1), (animal.RequireComponent<VatNuoi>().id, animal.RequireComponent<VatNuoi>().STT));
         Assert.Equal(Grid.TileCenter(ax, az).X, h.Store.GetFloat("xvatnuoi21"));
         Assert.Equal(1, h.Store.GetInt("vatnuoi2"));
-        Assert.Equal("1/3", ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi2").Nhan(ItemShop.SoLuong).Text);
+        Assert.Equal("1/3", ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi2").LabelAt(ItemShop.CountChild).Text);
 
         // A decoration numbers on from its counter, even past one sold before.
         ShopPlay.TapItem(h, 3, "itemTrangTri3");

@@ -24,7 +24,7 @@ public class PricesTests
             s.SetInt("level", 40);
         });
         ShopPlay.OpenTab(h, tab);
-        var shown = int.Parse(h.Get<ItemShop>(item).Nhan(ItemShop.Gia).Text, CultureInfo.InvariantCulture);
+        var shown = int.Parse(h.Get<ItemShop>(item).LabelAt(ItemShop.PriceChild).Text, CultureInfo.InvariantCulture);
         var before = h.Store.GetInt(balance);
 
         ShopPlay.TapItem(h, tab, item);

@@ -19,9 +19,9 @@ public class ShopPriceTests
         ShopPlay.OpenTab(h, 2);
         var plot = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0");
         Assert.Equal(price, plot.GiaOdat);
-        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), plot.Nhan(ItemShop.Gia).Text);
-        Assert.Equal("Unlocked", plot.Nhan(ItemShop.TrangThai).Text);
-        Assert.False(plot.DangKhoa);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), plot.LabelAt(ItemShop.PriceChild).Text);
+        Assert.Equal("Unlocked", plot.LabelAt(ItemShop.StatusChild).Text);
+        Assert.False(plot.IsLocked);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class ShopPriceTests
         var h = GameHarness.Boot();
         h.Store.DeleteKey("huongdan");
         ShopPlay.OpenTab(h, 2);
-        Assert.Equal("30", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0").Nhan(ItemShop.Gia).Text);
+        Assert.Equal("30", ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0").LabelAt(ItemShop.PriceChild).Text);
     }
 
     public static TheoryData<int, int> AnimalsAndNumbers()
@@ -54,7 +54,7 @@ public class ShopPriceTests
         });
         var price = Content.vn.data[kind].giamua + 60 * (n - 1);
         ShopPlay.TapItem(h, 1, "itemVatNuoi" + kind);
-        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).LabelAt(ItemShop.PriceChild).Text);
 
         var gold = h.Store.GetInt("vang");
         var (x, z) = ShopPlay.FreeTile(h);
@@ -62,7 +62,7 @@ public class ShopPriceTests
         Assert.Equal(gold - price, h.Store.GetInt("vang"));
         Assert.Equal(n, h.Store.GetInt("vatnuoi" + kind));
         // The card follows the purchase at once.
-        Assert.Equal((price + 60).ToString(CultureInfo.InvariantCulture), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).Nhan(ItemShop.Gia).Text);
+        Assert.Equal((price + 60).ToString(CultureInfo.InvariantCulture), ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi" + kind).LabelAt(ItemShop.PriceChild).Text);
     }
 
     // Owned 0, 1, 2: the next factory is tested against giamua1, giamua2, giamua3; one gold short is refused.
@@ -85,8 +85,8 @@ public class ShopPriceTests
         });
         ShopPlay.TapItem(h, 2, "itemCongtrinh" + kind);
         var card = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh" + kind);
-        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), card.Nhan(ItemShop.Gia).Text);
-        Assert.Equal(owned + "/3", card.Nhan(ItemShop.SoLuong).Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), card.LabelAt(ItemShop.PriceChild).Text);
+        Assert.Equal(owned + "/3", card.LabelAt(ItemShop.CountChild).Text);
         Assert.False(ShopPlay.Picked);
         Assert.Equal("You're not enough gold!", h.Messages.Last());
 
@@ -107,12 +107,12 @@ public class ShopPriceTests
         });
         ShopPlay.OpenTab(h, 2);
         var card = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh1");
-        card.Nhan(ItemShop.TrangThai).Text = "before";
-        card.Nhan(ItemShop.Gia).Text = "before";
+        card.LabelAt(ItemShop.StatusChild).Text = "before";
+        card.LabelAt(ItemShop.PriceChild).Text = "before";
         card.check();
-        Assert.Equal("before", card.Nhan(ItemShop.TrangThai).Text);
-        Assert.Equal("before", card.Nhan(ItemShop.Gia).Text);
-        Assert.Equal("3/3", card.Nhan(ItemShop.SoLuong).Text);
+        Assert.Equal("before", card.LabelAt(ItemShop.StatusChild).Text);
+        Assert.Equal("before", card.LabelAt(ItemShop.PriceChild).Text);
+        Assert.Equal("3/3", card.LabelAt(ItemShop.CountChild).Text);
 
         var clicks = ShopPlay.Clicks(h);
         h.TapObject("itemCongtrinh1");
@@ -143,8 +143,8 @@ public class ShopPriceTests
         });
         ShopPlay.TapItem(h, 3, "itemTrangTri" + kind);
         var card = ShopPlay.Item<ItemTrangTri>(h, "itemTrangTri" + kind);
-        Assert.Equal(r.giamua.ToString(CultureInfo.InvariantCulture), card.Nhan(ItemShop.Gia).Text);
-        Assert.Equal(r.loaitien ? "diamond" : "coin", card.Anh(ItemShop.TienTe).Picture);
+        Assert.Equal(r.giamua.ToString(CultureInfo.InvariantCulture), card.LabelAt(ItemShop.PriceChild).Text);
+        Assert.Equal(r.loaitien ? "diamond" : "coin", card.ImageAt(ItemShop.CurrencyChild).Picture);
         Assert.False(ShopPlay.Picked);
         Assert.Equal(r.loaitien ? "You're not enough diamond!" : "You're not enough gold!", h.Messages.Last());
 
@@ -216,8 +216,8 @@ public class ShopPriceTests
         var h = ShopPlay.Free();
         ShopPlay.OpenTab(h, 0);
         var corn = ShopPlay.Item<ItemNongSan>(h, "itemNongSan1");
-        Assert.Equal("Unlock level: " + Content.ns.data[1].capmo, corn.Nhan(ItemShop.TrangThai).Text);
-        Assert.True(corn.DangKhoa);
+        Assert.Equal("Unlock level: " + Content.ns.data[1].capmo, corn.LabelAt(ItemShop.StatusChild).Text);
+        Assert.True(corn.IsLocked);
         var clicks = ShopPlay.Clicks(h);
         ShopPlay.TapItem(h, 0, "itemNongSan1");
         Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
@@ -235,15 +235,15 @@ public class ShopPriceTests
         ShopPlay.OpenTab(h, 0);
         var wheat = ShopPlay.Item<ItemNongSan>(h, "itemNongSan0");
         var corn = ShopPlay.Item<ItemNongSan>(h, "itemNongSan1");
-        Assert.Equal(free, wheat.Nhan(ItemShop.Gia).Text);
-        Assert.Equal(wheatTime, wheat.Nhan(ItemShop.TrangThai).Text);
-        Assert.Equal(lang == "vi" ? Content.ns.data[0].ten : Content.ns.data[0].name, wheat.Nhan(ItemShop.Ten).Text);
-        Assert.Equal(cornLocked, corn.Nhan(ItemShop.TrangThai).Text);
+        Assert.Equal(free, wheat.LabelAt(ItemShop.PriceChild).Text);
+        Assert.Equal(wheatTime, wheat.LabelAt(ItemShop.StatusChild).Text);
+        Assert.Equal(lang == "vi" ? Content.ns.data[0].ten : Content.ns.data[0].name, wheat.LabelAt(ItemShop.NameChild).Text);
+        Assert.Equal(cornLocked, corn.LabelAt(ItemShop.StatusChild).Text);
 
         // The level-up refreshes every card, those of the closed tabs too.
         Progress.LevelUpTo(h, 2);
-        Assert.Equal(cornTime, corn.Nhan(ItemShop.TrangThai).Text);
-        Assert.False(corn.DangKhoa);
+        Assert.Equal(cornTime, corn.LabelAt(ItemShop.StatusChild).Text);
+        Assert.False(corn.IsLocked);
     }
 
     [Fact]
@@ -254,13 +254,13 @@ public class ShopPriceTests
         var chicken = ShopPlay.Item<ItemVatNuoi>(h, "itemVatNuoi0");
         var r = Content.vn.data[0];
         var first = new[] { r.capmo1, r.capmo2, r.capmo3, r.capmo4, r.capmo5, r.capmo6 }.First(c => c > 1);
-        Assert.Equal("Unlock level: " + first, chicken.Nhan(ItemShop.TrangThai).Text);
-        Assert.Equal("0/0", chicken.Nhan(ItemShop.SoLuong).Text);
-        Assert.True(chicken.DangKhoa);
+        Assert.Equal("Unlock level: " + first, chicken.LabelAt(ItemShop.StatusChild).Text);
+        Assert.Equal("0/0", chicken.LabelAt(ItemShop.CountChild).Text);
+        Assert.True(chicken.IsLocked);
 
         Progress.LevelUpTo(h, first);
-        Assert.False(chicken.DangKhoa);
-        Assert.Equal("Time: " + r.time / 60 + "min", chicken.Nhan(ItemShop.TrangThai).Text);
-        Assert.Equal("0/" + h.Store.GetInt("vatnuoimax0"), chicken.Nhan(ItemShop.SoLuong).Text);
+        Assert.False(chicken.IsLocked);
+        Assert.Equal("Time: " + r.time / 60 + "min", chicken.LabelAt(ItemShop.StatusChild).Text);
+        Assert.Equal("0/" + h.Store.GetInt("vatnuoimax0"), chicken.LabelAt(ItemShop.CountChild).Text);
     }
 }

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace FarmIsland.Desktop.Art;
 
 /// <summary>Small painting helpers shared by every painter: colours, gradients, soft shadows and outlined shapes.</summary>
-internal static class Kit
+internal static class Paint
 {
     /// <summary>Colour from 0xRRGGBB.</summary>
     public static SKColor C(uint rgb, byte alpha = 255)

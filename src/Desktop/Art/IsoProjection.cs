@@ -6,7 +6,7 @@ namespace FarmIsland.Desktop.Art;
 /// Isometric projection for painting: (u, v) in tiles along the grid's two axes from an origin on the
 /// ground, z in pixels upwards. Growing u goes right and up on screen, growing v left and up.
 /// </summary>
-internal readonly record struct Iso(float OriginX, float OriginY, float Scale = 1f)
+internal readonly record struct IsoProjection(float OriginX, float OriginY, float Scale = 1f)
 {
     public SKPoint P(float u, float v, float z = 0)
         => new(OriginX + (u - v) * ArtScale.HalfTileW * Scale, OriginY - (u + v) * ArtScale.HalfTileH * Scale - z * Scale);
@@ -16,7 +16,7 @@ internal readonly record struct Iso(float OriginX, float OriginY, float Scale = 
     {
         var pts = new SKPoint[corners.Length];
         for (int i = 0; i < corners.Length; i++) pts[i] = P(corners[i].U, corners[i].V, corners[i].Z);
-        return Kit.Poly(pts);
+        return Paint.Poly(pts);
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 using System.Globalization;
+using FarmIsland.Desktop.Art;
 using SkiaSharp;
 
-namespace FarmIsland.Desktop.Art;
+namespace FarmIsland.Desktop.Tests.Art;
 
 /// <summary>
 /// Composes a made-up island view from the atlas (ground, plots with crops, factories, animals, trees,
@@ -129,7 +130,7 @@ public static class ArtMock
         // Header: level, experience, gold, diamonds, energy.
         Nine("ui.header", SKRect.Create(12, 8, 1256, 70));
         Ui("level", 52, 42, 0.62f);
-        Kit.Text(c, "12", 52, 49, 24, SKColors.White, Kit.C(0x3E1E8C), 5);
+        Paint.Text(c, "12", 52, 49, 24, SKColors.White, Paint.C(0x3E1E8C), 5);
         Nine("ui.bar.back", SKRect.Create(88, 30, 200, 26));
         Nine("ui.bar.fill", SKRect.Create(92, 33, 120, 20));
         Ui("xp", 286, 42, 0.42f);
@@ -138,7 +139,7 @@ public static class ArtMock
         {
             Nine("ui.bar.back", SKRect.Create(x, 27, 190, 32));
             Ui(icon, x + 4, 42, 0.5f);
-            Kit.Text(c, text, x + 100, 52, 22, SKColors.White, Kit.C(0x3A2010), 4);
+            Paint.Text(c, text, x + 100, 52, 22, SKColors.White, Paint.C(0x3A2010), 4);
             Ui("ui.plus", x + 186, 43, 0.45f);
             x += 240;
         }
@@ -149,10 +150,10 @@ public static class ArtMock
         Ui("ui.warehouse", 1130, 660, 0.75f);
         Ui("ui.orders", 1040, 660, 0.75f);
         Ui("ui.badge", 1066, 630, 0.6f);
-        Kit.Text(c, "3", 1066, 637, 18, SKColors.White);
+        Paint.Text(c, "3", 1066, 637, 18, SKColors.White);
         Ui("hand", 300, 450, 0.6f);
         Ui("bubble", 380, 300, 0.6f);
-        Kit.Text(c, "2:5", 392, 306, 18, Kit.C(0x37474F));
+        Paint.Text(c, "2:5", 392, 306, 18, Paint.C(0x37474F));
         Ui("ui.gift", 50, 660, 0.75f);
         Ui("ui.home", 50, 580, 0.75f);
 
@@ -160,7 +161,7 @@ public static class ArtMock
         var panel = SKRect.Create(850, 150, 400, 400);
         Nine("ui.panel", panel);
         Nine("ui.panel.title", SKRect.Create(panel.MidX - 170, panel.Top - 36, 340, 84));
-        Kit.Text(c, "Shop", panel.MidX, panel.Top + 12, 30, SKColors.White, Kit.C(0x6B120C), 6);
+        Paint.Text(c, "Shop", panel.MidX, panel.Top + 12, 30, SKColors.White, Paint.C(0x6B120C), 6);
         Ui("ui.close", panel.Right - 14, panel.Top + 14, 0.6f);
         Nine("ui.tab.on", SKRect.Create(panel.Left + 34, panel.Top + 58, 108, 46));
         Nine("ui.tab.off", SKRect.Create(panel.Left + 146, panel.Top + 58, 108, 46));
@@ -175,10 +176,10 @@ public static class ArtMock
             Nine("ui.slot", SKRect.Create(sx, sy, 104, 118));
             Ui(items[i], sx + 52, sy + 50, 0.66f);
             Ui("coin", sx + 26, sy + 100, 0.2f);
-            Kit.Text(c, (10 * (i + 1)).ToString(CultureInfo.InvariantCulture), sx + 60, sy + 107, 17, Kit.C(0x5A3A1A));
+            Paint.Text(c, (10 * (i + 1)).ToString(CultureInfo.InvariantCulture), sx + 60, sy + 107, 17, Paint.C(0x5A3A1A));
             if (i == 5) Ui("ui.lock", sx + 52, sy + 59, 0.8f);
         }
         Nine("ui.button.green", SKRect.Create(panel.MidX - 80, panel.Bottom - 70, 160, 58));
-        Kit.Text(c, "Buy", panel.MidX, panel.Bottom - 37, 24, SKColors.White, Kit.C(0x1B5E20), 5);
+        Paint.Text(c, "Buy", panel.MidX, panel.Bottom - 37, 24, SKColors.White, Paint.C(0x1B5E20), 5);
     }
 }

@@ -1,11 +1,11 @@
 namespace FarmIsland.Desktop.Audio;
 
 /// <summary>Small seeded random source, so that every build of the sounds gives the same bytes.</summary>
-internal struct Rng
+internal struct XorShiftRandom
 {
     private ulong state;
 
-    public Rng(ulong seed)
+    public XorShiftRandom(ulong seed)
     {
         // A zero state would stay zero forever in xorshift; mix the seed first.
         state = (seed + 0x9E3779B97F4A7C15UL) * 0xBF58476D1CE4E5B9UL;

@@ -1,7 +1,7 @@
 namespace FarmIsland.Desktop.Tests.Art;
 
 /// <summary>The picture ids the content data names, written out from the content list's own patterns.</summary>
-public static class PictureIds
+public static class AllPictureIds
 {
     public static IEnumerable<string> Crops()
     {

@@ -4,7 +4,7 @@ using FarmIsland.Game;
 namespace FarmIsland.Desktop.Host;
 
 /// <summary>The command-line tools: save export and import, the art sheet and the sound dump.</summary>
-public static class Tools
+public static class CommandLineTools
 {
     public static int ExportSave(string dataDir, string file)
     {

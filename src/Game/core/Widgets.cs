@@ -7,7 +7,7 @@ namespace FarmIsland.Game;
 /// Shorthands for building the game's screens in code: what a scene editor would have laid out.
 /// Positions and sizes are canvas pixels of the 1280 x 720 reference screen, y growing downward.
 /// </summary>
-public static class Ui
+public static class Widgets
 {
     public static readonly Vector2 TopLeft = new(0, 0);
     public static readonly Vector2 Top = new(0.5f, 0);
