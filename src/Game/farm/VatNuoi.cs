@@ -42,6 +42,9 @@ public partial class VatNuoi : GameBehaviour
     /// <summary>The animal is being dragged in move mode.</summary>
     public bool checkMove;
 
+    // Set by the release that ends such a drag, for the tap that the same release makes.
+    private bool endedDrag;
+
     /// <summary>The figure's scale, unmirrored; mirroring negates its x.</summary>
     public const float FigureScale = 1f;
 
@@ -142,6 +145,14 @@ public partial class VatNuoi : GameBehaviour
 
     public override void OnMouseUpAsButton()
     {
+        // The release that ends a drag in move mode lands on the object itself, which followed the
+        // pointer there: it put the object down and is no tap to select it (the dialog would pop up
+        // after every move, or close when it was open).
+        if (endedDrag)
+        {
+            endedDrag = false;
+            return;
+        }
         if (Input.IsPointerOverUI) return;
         btnSound.instance.SoundVatNuoi(id);
         if (Store.HasKey("dichuyen"))
@@ -201,6 +212,7 @@ public partial class VatNuoi : GameBehaviour
 
     public override void OnMouseDown()
     {
+        endedDrag = false;
         if (Input.IsPointerOverUI) return;
         GameObject.LocalScale = new Vector3(ScaleNhan, ScaleNhan, ScaleNhan);
         if (!Store.HasKey("dichuyen")) return;
@@ -220,6 +232,7 @@ public partial class VatNuoi : GameBehaviour
     public override void OnMouseUp()
     {
         GameObject.LocalScale = Vector3.One;
+        endedDrag = checkMove;
         if (!Store.HasKey("dichuyen") || !checkMove) return;
         if (Input.IsPointerOverUI)
         {

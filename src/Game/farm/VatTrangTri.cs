@@ -20,6 +20,9 @@ public partial class VatTrangTri : GameBehaviour
     /// <summary>The decoration is being dragged in move mode.</summary>
     public bool checkMove;
 
+    // Set by the release that ends such a drag, for the tap that the same release makes.
+    private bool endedDrag;
+
     /// <summary>Decoration kind 0..12, the index into the decoration catalogue.</summary>
     public int id;
 
@@ -54,6 +57,14 @@ public partial class VatTrangTri : GameBehaviour
 
     public override void OnMouseUpAsButton()
     {
+        // The release that ends a drag in move mode lands on the object itself, which followed the
+        // pointer there: it put the object down and is no tap to select it (the dialog would pop up
+        // after every move, or close when it was open).
+        if (endedDrag)
+        {
+            endedDrag = false;
+            return;
+        }
         if (Input.IsPointerOverUI) return;
         if (Store.HasKey("dichuyen"))
         {
@@ -122,6 +133,7 @@ public partial class VatTrangTri : GameBehaviour
 
     public override void OnMouseDown()
     {
+        endedDrag = false;
         if (Input.IsPointerOverUI) return;
         var x = IsMirrored ? -ScaleNhan : ScaleNhan;
         GameObject.LocalScale = new Vector3(x, ScaleNhan, ScaleNhan);
@@ -142,6 +154,7 @@ public partial class VatTrangTri : GameBehaviour
     public override void OnMouseUp()
     {
         GameObject.LocalScale = new Vector3(IsMirrored ? -1f : 1f, 1f, 1f);
+        endedDrag = checkMove;
         if (!Store.HasKey("dichuyen") || !checkMove) return;
         if (Input.IsPointerOverUI)
         {

@@ -27,8 +27,8 @@ public sealed class buttonhome : GameBehaviour
     public static buttonhome instance = null!;
 
     /// <summary>
-    /// Toggles the mirror dialog of move mode (<c>DialogLat.battat</c>), for a pick cancelled while an
-    /// object is selected in move mode; the move controller fills it in.
+    /// Closes the mirror dialog of move mode, for a pick cancelled while an object is selected in move
+    /// mode; when nothing is filled in, the scene's <c>DialogLat</c> is closed if it is shown.
     /// </summary>
     public Action? DongLat;
 
@@ -102,10 +102,18 @@ public sealed class buttonhome : GameBehaviour
     public void PutPickAway()
     {
         // A factory, animal or decoration picked in move mode: its mirror dialog closes with the pick.
-        if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) DongLat?.Invoke();
+        if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) (DongLat ?? DongDialogLat)();
         Store.DeleteKey("dichuyen");
         IconChon.instance.tatIcon();
         taticon = false;
+    }
+
+    // Only a shown dialog is closed: a second tap in move mode hides it and keeps the selection, and
+    // toggling it then would open it over an island that has left move mode.
+    private static void DongDialogLat()
+    {
+        var lat = DialogLat.instance;
+        if (lat != null && lat.check) lat.battat();
     }
 
     /// <summary>

@@ -55,6 +55,9 @@ public class MoveAndMirrorTests
         HoldAndDrag(h, h.ScreenOf(name), ShopPlay.ScreenOfTile(h, to.X, to.Z));
         Assert.Equal(Grid.TileCenter(to.X, to.Z), o.Position);
         Assert.False(MainCamera.instance.camLock);
+        // The release put it down; it did not select it again for the dialog.
+        Assert.False(DialogLat.instance.check);
+        Assert.False(h.Store.HasKey(key));
         Assert.Equal(DrawOrder.FromWorldY(o.Position.Y), o.GetComponentInChildren<SpriteRenderer>()!.SortingOrder);
 
         h = h.Restart(TimeSpan.FromMinutes(1));

@@ -197,4 +197,23 @@ public class PendingPickTests
         h.Drag(from, from + new Vector2(-200, 40));
         Assert.Equal(map.OutOfView, h.Object("oden").Position);
     }
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void Putting_move_mode_away_closes_a_shown_mirror_dialog_and_never_opens_a_hidden_one(int taps, bool byShopButton)
+    {
+        var h = ShopPlay.Free(ShopPlay.Rich);
+        ShopPlay.TapItem(h, 3, "itemTrangTri0");
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        h.TapObject("btnMove");
+        for (var i = 0; i < taps; i++) h.TapObject("trangtri01");
+        Assert.Equal(taps == 1, DialogLat.instance.check);
+
+        h.TapObject(byShopButton ? "btnShop" : RewardsSetup.HomeButton);
+        Assert.False(DialogLat.instance.check);
+        Assert.Equal(Vector3.Zero, h.Object("DialogLat").LocalScale);
+        Assert.False(h.Store.HasKey("dichuyen"));
+    }
 }
