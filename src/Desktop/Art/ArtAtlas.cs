@@ -22,6 +22,13 @@ public sealed class ArtAtlas
     /// </summary>
     public void ReleasePixels() => Pages = Pages.Select(p => p with { Rgba = [] }).ToList();
 
+    /// <summary>
+    /// Lets go of one page's pixels, as soon as that page is on the card: the next page is then put
+    /// there without this one's bytes still held, so the start never holds the whole atlas twice.
+    /// </summary>
+    public void ReleasePixels(int page) =>
+        Pages = Pages.Select((p, k) => k == page ? p with { Rgba = [] } : p).ToList();
+
     /// <summary>Every sprite id, pictures and animation frames, in the order they were painted.</summary>
     public IReadOnlyCollection<string> Ids => ids;
 

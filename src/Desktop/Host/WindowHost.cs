@@ -167,9 +167,15 @@ public sealed class WindowHost
     /// </summary>
     private static AtlasSprites FullAtlas()
     {
-        var atlas = new AtlasSprites(DesktopAssets.Atlas.GetAwaiter().GetResult());
+        var made = DesktopAssets.Atlas.GetAwaiter().GetResult();
+        // What making the sounds, the glyphs and the atlas left behind goes first, so that the
+        // driver's copy of the pages is not stacked on top of it at the start's highest point.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        var atlas = new AtlasSprites(made);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         return atlas;
     }
 
@@ -230,6 +236,13 @@ public sealed class WindowHost
             drawnOnce = true;
             FrameStats.Mark("first-picture");
         }
+        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index)
+        {
+            // The island's first picture made the ground pieces and the driver's working space; what
+            // the painting and the loading screen left free goes back to the system now.
+            trimmedAfterIsland = true;
+            NativeHeap.Trim();
+        }
         drawTicks += submitted - start;
         presentTicks += Stopwatch.GetTimestamp() - submitted;
     }
@@ -237,6 +250,7 @@ public sealed class WindowHost
     // Time of the frame spent handing the picture to GL, and then in GL finishing and showing it.
     private long drawTicks;
     private bool drawnOnce;
+    private bool trimmedAfterIsland;
     private long presentTicks;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)

@@ -35,8 +35,11 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
             Raylib.GenTextureMipmaps(ref textures[i]);
             Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
             TextureBytes += (long)page.Width * page.Height * 4 * 4 / 3;
+            // The driver holds its own copy of the page now; ours goes back to the system before the
+            // next page is put there (the caller collects after the last), so the start never holds two copies of the whole atlas.
+            atlas.ReleasePixels(i);
+            if (i < textures.Length - 1 && page.Rgba.Length >= 4 << 20) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        atlas.ReleasePixels();
     }
 
     public ArtAtlas Atlas => atlas;
