@@ -52,7 +52,19 @@ public static class Program
             Console.Error.WriteLine($"The game's content data is broken: {e.Message}");
             return 5;
         }
+        catch (Exception e)
+        {
+            // Anything else is the game's own fault: the frame was rolled back before it got here.
+            Console.Error.WriteLine(CrashReport.Write(crashFolder, e));
+            return InternalFault;
+        }
     }
+
+    /// <summary>Exit code of a run stopped by a fault of the game itself (the crash log says which).</summary>
+    public const int InternalFault = 8;
+
+    // The save folder of the running game, where a crash log goes; null until a save is open.
+    private static string? crashFolder;
 
     private static double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
@@ -72,6 +84,7 @@ public static class Program
             if (options.RunSeconds == null && options.ScriptFile == null)
                 throw new OptionsException("--headless needs --run-seconds or --script, so that the run ends.");
             using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
+            crashFolder = store.Folder;
             using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
             session.Start();
             while (!session.Finished)
@@ -93,11 +106,23 @@ public static class Program
         }
         // Take the save before the window opens, so a second game on the same folder stops at once.
         var save = SqliteSaveStore.Open(dataDir, FarmGame.Save);
-        DesktopAssets.Prepare();
-        GameSession.PreloadContent();
-        Diagnostics.FrameStats.Mark("save");
-        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
-        Diagnostics.FrameStats.Mark("window");
-        return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
+        crashFolder = save.Folder;
+        try
+        {
+            DesktopAssets.Prepare();
+            GameSession.PreloadContent();
+            Diagnostics.FrameStats.Mark("save");
+            WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
+            Diagnostics.FrameStats.Mark("window");
+            return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
+        }
+        catch
+        {
+            // The frames committed so far are written out and the save folder is let go; a frame that
+            // failed half-way was already undone, and nothing a drawing fault left behind is kept.
+            save.RollbackFrame();
+            save.Dispose();
+            throw;
+        }
     }
 }

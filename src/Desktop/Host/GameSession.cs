@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
             Events = events,
             Seed = options.Seed ?? Environment.TickCount,
             Commit = Store.CommitFrame,
+            Rollback = Store.RollbackFrame,
         });
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         if (options.ScriptFile != null)

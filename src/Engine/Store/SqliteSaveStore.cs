@@ -174,6 +174,9 @@ public sealed class SqliteSaveStore : IPersistentStore
         }
     }
 
+    /// <summary>Undoes the changes not yet handed to the writer; they never reach the disk.</summary>
+    public void RollbackFrame() => Live().Rollback();
+
     /// <summary>Waits until every frame handed over so far is committed to disk; throws the writer's failure.</summary>
     public void Flush()
     {

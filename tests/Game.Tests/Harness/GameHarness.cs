@@ -41,6 +41,7 @@ public sealed class GameHarness
             Events = Events,
             Seed = seed,
             Commit = store.CommitFrame,
+            Rollback = store.RollbackFrame,
         });
         FarmGame.Register(Runtime, world ?? World);
         Runtime.LoadSceneNow(scene);
