@@ -10,21 +10,21 @@ public sealed class ThongBaoBay : GameBehaviour
     public float tocdo = 0.7f;
 
     private float t;
-    private Label? chu;
-    private Color mau;
+    private Label? text;
+    private Color colour;
 
     public override void Awake()
     {
-        chu = GameObject.ChildCount > 0 ? GameObject.GetChild(0).GetComponent<Label>() : null;
-        if (chu != null) mau = chu.Color;
+        text = GameObject.ChildCount > 0 ? GameObject.GetChild(0).GetComponent<Label>() : null;
+        if (text != null) colour = text.Color;
     }
 
     public override void Update()
     {
         t += DeltaTime;
         GameObject.LocalPosition += new Vector3(0, tocdo * DeltaTime, 0);
-        if (chu == null) return;
+        if (text == null) return;
         var a = t < 0.5f ? 1f : Math.Clamp((1f - t) / 0.5f, 0f, 1f);
-        chu.Color = mau.WithAlpha(mau.A * a);
+        text.Color = colour.WithAlpha(colour.A * a);
     }
 }

@@ -30,7 +30,7 @@ public sealed class DialogNhaMay : GameBehaviour
     public GameObject listSanXuat = null!;
 
     /// <summary>Recipes per factory kind: kind k makes goods rows 5k to 5k + 4.</summary>
-    public const int SoCongThuc = 5;
+    public const int RecipeCount = 5;
 
     public override void Awake() => instance = this;
 
@@ -57,9 +57,9 @@ public sealed class DialogNhaMay : GameBehaviour
         if (idNM is >= 1 and <= 7)
         {
             var level = Store.GetInt("level");
-            for (var r = 0; r < SoCongThuc; r++)
+            for (var r = 0; r < RecipeCount; r++)
             {
-                var i = SoCongThuc * idNM + r;
+                var i = RecipeCount * idNM + r;
                 var row = listVatPham.GetChild(r);
                 var item = row.GetChild(0);
                 item.RequireComponent<Image>().Picture = NhaKho.instance.vatpham[i].icon;

@@ -52,21 +52,21 @@ public static class DialogNhaMaySetup
         Fixed(Widgets.Label(listSanXuat, "txtSanXuat", "", Widgets.Top, new Vector2(0, 14), new Vector2(380, 40), 28f, color: PanelText),
             scene, "Đang sản xuất", "In production");
         var widget = Widgets.Group(listSanXuat, "obSanXuat", Widgets.Top, new Vector2(0, 56), new Vector2(372, 228));
-        Position(widget, "vitri1", new Vector2(-110, -30), 140f);
-        Position(widget, "vitri2", new Vector2(40, -30), 104f);
-        Position(widget, "vitri3", new Vector2(140, -30), 104f);
-        var obTime = Widgets.Group(widget, "obTime", Widgets.Center, new Vector2(-110, 68), new Vector2(150, 44));
-        Widgets.Image(obTime, "iconTime", "ui.clock", Widgets.Left, new Vector2(0, 0), new Vector2(42, 42)).PreserveAspect = true;
-        var txtTime = Widgets.Label(obTime, "txtTime", "", Widgets.Left, new Vector2(46, 0), new Vector2(104, 44), 30f, TextAlign.Left, PanelText);
-        var obKimCuong = Widgets.Group(widget, "obKimCuong", Widgets.Center, new Vector2(90, 74), new Vector2(180, 72));
-        var slots = widget.AddComponent(new ObSanXuat { obTime = obTime, obKimCuong = obKimCuong, txtTime = txtTime });
-        var diamond = Widgets.Button(obKimCuong, "btnKimCuong", "ui.button.blue", Widgets.Center, Vector2.Zero, new Vector2(180, 72), slots.ButtonKimCuong);
-        Widgets.Image(diamond.GameObject, "iconKimCuong", "diamond", Widgets.Left, new Vector2(18, -4), new Vector2(48, 48)).PreserveAspect = true;
-        slots.txtKimCuong = Widgets.Label(diamond.GameObject, "txtKimCuong", "0", Widgets.Left, new Vector2(72, -4), new Vector2(90, 56), 34f,
+        Position(widget, "vitri1", new Vector2(-110, -34), 140f);
+        Position(widget, "vitri2", new Vector2(40, -34), 104f);
+        Position(widget, "vitri3", new Vector2(140, -34), 104f);
+        var obTime = Widgets.Group(widget, "obTime", Widgets.Center, new Vector2(-104, 70), new Vector2(150, 48));
+        Widgets.Image(obTime, "iconTime", "ui.clock", Widgets.Left, new Vector2(0, 0), new Vector2(44, 44)).PreserveAspect = true;
+        var txtTime = Widgets.Label(obTime, "txtTime", "", Widgets.Left, new Vector2(50, 0), new Vector2(100, 48), 32f, TextAlign.Left, PanelText);
+        var obKimCuong = Widgets.Group(widget, "obKimCuong", Widgets.Center, new Vector2(90, 70), new Vector2(170, 68));
+        var hint = Widgets.Label(widget, "txtKeo", "", Widgets.Center, new Vector2(0, 78), new Vector2(372, 40), 22f, color: Soft);
+        Fixed(hint, scene, "Kéo một món vào đây để làm", "Drag a recipe here to make it");
+        var slots = widget.AddComponent(new ObSanXuat { obTime = obTime, obKimCuong = obKimCuong, txtTime = txtTime, hint = hint.GameObject });
+        var diamond = Widgets.Button(obKimCuong, "btnKimCuong", "ui.button.blue", Widgets.Center, Vector2.Zero, new Vector2(170, 68), slots.ButtonKimCuong);
+        Widgets.Image(diamond.GameObject, "iconKimCuong", "diamond", Widgets.Left, new Vector2(18, -4), new Vector2(46, 46)).PreserveAspect = true;
+        slots.txtKimCuong = Widgets.Label(diamond.GameObject, "txtKimCuong", "0", Widgets.Left, new Vector2(70, -4), new Vector2(86, 54), 34f,
             TextAlign.Left, outline: Color.FromRgb(0x0D3C78, 0.9f));
         widget.AddComponent(new BoxCollider2D());
-        var hint = Widgets.Label(listSanXuat, "txtKeo", "", Widgets.Bottom, new Vector2(0, -14), new Vector2(380, 34), 22f, color: Soft);
-        Fixed(hint, scene, "Kéo một món vào đây để làm", "Drag a recipe here to make it");
         obTime.SetActive(false);
         obKimCuong.SetActive(false);
 
@@ -74,7 +74,7 @@ public static class DialogNhaMaySetup
         Widgets.Image(f, "keVatPham", "ui.slot", Widgets.Top, new Vector2(0, 74), new Vector2(900, 176));
         var list = Widgets.Group(f, "listVatPham", Widgets.Top, new Vector2(0, 86), new Vector2(880, 152));
         dialog.listVatPham = list;
-        for (var r = 0; r < DialogNhaMay.SoCongThuc; r++)
+        for (var r = 0; r < DialogNhaMay.RecipeCount; r++)
         {
             var row = Widgets.Image(list, "hang" + r, "ui.slot", Widgets.Center, new Vector2(-344 + 172 * r, 0), new Vector2(150, 150), raycast: true);
             var item = Widgets.Image(row.GameObject, "itemKeo" + r, null, Widgets.Center, Vector2.Zero, new Vector2(112, 112), raycast: true);

@@ -8,8 +8,9 @@ public static class FactorySetup
 {
     public const string CollectEffect = "efxNhaMay";
 
-    // Where the three product icons hang over the building, in its local units: a row above the door.
-    private static readonly Vector3[] IconAt = [new(-0.42f, 1.55f, 0f), new(0f, 1.72f, 0f), new(0.42f, 1.55f, 0f)];
+    // Where the three product icons hang over the building, in its local units: a row above the roof,
+    // clear of the sign and the chimney smoke, so a waiting product is seen from afar.
+    private static readonly Vector3[] IconAt = [new(-0.44f, 2.0f, 0f), new(0f, 2.14f, 0f), new(0.44f, 2.0f, 0f)];
 
     public static void Build(Scene scene, GameWorld world)
     {
@@ -35,14 +36,14 @@ public static class FactorySetup
             var building = s.CreateObject("hinh", o);
             building.AddComponent(new SpriteRenderer { Picture = PictureIds.Factory(kind) });
             var work = building.AddComponent(new Animator());
-            work.Play(NhaMay.HoatAnh);
+            work.Play(NhaMay.WorkAnimation);
             work.Enabled = false;
 
-            s.CreateObject("diemsp", building, new Vector3(0f, 1.6f, 0f));
+            s.CreateObject("diemsp", building, new Vector3(0f, 2.05f, 0f));
             for (var k = 1; k <= 3; k++)
             {
                 var icon = s.CreateObject("sanpham" + k, building, IconAt[k - 1]);
-                icon.LocalScale = new Vector3(0.78f, 0.78f, 1f);
+                icon.LocalScale = new Vector3(0.95f, 0.95f, 1f);
                 icon.AddComponent(new SpriteRenderer());
                 icon.AddComponent(new Animator()).Play("float");
                 icon.AddComponent(new CircleCollider2D { Radius = 0.3f });
@@ -61,7 +62,7 @@ public static class FactorySetup
             var o = s.CreateObject(CollectEffect);
             s.CreateObject("sanpham", o).AddComponent(new SpriteRenderer { SortingOrder = FarmSetup.OverIsland + 1 });
             s.CreateObject("lapanh", o).AddComponent(new SpriteRenderer { Picture = "fx.sparkle", SortingOrder = FarmSetup.OverIsland });
-            o.AddComponent(new HieuUngNhaMay());
+            o.AddComponent(new FactoryCollectEffect());
             return o;
         });
 }

@@ -44,12 +44,15 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
     public string chon = "ui.slot.on";
     public string khongchon = "ui.slot";
 
+    /// <summary>Canvas pixels from one ingredient row to the next in the info card.</summary>
+    public const float IngredientSpacing = 140f;
+
     // The row's place among the rows, kept while a drag draws it over the others.
-    private int viTriHang;
+    private int rowIndex;
 
     private NhaKho.kho Row => NhaKho.instance.vatpham[id];
 
-    private bool Khoa => Store.GetInt("level") < Row.capmo;
+    private bool Locked => Store.GetInt("level") < Row.capmo;
 
     private UiRect Rect => GameObject.RequireComponent<UiRect>();
 
@@ -61,7 +64,7 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         txtName.Text = Pick(r.ten, r.name);
         txttime.Text = r.time.ToString(CultureInfo.InvariantCulture) + "\n" + Pick("phút", "min");
         var unlock = lvUnlock.RequireComponent<Label>();
-        if (Khoa)
+        if (Locked)
         {
             lvUnlock.SetActive(true);
             var cap = r.capmo.ToString(CultureInfo.InvariantCulture);
@@ -76,8 +79,11 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
                 var nl = r.soNL[j];
                 var line = listNguyenLieu.GetChild(j);
                 line.SetActive(true);
+                // The shown rows stand centred in the card, however many the recipe has.
+                var rect = line.RequireComponent<UiRect>();
+                rect.AnchoredPosition = new Vector2(IngredientSpacing * (j - (Math.Min(r.soNL.Length, 3) - 1) / 2f), rect.AnchoredPosition.Y);
                 line.RequireComponent<Image>().Picture = nl.checkNS ? kho.nongsan[nl.idNguyenLieu].icon : kho.vatpham[nl.idNguyenLieu].icon;
-                var stock = Store.GetInt(CongThuc.KhoaTon(nl, kho.vatpham));
+                var stock = Store.GetInt(Recipes.StockKey(nl, kho.vatpham));
                 line.GetChild(0).RequireComponent<Label>().Text =
                     stock.ToString(CultureInfo.InvariantCulture) + "/" + nl.soluong.ToString(CultureInfo.InvariantCulture);
             }
@@ -95,20 +101,20 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (Khoa) return;
+        if (Locked) return;
         myPos = new Vector3(Rect.AnchoredPosition, 0f);
         checkkeo = true;
-        checkDuNl = CongThuc.DuNguyenLieu(Store, NhaKho.instance.vatpham, id);
+        checkDuNl = Recipes.HasIngredients(Store, NhaKho.instance.vatpham, id);
         if (!checkDuNl) return;
         // Drawn over the other rows and the slot widget while it travels.
         var row = GameObject.Parent!;
-        viTriHang = row.SiblingIndex;
+        rowIndex = row.SiblingIndex;
         row.SetAsLastSibling();
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (Khoa || !checkDuNl) return;
+        if (Locked || !checkDuNl) return;
         var row = GameObject.Parent!.RequireComponent<UiRect>();
         var scale = row.ScreenScale;
         if (scale.X == 0 || scale.Y == 0) return;
@@ -133,16 +139,16 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
 
     public void OnPointerUp(PointerEventData e)
     {
-        if (Khoa) return;
+        if (Locked) return;
         var moved = checkDuNl;
         checkDuNl = false;
         if (checkkeo)
         {
             Rect.AnchoredPosition = new Vector2(myPos.X, myPos.Y);
-            if (moved) GameObject.Parent!.SetSiblingIndex(viTriHang);
+            if (moved) GameObject.Parent!.SetSiblingIndex(rowIndex);
             if (check)
             {
-                Tha();
+                Drop();
                 check = false;
             }
         }
@@ -154,19 +160,19 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
     /// tested again here, and the queue must have a free position: only then is this item's own recipe
     /// queued and all of its ingredients taken. Otherwise nothing changes.
     /// </summary>
-    private void Tha()
+    private void Drop()
     {
         var slots = obsanxuat.RequireComponent<ObSanXuat>();
         var kho = NhaKho.instance;
         var at = Scene.MainCamera?.GameObject.Position ?? Vector3.Zero;
-        if (!slots.CoChoTrong)
+        if (!slots.HasFreePosition)
         {
             btnSound.instance.click();
             ThongBao.instance.HientrenCanvas(at, "Hàng chờ đã đầy!", "The queue is full!");
             slots.hien();
             return;
         }
-        if (!CongThuc.DuNguyenLieu(Store, kho.vatpham, id))
+        if (!Recipes.HasIngredients(Store, kho.vatpham, id))
         {
             btnSound.instance.click();
             ThongBao.instance.HientrenCanvas(at, "Không đủ nguyên liệu!", "Not enough ingredients!");
@@ -175,7 +181,7 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         }
         slots.id = id;
         slots.sanxuat();
-        CongThuc.TruNguyenLieu(Store, kho.vatpham, id);
+        Recipes.TakeIngredients(Store, kho.vatpham, id);
         HienThongTin();
         NhaKho.checkDonHang(Scene);
     }

@@ -10,10 +10,10 @@ namespace FarmIsland.Game;
 public partial class NhaMay
 {
     // One wait object for every tick of every factory: a tick allocates as little as it can.
-    private static readonly WaitSeconds MotGiay = new(1);
+    private static readonly WaitSeconds OneSecond = new(1);
 
     /// <summary>The running tick chain, so production is never started twice on one factory.</summary>
-    private TaskHandle? chuoi;
+    private TaskHandle? tickChain;
 
     /// <summary>P: the kind followed by the number, the end of every production key.</summary>
     public string P => idNM.ToString(CultureInfo.InvariantCulture) + STT.ToString(CultureInfo.InvariantCulture);
@@ -21,7 +21,7 @@ public partial class NhaMay
     private string Key(string prefix, int k) => prefix + k.ToString(CultureInfo.InvariantCulture) + P;
 
     /// <summary>Filled queue positions, 0..3; positions fill from 1 upward.</summary>
-    public int SoHang
+    public int QueueLength
     {
         get
         {
@@ -32,10 +32,10 @@ public partial class NhaMay
     }
 
     /// <summary>Whether the tick chain runs.</summary>
-    public bool DangSanXuat => chuoi is { IsRunning: true };
+    public bool IsProducing => tickChain is { IsRunning: true };
 
     /// <summary>Production seconds of a goods row: its minutes times 60.</summary>
-    public static int GiayCua(int row) => 60 * NhaKho.instance.vatpham[row].time;
+    public static int ProductionSeconds(int row) => 60 * NhaKho.instance.vatpham[row].time;
 
     // ---- production ----------------------------------------------------------------------
 
@@ -45,28 +45,28 @@ public partial class NhaMay
     /// </summary>
     public void batdausx()
     {
-        if (DangSanXuat) return;
-        LamViec(true);
+        if (IsProducing) return;
+        SetWorking(true);
         Store.SetInt("timethoat" + P, clockSeconds());
-        chuoi = StartTask(TimeSanXuat());
+        tickChain = StartTask(TimeSanXuat());
     }
 
     /// <summary>One production tick: a second less for the item in position 1, and the next tick while time is left.</summary>
     public IEnumerator TimeSanXuat()
     {
-        yield return MotGiay;
+        yield return OneSecond;
         var p = P;
         var t = Store.GetInt("timegoc1" + p) - 1;
         Store.SetInt("timegoc1" + p, t);
         Store.SetInt("timethoat" + p, clockSeconds());
-        if (t <= 0 && !XongViTri1())
+        if (t <= 0 && !FinishFirst())
         {
             // Every slot holds a product: the item waits finished in position 1 until a collect frees one.
-            chuoi = null;
+            tickChain = null;
             yield break;
         }
-        if (Store.GetInt("timegoc1" + p) > 0) chuoi = StartTask(TimeSanXuat());
-        else chuoi = null;
+        if (Store.GetInt("timegoc1" + p) > 0) tickChain = StartTask(TimeSanXuat());
+        else tickChain = null;
     }
 
     /// <summary>The item in position 1 finishes at the next tick, within a second.</summary>
@@ -82,14 +82,14 @@ public partial class NhaMay
     /// lowest empty slot when slot n still holds a product, and the queue moves up. False when every slot
     /// is taken: then nothing moves, the item waits with 0 seconds and the building stands idle.
     /// </summary>
-    private bool XongViTri1()
+    private bool FinishFirst()
     {
-        var n = SoHang;
+        var n = QueueLength;
         var r1 = Store.GetInt(Key("sanxuat", 1));
-        if (GiaoSanPham(r1, n) == 0)
+        if (Deliver(r1, n) == 0)
         {
             Store.SetInt("timegoc1" + P, 0);
-            LamViec(false);
+            SetWorking(false);
             return false;
         }
         switch (n)
@@ -97,15 +97,15 @@ public partial class NhaMay
             case 1:
                 Store.DeleteKey(Key("sanxuat", 1));
                 Store.DeleteKey("timegoc1" + P);
-                LamViec(false);
+                SetWorking(false);
                 break;
             case 2:
-                Store.SetInt("timegoc1" + P, GiayCua(Store.GetInt(Key("sanxuat", 2))));
+                Store.SetInt("timegoc1" + P, ProductionSeconds(Store.GetInt(Key("sanxuat", 2))));
                 Store.SetInt(Key("sanxuat", 1), Store.GetInt(Key("sanxuat", 2)));
                 Store.DeleteKey(Key("sanxuat", 2));
                 break;
             default:
-                Store.SetInt("timegoc1" + P, GiayCua(Store.GetInt(Key("sanxuat", 2))));
+                Store.SetInt("timegoc1" + P, ProductionSeconds(Store.GetInt(Key("sanxuat", 2))));
                 Store.SetInt(Key("sanxuat", 1), Store.GetInt(Key("sanxuat", 2)));
                 Store.SetInt(Key("sanxuat", 2), Store.GetInt(Key("sanxuat", 3)));
                 Store.DeleteKey(Key("sanxuat", 3));
@@ -118,7 +118,7 @@ public partial class NhaMay
     /// Puts a finished product into slot <paramref name="slot"/>, or the lowest empty slot when that one
     /// is taken, and shows its icon. A waiting product is never overwritten. Returns the slot, or 0.
     /// </summary>
-    private int GiaoSanPham(int row, int slot)
+    private int Deliver(int row, int slot)
     {
         var k = slot;
         if (Store.HasKey(Key("sanpham", k)))
@@ -131,7 +131,7 @@ public partial class NhaMay
             if (k == 0) return 0;
         }
         Store.SetInt(Key("sanpham", k), row);
-        HienIcon(k, row);
+        ShowIcon(k, row);
         return k;
     }
 
@@ -141,12 +141,12 @@ public partial class NhaMay
     /// The first frame's catch-up: as many queued items as the time since the last tick allows are
     /// finished, in queue order, and production goes on with the rest.
     /// </summary>
-    private void BatKip()
+    private void CatchUp()
     {
         var p = P;
         if (!Store.HasKey("timegoc1" + p)) return;
         var e = ClockSeconds.Elapsed(Store.GetInt("timethoat" + p), Runtime);
-        var n = SoHang;
+        var n = QueueLength;
         if (n == 0)
         {
             // Seconds left with nothing queued: a stray key, and an idle factory.
@@ -158,7 +158,7 @@ public partial class NhaMay
         // Finish times counted from the last tick: F1 = T, F2 = T + d2, F3 = T + d2 + d3.
         var f = new long[n];
         f[0] = Store.GetInt("timegoc1" + p);
-        for (var i = 1; i < n; i++) f[i] = f[i - 1] + GiayCua(rows[i]);
+        for (var i = 1; i < n; i++) f[i] = f[i - 1] + ProductionSeconds(rows[i]);
 
         // A lone item is done at its very finish time; with more queued, the first of them that is
         // exactly due is left with 0 seconds and finishes at the first tick.
@@ -174,7 +174,7 @@ public partial class NhaMay
             _ => [],
         };
         var done = 0;
-        while (done < m && GiaoSanPham(rows[done], slots[done]) != 0) done++;
+        while (done < m && Deliver(rows[done], slots[done]) != 0) done++;
 
         var left = rows.Skip(done).ToArray();
         for (var i = 1; i <= 3; i++)
@@ -185,14 +185,14 @@ public partial class NhaMay
         if (left.Length == 0)
         {
             Store.DeleteKey("timegoc1" + p);
-            LamViec(false);
+            SetWorking(false);
             return;
         }
         if (done < m)
         {
             // Finished, but every slot is taken: it waits in position 1 for a collect.
             Store.SetInt("timegoc1" + p, 0);
-            LamViec(false);
+            SetWorking(false);
             return;
         }
         Store.SetInt("timegoc1" + p, (int)(f[done] - e));
@@ -235,7 +235,7 @@ public partial class NhaMay
         NhaKho.checkDonHang(Scene);
 
         // A finished item that was waiting for a free slot takes the one just freed, and the queue goes on.
-        if (!DangSanXuat && Store.HasKey(Key("sanxuat", 1)) && Store.GetInt("timegoc1" + P) <= 0 && XongViTri1()
+        if (!IsProducing && Store.HasKey(Key("sanxuat", 1)) && Store.GetInt("timegoc1" + P) <= 0 && FinishFirst()
             && Store.GetInt("timegoc1" + P) > 0)
         {
             batdausx();
@@ -245,22 +245,22 @@ public partial class NhaMay
     // ---- looks -------------------------------------------------------------------------
 
     /// <summary>The working animation on, or off with the idle picture.</summary>
-    private void LamViec(bool on)
+    private void SetWorking(bool on)
     {
-        var anim = Hinh.GetComponent<Animator>();
+        var anim = Building.GetComponent<Animator>();
         if (anim != null)
         {
-            if (on) anim.Play(HoatAnh);
+            if (on) anim.Play(WorkAnimation);
             anim.Enabled = on;
         }
         if (!on)
         {
-            var sr = Hinh.GetComponent<SpriteRenderer>();
+            var sr = Building.GetComponent<SpriteRenderer>();
             if (sr != null) sr.Picture = macdinh;
         }
     }
 
-    private void HienIcon(int k, int row)
+    private void ShowIcon(int k, int row)
     {
         var icon = Icon(k);
         var sr = icon.GetComponent<SpriteRenderer>();

@@ -48,37 +48,37 @@ public partial class NhaMay : GameBehaviour
     public Vector2[] pos = [];
 
     /// <summary>How long a press must be held in move mode before the factory follows the pointer.</summary>
-    public const float ThoiGianNhac = 0.5f;
+    public const float HoldSeconds = 0.5f;
 
     /// <summary>The working animation of the building picture.</summary>
-    public const string HoatAnh = "work";
+    public const string WorkAnimation = "work";
 
-    private const float ScaleNhan = 1.1f;
+    private const float PressScale = 1.1f;
 
     // A press that moved the factory is not also a tap of it: without this, every move would end by
     // toggling the mirror dialog, because the factory is under the pointer where it was dropped.
-    private bool vuaDiChuyen;
+    private bool justMoved;
 
     public override void Start()
     {
-        SapXep();
-        if (Store.GetInt("xoay" + GameObject.Name) == 1) Hinh.LocalScale = new Vector3(-1f, 1f, 1f);
-        LatIcon();
+        SortDepth();
+        if (Store.GetInt("xoay" + GameObject.Name) == 1) Building.LocalScale = new Vector3(-1f, 1f, 1f);
+        UnflipIcons();
         for (var k = 1; k <= 3; k++)
         {
-            if (Store.HasKey(Key("sanpham", k))) HienIcon(k, Store.GetInt(Key("sanpham", k)));
+            if (Store.HasKey(Key("sanpham", k))) ShowIcon(k, Store.GetInt(Key("sanpham", k)));
         }
-        BatKip();
+        CatchUp();
     }
 
     // ---- pointer -----------------------------------------------------------------------
 
     public override void OnMouseDown()
     {
-        vuaDiChuyen = false;
+        justMoved = false;
         if (Input.IsPointerOverUI) return;
-        var s = Huong;
-        Hinh.LocalScale = new Vector3(ScaleNhan * s, ScaleNhan, ScaleNhan);
+        var s = Facing;
+        Building.LocalScale = new Vector3(PressScale * s, PressScale, PressScale);
         if (!Store.HasKey("dichuyen")) return;
         downTime = (float)Time;
         posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
@@ -87,16 +87,16 @@ public partial class NhaMay : GameBehaviour
     public override void OnMouseDrag()
     {
         if (!Store.HasKey("dichuyen")) return;
-        if ((float)Time - downTime <= ThoiGianNhac) return;
+        if ((float)Time - downTime <= HoldSeconds) return;
         checkMove = true;
         MainCamera.instance.lockCam();
-        GameObject.Position = ConTro();
+        GameObject.Position = PointerWorld();
     }
 
     public override void OnMouseUp()
     {
         // The press scaling is undone wherever the pointer is let go, so the building never stays enlarged.
-        Hinh.LocalScale = new Vector3(Huong, 1f, 1f);
+        Building.LocalScale = new Vector3(Facing, 1f, 1f);
         if (!checkMove || !Store.HasKey("dichuyen")) return;
         if (Input.IsPointerOverUI)
         {
@@ -106,18 +106,18 @@ public partial class NhaMay : GameBehaviour
         }
         else
         {
-            var p = ConTro();
+            var p = PointerWorld();
             map.instance.dichuyenNhamay(GameObject, new Vector2(p.X, p.Y), posCu, idNM, STT);
         }
         checkMove = false;
-        vuaDiChuyen = true;
+        justMoved = true;
         MainCamera.instance.unLockCam();
-        SapXep();
+        SortDepth();
     }
 
     public override void OnMouseUpAsButton()
     {
-        if (Input.IsPointerOverUI || vuaDiChuyen) return;
+        if (Input.IsPointerOverUI || justMoved) return;
         if (!Store.HasKey("dichuyen"))
         {
             thuhoach();
@@ -133,28 +133,28 @@ public partial class NhaMay : GameBehaviour
     // ---- helpers -----------------------------------------------------------------------
 
     /// <summary>The building picture, child 0.</summary>
-    public GameObject Hinh => GameObject.GetChild(0);
+    public GameObject Building => GameObject.GetChild(0);
 
     /// <summary>The icon of product slot k (1..3).</summary>
-    public GameObject Icon(int k) => Hinh.GetChild(k);
+    public GameObject Icon(int k) => Building.GetChild(k);
 
     /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
-    private float Huong => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
+    private float Facing => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
 
     /// <summary>The building's draw order from its world y; the product icons just above it.</summary>
-    private void SapXep()
+    private void SortDepth()
     {
         var order = DrawOrder.FromWorldY(GameObject.Position.Y);
-        var sr = Hinh.GetComponent<SpriteRenderer>();
+        var sr = Building.GetComponent<SpriteRenderer>();
         if (sr != null) sr.SortingOrder = order;
-        for (var k = 1; k <= 3 && k < Hinh.ChildCount; k++)
+        for (var k = 1; k <= 3 && k < Building.ChildCount; k++)
         {
             var icon = Icon(k).GetComponent<SpriteRenderer>();
             if (icon != null) icon.SortingOrder = order + 1;
         }
     }
 
-    private Vector3 ConTro()
+    private Vector3 PointerWorld()
     {
         var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
         return new Vector3(w.X, w.Y, 0f);

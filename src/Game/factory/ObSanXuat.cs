@@ -28,26 +28,29 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     public Label txtTime = null!;
     public Label txtKimCuong = null!;
 
+    /// <summary>The hint to drag a recipe here, shown while the queue is empty.</summary>
+    public GameObject? hint;
+
     /// <summary>The display task last started.</summary>
     public TaskHandle? time;
 
     /// <summary>The diamond price as last worked out.</summary>
     public int soKC;
 
-    private static readonly WaitSeconds MotGiay = new(1);
+    private static readonly WaitSeconds OneSecond = new(1);
 
     private string P => idNhaMay.ToString(CultureInfo.InvariantCulture) + sTT.ToString(CultureInfo.InvariantCulture);
 
     private string Key(string prefix) => prefix + P;
 
     /// <summary>The price of finishing now: one diamond per whole minute left, so under a minute is free.</summary>
-    public static int GiaKimCuong(int secondsLeft) => Math.Max(0, secondsLeft) / 60;
+    public static int DiamondPrice(int secondsLeft) => Math.Max(0, secondsLeft) / 60;
 
     /// <summary>Whether the queue has a free position.</summary>
-    public bool CoChoTrong => !Store.HasKey(Key("sanxuat3"));
+    public bool HasFreePosition => !Store.HasKey(Key("sanxuat3"));
 
     /// <summary>The first free position (0, 1 or 2 as a child index), or -1 with all three filled.</summary>
-    private int ViTriTrong()
+    private int FirstFreePosition()
     {
         if (!Store.HasKey(Key("sanxuat1"))) return 0;
         if (!Store.HasKey(Key("sanxuat2"))) return 1;
@@ -62,42 +65,43 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
         var one = Store.HasKey(Key("sanxuat1"));
         obTime.SetActive(one);
         obKimCuong.SetActive(one);
-        Hinh(0, one ? Store.GetInt(Key("sanxuat1")) : -1);
-        Hinh(1, Store.HasKey(Key("sanxuat2")) ? Store.GetInt(Key("sanxuat2")) : -1);
-        Hinh(2, Store.HasKey(Key("sanxuat3")) ? Store.GetInt(Key("sanxuat3")) : -1);
+        hint?.SetActive(!one);
+        ShowPicture(0, one ? Store.GetInt(Key("sanxuat1")) : -1);
+        ShowPicture(1, Store.HasKey(Key("sanxuat2")) ? Store.GetInt(Key("sanxuat2")) : -1);
+        ShowPicture(2, Store.HasKey(Key("sanxuat3")) ? Store.GetInt(Key("sanxuat3")) : -1);
         // The time and price are put up at once, not only a second later: the button must never offer
         // the price left from the factory shown before.
-        ThoiGian();
+        ShowTimeAndPrice();
     }
 
     /// <summary>The display task: every second the time and the price, and the queue again.</summary>
     public IEnumerator hientime()
     {
-        yield return MotGiay;
-        ThoiGian();
+        yield return OneSecond;
+        ShowTimeAndPrice();
         hien();
     }
 
-    private void ThoiGian()
+    private void ShowTimeAndPrice()
     {
         var t = Store.GetInt(Key("timegoc1"));
         txtTime.Text = Odat.DemNguoc(Math.Max(0, t));
-        soKC = GiaKimCuong(t);
+        soKC = DiamondPrice(t);
         txtKimCuong.Text = soKC.ToString(CultureInfo.InvariantCulture);
     }
 
     public void vachamvao(int i)
     {
         id = i;
-        var k = ViTriTrong();
-        if (k >= 0) Hinh(k, i);
+        var k = FirstFreePosition();
+        if (k >= 0) ShowPicture(k, i);
     }
 
     public void vachamra(int i)
     {
         id = i;
-        var k = ViTriTrong();
-        if (k >= 0) Hinh(k, -1);
+        var k = FirstFreePosition();
+        if (k >= 0) ShowPicture(k, -1);
     }
 
     /// <summary>Puts recipe <see cref="id"/> into the first free position; an empty queue starts the factory. False when all three are taken.</summary>
@@ -106,22 +110,23 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
         var queued = true;
         if (Store.HasKey(Key("sanxuat1")) && Store.HasKey(Key("sanxuat2")) && !Store.HasKey(Key("sanxuat3")))
         {
-            Hinh(2, id);
+            ShowPicture(2, id);
             Store.SetInt(Key("sanxuat3"), id);
         }
         else if (Store.HasKey(Key("sanxuat1")) && !Store.HasKey(Key("sanxuat2")))
         {
-            Hinh(1, id);
+            ShowPicture(1, id);
             Store.SetInt(Key("sanxuat2"), id);
         }
         else if (!Store.HasKey(Key("sanxuat1")))
         {
             obTime.SetActive(true);
             obKimCuong.SetActive(true);
-            Hinh(0, id);
+            hint?.SetActive(false);
+            ShowPicture(0, id);
             Store.SetInt(Key("sanxuat1"), id);
-            Store.SetInt(Key("timegoc1"), NhaMay.GiayCua(id));
-            NhaMayDangMo()?.batdausx();
+            Store.SetInt(Key("timegoc1"), NhaMay.ProductionSeconds(id));
+            OpenFactory()?.batdausx();
             hien();
         }
         else
@@ -140,24 +145,24 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     {
         btnSound.instance.click();
         if (!Store.HasKey(Key("sanxuat1"))) return;
-        soKC = GiaKimCuong(Store.GetInt(Key("timegoc1")));
+        soKC = DiamondPrice(Store.GetInt(Key("timegoc1")));
         if (Store.GetInt("kimcuong") < soKC)
         {
             var cam = Find("Main Camera");
             ThongBao.instance.HientrenCanvas(cam?.Position ?? Vector3.Zero, "Bạn không đủ kim cương!", "You're not enough diamond!");
             return;
         }
-        var factory = NhaMayDangMo();
+        var factory = OpenFactory();
         if (factory == null) return;
         factory.dungKimCuong();
         BatDauGame.instance.tangkimcuong(-soKC);
     }
 
     /// <summary>The factory whose dialog was opened last, named by "chonnhamay".</summary>
-    private NhaMay? NhaMayDangMo() => Find(Store.GetString("chonnhamay"))?.GetComponent<NhaMay>();
+    private NhaMay? OpenFactory() => Find(Store.GetString("chonnhamay"))?.GetComponent<NhaMay>();
 
     /// <summary>Position k's picture: a goods row's icon at scale 1, or (row -1) empty at scale 0.</summary>
-    private void Hinh(int k, int row)
+    private void ShowPicture(int k, int row)
     {
         var pic = GameObject.GetChild(k).GetChild(0);
         var img = pic.RequireComponent<Image>();

@@ -13,15 +13,15 @@ public sealed class LiemQuet : GameBehaviour
     /// <summary>Radius of the blade's reach around the sickle's point, in world units.</summary>
     public float banKinh = 0.2f;
 
-    private const int Canh = 8;
-    private readonly List<Vector2> duong = new();
-    private PolygonCollider2D vung = null!;
+    private const int Sides = 8;
+    private readonly List<Vector2> trail = new();
+    private PolygonCollider2D area = null!;
 
     public override void Awake()
     {
-        vung = GameObject.RequireComponent<PolygonCollider2D>();
-        duong.Clear();
-        duong.Add(Here);
+        area = GameObject.RequireComponent<PolygonCollider2D>();
+        trail.Clear();
+        trail.Add(Here);
         Rebuild();
     }
 
@@ -29,15 +29,15 @@ public sealed class LiemQuet : GameBehaviour
     public void keoToi(Vector3 to)
     {
         GameObject.Position = to;
-        duong.Add(Here);
+        trail.Add(Here);
         Rebuild();
     }
 
     // Runs after the frame's trigger areas were compared: the next frame starts from here.
     public override void LateUpdate()
     {
-        duong.Clear();
-        duong.Add(Here);
+        trail.Clear();
+        trail.Add(Here);
         Rebuild();
     }
 
@@ -46,16 +46,16 @@ public sealed class LiemQuet : GameBehaviour
     private void Rebuild()
     {
         var here = Here;
-        var points = new List<Vector2>(duong.Count * Canh);
-        foreach (var p in duong)
+        var points = new List<Vector2>(trail.Count * Sides);
+        foreach (var p in trail)
         {
-            for (var i = 0; i < Canh; i++)
+            for (var i = 0; i < Sides; i++)
             {
-                var a = i * MathF.Tau / Canh;
+                var a = i * MathF.Tau / Sides;
                 points.Add(p - here + new Vector2(MathF.Cos(a), MathF.Sin(a)) * banKinh);
             }
         }
-        vung.Points = ConvexHull(points);
+        area.Points = ConvexHull(points);
     }
 
     /// <summary>The convex hull of the points, counter-clockwise (Andrew's monotone chain).</summary>

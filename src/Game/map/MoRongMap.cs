@@ -125,7 +125,7 @@ public sealed class MoRongMap : GameBehaviour
             group.SetActive(true);
             foreach (var tree in group.Children) tree.LocalScale = Vector3.One;
         }
-        map.instance?.SetBoughtPieces(n);
+        map.instance.SetBoughtPieces(n);
         if (nutMoRong != null) nutMoRong.SetActive(n < mangDat.Length);
     }
 

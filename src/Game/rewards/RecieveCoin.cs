@@ -50,7 +50,7 @@ public sealed class RecieveCoin : GameBehaviour
 
     public const float ThoiGianBat = 1.5f;
 
-    private int soLuong;
+    private int amount;
 
     /// <summary>
     /// The amount, set by the spawner. For an experience icon it is also written to the store in the
@@ -58,12 +58,12 @@ public sealed class RecieveCoin : GameBehaviour
     /// </summary>
     public int numberCoin
     {
-        get => soLuong;
+        get => amount;
         set
         {
-            if (id == 0 && IsAttached && !PointedCoin && value != soLuong)
-                Store.SetInt(KinhNghiemBay, Store.GetInt(KinhNghiemBay) + (value - soLuong));
-            soLuong = value;
+            if (id == 0 && IsAttached && !PointedCoin && value != amount)
+                Store.SetInt(KinhNghiemBay, Store.GetInt(KinhNghiemBay) + (value - amount));
+            amount = value;
         }
     }
 
@@ -77,23 +77,23 @@ public sealed class RecieveCoin : GameBehaviour
         };
         positionCoin = new Vector3[numberPointsCoin];
         NumberCoinText.Text = "+" + numberCoin.ToString(CultureInfo.InvariantCulture);
-        TinhDuong();
-        StartTask(Bay());
+        PlanPath();
+        StartTask(Fly());
     }
 
-    private IEnumerator Bay()
+    private IEnumerator Fly()
     {
         yield return Wait.Seconds(ThoiGianBat);
         var pop = GameObject.GetComponent<Animator>();
         if (pop != null) pop.Enabled = false;
         Coin.LocalScale = Vector3.One;
         isRun = true;
-        StartTask(TangToc());
+        StartTask(SpeedUp());
         yield return Wait.Seconds(0.3);
         Coin.SetActive(true);
     }
 
-    private IEnumerator TangToc()
+    private IEnumerator SpeedUp()
     {
         while (true)
         {
@@ -106,16 +106,16 @@ public sealed class RecieveCoin : GameBehaviour
     {
         if (!isRun)
         {
-            BatLen();
+            Launch();
             return;
         }
-        TinhDuong();
+        PlanPath();
         var last = numberPointsCoin - 1;
         var at = Coin.Position;
-        if (Gan(at, positionCoin[indexArrayCoin]) && indexArrayCoin < last) indexArrayCoin++;
-        if (Gan(at, positionCoin[last]) && !PointedCoin)
+        if (Near(at, positionCoin[indexArrayCoin]) && indexArrayCoin < last) indexArrayCoin++;
+        if (Near(at, positionCoin[last]) && !PointedCoin)
         {
-            if (id == 0) DenNoi();
+            if (id == 0) Arrive();
             Coin.SetActive(false);
             PointedCoin = true;
         }
@@ -129,7 +129,7 @@ public sealed class RecieveCoin : GameBehaviour
     }
 
     /// <summary>Experience arrives: credited, and taken off what is in the air in the same frame, so never twice.</summary>
-    private void DenNoi()
+    private void Arrive()
     {
         BatDauGame.instance.tangkinhnghiem(numberCoin);
         var left = Store.GetInt(KinhNghiemBay) - numberCoin;
@@ -148,11 +148,11 @@ public sealed class RecieveCoin : GameBehaviour
     }
 
     /// <summary>The quadratic Bézier from the icon through the control point to the target; the start is not a point of it.</summary>
-    private void TinhDuong()
+    private void PlanPath()
     {
         var p0 = GameObject.Position;
         var p1 = pointerRight.Position;
-        var p2 = ViTri(pointerCoin) ?? p0;
+        var p2 = TargetPosition(pointerCoin) ?? p0;
         var n = numberPointsCoin;
         for (var i = 1; i <= n; i++)
         {
@@ -163,7 +163,7 @@ public sealed class RecieveCoin : GameBehaviour
     }
 
     /// <summary>Where a target stands in the world: a widget's centre seen through the camera, or the object's position.</summary>
-    private static Vector3? ViTri(GameObject? target)
+    private static Vector3? TargetPosition(GameObject? target)
     {
         if (target == null || target.IsDestroyed) return null;
         var rect = target.GetComponent<UiRect>();
@@ -172,10 +172,10 @@ public sealed class RecieveCoin : GameBehaviour
         return new Vector3(w.X, w.Y, 0f);
     }
 
-    private static bool Gan(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < 0.1f;
+    private static bool Near(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < 0.1f;
 
     /// <summary>The pop-up: the picture swells past its size and settles, rising a little, while the template's animation plays.</summary>
-    private void BatLen()
+    private void Launch()
     {
         var pop = GameObject.GetComponent<Animator>();
         if (pop == null || !pop.Enabled) return;

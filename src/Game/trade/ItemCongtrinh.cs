@@ -64,19 +64,19 @@ public sealed class ItemCongtrinh : ItemShop
 
     public override void OnPointerClick(PointerEventData e)
     {
-        if (Store.HasKey("huongdan")) ChonTrongHuongDan();
-        else ChonThuong();
+        if (Store.HasKey("huongdan")) PickInTutorial();
+        else PickOutsideTutorial();
         CloseMoveDialog();
     }
 
-    private void ChonThuong()
+    private void PickOutsideTutorial()
     {
         var r = R;
         if (id == 0)
         {
             if (!Prices.Plot(Store).AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
             else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
-            else Chon();
+            else PickBuilding();
         }
         else
         {
@@ -85,14 +85,14 @@ public sealed class ItemCongtrinh : ItemShop
             {
                 if (!gia.AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
                 else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
-                else Chon();
+                else PickBuilding();
             }
         }
         btnSound.instance.click();
     }
 
     /// <summary>The tutorial's plot purchase: only the plot answers, and without the click sound.</summary>
-    private void ChonTrongHuongDan()
+    private void PickInTutorial()
     {
         if (id != 0) return;
         if (!Prices.Plot(Store).AffordableFrom(Store))
@@ -101,11 +101,11 @@ public sealed class ItemCongtrinh : ItemShop
             return;
         }
         TutorialHands.Hide(Scene, "taychiiconlua");
-        if (Store.GetInt("nangluong") >= R.nangluong) Chon();
+        if (Store.GetInt("nangluong") >= R.nangluong) PickBuilding();
         else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
     }
 
-    private void Chon()
+    private void PickBuilding()
     {
         PickAndClose("congtrinh");
         Store.SetInt("choncongtrinh", id);

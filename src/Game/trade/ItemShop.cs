@@ -71,8 +71,7 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     /// <summary>A refusal, shown over the dialog at the centre of the view.</summary>
     protected void SayCentred(string vni, string eng)
     {
-        var cam = Find("Main Camera");
-        var p = cam?.Position ?? Vector3.Zero;
+        var p = Scene.MainCamera?.GameObject.Position ?? Vector3.Zero;
         ThongBao.instance.HientrenCanvas(new Vector3(p.X, p.Y, 0f), vni, eng);
     }
 

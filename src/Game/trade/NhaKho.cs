@@ -232,7 +232,8 @@ public partial class NhaKho : GameBehaviour
         TreeDialogCloser.Close(Scene);
         if (Store.HasKey("huongdan"))
         {
-            buttonhome.instance.btnHome();
+            // The menu was closed above; pressing home again here would open it once more, behind the
+            // warehouse, and leave it open over the island after the sale.
             TutorialHands.Hide(Scene, "taychikho");
             TutorialHands.Show(Scene, "taychiitemkho");
         }

@@ -144,8 +144,13 @@ internal static class GameBinary
     {
         var dir = NewDataDir();
         var example = Path.Combine(Root, "examples", name);
-        var imported = Run(["import-save", Path.Combine(example, "store.txt"), "--data-dir", dir]);
-        if (imported.ExitCode != 0) throw new InvalidOperationException("import-save failed: " + imported.Errors);
+        // An example without a store.txt plays a new game.
+        var store = Path.Combine(example, "store.txt");
+        if (File.Exists(store))
+        {
+            var imported = Run(["import-save", store, "--data-dir", dir]);
+            if (imported.ExitCode != 0) throw new InvalidOperationException("import-save failed: " + imported.Errors);
+        }
         var shots = Path.Combine(dir, "shots");
         Directory.CreateDirectory(shots);
         var output = new System.Text.StringBuilder();

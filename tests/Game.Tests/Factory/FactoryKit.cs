@@ -21,7 +21,7 @@ internal static class FactoryKit
     public static int Now(DateTime at) => ClockSeconds.From(at);
 
     /// <summary>A store with the bakery on its block, past the tutorial, at level 30 with plenty of diamonds.</summary>
-    public static MemorySaveStore Store(Action<MemorySaveStore>? prepare = null)
+    public static MemorySaveStore Store(Action<MemorySaveStore>? prepare = null, bool twoBakeries = false)
     {
         var s = new MemorySaveStore();
         var boot = GameHarness.Boot(s);
@@ -32,6 +32,14 @@ internal static class FactoryKit
         s.SetInt("slnhamay1", 1);
         s.SetFloat("xnhamay11", corner.X);
         s.SetFloat("ynhamay11", corner.Y);
+        if (twoBakeries)
+        {
+            // The second on the block two rows further back.
+            var second = boot.Scene.Require("map").RequireComponent<map>().TileCorner(12, 10);
+            s.SetInt("slnhamay1", 2);
+            s.SetFloat("xnhamay12", second.X);
+            s.SetFloat("ynhamay12", second.Y);
+        }
         prepare?.Invoke(s);
         return s;
     }
@@ -81,9 +89,9 @@ internal static class FactoryKit
     public static bool Working(GameHarness h)
     {
         var f = Bakery(h);
-        var anim = f.Hinh.RequireComponent<Animator>();
-        if (!anim.Enabled) Assert.Equal(f.macdinh, f.Hinh.RequireComponent<SpriteRenderer>().Picture);
-        return anim.Enabled && anim.State == NhaMay.HoatAnh;
+        var anim = f.Building.RequireComponent<Animator>();
+        if (!anim.Enabled) Assert.Equal(f.macdinh, f.Building.RequireComponent<SpriteRenderer>().Picture);
+        return anim.Enabled && anim.State == NhaMay.WorkAnimation;
     }
 
     public static int? Left(GameHarness h) => h.Store.HasKey("timegoc1" + P) ? h.Store.GetInt("timegoc1" + P) : null;
@@ -98,4 +106,33 @@ internal static class FactoryKit
     }
 
     public static void TapFactory(GameHarness h) => h.Tap(BlockPoint(h));
+
+    /// <summary>The dialog's recipe item of list row r.</summary>
+    public static ItemKeo Recipe(GameHarness h, int r) => h.Get<ItemKeo>("itemKeo" + r);
+
+    public static ObSanXuat Slots(GameHarness h) => h.Get<ObSanXuat>("obSanXuat");
+
+    /// <summary>Drags recipe row r onto the slot widget in small steps and lets go there, as a mouse would.</summary>
+    public static void DragOntoSlots(GameHarness h, int r, Action? midway = null)
+    {
+        var from = h.ScreenOf("itemKeo" + r);
+        var to = h.ScreenOf("obSanXuat");
+        h.Press(from);
+        for (var i = 1; i <= 12; i++)
+        {
+            var p = System.Numerics.Vector2.Lerp(from, to, i / 12f);
+            h.Runtime.Input.Queue(InputEvent.Move(p.X, p.Y));
+            h.Frame();
+            if (i == 6) midway?.Invoke();
+        }
+        h.Frame(2);
+        h.Release(to);
+    }
+
+    /// <summary>The picture shown in queue position k (1..3) of the slot widget, null while it is empty.</summary>
+    public static string? Shown(GameHarness h, int k)
+    {
+        var pic = h.Object("vitri" + k).GetChild(0);
+        return pic.LocalScale == System.Numerics.Vector3.Zero ? null : pic.RequireComponent<Image>().Picture;
+    }
 }

@@ -33,7 +33,7 @@ public class ProductionTests
         Assert.Equal(left, Left(h));
         Assert.Equal(products, Products(h));
         Assert.Equal(queue != "", Working(h));
-        Assert.Equal(queue != "", Bakery(h).DangSanXuat);
+        Assert.Equal(queue != "", Bakery(h).IsProducing);
         // A catch-up that leaves an item running stamps the clock, so a game closed again at once counts from now.
         if (queue != "") Assert.Equal(Now(GameHarness.DefaultStart), h.Store.GetInt("timethoat" + P));
     }
@@ -64,7 +64,7 @@ public class ProductionTests
         Assert.Empty(QueueOf(h));
         Assert.Null(Left(h));
         Assert.False(Working(h));
-        Assert.False(f.DangSanXuat);
+        Assert.False(f.IsProducing);
 
         // One product per tap, slot 1 (the last made) first; the dialog only on the tap after the last.
         var harvests = 0;
@@ -133,7 +133,7 @@ public class ProductionTests
             // Every slot taken: the item waits finished in position 1, with no countdown and no tick.
             Assert.Equal(0, Left(h));
             Assert.False(Working(h));
-            Assert.False(Bakery(h).DangSanXuat);
+            Assert.False(Bakery(h).IsProducing);
             h.Run(3);
             Assert.Equal(0, Left(h));
 
@@ -144,8 +144,8 @@ public class ProductionTests
             Assert.Equal(rows.Skip(1).ToArray(), QueueOf(h));
             if (rows.Length > 1)
             {
-                Assert.Equal(NhaMay.GiayCua(rows[1]), Left(h));
-                Assert.True(Bakery(h).DangSanXuat);
+                Assert.Equal(NhaMay.ProductionSeconds(rows[1]), Left(h));
+                Assert.True(Bakery(h).IsProducing);
             }
         }
     }

@@ -223,7 +223,7 @@ public class SelectionTests
         DialogLat.instance.xoay();
         // A factory mirrors its building picture (child 0), an animal its figure (child 0).
         var o = h.Object(name);
-        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().DaLat : o.RequireComponent<VatNuoi>().IsMirrored);
+        Assert.True(key == "chonnm" ? o.RequireComponent<NhaMay>().IsMirrored : o.RequireComponent<VatNuoi>().IsMirrored);
         Assert.Equal(1, h.Store.GetInt("xoay" + name));
     }
 

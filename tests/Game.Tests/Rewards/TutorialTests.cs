@@ -79,8 +79,9 @@ public class TutorialTests
     {
         var h = play(GameHarness.Boot());
         Assert.True(Step(h) == 14, why + ": step " + Step(h));
-        Assert.Equal(["taychinhiemvu"], HandsShown(h));
         Assert.True(h.Store.GetInt("slnongsan0") >= 12);
+        FinishFrom14(h);
+        AssertEnded(h);
     }
 
     [Fact]

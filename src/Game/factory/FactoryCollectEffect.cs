@@ -7,9 +7,9 @@ namespace FarmIsland.Game;
 /// The collect effect over a factory: the product (child 0) springs up out of its slot and fades while a
 /// sparkle (child 1) bursts behind it. The factory destroys the copy after two seconds.
 /// </summary>
-public sealed class HieuUngNhaMay : GameBehaviour
+public sealed class FactoryCollectEffect : GameBehaviour
 {
-    public const float ThoiGian = 1.2f;
+    public const float Duration = 1.2f;
 
     private float t;
 
@@ -23,7 +23,7 @@ public sealed class HieuUngNhaMay : GameBehaviour
 
     private void Ve()
     {
-        var k = Math.Clamp(t / ThoiGian, 0f, 1f);
+        var k = Math.Clamp(t / Duration, 0f, 1f);
         var product = GameObject.GetChild(0);
         // Up quickly, then easing to a stop, like something tossed.
         var rise = 1f - (1f - k) * (1f - k);
