@@ -69,8 +69,10 @@ public sealed class WindowHost
         FrameStats.Mark("scene");
         // The loading screen shows at once with the few pictures it needs, while the whole atlas is
         // made (or read from the cache) behind it; a start straight on the island waits for it all.
-        var loading = runtime.Scene?.Index == Game.LoadingScene.Index && !DesktopAssets.Atlas.IsCompleted;
-        var sprites = new SwitchableSprites(loading ? new AtlasSprites(ArtAtlas.Build(PicturesOf(runtime.Scene!))) : FullAtlas());
+        // Even an atlas read from the cache takes a moment to put on the card, so the loading screen
+        // is first shown with its own pictures all the same.
+        var loading = runtime.Scene?.Index == Game.LoadingScene.Index;
+        var sprites = new SwitchableSprites(loading ? new AtlasSprites(LoadingArt(runtime.Scene!)) : FullAtlas());
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
         if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
@@ -88,7 +90,7 @@ public sealed class WindowHost
         var due = new List<string>();
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
-            if (loading && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
+            if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
             {
                 sprites.Switch(FullAtlas());
                 loading = false;
@@ -168,6 +170,17 @@ public sealed class WindowHost
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return atlas;
+    }
+
+    /// <summary>
+    /// The loading screen's pictures: cut from the whole atlas when it is already there (read from the
+    /// cache), else painted on their own, which is quick for so few.
+    /// </summary>
+    private static ArtAtlas LoadingArt(Scene scene)
+    {
+        var ids = PicturesOf(scene);
+        var full = DesktopAssets.Atlas;
+        return full.IsCompletedSuccessfully ? full.Result.Subset(ids) : ArtAtlas.Build(ids);
     }
 
     /// <summary>Every picture a scene's objects name, world sprites and widgets alike.</summary>

@@ -43,11 +43,14 @@ public sealed unsafe class TextRenderer : IDisposable
     /// graphics card waits for it, so the fonts are ready soon after the window opens.
     /// </summary>
     public static Task<(Glyphs Bold, Glyphs Regular)> Prepare() =>
-        prepared ??= Task.Run(() =>
+        prepared ??= Task.Factory.StartNew(() =>
         {
             var codepoints = Codepoints();
-            return (Render(Find(BoldCandidates), codepoints), Render(Find(RegularCandidates), codepoints));
-        });
+            // The two fonts side by side, on threads of their own rather than in the pool's queue.
+            var bold = Task.Factory.StartNew(() => Render(Find(BoldCandidates), codepoints), TaskCreationOptions.LongRunning);
+            var regular = Render(Find(RegularCandidates), codepoints);
+            return (bold.GetAwaiter().GetResult(), regular);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>A font's glyphs and their atlas picture, in raylib's own memory, not yet on the card.</summary>
     public sealed class Glyphs

@@ -48,8 +48,8 @@ public sealed class DialogNhaMay : GameBehaviour
     {
         MainCamera.instance.lockCam();
         GameObject.GetChild(0).SetActive(true);
-        var ct = ManagerData.instance.ct.data[idNM];
-        txtNameNhaMay.Text = Pick(ct.ten, ct.name);
+        var catalogue = ManagerData.instance.ct.data;
+        if (idNM >= 0 && idNM < catalogue.Length) txtNameNhaMay.Text = Pick(catalogue[idNM].ten, catalogue[idNM].name);
         var slots = listSanXuat.GetComponentInChildren<ObSanXuat>()!;
         slots.idNhaMay = idNM;
         slots.sTT = stt;

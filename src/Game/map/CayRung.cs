@@ -73,8 +73,7 @@ public sealed class CayRung : GameBehaviour
         }
         var oden = Find(MapSetup.HighlightName);
         if (oden != null) oden.Position = map.OutOfView;
-        var home = buttonhome.instance;
-        if (home != null && home.check) home.btnHome();
+        if (buttonhome.instance.check) buttonhome.instance.btnHome();
     }
 
     private void KiemTraVang()

@@ -10,7 +10,7 @@ public sealed class Oden : GameBehaviour
         // The icon goes, and with it the mode it stood for: a crop pick, or move mode, does not go on
         // unseen under the shop and after it.
         var home = buttonhome.instance;
-        if (home != null && home.taticon) home.PutPickAway();
+        if (home.taticon) home.PutPickAway();
         else IconChon.instance.tatIcon();
         MainCamera.instance.lockCam();
         DialogShop.instance.chonLoai(2);

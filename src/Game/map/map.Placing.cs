@@ -65,8 +65,7 @@ public sealed partial class map
         if (!Store.HasKey("huongdan"))
         {
             oden.Position = TileCenter(x, z);
-            var home = buttonhome.instance;
-            if (home != null && home.check) home.btnHome();
+            if (buttonhome.instance.check) buttonhome.instance.btnHome();
         }
         else if (Store.GetInt("huongdan") == 17)
         {

@@ -175,7 +175,7 @@ public sealed class HuongDan : GameBehaviour
     {
         var grid = map.instance;
         var cam = Scene.MainCamera;
-        if (grid == null || cam == null) return false;
+        if (cam == null) return false;
         var centre = TamODat();
         var best = (X: -1, Z: -1);
         var bestD = float.MaxValue;

@@ -112,8 +112,7 @@ public sealed class buttonhome : GameBehaviour
     // toggling it then would open it over an island that has left move mode.
     private static void DongDialogLat()
     {
-        var lat = DialogLat.instance;
-        if (lat != null && lat.check) lat.battat();
+        if (DialogLat.instance.check) DialogLat.instance.battat();
     }
 
     /// <summary>

@@ -60,6 +60,32 @@ public class MoveModeTests
     }
 
     [Fact]
+    public void A_factory_let_go_over_a_button_in_move_mode_goes_back_and_frees_the_camera()
+    {
+        var h = Boot(Store());
+        h.TapObject("btnMove");
+        var start = BlockPoint(h);
+        var over = h.ScreenOf("btnShop");
+        h.Press(start);
+        h.Run(0.7);
+        for (var i = 1; i <= 10; i++)
+        {
+            var p = Vector2.Lerp(start, over, i / 10f);
+            h.Runtime.Input.Queue(InputEvent.Move(p.X, p.Y));
+            h.Frame();
+        }
+        Assert.True(MainCamera.instance.camLock);
+        h.Release(over);
+
+        var at = Grid.TileCorner(12, 7);
+        Assert.Equal(new Vector3(at.X, at.Y, 0f), h.Object(Name).Position);
+        Assert.Equal(at.X, h.Store.GetFloat("xnhamay11"));
+        Assert.False(Grid.IsFree(12, 7));
+        Assert.False(MainCamera.instance.camLock);
+        Assert.False(Bakery(h).checkMove);
+    }
+
+    [Fact]
     public void A_mirrored_factory_keeps_its_mirror_through_a_press_and_after_a_restart_and_twice_turns_back()
     {
         var h = Boot(Store(s => s.SetInt("sanpham1" + P, Bread)));
