@@ -141,7 +141,7 @@ public partial class NhaMay : GameBehaviour
     /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
     private float Facing => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
 
-    /// <summary>The building's draw order from its world y; the product icons just above it.</summary>
+    /// <summary>The building's draw order from its world y; the product bubbles and icons just above it.</summary>
     private void SortDepth()
     {
         var order = DrawOrder.FromWorldY(GameObject.Position.Y);
@@ -150,7 +150,9 @@ public partial class NhaMay : GameBehaviour
         for (var k = 1; k <= 3 && k < Building.ChildCount; k++)
         {
             var icon = Icon(k).GetComponent<SpriteRenderer>();
-            if (icon != null) icon.SortingOrder = order + 1;
+            if (icon != null) icon.SortingOrder = order + 2;
+            var bubble = Icon(k).ChildCount > 0 ? Icon(k).GetChild(0).GetComponent<SpriteRenderer>() : null;
+            if (bubble != null) bubble.SortingOrder = order + 1;
         }
     }
 

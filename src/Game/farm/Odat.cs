@@ -101,10 +101,18 @@ public partial class Odat : GameBehaviour
         StopTask(ht);
         GameObject.GetChild(1).SetActive(false);
         ChinRoi(c);
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") == 7)
+        if (!Store.HasKey("huongdan")) yield break;
+        var step = Store.GetInt("huongdan");
+        if (step == 7)
         {
             // Plots harvested before the last one was planted count already.
             Store.SetInt("huongdan", HuongDan.BuocThuHoach(Scene));
+            TutorialHands.Show(Scene, "taytrongvathuhoach");
+            chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
+        }
+        else if (step > 7 && step < HuongDan.BuocNhiemVu && Find("taytrongvathuhoach") is { ActiveSelf: false })
+        {
+            // The first crops were cut while these still grew: with the hand gone, it shows the next ripe one.
             TutorialHands.Show(Scene, "taytrongvathuhoach");
             chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
         }

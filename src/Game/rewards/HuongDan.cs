@@ -140,7 +140,16 @@ public sealed class HuongDan : GameBehaviour
     {
         var store = scene.Runtime.Store;
         var step = store.GetInt("huongdan");
-        if (!store.HasKey("huongdan") || step <= SoODat || step >= BuocNhiemVu) return;
+        if (!store.HasKey("huongdan") || step >= BuocNhiemVu) return;
+        if (step <= SoODat)
+        {
+            // The tap that showed the sickle took the planting hand away; it goes back to the plot of the step.
+            var plot = scene.Find("odat" + step)?.GetComponent<Odat>();
+            if (plot == null || !plot.IsEmpty || instance == null) return;
+            instance.chiodat(new Vector2(plot.GameObject.Position.X, plot.GameObject.Position.Y));
+            instance.taytrongvathuhoach.SetActive(true);
+            return;
+        }
         var next = BuocThuHoach(scene);
         store.SetInt("huongdan", next);
         if (next != BuocNhiemVu) return;
