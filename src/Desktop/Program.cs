@@ -75,9 +75,7 @@ public static class Program
         var dataDir = options.DataDir ?? SaveFolder.Default(FarmGame.Save.FolderName);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
         if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!);
-        if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
-            throw new OptionsException($"The script file {options.ScriptFile} does not exist.");
-        if (options.ScriptFile != null) Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+        options.ReadScript();
 
         if (options.Headless)
         {

@@ -14,6 +14,30 @@ public sealed class Options
     public bool Headless { get; private set; }
     public double? RunSeconds { get; private set; }
     public string? ScriptFile { get; private set; }
+
+    /// <summary>The script's events, once <see cref="ReadScript"/> has read them.</summary>
+    public List<ScriptCommand>? ScriptCommands { get; private set; }
+
+    /// <summary>
+    /// Reads and checks the script, once: a pipe (/dev/stdin, a shell's &lt;(...)) gives its text only to
+    /// the first read, and a second read would find it empty and play nothing.
+    /// </summary>
+    public void ReadScript()
+    {
+        if (ScriptFile == null || ScriptCommands != null) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(ScriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsException(File.Exists(ScriptFile) || Directory.Exists(ScriptFile)
+                ? $"The script file {ScriptFile} cannot be read: {e.Message}"
+                : $"The script file {ScriptFile} does not exist.");
+        }
+        ScriptCommands = Script.Parse(text, ScriptFile);
+    }
     public List<(double Time, string File)> Screenshots { get; } = new();
     public bool LogEvents { get; private set; }
     public string? ArtSheet { get; private set; }

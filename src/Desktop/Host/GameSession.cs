@@ -20,7 +20,7 @@ public sealed class GameSession : IDisposable
         Options = options;
         // Every store call is timed, for --stats and the on-screen counter; it costs two clock reads.
         Store = TimedStore = new TimedStore(store);
-        IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
+        IEventLog events = new SaveValueNotes(options.LogEvents ? new WriterEventLog(output) : new NullEventLog(), Console.Error);
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
         Runtime? rt = null;
         IClock clock = options.Now is DateTime start ? new FrameClock(start, () => rt?.Time ?? 0) : new SystemClock();
@@ -36,9 +36,9 @@ public sealed class GameSession : IDisposable
             Rollback = Store.RollbackFrame,
         });
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
-        if (options.ScriptFile != null)
+        options.ReadScript();
+        if (options.ScriptCommands is { } commands)
         {
-            var commands = Cli.Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
@@ -92,4 +92,17 @@ public sealed class GameSession : IDisposable
     }
 
     public void Dispose() => Store.Dispose();
+}
+
+/// <summary>
+/// A value of the save the game could not use is told on the error output whether or not events are
+/// logged, so whoever edited the save learns which key to mend.
+/// </summary>
+public sealed class SaveValueNotes(IEventLog inner, TextWriter errors) : IEventLog
+{
+    public void Log(string kind, string text)
+    {
+        if (kind == "save") errors.WriteLine("The save's " + text + ".");
+        inner.Log(kind, text);
+    }
 }
