@@ -22,6 +22,9 @@ public sealed class GameSession : IDisposable
         Store = TimedStore = new TimedStore(store);
         IEventLog events = new SaveValueNotes(options.LogEvents ? new WriterEventLog(output) : new NullEventLog(), Console.Error);
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        var world = (content ?? PreloadContent()).GetAwaiter().GetResult();
+        // The game's own services: sponsor panels for videos, and a host with no phone methods.
+        var ads = new HouseAds(world.Ads);
         Runtime? rt = null;
         IClock clock = options.Now is DateTime start ? new FrameClock(start, () => rt?.Time ?? 0) : new SystemClock();
         Runtime = rt = new Runtime(new RuntimeServices
@@ -30,11 +33,14 @@ public sealed class GameSession : IDisposable
             Clock = clock,
             Language = new FixedLanguage(lang),
             Audio = options.LogEvents ? new LoggingAudio(audio, events) : audio,
+            Ads = ads,
+            Host = new DesktopHost(events),
             Events = events,
             Seed = options.Seed ?? Environment.TickCount,
             Commit = Store.CommitFrame,
             Rollback = Store.RollbackFrame,
         });
+        ads.Attach(Runtime);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         options.ReadScript();
         if (options.ScriptCommands is { } commands)
@@ -42,7 +48,7 @@ public sealed class GameSession : IDisposable
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
-        FarmGame.Register(Runtime, (content ?? PreloadContent()).GetAwaiter().GetResult());
+        FarmGame.Register(Runtime, world);
     }
 
     private static Task<GameWorld>? content;
