@@ -74,7 +74,7 @@ public static class Program
         if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
         var dataDir = options.DataDir ?? SaveFolder.Default(FarmGame.Save.FolderName);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
-        if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!);
+        if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!, options.Force);
         options.ReadScript();
 
         if (options.Headless)

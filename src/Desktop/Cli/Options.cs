@@ -48,13 +48,14 @@ public sealed class Options
     public bool Multisampling { get; private set; }
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
+    public bool Force { get; private set; }
 
     public const string Usage = """
         Farm Island — an island farm game.
 
         usage: ./play [options]
                ./play export-save FILE [--data-dir DIR]
-               ./play import-save FILE [--data-dir DIR]
+               ./play import-save FILE [--data-dir DIR] [--force]
 
         options:
           --data-dir DIR         save folder (default: $XDG_DATA_HOME/farm-island or ~/.local/share/farm-island)
@@ -76,6 +77,7 @@ public sealed class Options
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
           --sound-dump DIR       write every sound clip as a WAV file and exit
+          --force                import-save: take a backup made before backups closed with their key count
           --help                 this text
         """;
 
@@ -137,11 +139,13 @@ public sealed class Options
                 case "--stats": o.Stats = true; break;
                 case "--art-sheet": o.ArtSheet = Next(); break;
                 case "--sound-dump": o.SoundDump = Next(); break;
+                case "--force": o.Force = true; break;
                 case "--help":
                 case "-h": o.Help = true; break;
                 default: throw new OptionsException($"Unknown option '{a}'. Try --help.");
             }
         }
+        if (o.Force && o.Command != "import-save") throw new OptionsException("--force goes only with import-save.");
         if (o.Headless && o.Screenshots.Count > 0) throw new OptionsException("--screenshot needs a window; leave out --headless.");
         return o;
     }

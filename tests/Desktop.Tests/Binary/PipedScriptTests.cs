@@ -11,7 +11,7 @@ public class PipedScriptTests
     {
         var dir = GameBinary.NewDataDir();
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, "0.5 tap-object btnSound\n");
+        File.WriteAllText(script, "0.3 tap-object btnDongDaily\n0.5 tap-object btnSound\n");
         GameBinary.Run(["--help"]);
         var psi = new ProcessStartInfo("bash")
         {
