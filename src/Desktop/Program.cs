@@ -41,6 +41,17 @@ public static class Program
             Console.Error.WriteLine($"Farm Island is already running with the save folder {Path.GetDirectoryName(e.FilePath)}. Close it first.");
             return 3;
         }
+        catch (SaveNotWritableException e)
+        {
+            Console.Error.WriteLine(e.Message + " Farm Island cannot start without a save it can write: make the folder writable, free some disk space, or give another with --data-dir.");
+            return CommandLineTools.WriteFailed;
+        }
+        catch (Exception e) when (SqliteSaveStore.IsWriteFailure(e))
+        {
+            // A commit failed during play (a full disk, say): the frames before it are on disk.
+            Console.Error.WriteLine(NotWritable($"The save in {crashFolder} could not be written ({e.Message})."));
+            return CommandLineTools.WriteFailed;
+        }
         catch (SaveStoreException e)
         {
             Console.Error.WriteLine($"The save file {e.FilePath} cannot be used: {e.Message}");
@@ -60,6 +71,32 @@ public static class Program
         }
     }
 
+    private static string NotWritable(string what) =>
+        what + " Farm Island stopped so that nothing more is lost: the island is saved up to the last moment that could be written. "
+        + "Free some disk space, or make the save folder writable, and start again.";
+
+    /// <summary>The save folder the command line names, or the default one; refused when it cannot be a folder.</summary>
+    private static string DataDir(Options options)
+    {
+        if (options.DataDir is not string dir)
+        {
+            try
+            {
+                return SaveFolder.Default(FarmGame.Save.FolderName);
+            }
+            catch (ArgumentException)
+            {
+                throw new OptionsException("There is no folder to keep the save in: neither XDG_DATA_HOME nor HOME names one. Give one with --data-dir DIR.");
+            }
+        }
+        for (var d = Path.GetFullPath(dir); d != null; d = Path.GetDirectoryName(d))
+        {
+            if (File.Exists(d))
+                throw new OptionsException(d == Path.GetFullPath(dir) ? $"--data-dir {dir} is a file, not a folder." : $"--data-dir {dir} cannot be a folder: {d} is a file.");
+        }
+        return dir;
+    }
+
     /// <summary>Exit code of a run stopped by a fault of the game itself (the crash log says which).</summary>
     public const int InternalFault = 8;
 
@@ -72,7 +109,7 @@ public static class Program
     {
         if (options.ArtSheet != null) return CommandLineTools.ArtSheet(options.ArtSheet);
         if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
-        var dataDir = options.DataDir ?? SaveFolder.Default(FarmGame.Save.FolderName);
+        var dataDir = DataDir(options);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
         if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!, options.Force);
         options.ReadScript();

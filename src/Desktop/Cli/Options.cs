@@ -50,6 +50,12 @@ public sealed class Options
     public bool Help { get; private set; }
     public bool Force { get; private set; }
 
+    /// <summary>The years --now accepts: a computer clock holds none before 1970, and a run needs room after.</summary>
+    public const int EarliestYear = 1970, LatestYear = 9998;
+
+    /// <summary>The widest and highest window asked for: what graphics cards can make a picture of.</summary>
+    public const int LargestWindow = 16384;
+
     public const string Usage = """
         Farm Island — an island farm game.
 
@@ -101,7 +107,10 @@ public sealed class Options
                     o.Command = a;
                     o.CommandFile = Next();
                     break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (o.DataDir.Trim().Length == 0) throw new OptionsException("--data-dir needs the name of a folder, not an empty one.");
+                    break;
                 case "--lang":
                     var l = Next();
                     if (l is not ("vi" or "en")) throw new OptionsException($"--lang takes vi or en, not '{l}'.");
@@ -111,6 +120,8 @@ public sealed class Options
                     var n = Next();
                     if (!DateTime.TryParseExact(n, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
                         throw new OptionsException($"--now takes YYYY-MM-DDTHH:MM:SS, not '{n}'.");
+                    if (now.Year is < EarliestYear or > LatestYear)
+                        throw new OptionsException($"--now takes a moment from {EarliestYear} to {LatestYear}, the years a computer clock holds (with room to run), not '{n}'.");
                     o.Now = now;
                     break;
                 case "--seed": o.Seed = ParseInt(a, Next()); break;
@@ -134,6 +145,8 @@ public sealed class Options
                     if (w.Length != 2) throw new OptionsException("--window takes WIDTHxHEIGHT, e.g. 1280x720.");
                     o.Width = Math.Max(320, ParseInt(a, w[0]));
                     o.Height = Math.Max(240, ParseInt(a, w[1]));
+                    if (o.Width > LargestWindow || o.Height > LargestWindow)
+                        throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
                     break;
                 case "--msaa": o.Multisampling = true; break;
                 case "--stats": o.Stats = true; break;

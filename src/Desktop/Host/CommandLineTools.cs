@@ -79,6 +79,15 @@ public static class CommandLineTools
 
     public static int SoundDump(string dir)
     {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(File.Exists(dir) ? $"--sound-dump {dir} is a file; give a folder to write the sounds into." : $"--sound-dump cannot make the folder {dir}: {e.Message}");
+            return 2;
+        }
         Audio.SoundBank.WriteAll(dir);
         Console.WriteLine($"Wrote every sound clip to {dir}.");
         return 0;

@@ -37,7 +37,8 @@ public static class ClockSeconds
         // In 64 bits and at most a year: a stamp no clock can have written (a hand-edited save's
         // int.MinValue, say) means long ago, and never overflows a sum made with the result.
         if (current >= stamp) return (int)Math.Min((long)current - stamp, LongestElapsed);
-        var previousYearDays = DateTime.IsLeapYear(now.Year - 1) ? 366 : 365;
+        // Year 1 has no year before it to be a leap year.
+        var previousYearDays = now.Year > 1 && DateTime.IsLeapYear(now.Year - 1) ? 366 : 365;
         // Last year's count ran up to (days + 1) x 86400 - 1, so a stamp from then lies that far back.
         long acrossTurn = (long)current - stamp + (long)previousYearDays * Day;
         if (acrossTurn < 0 || acrossTurn > LongestYearTurnGap) return 0;

@@ -151,4 +151,24 @@ public class BadSaveValueTests
         if (c.Logged != null) Assert.Single(lines, l => l.StartsWith($"\"{c.Logged}\" holds", StringComparison.Ordinal));
         c.Check(h);
     }
+
+    [Theory]
+    [InlineData("vang", int.MaxValue, 100, int.MaxValue)]
+    [InlineData("vang", int.MinValue, -100, int.MinValue)]
+    [InlineData("kimcuong", int.MaxValue, 5, int.MaxValue)]
+    [InlineData("nangluong", int.MaxValue - 1, 40, int.MaxValue)]
+    public void Currencies_stop_at_the_ends_of_the_range(string key, int held, int change, int expected)
+    {
+        var h = FarmKit.Free();
+        h.Store.SetInt(key, held);
+        var game = BatDauGame.instance;
+        Action<int> add = key switch
+        {
+            "vang" => game.tangvang,
+            "kimcuong" => game.tangkimcuong,
+            _ => game.congnangluong,
+        };
+        add(change);
+        Assert.Equal(expected, h.Store.GetInt(key));
+    }
 }
