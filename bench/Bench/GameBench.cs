@@ -83,6 +83,7 @@ public static class GameBench
             Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value((r.Headless, r.Window, r.Start, r.Cold)).PadRight(34))));
         // Where the window's memory goes, as the game itself counts it at the end of the run.
         foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.Window, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.Window, "note")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.Start, "start-s")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.Cold, "start-s")}");
     }

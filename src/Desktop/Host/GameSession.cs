@@ -22,6 +22,9 @@ public sealed class GameSession : IDisposable
         Store = TimedStore = new TimedStore(store);
         IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        var world = (content ?? PreloadContent()).GetAwaiter().GetResult();
+        // The game's own services: sponsor panels for videos, and a host with no phone methods.
+        var ads = new HouseAds(world.Ads);
         Runtime? rt = null;
         IClock clock = options.Now is DateTime start ? new FrameClock(start, () => rt?.Time ?? 0) : new SystemClock();
         Runtime = rt = new Runtime(new RuntimeServices
@@ -30,10 +33,13 @@ public sealed class GameSession : IDisposable
             Clock = clock,
             Language = new FixedLanguage(lang),
             Audio = options.LogEvents ? new LoggingAudio(audio, events) : audio,
+            Ads = ads,
+            Host = new DesktopHost(events),
             Events = events,
             Seed = options.Seed ?? Environment.TickCount,
             Commit = Store.CommitFrame,
         });
+        ads.Attach(Runtime);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         if (options.ScriptFile != null)
         {
@@ -41,7 +47,7 @@ public sealed class GameSession : IDisposable
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
-        FarmGame.Register(Runtime, (content ?? PreloadContent()).GetAwaiter().GetResult());
+        FarmGame.Register(Runtime, world);
     }
 
     private static Task<GameWorld>? content;

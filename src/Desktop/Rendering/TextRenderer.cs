@@ -90,6 +90,12 @@ public sealed unsafe class TextRenderer : IDisposable
             Glyphs = g.Info,
         };
         Raylib.UnloadImage(g.Atlas);
+        // Each glyph's own picture is only for drawing text into images, which the game never does.
+        for (var i = 0; i < g.Count; i++)
+        {
+            Raylib.UnloadImage(g.Info[i].Image);
+            g.Info[i].Image = default;
+        }
         Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return f;

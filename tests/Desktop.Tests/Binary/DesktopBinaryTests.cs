@@ -105,7 +105,7 @@ public class DesktopBinaryTests
     {
         var dir = GameBinary.NewDataDir();
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, "# press the sound button once\n0.5 tap-object btnSound\n");
+        File.WriteAllText(script, "# close the daily gift that greets a new player, then press the sound button once\n0.3 tap-object btnDongDaily\n0.5 tap-object btnSound\n");
         var r = GameBinary.Run(["--headless", "--skip-loading", "--data-dir", dir, "--script", script, "--run-seconds", "2"]);
         Assert.True(r.ExitCode == 0, r.Errors);
         var export = Path.Combine(dir, "save.txt");

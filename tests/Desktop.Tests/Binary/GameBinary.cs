@@ -31,7 +31,11 @@ internal static class GameBinary
     }
 
     /// <summary>Starts ./play (on a private virtual screen when asked) and returns the process.</summary>
-    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null)
+    /// <remarks>
+    /// With <paramref name="displayFile"/>, the virtual screen's display name is written to that file, so
+    /// that a test can talk to the game's window as a window manager would.
+    /// </remarks>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, string? displayFile = null)
     {
         EnsureBuilt();
         var psi = new ProcessStartInfo
@@ -58,6 +62,7 @@ internal static class GameBinary
         try
         {
             psi.Environment["DISPLAY"] = screen.Display;
+            if (displayFile != null) File.WriteAllText(displayFile, screen.Display);
             psi.Environment.Remove("WAYLAND_DISPLAY");
             var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
             p.Exited += (_, _) => screen.Dispose();
