@@ -63,9 +63,10 @@ public sealed class MoRongMap : GameBehaviour
         MainCamera.instance.camLock = true;
         buttonhome.instance.btnHome();
         Dialog.SetActive(true);
+        var price = Prices.Land(Store).Amount;
         CauHoi.Text = Pick(
-            "Bạn có muốn dùng " + Store.GetInt("giamodat") + " vàng để mở rộng đảo?",
-            "Do you want to use " + Store.GetInt("giamodat") + " gold to expand the island?");
+            "Bạn có muốn dùng " + price + " vàng để mở rộng đảo?",
+            "Do you want to use " + price + " gold to expand the island?");
         TreeDialogCloser.Close(Scene);
         Events.Log("dialog-open", Dialog.Name);
     }
@@ -90,21 +91,20 @@ public sealed class MoRongMap : GameBehaviour
     public void modat()
     {
         var n = Store.GetInt("sldatmorong");
-        var gia = Store.GetInt("giamodat");
+        var price = Prices.Land(Store);
         if (n >= mangDat.Length)
         {
             // Every piece is the player's already: nothing is sold, and nothing is charged.
             ThongBao.instance.HientrenCanvas(GiuaManHinh(), HetDatVni, HetDatEng);
         }
-        else if (Store.GetInt("vang") < gia)
+        else if (!price.AffordableFrom(Store))
         {
             ThongBao.instance.HientrenCanvas(GiuaManHinh(), KhongDuVangVni, KhongDuVangEng);
         }
         else
         {
-            BatDauGame.instance.tangvang(-gia);
-            // The next price would pass the 32-bit range after the twentieth tripling; it stops at the top.
-            Store.SetInt("giamodat", (int)Math.Min((long)gia * 3, int.MaxValue));
+            price.PayWith(BatDauGame.instance);
+            Store.SetInt("giamodat", Prices.LandAfter(price));
             Store.SetInt("sldatmorong", n + 1);
             HienDat(n + 1);
         }
