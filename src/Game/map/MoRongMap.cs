@@ -32,14 +32,14 @@ public sealed class MoRongMap : GameBehaviour
 
     public const string DefaultForest = "Rungcaymacdinh";
 
-    private const string KhongDuVangVni = "Bạn không đủ vàng!";
-    private const string KhongDuVangEng = "You're not enough gold!";
-    private const string HetDatVni = "Đảo đã được mở rộng hết!";
-    private const string HetDatEng = "The island is fully expanded!";
+    private const string NotEnoughGoldVni = "Bạn không đủ vàng!";
+    private const string NotEnoughGoldEng = "You're not enough gold!";
+    private const string FullyExpandedVni = "Đảo đã được mở rộng hết!";
+    private const string FullyExpandedEng = "The island is fully expanded!";
 
     public GameObject Dialog => GameObject.GetChild(0);
 
-    private Label CauHoi => Dialog.GetChild(0).GetChild(3).RequireComponent<Label>();
+    private Label Question => Dialog.GetChild(0).GetChild(3).RequireComponent<Label>();
 
     public override void Awake()
     {
@@ -64,7 +64,7 @@ public sealed class MoRongMap : GameBehaviour
         buttonhome.instance.btnHome();
         Dialog.SetActive(true);
         var price = Prices.Land(Store).Amount;
-        CauHoi.Text = Pick(
+        Question.Text = Pick(
             "Bạn có muốn dùng " + price + " vàng để mở rộng đảo?",
             "Do you want to use " + price + " gold to expand the island?");
         TreeDialogCloser.Close(Scene);
@@ -95,11 +95,11 @@ public sealed class MoRongMap : GameBehaviour
         if (n >= mangDat.Length)
         {
             // Every piece is the player's already: nothing is sold, and nothing is charged.
-            ThongBao.instance.HientrenCanvas(GiuaManHinh(), HetDatVni, HetDatEng);
+            ThongBao.instance.HientrenCanvas(ScreenCentre(), FullyExpandedVni, FullyExpandedEng);
         }
         else if (!price.AffordableFrom(Store))
         {
-            ThongBao.instance.HientrenCanvas(GiuaManHinh(), KhongDuVangVni, KhongDuVangEng);
+            ThongBao.instance.HientrenCanvas(ScreenCentre(), NotEnoughGoldVni, NotEnoughGoldEng);
         }
         else
         {
@@ -144,7 +144,7 @@ public sealed class MoRongMap : GameBehaviour
         StartTask(randomhieuung());
     }
 
-    private static Vector3 GiuaManHinh()
+    private static Vector3 ScreenCentre()
     {
         var cam = MainCamera.instance.GameObject.Position;
         return new Vector3(cam.X, cam.Y, 0f);
