@@ -44,6 +44,9 @@ public static class LateGameSave
         I("soluongdh", 40);
         I("sldatmorong", IslandLayout.PieceCount);
         I("giamodat", 2000);
+        // Today's daily gift taken, so the island is seen without the gift dialog over it.
+        e["ngaydaily"] = StoreEntry.OfString("ngaydaily", Now.DayOfWeek.ToString());
+        I("nhan" + Now.DayOfWeek, 1);
         // Every forest tree cleared (a tree's key is its name), as it must be for the land to be this full.
         foreach (var forest in layout.PieceForests.Prepend(layout.DefaultForest))
         {

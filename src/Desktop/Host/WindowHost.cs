@@ -266,8 +266,10 @@ public sealed class WindowHost
             fps, frames.Average(r => r.Work), frames.Max(r => r.Work), frames.Average(r => r.Store));
         const float size = 18f;
         var w = text.Measure(line, size, false).X;
-        Raylib.DrawRectangleRec(new Rectangle(8, Raylib.GetScreenHeight() - 40, w + 16, 30), new Raylib_cs.Color(0, 0, 0, 170));
-        text.Draw(line, new Vector2(16, Raylib.GetScreenHeight() - 35), size, Raylib_cs.Color.White, null, 0, false);
+        // At the bottom in the middle, clear of the buttons in the corners.
+        var x = (Raylib.GetScreenWidth() - w) / 2f;
+        Raylib.DrawRectangleRec(new Rectangle(x - 8, Raylib.GetScreenHeight() - 40, w + 16, 30), new Raylib_cs.Color(0, 0, 0, 170));
+        text.Draw(line, new Vector2(x, Raylib.GetScreenHeight() - 35), size, Raylib_cs.Color.White, null, 0, false);
     }
 
     private static void Screenshot(string file)
