@@ -16,7 +16,7 @@ public sealed class InputState
     private readonly HashSet<string> keysDown = new();
     private readonly List<InputEvent> frameEvents = new();
     private readonly Dictionary<int, Vector2> lastTouches = new();
-    private List<Touch> touches = new();
+    private readonly List<Touch> touches = new();
     private List<(int Id, Vector2 Position)> pendingTouches = new();
 
     internal InputState(Runtime runtime) => this.runtime = runtime;
@@ -140,26 +140,24 @@ public sealed class InputState
         if (MouseHeld && Vector2.Distance(MousePosition, PressPosition) > TapSlop) pressTravelled = true;
     }
 
+    // Called every frame: the touch list and the last positions are refilled in place, not made anew.
     private void UpdateTouches()
     {
-        var next = new List<Touch>();
-        var seen = new Dictionary<int, Vector2>();
+        touches.Clear();
         foreach (var (id, pos) in pendingTouches)
         {
-            seen[id] = pos;
             if (lastTouches.TryGetValue(id, out var old))
             {
                 var d = pos - old;
-                next.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+                touches.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
             }
             else
             {
-                next.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+                touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
             }
         }
         lastTouches.Clear();
-        foreach (var kv in seen) lastTouches[kv.Key] = kv.Value;
-        touches = next;
+        foreach (var (id, pos) in pendingTouches) lastTouches[id] = pos;
     }
 
     internal void EndFrame()

@@ -148,8 +148,7 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
         soKC = DiamondPrice(Store.GetInt(Key("timegoc1")));
         if (Store.GetInt("kimcuong") < soKC)
         {
-            var cam = Find("Main Camera");
-            ThongBao.instance.HientrenCanvas(cam?.Position ?? Vector3.Zero, "Bạn không đủ kim cương!", "You're not enough diamond!");
+            ThongBao.instance.HientrenCanvas(Scene.MainCamera?.GameObject.Position ?? Vector3.Zero, "Bạn không đủ kim cương!", "You're not enough diamond!");
             return;
         }
         var factory = OpenFactory();
