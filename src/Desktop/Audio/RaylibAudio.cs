@@ -52,7 +52,14 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
 
     private Dictionary<string, byte[]>? Clips()
     {
-        if (clips == null && made.IsCompletedSuccessfully) clips = new Dictionary<string, byte[]>(made.Result);
+        if (clips == null && made.IsCompletedSuccessfully)
+        {
+            clips = new Dictionary<string, byte[]>(made.Result);
+            // The made table is ours alone: emptied, it no longer keeps every clip alive after the
+            // device has taken its own copy of it. Without a device no clip is ever played.
+            if (made.Result is IDictionary<string, byte[]> { IsReadOnly: false } shared) shared.Clear();
+            if (!Ready) clips.Clear();
+        }
         return clips;
     }
 
