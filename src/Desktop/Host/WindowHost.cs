@@ -15,20 +15,13 @@ namespace FarmIsland.Desktop.Host;
 /// </summary>
 public sealed class WindowHost
 {
-    private static readonly (KeyboardKey Key, string Name)[] Keys =
-    [
-        (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"), (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"),
-        (KeyboardKey.Escape, "Escape"), (KeyboardKey.Enter, "Enter"), (KeyboardKey.Space, "Space"),
-        (KeyboardKey.Equal, "Plus"), (KeyboardKey.KpAdd, "Plus"), (KeyboardKey.Minus, "Minus"),
-        (KeyboardKey.KpSubtract, "Minus"), (KeyboardKey.Backspace, "Backspace"),
-        (KeyboardKey.A, "A"), (KeyboardKey.D, "D"), (KeyboardKey.W, "W"), (KeyboardKey.S, "S"),
-    ];
-
     private Vector2 lastMouse = new(-1, -1);
 
-    // Every press, release and move as the window system reports it, when the hook could be put in.
+    // Every press, release and move as the window system reports it, when the hooks could be put in.
     private readonly PointerEventLog pointer = new();
-    private bool hooked;
+    private readonly KeyEventLog keys = new();
+    private bool pointerHooked;
+    private bool keysHooked;
 
     /// <summary>Whether a display is there to open a window on; raylib itself would crash without one.</summary>
     public static bool DisplayAvailable() =>
@@ -61,7 +54,8 @@ public sealed class WindowHost
         var audio = new RaylibAudio(DesktopAssets.Clips);
         FrameStats.Mark("audio");
         var session = makeSession(audio);
-        hooked = MouseEventHook.TryInstall(pointer);
+        pointerHooked = WindowEventHook.TryInstallPointer(pointer);
+        keysHooked = WindowEventHook.TryInstallKeys(keys);
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -287,7 +281,7 @@ public sealed class WindowHost
         // F3 shows or hides the frame counter; it is the window's, not the game's.
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
         var m = Raylib.GetMousePosition();
-        if (hooked)
+        if (pointerHooked)
         {
             pointer.Flush(input);
         }
@@ -304,7 +298,13 @@ public sealed class WindowHost
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Queue(InputEvent.Scroll(wheel, m.X, m.Y));
-        foreach (var (key, name) in Keys)
+        if (keysHooked)
+        {
+            keys.Flush(input);
+            return;
+        }
+        // Without the hook each key is read once a frame, and a tap between two frames is lost.
+        foreach (var (key, name) in KeyEventLog.Keys)
         {
             if (Raylib.IsKeyPressed(key)) input.Queue(InputEvent.KeyPress(name));
             if (Raylib.IsKeyReleased(key)) input.Queue(InputEvent.KeyRelease(name));
