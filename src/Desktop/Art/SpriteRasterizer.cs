@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -21,8 +22,25 @@ internal static class SpriteRasterizer
             job.Paint(canvas);
         }
 
-        byte[] px = bitmap.GetPixelSpan().ToArray();
-        Unpremultiply(px);
+        // The painted pixels are only a step on the way: a buffer lent by the pool, so that painting
+        // hundreds of pictures on every core does not leave a heap of garbage for the collector.
+        var painted = bitmap.GetPixelSpan();
+        byte[] px = ArrayPool<byte>.Shared.Rent(painted.Length);
+        try
+        {
+            painted.CopyTo(px);
+            return Finish(job, px, bw, bh);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(px);
+        }
+    }
+
+    private static RasterSprite Finish(SpriteJob job, byte[] px, int bw, int bh)
+    {
+        int pad = ArtScale.Padding;
+        Unpremultiply(px, bw * bh * 4);
 
         // Trimmed world sprites keep their anchor in pixels, so frames of one animation stay in step
         // however much of each frame is empty.
@@ -57,9 +75,9 @@ internal static class SpriteRasterizer
         return new RasterSprite(job, w, h, pivotX, pivotY, outPx);
     }
 
-    private static void Unpremultiply(byte[] px)
+    private static void Unpremultiply(byte[] px, int length)
     {
-        for (int i = 0; i < px.Length; i += 4)
+        for (int i = 0; i < length; i += 4)
         {
             int a = px[i + 3];
             if (a == 0)
@@ -105,7 +123,20 @@ internal static class SpriteRasterizer
     /// </summary>
     private static void BleedEdges(byte[] px, int w, int h)
     {
-        var filled = new bool[w * h];
+        var filled = ArrayPool<bool>.Shared.Rent(w * h);
+        try
+        {
+            Array.Clear(filled, 0, w * h);
+            Bleed(px, w, h, filled);
+        }
+        finally
+        {
+            ArrayPool<bool>.Shared.Return(filled);
+        }
+    }
+
+    private static void Bleed(byte[] px, int w, int h, bool[] filled)
+    {
         var queue = new Queue<int>();
         for (int i = 0; i < w * h; i++)
         {
