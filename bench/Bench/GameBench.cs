@@ -31,7 +31,7 @@ public static class GameBench
             LateGameSave.WriteTo(saves[1].Dir, Path.Combine(root, "content"));
             var common = new[] { "--skip-loading", "--lang", "vi", "--seed", "1", "--now", LateGameSave.Now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), "--stats" };
             var s = seconds.ToString(CultureInfo.InvariantCulture);
-            var results = new List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start)>();
+            var results = new List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start, Dictionary<string, string> Cold)>();
             foreach (var (name, dir) in saves)
             {
                 Directory.CreateDirectory(dir);
@@ -39,9 +39,12 @@ public static class GameBench
                 if (name == "new game") RunGame(play, [.. common, "--headless", "--run-seconds", "2", "--data-dir", dir], false);
                 var headless = RunGame(play, [.. common, "--headless", "--run-seconds", s, "--data-dir", dir], false);
                 var window = RunGame(play, [.. common, "--run-seconds", s, "--data-dir", dir], true);
-                // A start as a player makes it, to the loading screen; its first picture is what counts.
-                var start = RunGame(play, ["--lang", "vi", "--now", common[6], "--stats", "--run-seconds", "0.5", "--data-dir", dir], true);
-                results.Add((name, headless, window, start));
+                // Starts as a player makes them, to the loading screen: its first picture is what counts,
+                // once with the atlas to be made (an empty cache folder) and once read from the cache.
+                string[] startArgs = ["--lang", "vi", "--now", common[6], "--stats", "--run-seconds", "1", "--data-dir", dir];
+                var cold = RunGame(play, startArgs, true, Path.Combine(work.FullName, "cache-" + results.Count));
+                var start = RunGame(play, startArgs, true, Path.Combine(work.FullName, "cache-" + results.Count));
+                results.Add((name, headless, window, start, cold));
             }
             Print(results, seconds);
             return 0;
@@ -52,11 +55,11 @@ public static class GameBench
         }
     }
 
-    private static void Print(List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start)> results, double seconds)
+    private static void Print(List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start, Dictionary<string, string> Cold)> results, double seconds)
     {
         Console.WriteLine($"Farm Island, {seconds:0} s of game time per run, 1280x720, on {Environment.ProcessorCount} cores (load {LoadAverage()})");
         Console.WriteLine($"late game: {LateGameSave.Plots} growing plots, {LateGameSave.Factories} factories, {LateGameSave.Animals} animals, {LateGameSave.Decorations} decorations");
-        var rows = new (string Label, Func<(Dictionary<string, string> H, Dictionary<string, string> W, Dictionary<string, string> S), string> Value)[]
+        var rows = new (string Label, Func<(Dictionary<string, string> H, Dictionary<string, string> W, Dictionary<string, string> S, Dictionary<string, string> C), string> Value)[]
         {
             ("window: frames per second", r => Pick(r.W, "fps", 0)),
             ("window: frame ms p50 / p99 / max", r => Trio(r.W, "frame-ms")),
@@ -64,8 +67,12 @@ public static class GameBench
             ("window: frames over 16.7 ms (with the store over 1 ms)", r => Pick(r.W, "slow-frames", 0) + " (" + Pick(r.W, "slow-frames", 4).TrimStart('(').TrimStart(';') + ")"),
             ("window: peak RSS MB", r => Pick(r.W, "peak-rss-mb", 0)),
 
-            ("start: first picture s after the process start", r => Pick(r.S, "first-frame-s", 0)),
-            ("start: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
+            ("window: draw ms p50 / p99 (handing to GL)", r => $"{Pick(r.W, "draw-ms", 1)} / {Pick(r.W, "draw-ms", 3)}"),
+            ("window: present ms p50 / p99 (GL drawing)", r => $"{Pick(r.W, "present-ms", 1)} / {Pick(r.W, "present-ms", 3)}"),
+            ("start, atlas cached: first picture s", r => Pick(r.S, "first-frame-s", 0)),
+            ("start, atlas cached: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
+            ("start, atlas made: first picture s", r => Pick(r.C, "first-frame-s", 0)),
+            ("start, atlas made: peak RSS MB", r => Pick(r.C, "peak-rss-mb", 0)),
             ("headless: frame ms p50 / p99 / max", r => Trio(r.H, "frame-ms")),
             ("headless: store ms per frame p50 / p99 / max", r => Trio(r.H, "store-ms")),
             ("headless: peak RSS MB", r => Pick(r.H, "peak-rss-mb", 0)),
@@ -73,9 +80,12 @@ public static class GameBench
         var width = rows.Max(r => r.Label.Length) + 2;
         Console.WriteLine("".PadRight(width) + string.Join("", results.Select(r => r.Name.PadRight(34))));
         foreach (var (label, value) in rows)
-            Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value((r.Headless, r.Window, r.Start)).PadRight(34))));
+            Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value((r.Headless, r.Window, r.Start, r.Cold)).PadRight(34))));
         // Where the window's memory goes, as the game itself counts it at the end of the run.
         foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.Window, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.Window, "note")}");
+        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.Start, "start-s")}");
+        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.Cold, "start-s")}");
     }
 
     private static string Pick(Dictionary<string, string> stats, string name, int word)
@@ -103,11 +113,12 @@ public static class GameBench
     }
 
     /// <summary>Runs the game and returns its "stats: NAME rest" lines by name.</summary>
-    private static Dictionary<string, string> RunGame(string play, string[] args, bool window)
+    private static Dictionary<string, string> RunGame(string play, string[] args, bool window, string? cache = null)
     {
         using var screen = window ? VirtualScreen.Start() : null;
         var psi = new ProcessStartInfo(play) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (cache != null) psi.Environment["FARM_ISLAND_CACHE"] = cache;
         if (screen != null) psi.Environment["DISPLAY"] = screen.Display;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

@@ -6,7 +6,7 @@ namespace FarmIsland.Bench;
 
 /// <summary>
 /// A late-game island written straight into a save, with the keys the game itself writes: every land
-/// piece bought, 120 growing plots, 21 producing factories (three of each kind), 30 waiting animals
+/// piece bought and every forest tree cleared, 120 growing plots, 21 producing factories (three of each kind), 30 waiting animals
 /// (six of each kind) and 154 decorations, each on its own tiles of the 20 x 20 grid. Whatever of
 /// these the game does not restore yet is simply not on the island.
 /// </summary>
@@ -22,7 +22,8 @@ public static class LateGameSave
 
     public static List<StoreEntry> Build(string contentDir)
     {
-        var grid = IslandLayout.Load(contentDir).Grid;
+        var layout = IslandLayout.Load(contentDir);
+        var grid = layout.Grid;
         var stamp = ClockSeconds.From(Now) - 5;
         var e = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
         void I(string k, int v) => e[k] = StoreEntry.OfInt(k, v);
@@ -43,6 +44,14 @@ public static class LateGameSave
         I("soluongdh", 40);
         I("sldatmorong", IslandLayout.PieceCount);
         I("giamodat", 2000);
+        // Today's daily gift taken, so the island is seen without the gift dialog over it.
+        e["ngaydaily"] = StoreEntry.OfString("ngaydaily", Now.DayOfWeek.ToString());
+        I("nhan" + Now.DayOfWeek, 1);
+        // Every forest tree cleared (a tree's key is its name), as it must be for the land to be this full.
+        foreach (var forest in layout.PieceForests.Prepend(layout.DefaultForest))
+        {
+            foreach (var t in forest.Trees) I(IslandLayout.TreeName(t.X, t.Z), 1);
+        }
         for (var k = 0; k < 22; k++) I("slnongsan" + k, 20);
         for (var id = 0; id < 40; id++) I("slvatpham" + id, 10);
 

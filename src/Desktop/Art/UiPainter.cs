@@ -16,6 +16,7 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.slot", 112, 112, Slot, slice: 30);
         yield return SpriteJob.Ui("ui.slot.on", 112, 112, SlotChosen, slice: 30);
         yield return SpriteJob.Ui("ui.clock", 96, 96, Clock);
+        yield return SpriteJob.Ui("ui.bubble", 150, 150, ProductBubble);
         yield return SpriteJob.Ui("ui.button.green", 200, 88, c => Button(c, 200, 88, Paint.C(0x7ED957), Paint.C(0x2E8B1E)), slice: 40);
         yield return SpriteJob.Ui("ui.button.red", 200, 88, c => Button(c, 200, 88, Paint.C(0xFF7A6B), Paint.C(0xC62828)), slice: 40);
         yield return SpriteJob.Ui("ui.button.blue", 200, 88, c => Button(c, 200, 88, Paint.C(0x5EC8FF), Paint.C(0x1565C0)), slice: 40);
@@ -164,6 +165,22 @@ internal static class UiPainter
         Paint.Stroke(c, outer, Paint.C(0xF0A020), 5);
         using var inner = Rounded(112, 112, 18, 10);
         Paint.Stroke(c, inner, SKColors.White.WithAlpha(160), 2);
+    }
+
+    /// <summary>The round bubble a finished product waits in over its factory: white, with a warm rim and a small tail.</summary>
+    private static void ProductBubble(SKCanvas c)
+    {
+        using var tail = new SKPath();
+        tail.MoveTo(-12, 52);
+        tail.LineTo(0, 72);
+        tail.LineTo(12, 52);
+        tail.Close();
+        using var body = Paint.CirclePath(0, -4, 60);
+        Paint.PathShadow(c, body, 0, 4, 5, 0.35f);
+        Paint.FillStroke(c, tail, Paint.C(0xFFF8E7), Paint.C(0xC98A3A), 4);
+        Paint.FillStroke(c, body, Paint.VGrad(-64, 56, SKColors.White, Paint.C(0xFFEFC7)), Paint.C(0xC98A3A), 4);
+        using var shine = Paint.OvalPath(-20, -36, 22, 12);
+        Paint.Fill(c, shine, SKColors.White.WithAlpha(200));
     }
 
     /// <summary>A round alarm clock face for production times.</summary>

@@ -84,6 +84,8 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
         var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
         var first = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
+        // The device holds the sound now; the encoded clip is not needed again.
+        all.Remove(clipId);
         v = new Sound[VoicesPerClip];
         v[0] = first;
         for (var i = 1; i < v.Length; i++) v[i] = Raylib.LoadSoundAlias(first);

@@ -18,6 +18,9 @@ public sealed class FrameStats
     /// <summary>Bytes of pictures and sounds the window holds, by what they are, for the memory line.</summary>
     public Dictionary<string, long> Holdings { get; } = new();
 
+    /// <summary>Further lines for the summary, each printed as "stats: note ...".</summary>
+    public List<string> Notes { get; } = new();
+
     public void AddFrame(double workMs, double storeMsOfFrame)
     {
         if (firstFrameSeconds == null)
@@ -93,6 +96,7 @@ public sealed class FrameStats
         {
             marks = Marks.ToArray();
         }
+        foreach (var note in Notes) yield return "stats: note " + note;
         yield return "stats: start-s " + string.Join(", ", marks.Select(m => string.Format(c, "{0} {1:0.000}", m.Name, m.At)));
         var mem = Memory.Read();
         var managed = GC.GetGCMemoryInfo().HeapSizeBytes;

@@ -15,8 +15,10 @@ public static class DesktopAssets
 
     public static void Prepare()
     {
-        atlas ??= Task.Run(AtlasCache.LoadOrBuild);
+        // The fonts first: the loading screen needs them, and the atlas and the sounds would fill
+        // every worker thread before them.
         Rendering.TextRenderer.Prepare();
+        atlas ??= Task.Run(AtlasCache.LoadOrBuild);
         clips ??= Task.Run(SoundBank.BuildAll);
     }
 

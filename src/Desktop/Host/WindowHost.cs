@@ -15,20 +15,13 @@ namespace FarmIsland.Desktop.Host;
 /// </summary>
 public sealed class WindowHost
 {
-    private static readonly (KeyboardKey Key, string Name)[] Keys =
-    [
-        (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"), (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"),
-        (KeyboardKey.Escape, "Escape"), (KeyboardKey.Enter, "Enter"), (KeyboardKey.Space, "Space"),
-        (KeyboardKey.Equal, "Plus"), (KeyboardKey.KpAdd, "Plus"), (KeyboardKey.Minus, "Minus"),
-        (KeyboardKey.KpSubtract, "Minus"), (KeyboardKey.Backspace, "Backspace"),
-        (KeyboardKey.A, "A"), (KeyboardKey.D, "D"), (KeyboardKey.W, "W"), (KeyboardKey.S, "S"),
-    ];
-
     private Vector2 lastMouse = new(-1, -1);
 
-    // Every press, release and move as the window system reports it, when the hook could be put in.
+    // Every press, release and move as the window system reports it, when the hooks could be put in.
     private readonly PointerEventLog pointer = new();
-    private bool hooked;
+    private readonly KeyEventLog keys = new();
+    private bool pointerHooked;
+    private bool keysHooked;
 
     /// <summary>Whether a display is there to open a window on; raylib itself would crash without one.</summary>
     public static bool DisplayAvailable() =>
@@ -61,7 +54,8 @@ public sealed class WindowHost
         var audio = new RaylibAudio(DesktopAssets.Clips);
         FrameStats.Mark("audio");
         var session = makeSession(audio);
-        hooked = MouseEventHook.TryInstall(pointer);
+        pointerHooked = WindowEventHook.TryInstallPointer(pointer);
+        keysHooked = WindowEventHook.TryInstallKeys(keys);
         var runtime = session.Runtime;
         var shots = session.Options.Screenshots.OrderBy(s => s.Time).ToList();
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -69,8 +63,10 @@ public sealed class WindowHost
         FrameStats.Mark("scene");
         // The loading screen shows at once with the few pictures it needs, while the whole atlas is
         // made (or read from the cache) behind it; a start straight on the island waits for it all.
-        var loading = runtime.Scene?.Index == Game.LoadingScene.Index && !DesktopAssets.Atlas.IsCompleted;
-        var sprites = new SwitchableSprites(loading ? new AtlasSprites(ArtAtlas.Build(PicturesOf(runtime.Scene!))) : FullAtlas());
+        // Even an atlas read from the cache takes a moment to put on the card, so the loading screen
+        // is first shown with its own pictures all the same.
+        var loading = runtime.Scene?.Index == Game.LoadingScene.Index;
+        var sprites = new SwitchableSprites(loading ? new AtlasSprites(LoadingArt(runtime.Scene!)) : FullAtlas());
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
         if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
@@ -88,7 +84,7 @@ public sealed class WindowHost
         var due = new List<string>();
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
-            if (loading && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
+            if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
             {
                 sprites.Switch(FullAtlas());
                 loading = false;
@@ -146,6 +142,7 @@ public sealed class WindowHost
         session.Stats.Holdings["atlas textures"] = sprites.Current.TextureBytes;
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
+        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
@@ -168,6 +165,17 @@ public sealed class WindowHost
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return atlas;
+    }
+
+    /// <summary>
+    /// The loading screen's pictures: cut from the whole atlas when it is already there (read from the
+    /// cache), else painted on their own, which is quick for so few.
+    /// </summary>
+    private static ArtAtlas LoadingArt(Scene scene)
+    {
+        var ids = PicturesOf(scene);
+        var full = DesktopAssets.Atlas;
+        return full.IsCompletedSuccessfully ? full.Result.Subset(ids) : ArtAtlas.Build(ids);
     }
 
     /// <summary>Every picture a scene's objects name, world sprites and widgets alike.</summary>
@@ -252,8 +260,10 @@ public sealed class WindowHost
             fps, frames.Average(r => r.Work), frames.Max(r => r.Work), frames.Average(r => r.Store));
         const float size = 18f;
         var w = text.Measure(line, size, false).X;
-        Raylib.DrawRectangleRec(new Rectangle(8, Raylib.GetScreenHeight() - 40, w + 16, 30), new Raylib_cs.Color(0, 0, 0, 170));
-        text.Draw(line, new Vector2(16, Raylib.GetScreenHeight() - 35), size, Raylib_cs.Color.White, null, 0, false);
+        // At the bottom in the middle, clear of the buttons in the corners.
+        var x = (Raylib.GetScreenWidth() - w) / 2f;
+        Raylib.DrawRectangleRec(new Rectangle(x - 8, Raylib.GetScreenHeight() - 40, w + 16, 30), new Raylib_cs.Color(0, 0, 0, 170));
+        text.Draw(line, new Vector2(x, Raylib.GetScreenHeight() - 35), size, Raylib_cs.Color.White, null, 0, false);
     }
 
     private static void Screenshot(string file)
@@ -271,7 +281,7 @@ public sealed class WindowHost
         // F3 shows or hides the frame counter; it is the window's, not the game's.
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
         var m = Raylib.GetMousePosition();
-        if (hooked)
+        if (pointerHooked)
         {
             pointer.Flush(input);
         }
@@ -288,7 +298,13 @@ public sealed class WindowHost
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Queue(InputEvent.Scroll(wheel, m.X, m.Y));
-        foreach (var (key, name) in Keys)
+        if (keysHooked)
+        {
+            keys.Flush(input);
+            return;
+        }
+        // Without the hook each key is read once a frame, and a tap between two frames is lost.
+        foreach (var (key, name) in KeyEventLog.Keys)
         {
             if (Raylib.IsKeyPressed(key)) input.Queue(InputEvent.KeyPress(name));
             if (Raylib.IsKeyReleased(key)) input.Queue(InputEvent.KeyRelease(name));

@@ -30,9 +30,10 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
                 };
                 textures[i] = Raylib.LoadTextureFromImage(image);
             }
-            // Mipmaps with trilinear filtering keep zoomed-out sprites clean.
+            // Mipmaps keep zoomed-out sprites clean; the nearest level, filtered, looks the same as a
+            // blend of two and costs software GL much less.
             Raylib.GenTextureMipmaps(ref textures[i]);
-            Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
             TextureBytes += (long)page.Width * page.Height * 4 * 4 / 3;
         }
         atlas.ReleasePixels();

@@ -294,7 +294,7 @@ public sealed class GroundCache : IDisposable
         // The framebuffer was only needed for drawing; the texture is what stays.
         Rlgl.UnloadFramebuffer(target.Id);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Piece { Texture = texture, HasTexture = true };
     }

@@ -43,11 +43,14 @@ public sealed unsafe class TextRenderer : IDisposable
     /// graphics card waits for it, so the fonts are ready soon after the window opens.
     /// </summary>
     public static Task<(Glyphs Bold, Glyphs Regular)> Prepare() =>
-        prepared ??= Task.Run(() =>
+        prepared ??= Task.Factory.StartNew(() =>
         {
             var codepoints = Codepoints();
-            return (Render(Find(BoldCandidates), codepoints), Render(Find(RegularCandidates), codepoints));
-        });
+            // The two fonts side by side, on threads of their own rather than in the pool's queue.
+            var bold = Task.Factory.StartNew(() => Render(Find(BoldCandidates), codepoints), TaskCreationOptions.LongRunning);
+            var regular = Render(Find(RegularCandidates), codepoints);
+            return (bold.GetAwaiter().GetResult(), regular);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>A font's glyphs and their atlas picture, in raylib's own memory, not yet on the card.</summary>
     public sealed class Glyphs
@@ -87,6 +90,12 @@ public sealed unsafe class TextRenderer : IDisposable
             Glyphs = g.Info,
         };
         Raylib.UnloadImage(g.Atlas);
+        // Each glyph's own picture is only for drawing text into images, which the game never does.
+        for (var i = 0; i < g.Count; i++)
+        {
+            Raylib.UnloadImage(g.Info[i].Image);
+            g.Info[i].Image = default;
+        }
         Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return f;

@@ -261,7 +261,7 @@ public sealed class Scene
                 b.Start();
             }
         }
-        if (deferredStart.Count > 0)
+        if (AnyDeferredReady())
         {
             // Disabled or hidden behaviours take their first frame once they are live again.
             var ready = deferredStart.Where(b => b.IsLive || !b.IsAttached || b.GameObject.IsDestroyed).ToList();
@@ -279,6 +279,17 @@ public sealed class Scene
     }
 
     private readonly List<Behaviour> deferredStart = new();
+
+    // Hidden dialogs wait here for their first frame all game long; the frame only looks for a ready one
+    // with a plain loop, and makes its list of them in the rare frame that has one.
+    private bool AnyDeferredReady()
+    {
+        foreach (var b in deferredStart)
+        {
+            if (b.IsLive || !b.IsAttached || b.GameObject.IsDestroyed) return true;
+        }
+        return false;
+    }
 
     // Behaviours that have had their first frame, and animators, in the order they came: the frame
     // loop walks these lists rather than the whole tree, which is mostly ground tiles and markers.
@@ -337,8 +348,16 @@ public sealed class Scene
 
     internal void RunDelayedDestroys()
     {
-        if (delayedDestroys.Count == 0) return;
         var now = Runtime.Time;
+        // A destroy asked for seconds ahead waits through many frames; they only look, without making a list.
+        var anyDue = false;
+        foreach (var d in delayedDestroys) anyDue |= now + 1e-6 >= d.At;
+        if (anyDue) DestroyDue(now);
+    }
+
+    // Apart from the look above: a lambda's captured time would otherwise be allocated on every call.
+    private void DestroyDue(double now)
+    {
         var due = delayedDestroys.Where(d => now + 1e-6 >= d.At).ToList();
         foreach (var d in due) delayedDestroys.Remove(d);
         foreach (var d in due) Destroy(d.Target);

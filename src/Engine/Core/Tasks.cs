@@ -46,6 +46,11 @@ public sealed class TaskRunner
     private readonly Scene scene;
     private readonly List<TaskHandle> tasks = new();
 
+    // The frame walks a copy of the list, so tasks started or stopped by a task take effect from the next
+    // frame; the copy lives here between frames rather than being made anew sixty times a second. A task
+    // that steps the runtime itself finds it taken and gets a copy of its own.
+    private List<TaskHandle>? spareSnapshot = new();
+
     internal TaskRunner(Scene scene) => this.scene = scene;
 
     public int Count => tasks.Count;
@@ -66,34 +71,52 @@ public sealed class TaskRunner
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var t in tasks.ToArray())
+        for (var i = tasks.Count - 1; i >= 0; i--)
         {
-            if (t.Owner == owner) Stop(t);
+            if (tasks[i].Owner == owner) StopAt(i);
         }
     }
 
     internal void StopAllOf(GameObject obj)
     {
-        foreach (var t in tasks.ToArray())
+        for (var i = tasks.Count - 1; i >= 0; i--)
         {
-            if (t.Owner.IsAttached && t.Owner.GameObject == obj) Stop(t);
+            var owner = tasks[i].Owner;
+            if (owner.IsAttached && owner.GameObject == obj) StopAt(i);
         }
+    }
+
+    private void StopAt(int i)
+    {
+        tasks[i].IsRunning = false;
+        tasks.RemoveAt(i);
     }
 
     internal void Tick()
     {
         var now = scene.Runtime.Time;
         var frame = scene.Runtime.FrameCount;
-        foreach (var t in tasks.ToArray())
+        var snapshot = spareSnapshot ?? new List<TaskHandle>(tasks.Count);
+        spareSnapshot = null;
+        snapshot.AddRange(tasks);
+        try
         {
-            if (!t.IsRunning) continue;
-            if (!t.Owner.IsAttached || t.Owner.GameObject.IsDestroyed)
+            foreach (var t in snapshot)
             {
-                Stop(t);
-                continue;
+                if (!t.IsRunning) continue;
+                if (!t.Owner.IsAttached || t.Owner.GameObject.IsDestroyed)
+                {
+                    Stop(t);
+                    continue;
+                }
+                if (!t.Owner.GameObject.ActiveInHierarchy) continue;
+                if (t.WaitsForFrame ? frame > t.StartedFrame : now + Epsilon >= t.ResumeAt) Advance(t);
             }
-            if (!t.Owner.GameObject.ActiveInHierarchy) continue;
-            if (t.WaitsForFrame ? frame > t.StartedFrame : now + Epsilon >= t.ResumeAt) Advance(t);
+        }
+        finally
+        {
+            snapshot.Clear();
+            spareSnapshot = snapshot;
         }
     }
 

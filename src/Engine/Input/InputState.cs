@@ -5,8 +5,9 @@ namespace FarmIsland.Engine;
 /// <summary>
 /// The pointer, touches, wheel and keys as the game polls them during a frame. The platform
 /// queues raw events between frames; each frame takes them in order but at most one press or
-/// release of the button, so that a press and its release never fall into the same frame and
-/// polling code always sees the button held for at least one frame.
+/// release of the button, and of each key, so that a press and its release never fall into the
+/// same frame: polling code always sees the button or key held for at least one frame, and two
+/// quick taps as two.
 /// </summary>
 public sealed class InputState
 {
@@ -14,9 +15,10 @@ public sealed class InputState
     private readonly Queue<InputEvent> queue = new();
     private readonly HashSet<string> keysHeld = new();
     private readonly HashSet<string> keysDown = new();
+    private readonly HashSet<string> keysChanged = new();
     private readonly List<InputEvent> frameEvents = new();
     private readonly Dictionary<int, Vector2> lastTouches = new();
-    private List<Touch> touches = new();
+    private readonly List<Touch> touches = new();
     private List<(int Id, Vector2 Position)> pendingTouches = new();
 
     internal InputState(Runtime runtime) => this.runtime = runtime;
@@ -72,12 +74,15 @@ public sealed class InputState
         MouseWentDown = MouseWentUp = false;
         MouseWheel = 0f;
         keysDown.Clear();
+        keysChanged.Clear();
         var transitions = 0;
         while (queue.Count > 0)
         {
             var e = queue.Peek();
             var isTransition = e.Kind is InputEventKind.PointerDown or InputEventKind.PointerUp;
             if (isTransition && transitions > 0) break;
+            var isKey = e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp;
+            if (isKey && !keysChanged.Add(e.Key)) break;
             queue.Dequeue();
             frameEvents.Add(e);
             switch (e.Kind)
@@ -140,26 +145,24 @@ public sealed class InputState
         if (MouseHeld && Vector2.Distance(MousePosition, PressPosition) > TapSlop) pressTravelled = true;
     }
 
+    // Called every frame: the touch list and the last positions are refilled in place, not made anew.
     private void UpdateTouches()
     {
-        var next = new List<Touch>();
-        var seen = new Dictionary<int, Vector2>();
+        touches.Clear();
         foreach (var (id, pos) in pendingTouches)
         {
-            seen[id] = pos;
             if (lastTouches.TryGetValue(id, out var old))
             {
                 var d = pos - old;
-                next.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+                touches.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
             }
             else
             {
-                next.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+                touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
             }
         }
         lastTouches.Clear();
-        foreach (var kv in seen) lastTouches[kv.Key] = kv.Value;
-        touches = next;
+        foreach (var (id, pos) in pendingTouches) lastTouches[id] = pos;
     }
 
     internal void EndFrame()

@@ -46,8 +46,10 @@ internal sealed class PointerRouter
     public void Dispatch()
     {
         var input = scene.Runtime.Input;
-        foreach (var e in input.FrameEvents)
+        var events = input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown: Down(e.Position); break;
@@ -193,13 +195,22 @@ internal sealed class PointerRouter
     /// <summary>The topmost widget under a screen point that stops the pointer, or null.</summary>
     public GameObject? HitWidget(Vector2 pos)
     {
-        foreach (var canvas in UiLayout.CanvasesTopFirst(scene))
+        // Asked at least once a frame; the canvases are sorted into a list kept for it, walked top first.
+        UiLayout.FillCanvasesBottomFirst(scene, canvasBuffer);
+        for (var i = canvasBuffer.Count - 1; i >= 0; i--)
         {
-            var hit = HitIn(canvas.GameObject, pos);
-            if (hit != null) return hit;
+            var hit = HitIn(canvasBuffer[i].GameObject, pos);
+            if (hit != null)
+            {
+                canvasBuffer.Clear();
+                return hit;
+            }
         }
+        canvasBuffer.Clear();
         return null;
     }
+
+    private readonly List<Canvas> canvasBuffer = new();
 
     private static GameObject? HitIn(GameObject node, Vector2 pos)
     {

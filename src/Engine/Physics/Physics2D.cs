@@ -24,26 +24,47 @@ public sealed class Physics2D
         return found;
     }
 
+    // Kept between frames so that a frame without a new or ended overlap makes no garbage: the live
+    // areas, their outlines (each in its area's own reused array) and the overlaps found this frame.
+    private readonly List<Collider2D> live = new();
+    private readonly List<Vector2[]> polys = new();
+    private HashSet<(Collider2D, Collider2D)> now = new();
+
     internal void UpdateTriggers()
     {
-        var live = scene.Colliders.Where(c => c.IsLive).ToList();
-        var now = new HashSet<(Collider2D, Collider2D)>();
-        var seekers = live.Where(c => c.DetectsOverlaps).ToList();
-        if (seekers.Count > 0)
+        live.Clear();
+        var anySeeker = false;
+        // Walked by index: the list is read through its interface, whose enumerator would be a new object.
+        var colliders = scene.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var polys = live.ToDictionary(c => c, c => c.WorldPolygon());
-            foreach (var s in seekers)
+            var c = colliders[i];
+            if (!c.IsLive) continue;
+            live.Add(c);
+            anySeeker |= c.DetectsOverlaps;
+        }
+        now.Clear();
+        if (anySeeker)
+        {
+            polys.Clear();
+            foreach (var c in live) polys.Add(c.CurrentWorldPolygon());
+            for (var si = 0; si < live.Count; si++)
             {
-                foreach (var o in live)
+                var s = live[si];
+                if (!s.DetectsOverlaps) continue;
+                for (var oi = 0; oi < live.Count; oi++)
                 {
+                    var o = live[oi];
                     if (o == s || o.GameObject == s.GameObject) continue;
                     if (!(s.IsTrigger || o.IsTrigger)) continue;
                     var pair = Order(s, o);
                     if (now.Contains(pair)) continue;
-                    if (Geometry.ConvexOverlap(polys[s], polys[o])) now.Add(pair);
+                    if (Geometry.ConvexOverlap(polys[si], polys[oi])) now.Add(pair);
                 }
             }
+            polys.Clear();
         }
+        live.Clear();
         foreach (var pair in now)
         {
             if (!overlapping.Contains(pair)) Notify(pair, enter: true);
@@ -52,7 +73,7 @@ public sealed class Physics2D
         {
             if (!now.Contains(pair)) Notify(pair, enter: false);
         }
-        overlapping = now;
+        (overlapping, now) = (now, overlapping);
     }
 
     private static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) =>

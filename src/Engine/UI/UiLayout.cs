@@ -14,11 +14,41 @@ public static class UiLayout
 
     public static IEnumerable<Canvas> CanvasesTopFirst(Scene scene) => CanvasesBottomFirst(scene).Reverse();
 
+    /// <summary>
+    /// Fills <paramref name="into"/> with the live canvases bottom first, the order of
+    /// <see cref="CanvasesBottomFirst"/>, without making a new list: the pointer asks every frame.
+    /// </summary>
+    internal static void FillCanvasesBottomFirst(Scene scene, List<Canvas> into)
+    {
+        into.Clear();
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsLive) into.Add(canvases[i]);
+        }
+        // Serials are unique, so the order is total and a sort that is not stable gives the same answer.
+        into.Sort(DrawOrder.Instance);
+    }
+
+    private sealed class DrawOrder : IComparer<Canvas>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            var bySort = a!.SortOrder.CompareTo(b!.SortOrder);
+            return bySort != 0 ? bySort : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
+        }
+    }
+
     public static void Compute(Scene scene)
     {
         var screen = scene.Runtime.ScreenSize;
-        foreach (var canvas in scene.Canvases)
+        // Every frame walks the whole widget tree: by index, as an interface's enumerator would be a new object.
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var root = canvas.GameObject;
             if (!canvas.IsLive) continue;
             var rootRect = root.GetComponent<UiRect>();
@@ -50,7 +80,7 @@ public static class UiLayout
                 rootRect.ScreenScale = scale;
                 rootRect.LaidOut = true;
             }
-            foreach (var child in root.Children) Layout(child, min, size, offset, scale);
+            for (var c = 0; c < root.ChildCount; c++) Layout(root.GetChild(c), min, size, offset, scale);
         }
     }
 
@@ -83,7 +113,7 @@ public static class UiLayout
             min = parentMin - (parentMin + parentSize * 0.5f);
             size = parentSize;
         }
-        foreach (var child in node.Children) Layout(child, min, size, offset, scale);
+        for (var c = 0; c < node.ChildCount; c++) Layout(node.GetChild(c), min, size, offset, scale);
     }
 
     private static Vector2 Abs(Vector2 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y));

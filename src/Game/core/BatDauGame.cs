@@ -44,31 +44,31 @@ public partial class BatDauGame : GameBehaviour
     // The growth step is multiplied by 3/2 at every level-up, so around level 41 it and the threshold
     // would leave the 32-bit range and wrap to negative numbers. Both stop at the largest int instead:
     // the threshold then never falls, and experience, which also stops there, can always reach it.
-    private const int Tran = int.MaxValue;
+    private const int Ceiling = int.MaxValue;
 
-    private const int ChuKyNangLuong = 15;
+    private const int EnergyPeriodSeconds = 15;
 
     public override void Awake()
     {
         instance = this;
-        if (!Store.HasKey("level")) khoitao();
+        if (!Store.HasKey("level")) SetUpNewPlayer();
 
         if (Store.HasKey("timenangluong"))
         {
             // Whole periods only: the part of a period that was running when the game closed is lost,
             // and the next period starts now.
             var elapsed = ClockSeconds.Elapsed(Store.GetInt("timenangluong"), Runtime);
-            long e = (long)Store.GetInt("nangluong") + elapsed / ChuKyNangLuong;
-            var max = Store.GetInt("nangluongmax");
+            long e = (long)Store.GetInt("nangluong") + elapsed / EnergyPeriodSeconds;
+            var max = SaveValues.AtLeast(Runtime, "nangluongmax", 0);
             if (e >= max) e = max;
             Store.SetInt("nangluong", (int)e);
         }
 
-        txtlevel.Text = So(Store.GetInt("level"));
-        hienKinhNghiem();
-        hienNangLuong();
-        txtvang.Text = So(Store.GetInt("vang"));
-        txtkimcuong.Text = So(Store.GetInt("kimcuong"));
+        txtlevel.Text = Digits(Level);
+        ShowExperience();
+        ShowEnergy();
+        txtvang.Text = Digits(Store.GetInt("vang"));
+        txtkimcuong.Text = Digits(Store.GetInt("kimcuong"));
 
         StartTask(tangnangluong());
     }
@@ -76,7 +76,7 @@ public partial class BatDauGame : GameBehaviour
     public override void OnDestroy() => ClearInstance(ref instance);
 
     /// <summary>The first values of a new player, in the order a new store receives them.</summary>
-    private void khoitao()
+    private void SetUpNewPlayer()
     {
         Store.SetInt("huongdan", 1);
         Store.SetInt("level", 1);
@@ -105,39 +105,47 @@ public partial class BatDauGame : GameBehaviour
         }
     }
 
+    /// <summary>The player's level; a save holding less than 1 plays as level 1.</summary>
+    public int Level => SaveValues.AtLeast(Runtime, "level", 1);
+
+    // Gold, diamonds and energy stop at the ends of the int range instead of wrapping round: a sale on
+    // the largest amount must not turn it negative.
     public void tangvang(int i)
     {
-        Store.SetInt("vang", Store.GetInt("vang") + i);
-        txtvang.Text = So(Store.GetInt("vang"));
+        Store.SetInt("vang", Saturated(Store.GetInt("vang"), i));
+        txtvang.Text = Digits(Store.GetInt("vang"));
     }
 
     public void tangkimcuong(int i)
     {
-        Store.SetInt("kimcuong", Store.GetInt("kimcuong") + i);
-        txtkimcuong.Text = So(Store.GetInt("kimcuong"));
+        Store.SetInt("kimcuong", Saturated(Store.GetInt("kimcuong"), i));
+        txtkimcuong.Text = Digits(Store.GetInt("kimcuong"));
     }
 
     /// <summary>Adds energy with no cap (rewards may go above it); the refill cuts it back later.</summary>
     public void congnangluong(int i)
     {
-        Store.SetInt("nangluong", Store.GetInt("nangluong") + i);
-        hienNangLuong();
+        Store.SetInt("nangluong", Saturated(Store.GetInt("nangluong"), i));
+        ShowEnergy();
     }
+
+    private static int Saturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     /// <summary>Adds experience; reaching the threshold gives one level-up, never more per call.</summary>
     public void tangkinhnghiem(int i)
     {
-        Store.SetInt("kinhnghiem", Cong(Store.GetInt("kinhnghiem"), i));
-        if (Store.GetInt("kinhnghiem") >= Store.GetInt("kinhnghiemmax"))
+        Store.SetInt("kinhnghiem", AddCapped(Store.GetInt("kinhnghiem"), i));
+        var need = SaveValues.AtLeast(Runtime, "kinhnghiemmax", 1);
+        if (Store.GetInt("kinhnghiem") >= need)
         {
             MobileFullVideo.instance.ShowFullNormal();
-            Store.SetInt("level", Store.GetInt("level") + 1);
-            var L = Store.GetInt("level");
-            Store.SetInt("kinhnghiem", Store.GetInt("kinhnghiem") - Store.GetInt("kinhnghiemmax"));
+            Store.SetInt("level", Saturated(Level, 1));
+            var L = Level;
+            Store.SetInt("kinhnghiem", Store.GetInt("kinhnghiem") - need);
             var buoc = Store.GetInt("kinhnghiemtangmoicap");
-            Store.SetInt("kinhnghiemmax", Cong(Store.GetInt("kinhnghiemmax"), L < 5 ? 50 : buoc));
-            Store.SetInt("kinhnghiemtangmoicap", (int)Math.Min((long)buoc * 3 / 2, Tran));
-            txtlevel.Text = So(L);
+            Store.SetInt("kinhnghiemmax", AddCapped(need, L < 5 ? 50 : buoc));
+            Store.SetInt("kinhnghiemtangmoicap", (int)Math.Min((long)buoc * 3 / 2, Ceiling));
+            txtlevel.Text = Digits(L);
 
             var vn = ManagerData.instance.vn.data;
             for (var k = 0; k <= 4 && k < vn.Length; k++)
@@ -162,23 +170,24 @@ public partial class BatDauGame : GameBehaviour
             if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt("soluongdh", p.Value);
             DialogMission.instance.checkSodh();
         }
-        hienKinhNghiem();
+        ShowExperience();
     }
 
     public void hiendialoglenlevel()
     {
         var cam = MainCamera.instance;
         if (cam != null && !cam.camLock) cam.lockCam();
-        var L = Store.GetInt("level");
-        tangvang(L * 25);
+        var L = Level;
+        var coins = (int)Math.Min((long)L * 25, int.MaxValue);
+        tangvang(coins);
 
         var panel = dialogLenlv.GetChild(0);
         panel.SetActive(true);
         var khung = panel.GetChild(0);
         khung.GetChild(2).RequireComponent<Label>().Text =
-            Pick("Chúc mừng bạn lên cấp độ " + So(L), "Congratulations on your level " + So(L));
-        khung.GetChild(0).GetChild(0).RequireComponent<Label>().Text = Pick("Cấp độ " + So(L), "Level " + So(L));
-        txtcoin.Text = "+" + So(L * 25);
+            Pick("Chúc mừng bạn lên cấp độ " + Digits(L), "Congratulations on your level " + Digits(L));
+        khung.GetChild(0).GetChild(0).RequireComponent<Label>().Text = Pick("Cấp độ " + Digits(L), "Level " + Digits(L));
+        txtcoin.Text = "+" + Digits(coins);
 
         var icons = L - 1 < lc.Length ? lc[L - 1].sl : [new iconnew { icon = iconQuaCap }];
         for (var a = 0; a < icons.Length && a < iconNew.ChildCount; a++)
@@ -187,7 +196,7 @@ public partial class BatDauGame : GameBehaviour
             o.SetActive(true);
             o.RequireComponent<Image>().Picture = icons[a].icon;
         }
-        XepIcon();
+        LayOutIcons();
 
         btnSound.instance.qualv();
         ShopItems.checkAll(Scene);
@@ -207,29 +216,29 @@ public partial class BatDauGame : GameBehaviour
     public IEnumerator tangnangluong()
     {
         Store.SetInt("timenangluong", clockSeconds());
-        yield return Wait.Seconds(ChuKyNangLuong);
-        Store.SetInt("nangluong", Store.GetInt("nangluong") + 1);
+        yield return Wait.Seconds(EnergyPeriodSeconds);
+        Store.SetInt("nangluong", Saturated(Store.GetInt("nangluong"), 1));
         if (Store.GetInt("nangluong") > Store.GetInt("nangluongmax"))
             Store.SetInt("nangluong", Store.GetInt("nangluongmax"));
-        hienNangLuong();
+        ShowEnergy();
         StartTask(tangnangluong());
     }
 
-    private void hienKinhNghiem()
+    private void ShowExperience()
     {
         var e = Store.GetInt("kinhnghiem");
         var max = Store.GetInt("kinhnghiemmax");
-        txtexp.Text = So(e) + "/" + So(max);
+        txtexp.Text = Digits(e) + "/" + Digits(max);
         // A store without a threshold (never initialised by this class) shows an empty bar, not NaN.
         var f = max > 0 ? (float)((double)e / max) : 0f;
         imgLevel.FillAmount = Math.Clamp(f, 0f, 1f);
     }
 
-    private void hienNangLuong() =>
-        txtnangluong.Text = So(Store.GetInt("nangluong")) + "/" + So(Store.GetInt("nangluongmax"));
+    private void ShowEnergy() =>
+        txtnangluong.Text = Digits(Store.GetInt("nangluong")) + "/" + Digits(Store.GetInt("nangluongmax"));
 
     /// <summary>Lays the shown icon slots out as one row centred in the dialog.</summary>
-    private void XepIcon()
+    private void LayOutIcons()
     {
         var shown = iconNew.Children.Where(c => c.ActiveSelf).ToList();
         const float step = 104f;
@@ -241,7 +250,5 @@ public partial class BatDauGame : GameBehaviour
         }
     }
 
-    private static int Cong(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, Tran);
-
-    private static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static int AddCapped(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, Ceiling);
 }

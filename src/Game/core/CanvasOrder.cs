@@ -24,4 +24,7 @@ public static class CanvasOrder
 
     /// <summary>The tutorial's pointing hands.</summary>
     public const int Tutorial = 30;
+
+    /// <summary>The game's own sponsor panel, over everything while it runs.</summary>
+    public const int Sponsor = 40;
 }

@@ -24,7 +24,11 @@ public static class CoreSetup
         md.ct = world.Content.ct;
         md.tt = world.Content.tt;
 
-        scene.CreateObject("MobileFullVideo").AddComponent(new MobileFullVideo());
+        scene.CreateObject("MobileFullVideo").AddComponent(new MobileFullVideo
+        {
+            adUnitIdAndroid = world.Ads.adUnitIdAndroid,
+            adUnitIdIos = world.Ads.adUnitIdIos,
+        });
 
         var hud = Widgets.Canvas(scene, HudCanvas, CanvasOrder.Hud);
         var dialogs = Widgets.Canvas(scene, DialogCanvas, CanvasOrder.Dialog);

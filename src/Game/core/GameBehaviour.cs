@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -16,6 +17,9 @@ public abstract class GameBehaviour : Behaviour
 
     /// <summary>The Vietnamese or the English text of a pair, by the language rule.</summary>
     public string Pick(string vni, string eng) => IsVietnamese ? vni : eng;
+
+    /// <summary>A number as every label shows it: plain digits, whatever the machine's culture.</summary>
+    protected static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Forgets a controller's static <c>instance</c> when the object it names is destroyed (with its

@@ -23,7 +23,20 @@ public sealed class GameWorld
     /// <summary>Templates by name ("building0", "animal3", "deco7", ...), filled by each subsystem as the island is built.</summary>
     public TemplateRegistry Templates { get; } = new();
 
+    private AdSettings? ads;
+
+    /// <summary>The advertising settings of content/ads.json, read the first time they are asked for.</summary>
+    public AdSettings Ads
+    {
+        get => ads ??= AdSettings.Load(ContentDir);
+        set => ads = value;
+    }
+
     /// <summary>Loads and checks the content folder; a broken file stops the game with its name and field.</summary>
-    public static GameWorld Load(string contentDir) =>
-        new(contentDir, ContentLoader.LoadValidated(contentDir), IslandLayout.Load(contentDir));
+    public static GameWorld Load(string contentDir)
+    {
+        var world = new GameWorld(contentDir, ContentLoader.LoadValidated(contentDir), IslandLayout.Load(contentDir));
+        world.ads = AdSettings.Load(contentDir);
+        return world;
+    }
 }

@@ -46,6 +46,10 @@ public static class FactorySetup
                 icon.LocalScale = new Vector3(0.95f, 0.95f, 1f);
                 icon.AddComponent(new SpriteRenderer());
                 icon.AddComponent(new Animator()).Play("float");
+                // The bubble behind the product, bobbing with it (both animations start together).
+                var bubble = s.CreateObject("bongbong", icon);
+                bubble.AddComponent(new SpriteRenderer { Picture = "ui.bubble" });
+                bubble.AddComponent(new Animator()).Play("float");
                 icon.AddComponent(new CircleCollider2D { Radius = 0.3f });
                 if (k == 2) icon.AddComponent(new iconSP());
                 else icon.AddComponent(new IconSP());

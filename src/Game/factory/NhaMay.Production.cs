@@ -207,6 +207,7 @@ public partial class NhaMay
     /// </summary>
     public void thuhoach()
     {
+        if (outOfOrder) return;
         var k = 0;
         for (var i = 1; i <= 3 && k == 0; i++)
         {
@@ -217,6 +218,9 @@ public partial class NhaMay
             DialogNhaMay.instance.hienthongtin(idNM, STT);
             Store.SetString("chonnhamay", GameObject.Name);
             TreeDialogCloser.Close(Scene);
+            // Placing must not go on unseen behind the dialog, buying on the next press of a free tile.
+            var home = buttonhome.instance;
+            if (home != null && (map.instance.check || map.instance.checknhamay)) home.PutPickAway();
             return;
         }
 

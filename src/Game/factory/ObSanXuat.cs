@@ -43,9 +43,6 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
 
     private string Key(string prefix) => prefix + P;
 
-    /// <summary>The price of finishing now: one diamond per whole minute left, so under a minute is free.</summary>
-    public static int DiamondPrice(int secondsLeft) => Math.Max(0, secondsLeft) / 60;
-
     /// <summary>Whether the queue has a free position.</summary>
     public bool HasFreePosition => !Store.HasKey(Key("sanxuat3"));
 
@@ -86,7 +83,7 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     {
         var t = Store.GetInt(Key("timegoc1"));
         txtTime.Text = Odat.DemNguoc(Math.Max(0, t));
-        soKC = DiamondPrice(t);
+        soKC = Prices.FinishNow(t).Amount;
         txtKimCuong.Text = soKC.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -145,17 +142,17 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     {
         btnSound.instance.click();
         if (!Store.HasKey(Key("sanxuat1"))) return;
-        soKC = DiamondPrice(Store.GetInt(Key("timegoc1")));
-        if (Store.GetInt("kimcuong") < soKC)
+        var price = Prices.FinishNow(Store.GetInt(Key("timegoc1")));
+        soKC = price.Amount;
+        if (!price.AffordableFrom(Store))
         {
-            var cam = Find("Main Camera");
-            ThongBao.instance.HientrenCanvas(cam?.Position ?? Vector3.Zero, "Bạn không đủ kim cương!", "You're not enough diamond!");
+            ThongBao.instance.HientrenCanvas(Scene.MainCamera?.GameObject.Position ?? Vector3.Zero, "Bạn không đủ kim cương!", "You're not enough diamond!");
             return;
         }
         var factory = OpenFactory();
         if (factory == null) return;
         factory.dungKimCuong();
-        BatDauGame.instance.tangkimcuong(-soKC);
+        price.PayWith(BatDauGame.instance);
     }
 
     /// <summary>The factory whose dialog was opened last, named by "chonnhamay".</summary>

@@ -55,16 +55,19 @@ public partial class Odat : GameBehaviour
     /// <summary>How long a press must be held in move mode before the plot follows the pointer.</summary>
     public const float ThoiGianNhac = 0.5f;
 
-    private const float ScaleNhan = 1.1f;
+    private const float PressScale = 1.1f;
 
     public override void Start()
     {
-        SapXep();
+        SortDepth();
 
         var name = GameObject.Name;
         if (!Store.HasKey("timeodat" + name)) return;
-        id = Store.GetInt("idodat" + name);
-        var c = Cay(id);
+        // A crop kind the catalogue does not have leaves the plot empty (the keys stay as they are
+        // until the plot is planted again).
+        if (SaveValues.Index(Runtime, "idodat" + name, ManagerData.instance.ns.data.Length, "an empty plot") is not int kind) return;
+        id = kind;
+        var c = Crop(id);
         timeGoc = c.time;
         var elapsed = ClockSeconds.Elapsed(Store.GetInt("timethoat" + name), Runtime);
         var left = Store.GetInt("timeodat" + name);
@@ -72,13 +75,13 @@ public partial class Odat : GameBehaviour
         {
             // Ripe while the game was closed: no tick runs, and the keys wait for the sickle.
             time = 0;
-            ChinRoi(c);
+            ShowRipe(c);
             return;
         }
         time = left - elapsed;
         // The stage picture is put on at once rather than at the first tick: for that second the plot
         // would otherwise look empty, and a tap in planting mode would plant over the growing crop.
-        spr.Picture = HinhGiaiDoan(c);
+        spr.Picture = GrowingPicture(c);
         StartTask(CayLon());
     }
 
@@ -89,22 +92,30 @@ public partial class Odat : GameBehaviour
     {
         yield return Wait.Seconds(1);
         time -= 1;
-        LuuCay();
-        var c = Cay(id);
+        SaveCrop();
+        var c = Crop(id);
         if (time >= 1)
         {
-            spr.Picture = HinhGiaiDoan(c);
+            spr.Picture = GrowingPicture(c);
             StartTask(CayLon());
             yield break;
         }
 
         StopTask(ht);
         GameObject.GetChild(1).SetActive(false);
-        ChinRoi(c);
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") == 7)
+        ShowRipe(c);
+        if (!Store.HasKey("huongdan")) yield break;
+        var step = Store.GetInt("huongdan");
+        if (step == 7)
         {
             // Plots harvested before the last one was planted count already.
             Store.SetInt("huongdan", HuongDan.BuocThuHoach(Scene));
+            TutorialHands.Show(Scene, "taytrongvathuhoach");
+            chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
+        }
+        else if (step > 7 && step < HuongDan.BuocNhiemVu && Find("taytrongvathuhoach") is { ActiveSelf: false })
+        {
+            // The first crops were cut while these still grew: with the hand gone, it shows the next ripe one.
             TutorialHands.Show(Scene, "taytrongvathuhoach");
             chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
         }
@@ -141,7 +152,7 @@ public partial class Odat : GameBehaviour
         if (Input.IsPointerOverUI) return;
         if (Store.HasKey("dichuyen"))
         {
-            GiauOden();
+            HideHighlight();
             return;
         }
 
@@ -151,7 +162,7 @@ public partial class Odat : GameBehaviour
             var anchor = GameObject.GetChild(2).Position;
             iconliem.instance.hienicon(anchor.X, anchor.Y);
             TreeDialogCloser.Close(Scene);
-            GiauOden();
+            HideHighlight();
             return;
         }
 
@@ -162,21 +173,21 @@ public partial class Odat : GameBehaviour
         }
         else if (check)
         {
-            Trong();
+            Plant();
         }
         else
         {
-            MoShop();
+            OpenCropShop();
         }
-        DongLiem();
-        GiauOden();
+        PutSickleAway();
+        HideHighlight();
     }
 
     /// <summary>Planting the picked crop: gold is tested before energy, so a player short of both hears only of gold.</summary>
-    private void Trong()
+    private void Plant()
     {
-        var k = Store.GetInt("chontrongnongsan");
-        var c = Cay(k);
+        if (SaveValues.Index(Runtime, "chontrongnongsan", ManagerData.instance.ns.data.Length, "no crop picked") is not int k) return;
+        var c = Crop(k);
         var at = GameObject.Position;
         if (Store.GetInt("vang") < c.giamua)
         {
@@ -201,7 +212,7 @@ public partial class Odat : GameBehaviour
         btnSound.instance.trongcay();
         spr.Picture = c.gd1;
         // Saved at once, in the same frame as the payment: a game closed before the first tick keeps its crop.
-        LuuCay();
+        SaveCrop();
         StartTask(CayLon());
 
         if (!huongDan) return;
@@ -215,7 +226,7 @@ public partial class Odat : GameBehaviour
     }
 
     /// <summary>An empty plot with nothing picked opens the shop at its crop tab.</summary>
-    private void MoShop()
+    private void OpenCropShop()
     {
         var huongDan = Store.HasKey("huongdan");
         // The planting steps: at step 1 the way into the shop, and at a later planting step again after a
@@ -232,13 +243,13 @@ public partial class Odat : GameBehaviour
         else if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
     }
 
-    private void DongLiem()
+    private void PutSickleAway()
     {
         iconliem.instance.dong();
         TreeDialogCloser.Close(Scene);
     }
 
-    private void GiauOden()
+    private void HideHighlight()
     {
         var oden = Find("oden");
         if (oden != null) oden.Position = map.OutOfView;
@@ -257,7 +268,7 @@ public partial class Odat : GameBehaviour
     /// <summary>The harvest: the yield goes to the warehouse now, the flying icons only show it.</summary>
     public void thuhoach()
     {
-        var c = Cay(id);
+        var c = Crop(id);
         var at = GameObject.Position;
         spr.Picture = null;
         timeGoc = 0;
@@ -281,7 +292,7 @@ public partial class Odat : GameBehaviour
         Store.DeleteKey("timeodat" + name);
         Store.DeleteKey("timethoat" + name);
         btnSound.instance.thuhoach();
-        ChinAnim.Enabled = false;
+        RipeAnimation.Enabled = false;
         GameObject.GetChild(0).LocalScale = Vector3.One;
         NhaKho.checkDonHang(Scene);
     }
@@ -291,7 +302,7 @@ public partial class Odat : GameBehaviour
     public override void OnMouseDown()
     {
         if (Input.IsPointerOverUI) return;
-        GameObject.LocalScale = new Vector3(ScaleNhan, ScaleNhan, ScaleNhan);
+        GameObject.LocalScale = new Vector3(PressScale, PressScale, PressScale);
         if (!Store.HasKey("dichuyen")) return;
         downTime = (float)Time;
         posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
@@ -303,7 +314,7 @@ public partial class Odat : GameBehaviour
         if ((float)Time - downTime <= ThoiGianNhac) return;
         checkMove = true;
         MainCamera.instance.lockCam();
-        GameObject.Position = ConTro();
+        GameObject.Position = PointerWorld();
     }
 
     public override void OnMouseUp()
@@ -318,30 +329,30 @@ public partial class Odat : GameBehaviour
         }
         else
         {
-            var p = ConTro();
+            var p = PointerWorld();
             map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
         }
         checkMove = false;
         MainCamera.instance.unLockCam();
-        SapXep();
+        SortDepth();
     }
 
     // ---- helpers -----------------------------------------------------------------------
 
-    private static DataNongSan.NongSan Cay(int k) => ManagerData.instance.ns.data[k];
+    private static DataNongSan.NongSan Crop(int k) => ManagerData.instance.ns.data[k];
 
-    private Animator ChinAnim => GameObject.GetChild(0).RequireComponent<Animator>();
+    private Animator RipeAnimation => GameObject.GetChild(0).RequireComponent<Animator>();
 
     /// <summary>More than half the time left shows the young sprouts, the rest the growing crop.</summary>
-    private string HinhGiaiDoan(DataNongSan.NongSan c) => time > timeGoc / 2 ? c.gd1 : c.gd2;
+    private string GrowingPicture(DataNongSan.NongSan c) => time > timeGoc / 2 ? c.gd1 : c.gd2;
 
-    private void ChinRoi(DataNongSan.NongSan c)
+    private void ShowRipe(DataNongSan.NongSan c)
     {
         spr.Picture = c.gd3;
-        ChinAnim.Enabled = true;
+        RipeAnimation.Enabled = true;
     }
 
-    private void LuuCay()
+    private void SaveCrop()
     {
         var name = GameObject.Name;
         Store.SetInt("idodat" + name, id);
@@ -350,7 +361,7 @@ public partial class Odat : GameBehaviour
     }
 
     /// <summary>The plot's draw order from its world y; the crop layer just above it.</summary>
-    private void SapXep()
+    private void SortDepth()
     {
         IslandDepth.Sort(GameObject);
         var own = GameObject.RequireComponent<SpriteRenderer>().SortingOrder;
@@ -364,7 +375,7 @@ public partial class Odat : GameBehaviour
         if (hand != null) hand.Position = new Vector3(pos, 0f);
     }
 
-    private Vector3 ConTro()
+    private Vector3 PointerWorld()
     {
         var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
         return new Vector3(w.X, w.Y, 0f);

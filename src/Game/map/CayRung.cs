@@ -25,7 +25,7 @@ public sealed class CayRung : GameBehaviour
 
     public const int KinhNghiem = 3;
 
-    private const float ScaleNhan = 1.1f;
+    private const float PressScale = 1.1f;
 
     public override void Awake()
     {
@@ -47,7 +47,7 @@ public sealed class CayRung : GameBehaviour
     public override void OnMouseDown()
     {
         if (Input.IsPointerOverUI) return;
-        if (GameObject.LocalScale != Vector3.Zero) GameObject.LocalScale = new Vector3(ScaleNhan, ScaleNhan, 1f);
+        if (GameObject.LocalScale != Vector3.Zero) GameObject.LocalScale = new Vector3(PressScale, PressScale, 1f);
     }
 
     public override void OnMouseUp()
@@ -61,12 +61,12 @@ public sealed class CayRung : GameBehaviour
         if (Input.IsPointerOverUI) return;
         if (!Store.HasKey("huongdan"))
         {
-            KiemTraVang();
+            CheckGold();
             iconliem.instance.dong();
         }
         else if (Store.GetInt("huongdan") == 18)
         {
-            KiemTraVang();
+            CheckGold();
             TutorialHands.Hide(Scene, "taychicayrung");
             TutorialHands.Show(Scene, "taychihuycayrung");
             iconliem.instance.dong();
@@ -76,7 +76,7 @@ public sealed class CayRung : GameBehaviour
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
     }
 
-    private void KiemTraVang()
+    private void CheckGold()
     {
         if (Store.GetInt("vang") < giamua)
             ThongBao.instance.HienThongBao(GameObject.Position, "Bạn cần " + giamua + " vàng để phá hủy!", "You need " + giamua + " gold to remove!");

@@ -32,14 +32,14 @@ public sealed class MoRongMap : GameBehaviour
 
     public const string DefaultForest = "Rungcaymacdinh";
 
-    private const string KhongDuVangVni = "Bạn không đủ vàng!";
-    private const string KhongDuVangEng = "You're not enough gold!";
-    private const string HetDatVni = "Đảo đã được mở rộng hết!";
-    private const string HetDatEng = "The island is fully expanded!";
+    private const string NotEnoughGoldVni = "Bạn không đủ vàng!";
+    private const string NotEnoughGoldEng = "You're not enough gold!";
+    private const string FullyExpandedVni = "Đảo đã được mở rộng hết!";
+    private const string FullyExpandedEng = "The island is fully expanded!";
 
     public GameObject Dialog => GameObject.GetChild(0);
 
-    private Label CauHoi => Dialog.GetChild(0).GetChild(3).RequireComponent<Label>();
+    private Label Question => Dialog.GetChild(0).GetChild(3).RequireComponent<Label>();
 
     public override void Awake()
     {
@@ -63,9 +63,10 @@ public sealed class MoRongMap : GameBehaviour
         MainCamera.instance.camLock = true;
         buttonhome.instance.btnHome();
         Dialog.SetActive(true);
-        CauHoi.Text = Pick(
-            "Bạn có muốn dùng " + Store.GetInt("giamodat") + " vàng để mở rộng đảo?",
-            "Do you want to use " + Store.GetInt("giamodat") + " gold to expand the island?");
+        var price = Prices.Land(Store).Amount;
+        Question.Text = Pick(
+            "Bạn có muốn dùng " + price + " vàng để mở rộng đảo?",
+            "Do you want to use " + price + " gold to expand the island?");
         TreeDialogCloser.Close(Scene);
         Events.Log("dialog-open", Dialog.Name);
     }
@@ -90,21 +91,20 @@ public sealed class MoRongMap : GameBehaviour
     public void modat()
     {
         var n = Store.GetInt("sldatmorong");
-        var gia = Store.GetInt("giamodat");
+        var price = Prices.Land(Store);
         if (n >= mangDat.Length)
         {
             // Every piece is the player's already: nothing is sold, and nothing is charged.
-            ThongBao.instance.HientrenCanvas(GiuaManHinh(), HetDatVni, HetDatEng);
+            ThongBao.instance.HientrenCanvas(ScreenCentre(), FullyExpandedVni, FullyExpandedEng);
         }
-        else if (Store.GetInt("vang") < gia)
+        else if (!price.AffordableFrom(Store))
         {
-            ThongBao.instance.HientrenCanvas(GiuaManHinh(), KhongDuVangVni, KhongDuVangEng);
+            ThongBao.instance.HientrenCanvas(ScreenCentre(), NotEnoughGoldVni, NotEnoughGoldEng);
         }
         else
         {
-            BatDauGame.instance.tangvang(-gia);
-            // The next price would pass the 32-bit range after the twentieth tripling; it stops at the top.
-            Store.SetInt("giamodat", (int)Math.Min((long)gia * 3, int.MaxValue));
+            price.PayWith(BatDauGame.instance);
+            Store.SetInt("giamodat", Prices.LandAfter(price));
             Store.SetInt("sldatmorong", n + 1);
             HienDat(n + 1);
         }
@@ -144,7 +144,7 @@ public sealed class MoRongMap : GameBehaviour
         StartTask(randomhieuung());
     }
 
-    private static Vector3 GiuaManHinh()
+    private static Vector3 ScreenCentre()
     {
         var cam = MainCamera.instance.GameObject.Position;
         return new Vector3(cam.X, cam.Y, 0f);

@@ -45,9 +45,9 @@ public sealed class HuongDan : GameBehaviour
     public const int BuocNhiemVu = 14;
 
     // The tree the forest hand points at, so the hand moves on if that tree goes.
-    private GameObject? cayChi;
-    private bool datDaChi;
-    private bool chuaChiTay;
+    private GameObject? pointedTree;
+    private bool freeLandPointed;
+    private bool stepHandPending;
 
     public override void Awake() => instance = this;
 
@@ -61,14 +61,14 @@ public sealed class HuongDan : GameBehaviour
         instance = this;
         foreach (var h in Hands) h.SetActive(false);
         // The hand of the step is chosen once the plots rebuilt by this first frame have restored their crops.
-        chuaChiTay = Store.HasKey("huongdan");
+        stepHandPending = Store.HasKey("huongdan");
     }
 
     /// <summary>
     /// At a start in the middle of the tutorial, shows the one hand that points at what the current step
     /// needs next: the hands' other states, and any dialog the step had open, did not survive the restart.
     /// </summary>
-    private void HienTayCuaBuoc(int step)
+    private void ShowStepHand(int step)
     {
         switch (step)
         {
@@ -105,13 +105,13 @@ public sealed class HuongDan : GameBehaviour
     /// <summary>The hands that stand on the island find their spot once they are shown and the island has settled.</summary>
     public override void LateUpdate()
     {
-        if (chuaChiTay)
+        if (stepHandPending)
         {
-            chuaChiTay = false;
-            if (Store.HasKey("huongdan")) HienTayCuaBuoc(Store.GetInt("huongdan"));
+            stepHandPending = false;
+            if (Store.HasKey("huongdan")) ShowStepHand(Store.GetInt("huongdan"));
         }
-        if (taychidat.ActiveSelf && !datDaChi) datDaChi = ChiDatTrong();
-        if (taychicayrung.ActiveSelf && (cayChi == null || cayChi.IsDestroyed)) ChiCayRung();
+        if (taychidat.ActiveSelf && !freeLandPointed) freeLandPointed = PointAtFreeLand();
+        if (taychicayrung.ActiveSelf && (pointedTree == null || pointedTree.IsDestroyed)) PointAtNearestTree();
     }
 
     /// <summary>The tutorial's plots that stand on the island, in number order.</summary>
@@ -140,7 +140,16 @@ public sealed class HuongDan : GameBehaviour
     {
         var store = scene.Runtime.Store;
         var step = store.GetInt("huongdan");
-        if (!store.HasKey("huongdan") || step <= SoODat || step >= BuocNhiemVu) return;
+        if (!store.HasKey("huongdan") || step >= BuocNhiemVu) return;
+        if (step <= SoODat)
+        {
+            // The tap that showed the sickle took the planting hand away; it goes back to the plot of the step.
+            var plot = scene.Find("odat" + step)?.GetComponent<Odat>();
+            if (plot == null || !plot.IsEmpty || instance == null) return;
+            instance.chiodat(new Vector2(plot.GameObject.Position.X, plot.GameObject.Position.Y));
+            instance.taytrongvathuhoach.SetActive(true);
+            return;
+        }
         var next = BuocThuHoach(scene);
         store.SetInt("huongdan", next);
         if (next != BuocNhiemVu) return;
@@ -171,12 +180,12 @@ public sealed class HuongDan : GameBehaviour
     /// Puts the free-land hand on the free tile of the player's land nearest the plots where nothing
     /// stands over the tile's centre (a tree's crown would take the tap), and that the view shows.
     /// </summary>
-    private bool ChiDatTrong()
+    private bool PointAtFreeLand()
     {
         var grid = map.instance;
         var cam = Scene.MainCamera;
         if (cam == null) return false;
-        var centre = TamODat();
+        var centre = PlotsCentre();
         var best = (X: -1, Z: -1);
         var bestD = float.MaxValue;
         for (var x = 0; x < grid.sizeX; x++)
@@ -185,7 +194,7 @@ public sealed class HuongDan : GameBehaviour
             {
                 if (!grid.IsFree(x, z)) continue;
                 var c = grid.TileCenter(x, z);
-                if (Scene.Physics.OverlapPoint(new Vector2(c.X, c.Y)) != null || !TrongTamNhin(cam, c)) continue;
+                if (Scene.Physics.OverlapPoint(new Vector2(c.X, c.Y)) != null || !WellInView(cam, c)) continue;
                 var d = Vector2.DistanceSquared(new Vector2(c.X, c.Y), centre);
                 if (d < bestD)
                 {
@@ -200,26 +209,26 @@ public sealed class HuongDan : GameBehaviour
     }
 
     /// <summary>Puts the forest hand on the tree of the starting land nearest the plots.</summary>
-    private void ChiCayRung()
+    private void PointAtNearestTree()
     {
         var forest = Find(MoRongMap.DefaultForest);
         if (forest == null) return;
-        var centre = TamODat();
-        cayChi = forest.Children.Where(t => !t.IsDestroyed)
+        var centre = PlotsCentre();
+        pointedTree = forest.Children.Where(t => !t.IsDestroyed)
             .OrderBy(t => Vector2.DistanceSquared(new Vector2(t.Position.X, t.Position.Y), centre))
             .FirstOrDefault();
-        if (cayChi != null) taychicayrung.Position = new Vector3(cayChi.Position.X, cayChi.Position.Y, 0f);
+        if (pointedTree != null) taychicayrung.Position = new Vector3(pointedTree.Position.X, pointedTree.Position.Y, 0f);
     }
 
     /// <summary>The middle of the tutorial's plots, where the player's eye is.</summary>
-    private Vector2 TamODat()
+    private Vector2 PlotsCentre()
     {
         var plots = OdatHuongDan(Scene).Select(p => new Vector2(p.GameObject.Position.X, p.GameObject.Position.Y)).ToList();
         return plots.Count == 0 ? Vector2.Zero : plots.Aggregate(Vector2.Zero, (a, b) => a + b) / plots.Count;
     }
 
     /// <summary>Whether a world point lies well inside the view, away from the header and the buttons at its edges.</summary>
-    private static bool TrongTamNhin(Camera cam, Vector3 world)
+    private static bool WellInView(Camera cam, Vector3 world)
     {
         var s = cam.WorldToScreenPoint(world);
         var size = cam.Runtime.ScreenSize;

@@ -43,6 +43,7 @@ public static class RewardsSetup
 
         MenuButton(scene, 1, WarehouseButton, "ui.warehouse", "Nhà kho", "Warehouse", () => NhaKho.instance.mokho());
 
+        GiftSetup.Build(scene);
         BuildTutorial(scene, world);
     }
 

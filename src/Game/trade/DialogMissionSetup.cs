@@ -70,12 +70,12 @@ public static class DialogMissionSetup
         var slots = Widgets.Group(detail, "listvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
         for (var i = 0; i < ContentValidator.MaxMissionLines; i++)
         {
-            var box = Widgets.Image(boxes, "nenDH" + i, "ui.slot", Widgets.Top, new Vector2(0, 0), new Vector2(106, 140));
+            var box = Widgets.Image(boxes, "nenDH" + i, "ui.slot", Widgets.Top, new Vector2(0, 0), new Vector2(100, 136));
             box.Color = Color.FromRgb(0xFFF4DC);
-            var slot = Widgets.Image(slots, "itemDH" + i, null, Widgets.Top, new Vector2(0, 10), new Vector2(84, 84));
+            var slot = Widgets.Image(slots, "itemDH" + i, null, Widgets.Top, new Vector2(0, 10), new Vector2(80, 80));
             slot.PreserveAspect = true;
             // child 0: stock and need; child 1: the tick.
-            var count = Widgets.Label(slot.GameObject, "txtSL", "", Widgets.Bottom, new Vector2(0, 44), new Vector2(110, 40), 28f, color: Color.White, outline: Outline);
+            var count = Widgets.Label(slot.GameObject, "txtSL", "", Widgets.Bottom, new Vector2(0, 44), new Vector2(104, 40), 26f, color: Color.White, outline: Outline);
             count.OutlineWidth = 3f;
             var tick = Widgets.Image(slot.GameObject, "tick", "ui.check", Widgets.TopRight, new Vector2(22, -18), new Vector2(44, 44));
             tick.PreserveAspect = true;
@@ -83,14 +83,16 @@ public static class DialogMissionSetup
         }
         board.listitem = slots;
 
-        var reward = Widgets.Group(detail, "thuongDH", Widgets.Top, new Vector2(0, 262), new Vector2(420, 64));
-        Fixed(Widgets.Label(reward, "txtThuong", "", Widgets.Left, new Vector2(6, 0), new Vector2(170, 56), 26f, TextAlign.Left, PanelText),
-            scene, "Phần thưởng:", "Reward:");
-        Widgets.Image(reward, "iconVangDH", "coin", Widgets.Left, new Vector2(180, 0), new Vector2(52, 52)).PreserveAspect = true;
-        var coin = Widgets.Label(reward, "txtVangDH", "", Widgets.Left, new Vector2(236, 0), new Vector2(80, 56), 32f, TextAlign.Left, Gold, Outline);
+        // The reward: its caption, then the gold and the experience side by side, with room for the
+        // long experience numbers of the late orders.
+        Fixed(Widgets.Label(detail, "txtThuong", "", Widgets.Top, new Vector2(0, 256), new Vector2(420, 36), 24f, color: PanelText),
+            scene, "Phần thưởng", "Reward");
+        var reward = Widgets.Group(detail, "thuongDH", Widgets.Top, new Vector2(0, 294), new Vector2(420, 60));
+        Widgets.Image(reward, "iconVangDH", "coin", Widgets.Left, new Vector2(22, 0), new Vector2(50, 50)).PreserveAspect = true;
+        var coin = Widgets.Label(reward, "txtVangDH", "", Widgets.Left, new Vector2(76, 0), new Vector2(124, 56), 32f, TextAlign.Left, Gold, Outline);
         coin.OutlineWidth = 3f;
-        Widgets.Image(reward, "iconKinhNghiemDH", "xp", Widgets.Left, new Vector2(318, 0), new Vector2(48, 48)).PreserveAspect = true;
-        var exp = Widgets.Label(reward, "txtKinhNghiemDH", "", Widgets.Left, new Vector2(368, 0), new Vector2(70, 56), 32f, TextAlign.Left, Color.FromRgb(0x9FE3FF), Outline);
+        Widgets.Image(reward, "iconKinhNghiemDH", "xp", Widgets.Left, new Vector2(206, 0), new Vector2(48, 48)).PreserveAspect = true;
+        var exp = Widgets.Label(reward, "txtKinhNghiemDH", "", Widgets.Left, new Vector2(258, 0), new Vector2(162, 56), 32f, TextAlign.Left, Color.FromRgb(0x9FE3FF), Outline);
         exp.OutlineWidth = 3f;
 
         var diamond = Widgets.Button(detail, DiamondButton, "ui.button.blue", Widgets.Bottom, new Vector2(-104, -30), new Vector2(228, 88));
@@ -115,6 +117,7 @@ public static class DialogMissionSetup
                 kc = diamond,
                 btnHoanThanh = deliver,
                 iconKN = xpIcon,
+                giaoX = deliver.GameObject.RequireComponent<UiRect>().AnchoredPosition.X,
             });
             var d = card.RequireComponent<DonHang>();
             card.RequireComponent<Button>().AddListener(d.chon);

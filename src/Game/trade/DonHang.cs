@@ -34,7 +34,10 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public GameObject? nenvp;
 
     /// <summary>Canvas pixels between the centres of two line slots; the row is centred on the lines shown.</summary>
-    public float buocvp = 116f;
+    public float buocvp = 106f;
+
+    /// <summary>Where the deliver button stands beside the diamond button; alone, it moves to the middle.</summary>
+    public float giaoX;
 
     private static readonly Color DangChon = Color.FromRgb(0xFFE2A0);
 
@@ -54,6 +57,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         {
             var i = Store.GetInt(Khoa);
             if (i >= 0 && i < Board.nv.Length) return i;
+            SaveValues.Log(Runtime, Khoa, i.ToString(CultureInfo.InvariantCulture) + $" (no mission of a table of {Board.nv.Length})", "a new mission drawn for the card", kept: false);
             i = BocNhiemVu();
             Store.SetInt(Khoa, i);
             return i;
@@ -153,7 +157,10 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         var slots = listvp.ChildCount;
         for (var i = 0; i < Math.Min(needs.Count, slots); i++)
             listvp.GetChild(i).GetChild(1).SetActive(Du(needs[i]));
-        kc.GameObject.LocalScale = needs.All(Du) ? Vector3.Zero : Vector3.One;
+        var all = needs.All(Du);
+        kc.GameObject.LocalScale = all ? Vector3.Zero : Vector3.One;
+        var giao = btnHoanThanh.GameObject.RequireComponent<UiRect>();
+        giao.AnchoredPosition = new Vector2(all ? 0f : giaoX, giao.AnchoredPosition.Y);
     }
 
     /// <summary>Refreshes the card's ready tick; a card that can be delivered turns the board's badge on.</summary>
@@ -247,8 +254,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     private void NhanThe()
     {
         var m = M;
-        GameObject.GetChild(0).GetChild(0).RequireComponent<Label>().Text = So(m.vang);
-        GameObject.GetChild(1).GetChild(0).RequireComponent<Label>().Text = So(m.kinhnghiem);
+        GameObject.GetChild(0).GetChild(0).RequireComponent<Label>().Text = Gon(m.vang);
+        GameObject.GetChild(1).GetChild(0).RequireComponent<Label>().Text = Gon(m.kinhnghiem);
         if (GameObject.ChildCount > 3 && m.item.Length > 0)
         {
             var line = m.item[0];
@@ -282,4 +289,17 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     }
 
     private static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A reward short enough for a card: in full below 10 000, else in thousands (K) or millions (M) with
+    /// at most three figures, since late orders pay experience in the hundreds of millions. The detail
+    /// panel shows the full number.
+    /// </summary>
+    public static string Gon(int n)
+    {
+        if (n < 10_000) return So(n);
+        var (value, unit) = n < 1_000_000 ? (n / 1e3, "K") : (n / 1e6, "M");
+        var text = value < 100 ? (Math.Floor(value * 10) / 10).ToString("0.#", CultureInfo.InvariantCulture) : Math.Floor(value).ToString("0", CultureInfo.InvariantCulture);
+        return text + unit;
+    }
 }

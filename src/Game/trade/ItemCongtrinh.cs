@@ -20,11 +20,11 @@ public sealed class ItemCongtrinh : ItemShop
     {
         var r = R;
         LabelAt(NameChild).Text = Pick(r.ten, r.name);
-        if (id == 0) LabelAt(PriceChild).Text = So(GiaOdat);
-        else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = So(gia.Amount);
+        if (id == 0) LabelAt(PriceChild).Text = Digits(GiaOdat);
+        else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
         SetPicture(r.iconshop);
-        LabelAt(ExperienceChild).Text = So(r.exp);
-        LabelAt(EnergyChild).Text = So(r.nangluong);
+        LabelAt(ExperienceChild).Text = Digits(r.exp);
+        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         check();
     }
 
@@ -35,7 +35,7 @@ public sealed class ItemCongtrinh : ItemShop
             HideLock();
             ShowUnlocked();
             GameObject.GetChild(CountChild).LocalScale = System.Numerics.Vector3.Zero;
-            LabelAt(PriceChild).Text = So(GiaOdat);
+            LabelAt(PriceChild).Text = Digits(GiaOdat);
             return;
         }
         var r = R;
@@ -58,8 +58,8 @@ public sealed class ItemCongtrinh : ItemShop
                 }
             }
         }
-        if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = So(gia.Amount);
-        LabelAt(CountChild).Text = So(n) + "/" + So(max);
+        if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
+        LabelAt(CountChild).Text = Digits(n) + "/" + Digits(max);
     }
 
     public override void OnPointerClick(PointerEventData e)

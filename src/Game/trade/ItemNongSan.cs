@@ -11,12 +11,12 @@ public sealed class ItemNongSan : ItemShop
     {
         var r = R;
         // The first crop is shown free; what planting charges for it is the catalogue's business.
-        LabelAt(PriceChild).Text = id == 0 ? Pick("Miễn phí", "Free") : So(r.giamua);
+        LabelAt(PriceChild).Text = id == 0 ? Pick("Miễn phí", "Free") : Digits(r.giamua);
         LabelAt(NameChild).Text = Pick(r.ten, r.name);
         SetPicture(r.iconshop);
-        LabelAt(SellPriceChild).Text = So(r.giaban);
-        LabelAt(ExperienceChild).Text = So(r.exp);
-        LabelAt(EnergyChild).Text = So(r.nangluong);
+        LabelAt(SellPriceChild).Text = Digits(r.giaban);
+        LabelAt(ExperienceChild).Text = Digits(r.exp);
+        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         check();
     }
 

@@ -60,13 +60,13 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
         img.SetNativeSize();
     }
 
-    protected void ShowUnlockLevel(int level) => LabelAt(StatusChild).Text = Pick("Cấp mở: ", "Unlock level: ") + So(level);
+    protected void ShowUnlockLevel(int level) => LabelAt(StatusChild).Text = Pick("Cấp mở: ", "Unlock level: ") + Digits(level);
 
     protected void ShowUnlocked() => LabelAt(StatusChild).Text = Pick("Đã mở khóa", "Unlocked");
 
     /// <summary>A growing or production time in whole minutes, rounded down.</summary>
     protected void ShowGrowTime(int seconds) =>
-        LabelAt(StatusChild).Text = Pick("Thời gian: " + So(seconds / 60) + "phút", "Time: " + So(seconds / 60) + "min");
+        LabelAt(StatusChild).Text = Pick("Thời gian: " + Digits(seconds / 60) + "phút", "Time: " + Digits(seconds / 60) + "min");
 
     /// <summary>A refusal, shown over the dialog at the centre of the view.</summary>
     protected void SayCentred(string vni, string eng)
@@ -87,6 +87,4 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     {
         if (DialogLat.instance.check) DialogLat.instance.battat();
     }
-
-    protected static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -17,10 +17,10 @@ public sealed class ItemTrangTri : ItemShop
     {
         var r = R;
         LabelAt(NameChild).Text = Pick(r.ten, r.name);
-        LabelAt(PriceChild).Text = So(Prices.Decoration(r).Amount);
+        LabelAt(PriceChild).Text = Digits(Prices.Decoration(r).Amount);
         SetPicture(r.iconshop);
-        LabelAt(ExperienceChild).Text = So(r.exp);
-        LabelAt(EnergyChild).Text = So(r.nangluong);
+        LabelAt(ExperienceChild).Text = Digits(r.exp);
+        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         var tien = ImageAt(CurrencyChild);
         tien.Picture = r.loaitien ? kimcuong : vang;
         tien.SetNativeSize();

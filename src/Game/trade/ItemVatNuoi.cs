@@ -16,11 +16,11 @@ public sealed class ItemVatNuoi : ItemShop
     {
         var r = R;
         LabelAt(NameChild).Text = Pick(r.ten, r.name);
-        LabelAt(PriceChild).Text = So(NextPrice.Amount);
+        LabelAt(PriceChild).Text = Digits(NextPrice.Amount);
         SetPicture(r.iconshop);
-        LabelAt(SellPriceChild).Text = So(r.giaban);
-        LabelAt(ExperienceChild).Text = So(r.exp);
-        LabelAt(EnergyChild).Text = So(r.nangluong);
+        LabelAt(SellPriceChild).Text = Digits(r.giaban);
+        LabelAt(ExperienceChild).Text = Digits(r.exp);
+        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         check();
     }
 
@@ -28,7 +28,7 @@ public sealed class ItemVatNuoi : ItemShop
     {
         var r = R;
         var n = Store.GetInt("vatnuoi" + id);
-        LabelAt(PriceChild).Text = So(NextPrice.Amount);
+        LabelAt(PriceChild).Text = Digits(NextPrice.Amount);
         var max = Store.GetInt("vatnuoimax" + id);
         if (n < max)
         {
@@ -48,7 +48,7 @@ public sealed class ItemVatNuoi : ItemShop
                 }
             }
         }
-        LabelAt(CountChild).Text = So(n) + "/" + So(max);
+        LabelAt(CountChild).Text = Digits(n) + "/" + Digits(max);
     }
 
     public override void OnPointerClick(PointerEventData e)

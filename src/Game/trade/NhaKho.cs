@@ -62,11 +62,11 @@ public partial class NhaKho : GameBehaviour
     public const int SoNongSan = 22;
     public const int SoVatPham = 40;
 
-    private static readonly Color VienTruoc = Rgb8(114, 50, 0);
+    private static readonly Color FrontTabOutline = Rgb8(114, 50, 0);
 
     // The slot of the selected entry glows warm, so the player sees in the list what the row below sells.
-    private static readonly Color DangChon = Color.FromRgb(0xFFD98A);
-    private static readonly Color VienSau = Rgb8(8, 99, 225);
+    private static readonly Color SelectedGlow = Color.FromRgb(0xFFD98A);
+    private static readonly Color BackTabOutline = Rgb8(8, 99, 225);
 
     /// <summary>Lets order cards hear of every change to a stock count (they re-check whether their goods are there).</summary>
     public interface IStockWatcher
@@ -125,7 +125,7 @@ public partial class NhaKho : GameBehaviour
         var img = o.GetChild(1).RequireComponent<Image>();
         img.Picture = icon;
         img.SetNativeSize();
-        o.GetChild(0).RequireComponent<Label>().Text = So(count);
+        o.GetChild(0).RequireComponent<Label>().Text = Digits(count);
         return o;
     }
 
@@ -146,46 +146,46 @@ public partial class NhaKho : GameBehaviour
     public void khonongsan()
     {
         // The selling row offers only what the tab in front lists: a good picked before is let go.
-        if (loaiNongSan == 2) BoChon();
-        DatTab(btnNS, btnVP);
+        if (loaiNongSan == 2) ClearSelection();
+        SetTabs(btnNS, btnVP);
         listnongsan.SetActive(true);
         listVatPham.SetActive(false);
         var shown = 0;
         var content = Content(listnongsan);
         for (var i = 0; i < SoNongSan; i++)
-            if (HienO(content.GetChild(i + 1), Store.GetInt("slnongsan" + i))) shown++;
+            if (ShowEntry(content.GetChild(i + 1), Store.GetInt("slnongsan" + i))) shown++;
         tbNS.GameObject.SetActive(shown == 0);
-        Xep(listnongsan);
+        LayOut(listnongsan);
     }
 
     /// <summary>The goods tab; it does nothing while the tutorial runs.</summary>
     public void khovatpham()
     {
         if (Store.HasKey("huongdan")) return;
-        if (loaiNongSan == 1) BoChon();
-        DatTab(btnVP, btnNS);
+        if (loaiNongSan == 1) ClearSelection();
+        SetTabs(btnVP, btnNS);
         listnongsan.SetActive(false);
         listVatPham.SetActive(true);
         var shown = 0;
         var content = Content(listVatPham);
         for (var i = 0; i < SoVatPham; i++)
-            if (HienO(content.GetChild(i + 1), Store.GetInt("slvatpham" + vatpham[i].id))) shown++;
+            if (ShowEntry(content.GetChild(i + 1), Store.GetInt("slvatpham" + vatpham[i].id))) shown++;
         tbVP.GameObject.SetActive(shown == 0);
-        Xep(listVatPham);
+        LayOut(listVatPham);
     }
 
-    private void DatTab(Button front, Button back)
+    private void SetTabs(Button front, Button back)
     {
         front.GameObject.RequireComponent<Image>().Picture = tab1;
         back.GameObject.RequireComponent<Image>().Picture = tab2;
-        front.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = VienTruoc;
-        back.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = VienSau;
+        front.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = FrontTabOutline;
+        back.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = BackTabOutline;
     }
 
-    private static bool HienO(GameObject entry, int n)
+    private static bool ShowEntry(GameObject entry, int n)
     {
         entry.SetActive(n > 0);
-        if (n > 0) entry.GetChild(0).RequireComponent<Label>().Text = So(n);
+        if (n > 0) entry.GetChild(0).RequireComponent<Label>().Text = Digits(n);
         return n > 0;
     }
 
@@ -193,7 +193,7 @@ public partial class NhaKho : GameBehaviour
 
     // The list lays its entries out at the end of each frame; a tab shown now is laid out now, so an
     // entry can be pressed in the same frame.
-    private void Xep(GameObject list)
+    private void LayOut(GameObject list)
     {
         var l = ListOf(list);
         if (l == null) return;
@@ -225,8 +225,8 @@ public partial class NhaKho : GameBehaviour
         // A selection kept from an earlier visit shows what can be sold now, not what could be then.
         if (loaiNongSan != 0)
         {
-            chonsoluong = Math.Clamp(chonsoluong, 0, TonKho());
-            HienGia();
+            chonsoluong = Math.Clamp(chonsoluong, 0, Stock());
+            ShowAmount();
         }
         btnSound.instance.click();
         TreeDialogCloser.Close(Scene);
@@ -262,8 +262,8 @@ public partial class NhaKho : GameBehaviour
         iconSP.Picture = r.icon;
         iconSP.SetNativeSize();
         chonsoluong = Store.GetInt("slnongsan" + MaNS);
-        HienGia();
-        DanhDau(listnongsan, MaNS + 1);
+        ShowAmount();
+        MarkSelected(listnongsan, MaNS + 1);
         if (Store.HasKey("huongdan"))
         {
             TutorialHands.Show(Scene, "taychiban");
@@ -282,8 +282,8 @@ public partial class NhaKho : GameBehaviour
         iconSP.Picture = r.icon;
         iconSP.SetNativeSize();
         chonsoluong = Store.GetInt("slvatpham" + r.id);
-        HienGia();
-        DanhDau(listVatPham, MaVp + 1);
+        ShowAmount();
+        MarkSelected(listVatPham, MaVp + 1);
     }
 
     /// <summary>Quantity +: up to the stock and no further.</summary>
@@ -291,14 +291,14 @@ public partial class NhaKho : GameBehaviour
     {
         if (loaiNongSan == 0)
         {
-            MoiChon();
+            AskForPick();
         }
         else
         {
-            var stock = TonKho();
+            var stock = Stock();
             chonsoluong = Math.Clamp(chonsoluong, 0, stock);
             if (chonsoluong < stock) chonsoluong++;
-            HienGia();
+            ShowAmount();
         }
         btnSound.instance.click();
     }
@@ -308,13 +308,13 @@ public partial class NhaKho : GameBehaviour
     {
         if (loaiNongSan == 0)
         {
-            MoiChon();
+            AskForPick();
         }
         else
         {
-            chonsoluong = Math.Clamp(chonsoluong, 0, TonKho());
+            chonsoluong = Math.Clamp(chonsoluong, 0, Stock());
             if (chonsoluong > 0) chonsoluong--;
-            HienGia();
+            ShowAmount();
         }
         btnSound.instance.click();
     }
@@ -326,14 +326,14 @@ public partial class NhaKho : GameBehaviour
     {
         if (loaiNongSan == 0)
         {
-            MoiChon();
+            AskForPick();
         }
         else
         {
-            var key = KhoaTonKho();
+            var key = StockKey();
             var stock = Math.Max(0, Store.GetInt(key));
             var q = Math.Clamp(chonsoluong, 0, stock);
-            var gold = Tien(q);
+            var gold = PriceOf(q);
             BatDauGame.instance.tangvang(gold);
             Store.SetInt(key, stock - q);
             if (loaiNongSan == 1)
@@ -348,7 +348,7 @@ public partial class NhaKho : GameBehaviour
             }
             var fx = Spawn(hieuung, Vector3.Zero, diemHieuUng);
             var amount = fx.GetComponentInChildren<Label>();
-            if (amount != null) amount.Text = "+" + So(gold);
+            if (amount != null) amount.Text = "+" + Digits(gold);
             Destroy(fx, 2f);
             checkDonHang(Scene);
         }
@@ -366,51 +366,49 @@ public partial class NhaKho : GameBehaviour
     // ---- helpers -----------------------------------------------------------------------
 
     /// <summary>Marks the entry at child <paramref name="child"/> of a list as the selected one, in both lists.</summary>
-    private void DanhDau(GameObject list, int child)
+    private void MarkSelected(GameObject list, int child)
     {
         foreach (var l in new[] { listnongsan, listVatPham })
         {
             var content = Content(l);
             for (var i = 1; i < content.ChildCount; i++)
-                content.GetChild(i).RequireComponent<Image>().Color = l == list && i == child ? DangChon : Color.White;
+                content.GetChild(i).RequireComponent<Image>().Color = l == list && i == child ? SelectedGlow : Color.White;
         }
     }
 
     /// <summary>Lets the selection go: nothing is offered, and the row asks for a pick again.</summary>
-    private void BoChon()
+    private void ClearSelection()
     {
         loaiNongSan = 0;
         idChon = 0;
         chonsoluong = 0;
         iconSP.GameObject.SetActive(false);
         tenVpBan.Text = Pick(ChonVni, ChonEng);
-        HienGia();
-        DanhDau(listnongsan, -1);
+        ShowAmount();
+        MarkSelected(listnongsan, -1);
     }
 
-    private string KhoaTonKho() => loaiNongSan == 1 ? "slnongsan" + idChon : "slvatpham" + vatpham[idChon].id;
+    private string StockKey() => loaiNongSan == 1 ? "slnongsan" + idChon : "slvatpham" + vatpham[idChon].id;
 
-    private int TonKho() => Math.Max(0, Store.GetInt(KhoaTonKho()));
+    private int Stock() => Math.Max(0, Store.GetInt(StockKey()));
 
     /// <summary>Gold per unit: crops at the crop catalogue's giaban, goods at their row's giatien.</summary>
-    private int Gia() => loaiNongSan == 1 ? ManagerData.instance.ns.data[idChon].giaban : vatpham[idChon].giatien;
+    private int UnitPrice() => loaiNongSan == 1 ? ManagerData.instance.ns.data[idChon].giaban : vatpham[idChon].giatien;
 
     // A huge stock times a price must not wrap round to a negative sum.
-    private int Tien(int q) => (int)Math.Min((long)q * Gia(), int.MaxValue);
+    private int PriceOf(int q) => (int)Math.Min((long)q * UnitPrice(), int.MaxValue);
 
-    private void HienGia()
+    private void ShowAmount()
     {
-        SL.Text = So(chonsoluong);
-        sotien.Text = So(Tien(chonsoluong));
+        SL.Text = Digits(chonsoluong);
+        sotien.Text = Digits(PriceOf(chonsoluong));
     }
 
-    private void MoiChon()
+    private void AskForPick()
     {
         var cam = Scene.MainCamera!.GameObject.Position;
         ThongBao.instance.HientrenCanvas(new Vector3(cam.X, cam.Y, 0f), "Mời bạn chọn vật phẩm!", "Please select an item!");
     }
-
-    private static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static Color Rgb8(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }

@@ -29,9 +29,9 @@ public readonly record struct Price(int Amount, Currency Currency)
 }
 
 /// <summary>
-/// The price of the next thing of each kind the shop sells. The shop card shows it and tests the balance
-/// against it when it is picked, and placing takes it when the thing is put down; both ask here, so the
-/// two never disagree. Every rule reads the counts as they are before the purchase.
+/// The price of the next thing of each kind the shop sells, of the next land piece, and of finishing a
+/// factory's work at once. What shows a price (a shop card, a dialog's question, a button) and what takes
+/// it both ask here, so the two never disagree. Every rule reads the counts as they are before the purchase.
 /// </summary>
 public static class Prices
 {
@@ -64,4 +64,16 @@ public static class Prices
     /// <summary>A decoration: its own price, in diamonds when its record says so, else in gold.</summary>
     public static Price Decoration(DataTrangTri.Trangtri record) =>
         new(record.giamua, record.loaitien ? Currency.Diamonds : Currency.Gold);
+
+    /// <summary>The next land piece: the price "giamodat" holds, which starts at 2000 gold.</summary>
+    public static Price Land(ISaveStore store) => Price.Gold(store.GetInt("giamodat"));
+
+    /// <summary>
+    /// What the piece after one bought for <paramref name="paid"/> costs: three times as much. The price
+    /// would pass the 32-bit range after the twentieth tripling; it stops at the top.
+    /// </summary>
+    public static int LandAfter(Price paid) => (int)Math.Min((long)paid.Amount * 3, int.MaxValue);
+
+    /// <summary>Finishing the item being made now: one diamond per whole minute left, so under a minute is free.</summary>
+    public static Price FinishNow(int secondsLeft) => new(Math.Max(0, secondsLeft) / 60, Currency.Diamonds);
 }

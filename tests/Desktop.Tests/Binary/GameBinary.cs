@@ -31,7 +31,11 @@ internal static class GameBinary
     }
 
     /// <summary>Starts ./play (on a private virtual screen when asked) and returns the process.</summary>
-    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null)
+    /// <remarks>
+    /// With <paramref name="displayFile"/>, the virtual screen's display name is written to that file, so
+    /// that a test can talk to the game's window as a window manager would.
+    /// </remarks>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, string? displayFile = null)
     {
         EnsureBuilt();
         var psi = new ProcessStartInfo
@@ -58,6 +62,7 @@ internal static class GameBinary
         try
         {
             psi.Environment["DISPLAY"] = screen.Display;
+            if (displayFile != null) File.WriteAllText(displayFile, screen.Display);
             psi.Environment.Remove("WAYLAND_DISPLAY");
             var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
             p.Exited += (_, _) => screen.Dispose();
@@ -105,6 +110,10 @@ internal static class GameBinary
     }
 
     /// <summary>How many distinct colours a screenshot has (a blank or failed frame has one or two).</summary>
+    /// <summary>An exported save as key to value, without its closing "# N keys" line.</summary>
+    public static Dictionary<string, string> ReadExport(string file) =>
+        File.ReadAllLines(file).Where(l => !l.StartsWith("# ", StringComparison.Ordinal)).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2]);
+
     public static int DistinctColours(string png)
     {
         using var bmp = SKBitmap.Decode(png) ?? throw new InvalidDataException($"{png} is not a picture.");
@@ -168,7 +177,7 @@ internal static class GameBinary
         var export = Path.Combine(dir, "save.txt");
         Run(["export-save", export, "--data-dir", dir]);
         var save = File.Exists(export)
-            ? File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2])
+            ? ReadExport(export)
             : new Dictionary<string, string>();
         return (r! with { Output = output.ToString() }, save, Directory.GetFiles(shots, "*.png"));
     }

@@ -54,9 +54,9 @@ public class PointerEventLogTests
     [Fact]
     public void The_window_library_functions_are_found_in_the_shipped_raylib()
     {
-        var glfw = MouseEventHook.FindGlfw();
-        Assert.NotNull(glfw);
-        Assert.All(new[] { glfw.Value.GetCurrentContext, glfw.Value.SetMouseButtonCallback, glfw.Value.SetCursorPosCallback },
-            a => Assert.NotEqual(0, a));
+        string[] names = ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback"];
+        var glfw = WindowEventHook.FindGlfw([.. names, "glfwNoSuchFunction"]);
+        Assert.Equal(names.Order(), glfw.Keys.Order());
+        Assert.All(glfw.Values, a => Assert.NotEqual(0, a));
     }
 }

@@ -115,6 +115,41 @@ public class InputRoutingTests
         Assert.False(fx.Runtime.Input.GetMouseButton(0));
     }
 
+    /// <summary>
+    /// Key events queued at once ("+K" down, "-K" up), and the frames as polling code reads them: "+K"
+    /// the key went down that frame, "K" it is held, "-K" it was let go; frames apart by " | ".
+    /// </summary>
+    [Theory]
+    [InlineData("+Escape -Escape", "+Escape | -Escape")]
+    [InlineData("+Escape -Escape +Escape -Escape", "+Escape | -Escape | +Escape | -Escape")]
+    [InlineData("+Left +Up -Left -Up", "+Left +Up | -Left -Up")]
+    [InlineData("+Left +Up -Up -Left", "+Left +Up | -Left -Up")]
+    [InlineData("+Left", "+Left | Left | Left | Left")]
+    public void Each_key_changes_at_most_once_a_frame_so_a_tap_is_held_one_frame_and_two_taps_stay_two(string queued, string frames)
+    {
+        var fx = new EngineFixture(s => EngineFixture.Camera(s));
+        foreach (var e in queued.Split(' '))
+            fx.Runtime.Input.Queue(e[0] == '+' ? InputEvent.KeyPress(e[1..]) : InputEvent.KeyRelease(e[1..]));
+        var seen = new List<string>();
+        var held = new HashSet<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            fx.Frame();
+            var input = fx.Runtime.Input;
+            var frame = new List<string>();
+            foreach (var k in new[] { "Escape", "Left", "Up" })
+            {
+                if (input.GetKeyDown(k)) frame.Add("+" + k);
+                else if (input.GetKey(k)) frame.Add(k);
+                else if (held.Contains(k)) frame.Add("-" + k);
+                if (input.GetKey(k)) held.Add(k);
+                else held.Remove(k);
+            }
+            seen.Add(string.Join(" ", frame));
+        }
+        Assert.Equal(frames, string.Join(" | ", seen).TrimEnd(' ', '|'));
+    }
+
     private sealed class DragProbe : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public float Moved;

@@ -13,7 +13,7 @@ public sealed class ContentCopy : IDisposable
 
     public ContentCopy()
     {
-        foreach (string file in ContentLoader.Files.Append(IslandLayout.FileName))
+        foreach (string file in ContentLoader.Files.Append(IslandLayout.FileName).Append(AdSettings.FileName))
             File.Copy(Path.Combine(ShippedDir, file), Path.Combine(Dir, file));
     }
 

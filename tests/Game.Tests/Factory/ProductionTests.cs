@@ -84,6 +84,18 @@ public class ProductionTests
     }
 
     [Fact]
+    public void A_tap_on_a_factory_with_a_plot_waiting_to_be_placed_opens_the_dialog_and_puts_the_pick_away()
+    {
+        var h = Boot(Store(s => s.SetInt("vang", 1000)));
+        IconChon.instance.hienicon("congtrinh", 0);
+        Assert.True(map.instance.check);
+        TapFactory(h);
+        Assert.True(DialogNhaMay.instance.IsOpen);
+        Assert.False(map.instance.check);
+        Assert.Equal(1000, h.Store.GetInt("vang"));
+    }
+
+    [Fact]
     public void A_tap_on_a_product_icon_collects_and_over_a_widget_does_nothing()
     {
         var h = Boot(Store(st => st.SetInt("sanpham2" + P, Bread)));

@@ -18,8 +18,10 @@ public sealed class GameHarness
     private static readonly object WorldLock = new();
 
     private GameHarness(MemorySaveStore store, DateTime start, string lang, int scene, int seed,
-        Func<ISaveStore, ISaveStore>? wrapStore, GameWorld? world)
+        Func<ISaveStore, ISaveStore>? wrapStore, GameWorld? world, bool dailyGift, IAdvertisingPort? ads)
     {
+        DailyGift = dailyGift;
+        if (!dailyGift) TodaysGiftTaken(store, start);
         Store = store;
         Start = start;
         Lang = lang;
@@ -36,14 +38,28 @@ public sealed class GameHarness
             Clock = Clock,
             Language = LanguagePort,
             Audio = Audio,
-            Ads = Ads,
+            Ads = ads ?? Ads,
             Host = Host,
             Events = Events,
             Seed = seed,
             Commit = store.CommitFrame,
+            Rollback = store.RollbackFrame,
         });
+        (ads as HouseAds)?.Attach(Runtime);
         FarmGame.Register(Runtime, world ?? World);
         Runtime.LoadSceneNow(scene);
+    }
+
+    /// <summary>
+    /// Most tests are about something other than the daily gift, whose dialog opens by itself at the
+    /// first start of a day and would cover the island; for them today's gift counts as already taken.
+    /// </summary>
+    private static void TodaysGiftTaken(MemorySaveStore store, DateTime now)
+    {
+        var today = now.DayOfWeek.ToString();
+        store.SetString("ngaydaily", today);
+        store.SetInt("nhan" + today, 1);
+        store.SetString("ngaynhan" + today, now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The shipped content, loaded once for the whole test run.</summary>
@@ -66,17 +82,24 @@ public sealed class GameHarness
     /// Starts the island scene (or another) on a store, new or prepared by the caller. The game may be
     /// given the store through a wrapper (one that records writes, say), and content other than the shipped.
     /// </summary>
+    /// <remarks>
+    /// Unless <paramref name="dailyGift"/> is set, today's daily gift counts as taken, so that its dialog
+    /// stays shut; <paramref name="ads"/> replaces the service that never has an advertisement.
+    /// </remarks>
     public static GameHarness Boot(MemorySaveStore? store = null, DateTime? start = null, string lang = "en", int scene = IslandScene.Index, int seed = 7,
-        Func<ISaveStore, ISaveStore>? wrapStore = null, GameWorld? world = null)
+        Func<ISaveStore, ISaveStore>? wrapStore = null, GameWorld? world = null, bool dailyGift = false, IAdvertisingPort? ads = null)
     {
-        var h = new GameHarness(store ?? new MemorySaveStore(), start ?? DefaultStart, lang, scene, seed, wrapStore, world);
+        var h = new GameHarness(store ?? new MemorySaveStore(), start ?? DefaultStart, lang, scene, seed, wrapStore, world, dailyGift, ads);
         h.Frame();
         return h;
     }
 
     /// <summary>Closes this game and starts it again on the same store, the given time later.</summary>
     public GameHarness Restart(TimeSpan later, string? lang = null) =>
-        Boot(Store, Clock.Now + later, lang ?? Lang);
+        Boot(Store, Clock.Now + later, lang ?? Lang, dailyGift: DailyGift);
+
+    /// <summary>Whether the daily gift runs as it would for a player (see <see cref="Boot"/>).</summary>
+    public bool DailyGift { get; }
 
     public MemorySaveStore Store { get; }
     public DateTime Start { get; }

@@ -79,6 +79,20 @@ public class LandTests
     }
 
     [Theory]
+    [InlineData(715_827_882, 2_147_483_646)]
+    [InlineData(715_827_883, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_price_tripled_past_the_largest_number_stops_there(int price, int next)
+    {
+        var h = Free(s => s.SetInt("vang", int.MaxValue));
+        h.Store.SetInt("giamodat", price);
+        OpenExpansion(h);
+        Assert.Equal($"Do you want to use {price} gold to expand the island?", Dialog(h).GetChild(0).GetChild(3).RequireComponent<Label>().Text);
+        h.TapObject(LandSetup.ConfirmButton);
+        Assert.Equal((int.MaxValue - price, next, 1), (h.Store.GetInt("vang"), h.Store.GetInt("giamodat"), h.Store.GetInt("sldatmorong")));
+    }
+
+    [Theory]
     [InlineData(10)]
     [InlineData(13)]
     public void Past_the_last_piece_nothing_is_sold_and_a_store_counting_too_many_still_starts(int bought)

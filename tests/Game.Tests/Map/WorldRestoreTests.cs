@@ -177,11 +177,16 @@ public class WorldRestoreTests
         public int Requests;
         public int Shows;
         public bool InterstitialLoaded => Loaded;
-        public void RequestInterstitial() => Requests++;
+        public void RequestInterstitial(string unitId) => Requests++;
         public void ShowInterstitial() => Shows++;
         public bool RewardedLoaded => false;
-        public void RequestRewarded() { }
+        public void RequestRewarded(string unitId) { }
         public void ShowRewarded() { }
+        public event Action? InterstitialReady { add { } remove { } }
+        public event Action<string>? InterstitialFailed { add { } remove { } }
+        public event Action? InterstitialOpened { add { } remove { } }
+        public event Action? InterstitialClosed { add { } remove { } }
+        public event Action? InterstitialLeftApplication { add { } remove { } }
         public event Action? RewardedClosed { add { } remove { } }
         public event Action? Rewarded { add { } remove { } }
     }

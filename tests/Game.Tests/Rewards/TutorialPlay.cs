@@ -17,11 +17,14 @@ internal static class TutorialPlay
     public static void PlantNext(GameHarness h)
     {
         var plot = "odat" + Step(h);
+        AssertHand(h, "taytrongvathuhoach", plot);
         if (!FarmKit.Plot(h, Step(h)).check)
         {
             h.TapObject(plot);
             Assert.True(DialogShop.instance.IsOpen, "the plot did not open the crops");
+            Assert.Contains("taychiiconlua", HandsShown(h));
             h.TapObject("itemNongSan0");
+            AssertHand(h, "taytrongvathuhoach", plot);
         }
         h.TapObject(plot);
     }
@@ -35,6 +38,12 @@ internal static class TutorialPlay
     public static void HarvestRipe(GameHarness h)
     {
         var ripe = FarmKit.Plots(h).First(p => p.IsRipe);
+        if (Step(h) > HuongDan.SoODat)
+        {
+            // The harvest's hand stands on a ripe plot (a restart shows it too).
+            Assert.Equal(["taytrongvathuhoach"], HandsShown(h));
+            Assert.Contains(FarmKit.Plots(h), p => p.IsRipe && p.GameObject.Position == At(h, "taytrongvathuhoach"));
+        }
         h.TapObject(ripe.GameObject.Name);
         var way = new[] { 1, 2, 3, 6, 5, 4 }.Select(n => h.ScreenOf("odat" + n));
         FarmKit.DragThrough(h, [FarmKit.Sickle(h), .. way]);

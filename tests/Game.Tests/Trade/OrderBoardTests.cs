@@ -365,4 +365,24 @@ public class OrderBoardTests
         h.TapObject(DialogMissionSetup.CloseButton);
         Assert.Equal(!closes, DialogMission.instance.IsOpen);
     }
+
+    [Theory]
+    [InlineData(25, "25")]
+    [InlineData(9_999, "9999")]
+    [InlineData(69_300, "69.3K")]
+    [InlineData(99_999, "99.9K")]
+    [InlineData(443_000, "443K")]
+    [InlineData(1_010_000, "1M")]
+    [InlineData(120_000_000, "120M")]
+    public void A_card_shows_a_long_reward_in_thousands_or_millions_and_the_panel_in_full(int exp, string card)
+    {
+        var h = FarmKit.Free();
+        h.TapObject(Board);
+        var b = DialogMission.instance;
+        b.nv = b.nv.ToArray();
+        b.nv[0] = new DialogMission.mangNV { ten = "Lớn", name = "Big", item = [Crop(0, 1)], kinhnghiem = exp, vang = 1 };
+        b.Card(1).hienDonHang();
+        Assert.Equal(card, h.Object("donhang1").GetChild(1).GetChild(0).RequireComponent<Label>().Text);
+        Assert.Equal(exp.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Get<Label>("txtKinhNghiemDH").Text);
+    }
 }

@@ -1,0 +1,58 @@
+using FarmIsland.Engine;
+using Raylib_cs;
+
+namespace FarmIsland.Desktop.Host;
+
+/// <summary>
+/// The keys as the system delivers them, one press or release at a time, kept in order until the next
+/// frame hands them to the game. Reading a key's state once a frame misses a tap that goes down and up
+/// between two frames, and sees two quick taps as one; from here every press and release reaches the
+/// engine, which gives each its own frame.
+/// </summary>
+public sealed class KeyEventLog
+{
+    /// <summary>The keys the game knows, by the window library's key number (raylib's numbers are the same).</summary>
+    public static readonly (KeyboardKey Key, string Name)[] Keys =
+    [
+        (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right"), (KeyboardKey.Up, "Up"), (KeyboardKey.Down, "Down"),
+        (KeyboardKey.Escape, "Escape"), (KeyboardKey.Enter, "Enter"), (KeyboardKey.Space, "Space"),
+        (KeyboardKey.Equal, "Plus"), (KeyboardKey.KpAdd, "Plus"), (KeyboardKey.Minus, "Minus"),
+        (KeyboardKey.KpSubtract, "Minus"), (KeyboardKey.Backspace, "Backspace"),
+        (KeyboardKey.A, "A"), (KeyboardKey.D, "D"), (KeyboardKey.W, "W"), (KeyboardKey.S, "S"),
+    ];
+
+    private static readonly Dictionary<int, string> Names = Keys.ToDictionary(k => (int)k.Key, k => k.Name);
+
+    private readonly List<InputEvent> pending = new();
+
+    // How many of a name's keys are down: "Plus" is on two keys, and is let go when the last one is.
+    private readonly Dictionary<string, int> down = new();
+
+    /// <summary>
+    /// A key changed: action 1 it went down, 0 it came up, 2 the system repeats a held key (no new
+    /// press). Keys the game has no use for are left out.
+    /// </summary>
+    public void Key(int key, int action)
+    {
+        if (!Names.TryGetValue(key, out var name)) return;
+        down.TryGetValue(name, out var held);
+        switch (action)
+        {
+            case 1:
+                down[name] = held + 1;
+                if (held == 0) pending.Add(InputEvent.KeyPress(name));
+                break;
+            case 0 when held > 0:
+                down[name] = held - 1;
+                if (held == 1) pending.Add(InputEvent.KeyRelease(name));
+                break;
+        }
+    }
+
+    /// <summary>Hands every press and release since the last frame to the engine, in order.</summary>
+    public void Flush(InputState input)
+    {
+        foreach (var e in pending) input.Queue(e);
+        pending.Clear();
+    }
+}

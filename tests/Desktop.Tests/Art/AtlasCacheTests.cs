@@ -1,0 +1,68 @@
+using FarmIsland.Desktop.Art;
+using FarmIsland.Tests.Shared;
+
+namespace FarmIsland.Desktop.Tests.Art;
+
+public sealed class AtlasCacheTests(AtlasFixture fx) : IClassFixture<AtlasFixture>
+{
+    [Fact]
+    public void A_cached_atlas_reads_back_with_every_sprite_and_pixel()
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        var file = AtlasCache.FileFor(folder, "k");
+        AtlasCache.TryWrite(fx.Atlas, folder, file);
+
+        var back = AtlasCache.TryRead(file);
+        Assert.NotNull(back);
+        Assert.Equal(fx.Atlas.Ids, back.Ids);
+        foreach (var id in fx.Atlas.Ids)
+        {
+            fx.Atlas.TryGet(id, out var s);
+            Assert.True(back.TryGet(id, out var b), id);
+            Assert.Equal(s, b);
+        }
+        Assert.Equal(fx.Atlas.Pages.Count, back.Pages.Count);
+        for (var k = 0; k < back.Pages.Count; k++)
+        {
+            Assert.Equal((fx.Atlas.Pages[k].Width, fx.Atlas.Pages[k].Height), (back.Pages[k].Width, back.Pages[k].Height));
+            Assert.True(fx.Atlas.Pages[k].Rgba.AsSpan().SequenceEqual(back.Pages[k].Rgba), $"page {k} differs");
+        }
+        Assert.Equal([file], Directory.GetFiles(folder));
+    }
+
+    public static TheoryData<string> Damages => ["cut short", "not an atlas", "a byte too many", "empty"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_cache_file_is_not_trusted(string damage)
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        var file = AtlasCache.FileFor(folder, "k");
+        AtlasCache.TryWrite(fx.Atlas, folder, file);
+        var bytes = File.ReadAllBytes(file);
+        bytes = damage switch
+        {
+            "cut short" => bytes[..(bytes.Length - 4096)],
+            "not an atlas" => [.. "SQLite format 3\0"u8, .. bytes[16..]],
+            "a byte too many" => [.. bytes, 0],
+            _ => [],
+        };
+        File.WriteAllBytes(file, bytes);
+        Assert.Null(AtlasCache.TryRead(file));
+    }
+
+    [Fact]
+    public void Writing_a_new_atlas_keeps_only_the_two_newest_of_other_versions()
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        var old = new[] { "a", "b", "c" }.Select(k => AtlasCache.FileFor(folder, k)).ToArray();
+        for (var i = 0; i < old.Length; i++)
+        {
+            File.WriteAllBytes(old[i], [1]);
+            File.SetLastWriteTimeUtc(old[i], new DateTime(2026, 1, 1 + i, 0, 0, 0, DateTimeKind.Utc));
+        }
+        var file = AtlasCache.FileFor(folder, "new");
+        AtlasCache.TryWrite(fx.Atlas, folder, file);
+        Assert.Equal(new[] { old[1], old[2], file }.Order(StringComparer.Ordinal), Directory.GetFiles(folder).Order(StringComparer.Ordinal));
+    }
+}
