@@ -113,7 +113,9 @@ public static class RewardsSetup
         var img = (Image)b.GameObject.RequireComponent<UiRect>();
         img.PreserveAspect = true;
         img.Pivot = new Vector2(0.5f, 0.5f);
-        var caption = Widgets.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Widgets.Bottom, new Vector2(0, 10),
+        // The caption overlaps the button's foot a little: the row beside the home button stands at the
+        // bottom of the window, and a caption hung lower ran off its edge.
+        var caption = Widgets.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Widgets.Bottom, new Vector2(0, -2),
             new Vector2(150, 34), 22f, outline: Outline);
         caption.Pivot = new Vector2(0.5f, 0.5f);
         caption.OutlineWidth = 3f;
