@@ -41,6 +41,17 @@ public static class Program
             Console.Error.WriteLine($"Farm Island is already running with the save folder {Path.GetDirectoryName(e.FilePath)}. Close it first.");
             return 3;
         }
+        catch (SaveNotWritableException e)
+        {
+            Console.Error.WriteLine(e.Message + " Farm Island cannot start without a save it can write: make the folder writable, free some disk space, or give another with --data-dir.");
+            return CommandLineTools.WriteFailed;
+        }
+        catch (Exception e) when (SqliteSaveStore.IsWriteFailure(e))
+        {
+            // A commit failed during play (a full disk, say): the frames before it are on disk.
+            Console.Error.WriteLine(NotWritable($"The save in {crashFolder} could not be written ({e.Message})."));
+            return CommandLineTools.WriteFailed;
+        }
         catch (SaveStoreException e)
         {
             Console.Error.WriteLine($"The save file {e.FilePath} cannot be used: {e.Message}");
@@ -52,7 +63,45 @@ public static class Program
             Console.Error.WriteLine($"The game's content data is broken: {e.Message}");
             return 5;
         }
+        catch (Exception e)
+        {
+            // Anything else is the game's own fault: the frame was rolled back before it got here.
+            Console.Error.WriteLine(CrashReport.Write(crashFolder, e));
+            return InternalFault;
+        }
     }
+
+    private static string NotWritable(string what) =>
+        what + " Farm Island stopped so that nothing more is lost: the island is saved up to the last moment that could be written. "
+        + "Free some disk space, or make the save folder writable, and start again.";
+
+    /// <summary>The save folder the command line names, or the default one; refused when it cannot be a folder.</summary>
+    private static string DataDir(Options options)
+    {
+        if (options.DataDir is not string dir)
+        {
+            try
+            {
+                return SaveFolder.Default(FarmGame.Save.FolderName);
+            }
+            catch (ArgumentException)
+            {
+                throw new OptionsException("There is no folder to keep the save in: neither XDG_DATA_HOME nor HOME names one. Give one with --data-dir DIR.");
+            }
+        }
+        for (var d = Path.GetFullPath(dir); d != null; d = Path.GetDirectoryName(d))
+        {
+            if (File.Exists(d))
+                throw new OptionsException(d == Path.GetFullPath(dir) ? $"--data-dir {dir} is a file, not a folder." : $"--data-dir {dir} cannot be a folder: {d} is a file.");
+        }
+        return dir;
+    }
+
+    /// <summary>Exit code of a run stopped by a fault of the game itself (the crash log says which).</summary>
+    public const int InternalFault = 8;
+
+    // The save folder of the running game, where a crash log goes; null until a save is open.
+    private static string? crashFolder;
 
     private static double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
@@ -60,18 +109,17 @@ public static class Program
     {
         if (options.ArtSheet != null) return CommandLineTools.ArtSheet(options.ArtSheet);
         if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
-        var dataDir = options.DataDir ?? SaveFolder.Default(FarmGame.Save.FolderName);
+        var dataDir = DataDir(options);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
-        if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!);
-        if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
-            throw new OptionsException($"The script file {options.ScriptFile} does not exist.");
-        if (options.ScriptFile != null) Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
+        if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!, options.Force);
+        options.ReadScript();
 
         if (options.Headless)
         {
             if (options.RunSeconds == null && options.ScriptFile == null)
                 throw new OptionsException("--headless needs --run-seconds or --script, so that the run ends.");
             using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
+            crashFolder = store.Folder;
             using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
             session.Start();
             while (!session.Finished)
@@ -93,11 +141,23 @@ public static class Program
         }
         // Take the save before the window opens, so a second game on the same folder stops at once.
         var save = SqliteSaveStore.Open(dataDir, FarmGame.Save);
-        DesktopAssets.Prepare();
-        GameSession.PreloadContent();
-        Diagnostics.FrameStats.Mark("save");
-        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
-        Diagnostics.FrameStats.Mark("window");
-        return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
+        crashFolder = save.Folder;
+        try
+        {
+            DesktopAssets.Prepare();
+            GameSession.PreloadContent();
+            Diagnostics.FrameStats.Mark("save");
+            WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
+            Diagnostics.FrameStats.Mark("window");
+            return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
+        }
+        catch
+        {
+            // The frames committed so far are written out and the save folder is let go; a frame that
+            // failed half-way was already undone, and nothing a drawing fault left behind is kept.
+            save.RollbackFrame();
+            save.Dispose();
+            throw;
+        }
     }
 }

@@ -14,6 +14,30 @@ public sealed class Options
     public bool Headless { get; private set; }
     public double? RunSeconds { get; private set; }
     public string? ScriptFile { get; private set; }
+
+    /// <summary>The script's events, once <see cref="ReadScript"/> has read them.</summary>
+    public List<ScriptCommand>? ScriptCommands { get; private set; }
+
+    /// <summary>
+    /// Reads and checks the script, once: a pipe (/dev/stdin, a shell's &lt;(...)) gives its text only to
+    /// the first read, and a second read would find it empty and play nothing.
+    /// </summary>
+    public void ReadScript()
+    {
+        if (ScriptFile == null || ScriptCommands != null) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(ScriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsException(File.Exists(ScriptFile) || Directory.Exists(ScriptFile)
+                ? $"The script file {ScriptFile} cannot be read: {e.Message}"
+                : $"The script file {ScriptFile} does not exist.");
+        }
+        ScriptCommands = Script.Parse(text, ScriptFile);
+    }
     public List<(double Time, string File)> Screenshots { get; } = new();
     public bool LogEvents { get; private set; }
     public string? ArtSheet { get; private set; }
@@ -24,13 +48,20 @@ public sealed class Options
     public bool Multisampling { get; private set; }
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
+    public bool Force { get; private set; }
+
+    /// <summary>The years --now accepts: a computer clock holds none before 1970, and a run needs room after.</summary>
+    public const int EarliestYear = 1970, LatestYear = 9998;
+
+    /// <summary>The widest and highest window asked for: what graphics cards can make a picture of.</summary>
+    public const int LargestWindow = 16384;
 
     public const string Usage = """
         Farm Island — an island farm game.
 
         usage: ./play [options]
                ./play export-save FILE [--data-dir DIR]
-               ./play import-save FILE [--data-dir DIR]
+               ./play import-save FILE [--data-dir DIR] [--force]
 
         options:
           --data-dir DIR         save folder (default: $XDG_DATA_HOME/farm-island or ~/.local/share/farm-island)
@@ -52,6 +83,7 @@ public sealed class Options
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
           --sound-dump DIR       write every sound clip as a WAV file and exit
+          --force                import-save: take a backup made before backups closed with their key count
           --help                 this text
         """;
 
@@ -75,7 +107,10 @@ public sealed class Options
                     o.Command = a;
                     o.CommandFile = Next();
                     break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (o.DataDir.Trim().Length == 0) throw new OptionsException("--data-dir needs the name of a folder, not an empty one.");
+                    break;
                 case "--lang":
                     var l = Next();
                     if (l is not ("vi" or "en")) throw new OptionsException($"--lang takes vi or en, not '{l}'.");
@@ -85,6 +120,8 @@ public sealed class Options
                     var n = Next();
                     if (!DateTime.TryParseExact(n, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
                         throw new OptionsException($"--now takes YYYY-MM-DDTHH:MM:SS, not '{n}'.");
+                    if (now.Year is < EarliestYear or > LatestYear)
+                        throw new OptionsException($"--now takes a moment from {EarliestYear} to {LatestYear}, the years a computer clock holds (with room to run), not '{n}'.");
                     o.Now = now;
                     break;
                 case "--seed": o.Seed = ParseInt(a, Next()); break;
@@ -108,16 +145,20 @@ public sealed class Options
                     if (w.Length != 2) throw new OptionsException("--window takes WIDTHxHEIGHT, e.g. 1280x720.");
                     o.Width = Math.Max(320, ParseInt(a, w[0]));
                     o.Height = Math.Max(240, ParseInt(a, w[1]));
+                    if (o.Width > LargestWindow || o.Height > LargestWindow)
+                        throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
                     break;
                 case "--msaa": o.Multisampling = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--art-sheet": o.ArtSheet = Next(); break;
                 case "--sound-dump": o.SoundDump = Next(); break;
+                case "--force": o.Force = true; break;
                 case "--help":
                 case "-h": o.Help = true; break;
                 default: throw new OptionsException($"Unknown option '{a}'. Try --help.");
             }
         }
+        if (o.Force && o.Command != "import-save") throw new OptionsException("--force goes only with import-save.");
         if (o.Headless && o.Screenshots.Count > 0) throw new OptionsException("--screenshot needs a window; leave out --headless.");
         return o;
     }

@@ -47,6 +47,10 @@ public static class Script
             }
             switch (verb)
             {
+                case "fault":
+                    if (rest.Length != 0) Fail("'fault' takes nothing");
+                    list.Add(new ScriptCommand(i + 1, t, verb, Array.Empty<float>(), ""));
+                    break;
                 case "key":
                 case "tap-object":
                 case "screenshot":

@@ -89,6 +89,9 @@ public sealed class ScriptRunner
                 case "screenshot":
                     DueScreenshots.Add(c.Text);
                     break;
+                case "fault":
+                    runtime.InjectFault($"script line {c.Line}");
+                    break;
             }
         }
     }

@@ -164,5 +164,7 @@ public sealed class TimedStore(IPersistentStore inner) : IPersistentStore
         }
     }
 
+    public void RollbackFrame() => inner.RollbackFrame();
+
     public void Dispose() => inner.Dispose();
 }

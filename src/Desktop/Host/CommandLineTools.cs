@@ -8,33 +8,65 @@ public static class CommandLineTools
 {
     public static int ExportSave(string dataDir, string file)
     {
+        if (Directory.Exists(file))
+        {
+            Console.Error.WriteLine($"Cannot export to {file}: it is a folder. Give the name of a file to write.");
+            return 2;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder != null && !Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"Cannot export to {file}: the folder {folder} does not exist.");
+            return 2;
+        }
         using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
-        SaveText.ExportFile(store, file);
+        try
+        {
+            SaveText.ExportFile(store, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot export to {file}: {e.Message} Nothing was written there; the save is unchanged.");
+            return WriteFailed;
+        }
         Console.WriteLine($"Exported {store.Entries().Count} keys from {store.FilePath} to {file}.");
         return 0;
     }
 
-    public static int ImportSave(string dataDir, string file)
+    /// <summary>Exit code when a file or the save cannot be written (a full disk, a read-only folder).</summary>
+    public const int WriteFailed = 7;
+
+    public static int ImportSave(string dataDir, string file, bool force)
     {
         if (!File.Exists(file))
         {
-            Console.Error.WriteLine($"The file {file} does not exist.");
+            Console.Error.WriteLine(Directory.Exists(file) ? $"{file} is a folder, not a save file." : $"The file {file} does not exist.");
             return 2;
         }
-        IReadOnlyList<StoreEntry> entries;
+        SaveText.FileContent content;
         try
         {
-            entries = SaveText.Parse(File.ReadAllText(file));
+            content = SaveText.ReadFile(file, force);
         }
         catch (SaveTextFormatException e)
         {
-            Console.Error.WriteLine($"{file}: {e.Message}");
+            Console.Error.WriteLine($"{e.Message} The save is unchanged.");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot read {file}: {e.Message}");
             return 2;
         }
         using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
-        store.ReplaceAll(entries);
+        store.ReplaceAll(content.Entries);
         store.CommitFrame();
-        Console.WriteLine($"Imported {entries.Count} keys into {store.FilePath}.");
+        if (!content.Counted)
+        {
+            Console.WriteLine($"{file} has no closing key count (a backup from before it existed): every line read correctly, "
+                + "but a file cut short at the end of a line cannot be told from a whole one.");
+        }
+        Console.WriteLine($"Imported {content.Entries.Count} keys into {store.FilePath}.");
         return 0;
     }
 
@@ -47,6 +79,15 @@ public static class CommandLineTools
 
     public static int SoundDump(string dir)
     {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(File.Exists(dir) ? $"--sound-dump {dir} is a file; give a folder to write the sounds into." : $"--sound-dump cannot make the folder {dir}: {e.Message}");
+            return 2;
+        }
         Audio.SoundBank.WriteAll(dir);
         Console.WriteLine($"Wrote every sound clip to {dir}.");
         return 0;

@@ -20,7 +20,7 @@ public sealed class GameSession : IDisposable
         Options = options;
         // Every store call is timed, for --stats and the on-screen counter; it costs two clock reads.
         Store = TimedStore = new TimedStore(store);
-        IEventLog events = options.LogEvents ? new WriterEventLog(output) : new NullEventLog();
+        IEventLog events = new SaveValueNotes(options.LogEvents ? new WriterEventLog(output) : new NullEventLog(), Console.Error);
         var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
         var world = (content ?? PreloadContent()).GetAwaiter().GetResult();
         // The game's own services: sponsor panels for videos, and a host with no phone methods.
@@ -38,12 +38,13 @@ public sealed class GameSession : IDisposable
             Events = events,
             Seed = options.Seed ?? Environment.TickCount,
             Commit = Store.CommitFrame,
+            Rollback = Store.RollbackFrame,
         });
         ads.Attach(Runtime);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
-        if (options.ScriptFile != null)
+        options.ReadScript();
+        if (options.ScriptCommands is { } commands)
         {
-            var commands = Cli.Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile);
             ScriptEnd = ScriptRunner.LastTime(commands);
             Script = new ScriptRunner(commands, Console.Error);
         }
@@ -97,4 +98,17 @@ public sealed class GameSession : IDisposable
     }
 
     public void Dispose() => Store.Dispose();
+}
+
+/// <summary>
+/// A value of the save the game could not use is told on the error output whether or not events are
+/// logged, so whoever edited the save learns which key to mend.
+/// </summary>
+public sealed class SaveValueNotes(IEventLog inner, TextWriter errors) : IEventLog
+{
+    public void Log(string kind, string text)
+    {
+        if (kind == "save") errors.WriteLine("The save's " + text + ".");
+        inner.Log(kind, text);
+    }
 }

@@ -27,10 +27,13 @@ public sealed class Runtime
         Pictures = services.Pictures;
         Random = new GameRandom(services.Seed);
         commit = services.Commit;
+        rollback = services.Rollback;
         Input = new InputState(this);
     }
 
     private readonly Action? commit;
+    private readonly Action? rollback;
+    private string? fault;
 
     public ISaveStore Store { get; }
     public IClock Clock { get; }
@@ -80,7 +83,16 @@ public sealed class Runtime
         var scene = new Scene(this, index);
         Scene = scene;
         Events.Log("scene", index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        scene.Build(() => build(scene));
+        try
+        {
+            scene.Build(() => build(scene));
+        }
+        catch
+        {
+            rollback?.Invoke();
+            throw;
+        }
+
         commit?.Invoke();
         return scene;
     }
@@ -88,11 +100,34 @@ public sealed class Runtime
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// Makes the next frame throw <see cref="InjectedFaultException"/> once all of its handling is
+    /// done and before it is committed: the way to try, on purpose, what a fault in the game does.
+    /// </summary>
+    public void InjectFault(string reason) => fault = reason;
+
+    /// <summary>
     /// Runs one frame: a scene load asked for in the frame before, first-frame steps, pointer events,
     /// per-frame steps, timed tasks, trigger areas, late steps, delayed destroys, and finally the
     /// commit of every store write made during the frame.
     /// </summary>
     public void Step(float deltaTime)
+    {
+        try
+        {
+            StepScene(deltaTime);
+        }
+        catch
+        {
+            // A frame that fails half-way is undone: committing its first half could, say, credit
+            // experience and still count it as in flight, and the next start would pay it twice.
+            rollback?.Invoke();
+            throw;
+        }
+
+        commit?.Invoke();
+    }
+
+    private void StepScene(float deltaTime)
     {
         if (pendingScene is int next) LoadSceneNow(next);
         DeltaTime = deltaTime;
@@ -112,7 +147,12 @@ public sealed class Runtime
             scene.RunDelayedDestroys();
             Input.EndFrame();
         }
-        commit?.Invoke();
+
+        if (fault is string reason)
+        {
+            fault = null;
+            throw new InjectedFaultException(reason);
+        }
     }
 
     /// <summary>Runs frames of a fixed length until the given seconds of frame time have passed.</summary>
@@ -138,4 +178,10 @@ public sealed class RuntimeServices
 
     /// <summary>Called at the end of every frame to make the frame's store writes durable.</summary>
     public Action? Commit { get; init; }
+
+    /// <summary>Called when a frame's handling throws, to undo the frame's store writes before the fault goes on.</summary>
+    public Action? Rollback { get; init; }
 }
+
+/// <summary>The fault <see cref="Runtime.InjectFault"/> asked for.</summary>
+public sealed class InjectedFaultException(string reason) : Exception($"A fault was asked for: {reason}");

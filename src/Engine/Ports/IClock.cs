@@ -26,5 +26,6 @@ public sealed class FrameClock : IClock
         this.seconds = seconds;
     }
 
-    public DateTime Now => start.AddSeconds(seconds());
+    // Never past the last moment a DateTime holds, however long the run: a clock must not throw.
+    public DateTime Now => start.AddSeconds(Math.Clamp(seconds(), 0, (DateTime.MaxValue - start).TotalSeconds - 1));
 }

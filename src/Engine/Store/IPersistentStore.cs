@@ -11,6 +11,12 @@ public interface IPersistentStore : ISaveStore, IDisposable
     /// <summary>Writes every change made since the last commit in one transaction; does nothing when there is none.</summary>
     void CommitFrame();
 
+    /// <summary>
+    /// Undoes every change made since the last commit, so that a frame whose handling failed is never
+    /// written, not even by <see cref="IDisposable.Dispose"/>.
+    /// </summary>
+    void RollbackFrame();
+
     /// <summary>A snapshot of every key with its type and value, sorted by key (ordinal).</summary>
     IReadOnlyList<StoreEntry> Entries();
 

@@ -2,11 +2,12 @@ namespace FarmIsland.Engine.Store;
 
 /// <summary>
 /// A save store that lives in memory only, with the same rules as <see cref="SqliteSaveStore"/>;
-/// for tests and for runs that must leave nothing on disk. Committing is a no-op.
+/// for tests and for runs that must leave nothing on disk. A commit only marks the point that
+/// <see cref="RollbackFrame"/> goes back to.
 /// </summary>
 public sealed class MemorySaveStore : IPersistentStore
 {
-    private readonly StoreMap map = new(trackChanges: false);
+    private readonly StoreMap map = new(trackChanges: true);
     private bool disposed;
 
     /// <summary>Number of keys held.</summary>
@@ -28,7 +29,9 @@ public sealed class MemorySaveStore : IPersistentStore
 
     public void DeleteKey(string key) => Live().Delete(key);
 
-    public void CommitFrame() => Live();
+    public void CommitFrame() => Live().ClearChanges();
+
+    public void RollbackFrame() => Live().Rollback();
 
     public IReadOnlyList<StoreEntry> Entries() => Live().Entries();
 

@@ -30,7 +30,10 @@ internal static class SaveFileReader
         // A WAL left by a crash holds committed frames the main file lacks, and reading it means
         // rebuilding the -shm index. Do that on a private copy so the originals stay untouched until
         // the save is known to be ours.
-        var scratch = Directory.CreateTempSubdirectory(identity.FolderName + "-check-");
+        // Beside the save rather than in the temp folder, which TMPDIR may name wrongly or not at all.
+        var scratchPath = Path.Combine(Path.GetDirectoryName(filePath)!, ".check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Directory.Exists(scratchPath)) Directory.Delete(scratchPath, recursive: true);
+        var scratch = Directory.CreateDirectory(scratchPath);
         try
         {
             string copy = Path.Combine(scratch.FullName, SqliteSaveStore.FileName);

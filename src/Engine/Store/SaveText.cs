@@ -8,7 +8,9 @@ namespace FarmIsland.Engine.Store;
 /// one key a line, <c>key TAB int|float|string TAB value</c>, sorted by key (ordinal), UTF-8 without a
 /// byte order mark, every line ending in a newline. Strings escape backslash, tab, newline and carriage
 /// return as <c>\\ \t \n \r</c>; floats are written in the shortest form that reads back to the same
-/// float. Importing an exported file and exporting again gives back the same bytes.
+/// float. The last line, <c># N keys</c>, states how many keys the file holds, so a file cut short
+/// at the end of a line is told from a whole one. Importing an exported file and exporting again
+/// gives back the same bytes.
 /// </summary>
 public static class SaveText
 {
@@ -49,35 +51,124 @@ public static class SaveText
             text.Append('\n');
         }
 
+        text.Append(CountLine(sorted.Count)).Append('\n');
         return text.ToString();
     }
+
+    /// <summary>The closing line of a save text of <paramref name="keys"/> keys.</summary>
+    public static string CountLine(int keys) => string.Create(CultureInfo.InvariantCulture, $"# {keys} keys");
+
+    /// <summary>What a save file held, and whether its closing count line was there to check it by.</summary>
+    public sealed record FileContent(IReadOnlyList<StoreEntry> Entries, bool Counted);
 
     /// <summary>Reads a save text; all or nothing.</summary>
     /// <exception cref="SaveTextFormatException">A line is malformed; names the first such line.</exception>
     public static IReadOnlyList<StoreEntry> Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return ParseLines(SplitLines(text), filePath: null);
-    }
-
-    /// <summary>Writes everything the store holds now, committed or not, to <paramref name="path"/> as save text.</summary>
-    public static void ExportFile(IPersistentStore store, string path)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        File.WriteAllBytes(path, Utf8.GetBytes(Format(store.Entries())));
+        var lines = SplitLines(text);
+        var counted = TakeCountLine(lines, null);
+        return ParseLines(lines, filePath: null, counted);
     }
 
     /// <summary>
-    /// Replaces the whole store with the save text in <paramref name="path"/> and commits it. When any
-    /// line is bad the store is left exactly as it was.
+    /// Writes everything the store holds now, committed or not, to <paramref name="path"/> as save text.
+    /// The text is written beside the target under a scratch name and renamed over it once complete, so
+    /// a full disk or a crash leaves the old file or none, never a part of one.
     /// </summary>
-    /// <exception cref="SaveTextFormatException">A line is malformed or not UTF-8; names the first such line.</exception>
-    public static void ImportFile(IPersistentStore store, string path)
+    public static void ExportFile(IPersistentStore store, string path) =>
+        ExportFile(store, path, static scratch => new FileStream(scratch, FileMode.CreateNew, FileAccess.Write));
+
+    /// <summary><see cref="ExportFile(IPersistentStore, string)"/> through a chosen way of opening the scratch file (tests use a full disk).</summary>
+    public static void ExportFile(IPersistentStore store, string path, Func<string, Stream> create)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var entries = ParseLines(DecodeLines(File.ReadAllBytes(path), path), path);
+        ArgumentNullException.ThrowIfNull(create);
+        var bytes = Utf8.GetBytes(Format(store.Entries()));
+        var full = Path.GetFullPath(path);
+        var scratch = Path.Combine(Path.GetDirectoryName(full) ?? ".", "." + Path.GetFileName(full) + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".new");
+        try
+        {
+            using (var stream = create(scratch))
+            {
+                stream.Write(bytes);
+                stream.Flush();
+                if (stream is FileStream fs) fs.Flush(flushToDisk: true);
+            }
+
+            File.Move(scratch, full, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(scratch);
+            }
+            catch (IOException)
+            {
+                // A folder that is not there holds no scratch file either.
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Reads a save file, all or nothing: refused when it is empty, is not UTF-8 (naming the line), has a
+    /// malformed line, or states a key count it does not hold. A file without the count line (written
+    /// before the line existed, or cut short) is refused too unless <paramref name="force"/> is set; then
+    /// <see cref="FileContent.Counted"/> is false.
+    /// </summary>
+    /// <exception cref="SaveTextFormatException">Why the file was refused, with the line where that applies.</exception>
+    public static FileContent ReadFile(string path, bool force)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length == 0)
+        {
+            throw new SaveTextFormatException(path, 0, "the file is empty");
+        }
+
+        var lines = DecodeLines(bytes, path);
+        var counted = TakeCountLine(lines, path);
+        // Every line is read first: a bad one is named even in a file that also lacks its count.
+        var entries = ParseLines(lines, path, counted);
+        if (counted is null && !force)
+        {
+            throw new SaveTextFormatException(path, lines.Count, $"the file does not end with its \"{CountLine(lines.Count)}\" line, so it may have been cut short; "
+                + "a backup made before that line existed imports with --force");
+        }
+
+        return new FileContent(entries, counted is not null);
+    }
+
+    /// <summary>
+    /// Replaces the whole store with the save text in <paramref name="path"/> and commits it. When the
+    /// file is refused (see <see cref="ReadFile"/>) the store is left exactly as it was.
+    /// </summary>
+    /// <exception cref="SaveTextFormatException">Why the file was refused.</exception>
+    public static void ImportFile(IPersistentStore store, string path, bool force = false)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var entries = ReadFile(path, force).Entries;
         store.ReplaceAll(entries);
         store.CommitFrame();
+    }
+
+    // Takes the closing "# N keys" line off the end and returns N, or null when the last line is not one.
+    private static int? TakeCountLine(List<string> lines, string? path)
+    {
+        if (lines.Count == 0) return null;
+        var last = lines[^1];
+        if (!last.StartsWith("# ", StringComparison.Ordinal)) return null;
+        var words = last.Split(' ');
+        if (words.Length != 3 || words[2] is not ("keys" or "key")
+            || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new SaveTextFormatException(path, lines.Count, $"the closing line \"{last}\" should be \"{CountLine(lines.Count - 1)}\"");
+        }
+
+        lines.RemoveAt(lines.Count - 1);
+        return n;
     }
 
     private static void AppendEscaped(StringBuilder text, string value)
@@ -141,7 +232,7 @@ public static class SaveText
         return lines;
     }
 
-    private static List<StoreEntry> ParseLines(List<string> lines, string? filePath)
+    private static List<StoreEntry> ParseLines(List<string> lines, string? filePath, int? counted)
     {
         var entries = new List<StoreEntry>(lines.Count);
         var lineOfKey = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -155,6 +246,11 @@ public static class SaveText
             }
 
             entries.Add(entry);
+        }
+
+        if (counted is int n && n != entries.Count)
+        {
+            throw new SaveTextFormatException(filePath, lines.Count + 1, $"the file says it holds {n} keys but holds {entries.Count}, so it was cut short or edited");
         }
 
         return entries;

@@ -4,7 +4,9 @@ namespace FarmIsland.Engine.Store;
 public sealed class SaveTextFormatException : FormatException
 {
     public SaveTextFormatException(string? filePath, int lineNumber, string reason)
-        : base(filePath is null
+        : base(lineNumber == 0
+            ? $"\"{filePath}\": {reason}. Nothing was imported."
+            : filePath is null
             ? $"Line {lineNumber}: {reason}. Nothing was imported."
             : $"\"{filePath}\", line {lineNumber}: {reason}. Nothing was imported.")
     {
@@ -16,7 +18,7 @@ public sealed class SaveTextFormatException : FormatException
     /// <summary>The file being imported, or null when the text did not come from a file.</summary>
     public string? FilePath { get; }
 
-    /// <summary>The 1-based number of the bad line.</summary>
+    /// <summary>The 1-based number of the bad line; 0 when the fault is the whole file's (an empty file).</summary>
     public int LineNumber { get; }
 
     /// <summary>Why the line was refused.</summary>

@@ -92,13 +92,40 @@ public sealed class SqliteSaveStore : IPersistentStore
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(identity);
         folder = Path.GetFullPath(folder);
-        Directory.CreateDirectory(folder);
         string filePath = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveNotWritableException(filePath, $"The save folder {folder} cannot be made ({e.Message}).", e);
+        }
 
-        var folderLock = FolderLock.Acquire(folder, Path.Combine(folder, LockFileName), identity.ProductName);
+        FolderLock folderLock;
+        try
+        {
+            folderLock = FolderLock.Acquire(folder, Path.Combine(folder, LockFileName), identity.ProductName);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new SaveNotWritableException(filePath, $"The save folder {folder} cannot be written (it is read-only to this user).", e);
+        }
+
         SqliteConnection? connection = null;
         try
         {
+            if (Directory.Exists(filePath))
+            {
+                throw new SaveStoreException(filePath, "it is a folder, not a file.");
+            }
+
+            if (new FileInfo(filePath).LinkTarget is string target && File.ResolveLinkTarget(filePath, returnFinalTarget: true) is { Exists: false })
+            {
+                // Creating a new save here would follow the link, or leave a half-made one beside it.
+                throw new SaveStoreException(filePath, $"it is a link to {target}, which does not exist.");
+            }
+
             // Everything is checked and read before the file is opened for writing: opening it for
             // writing may already replay a WAL into it, and a refused save must stay as it was.
             List<StoreEntry> entries = File.Exists(filePath) ? SaveFileReader.Read(filePath, identity) : CreateEmpty(filePath, identity);
@@ -111,6 +138,12 @@ public sealed class SqliteSaveStore : IPersistentStore
             SaveSchema.Execute(connection, "PRAGMA synchronous = NORMAL");
             return new SqliteSaveStore(folder, filePath, folderLock, connection, entries);
         }
+        catch (Exception e) when (IsWriteFailure(e))
+        {
+            connection?.Dispose();
+            folderLock.Dispose();
+            throw new SaveNotWritableException(filePath, $"The save {filePath} cannot be written ({e.Message}).", e);
+        }
         catch
         {
             connection?.Dispose();
@@ -118,6 +151,17 @@ public sealed class SqliteSaveStore : IPersistentStore
             throw;
         }
     }
+
+    /// <summary>Whether a fault is the disk's or the permissions' (full, read-only, not allowed) rather than the save's.</summary>
+    public static bool IsWriteFailure(Exception e) => e switch
+    {
+        // SQLITE_PERM, SQLITE_READONLY, SQLITE_IOERR, SQLITE_FULL, SQLITE_CANTOPEN
+        SqliteException s => s.SqliteErrorCode is 3 or 8 or 10 or 13 or 14,
+        UnauthorizedAccessException => true,
+        // ENOSPC, EROFS, EDQUOT
+        IOException io => (io.HResult & 0xFFFF) is 28 or 30 or 122,
+        _ => false,
+    };
 
     public bool HasKey(string key) => Live().HasKey(key);
 
@@ -173,6 +217,9 @@ public sealed class SqliteSaveStore : IPersistentStore
             Enqueue(live);
         }
     }
+
+    /// <summary>Undoes the changes not yet handed to the writer; they never reach the disk.</summary>
+    public void RollbackFrame() => Live().Rollback();
 
     /// <summary>Waits until every frame handed over so far is committed to disk; throws the writer's failure.</summary>
     public void Flush()

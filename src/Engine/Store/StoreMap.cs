@@ -15,9 +15,15 @@ internal sealed class StoreMap
     private readonly Dictionary<string, StoreEntry> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string>? changed;
 
+    // What each changed key held at the last commit (null: absent), so a frame can be undone; and the
+    // whole content as it was when a replacement came, which is undone the same way.
+    private readonly Dictionary<string, StoreEntry?>? before;
+    private Dictionary<string, StoreEntry>? beforeReplace;
+
     public StoreMap(bool trackChanges)
     {
         changed = trackChanges ? new HashSet<string>(StringComparer.Ordinal) : null;
+        before = trackChanges ? new Dictionary<string, StoreEntry?>(StringComparer.Ordinal) : null;
     }
 
     public int Count => entries.Count;
@@ -62,7 +68,9 @@ internal sealed class StoreMap
         ArgumentNullException.ThrowIfNull(entry.String, "value");
         // Writing the value a key already holds changes nothing, so it costs nothing to commit: the
         // plots rewrite many unchanged values every second.
-        if (entries.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
+        bool had = entries.TryGetValue(entry.Key, out var old);
+        if (had && SameValue(old, entry)) return;
+        Remember(entry.Key, had, old);
         entries[entry.Key] = entry;
         changed?.Add(entry.Key);
     }
@@ -70,10 +78,41 @@ internal sealed class StoreMap
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.Remove(key))
+        if (entries.Remove(key, out var old))
         {
+            Remember(key, true, old);
             changed?.Add(key);
         }
+    }
+
+    private void Remember(string key, bool had, in StoreEntry old)
+    {
+        if (before is null || beforeReplace is not null) return;
+        before.TryAdd(key, had ? old : null);
+    }
+
+    /// <summary>
+    /// Puts back what the store held at the last <see cref="ClearChanges"/>: a frame whose handling
+    /// failed half-way is undone, so neither the disk nor the rest of the run sees half of it.
+    /// </summary>
+    public void Rollback()
+    {
+        if (changed is null || before is null) return;
+        if (beforeReplace is not null)
+        {
+            entries.Clear();
+            foreach (var (k, e) in beforeReplace) entries[k] = e;
+        }
+        else
+        {
+            foreach (var (k, e) in before)
+            {
+                if (e is StoreEntry old) entries[k] = old;
+                else entries.Remove(k);
+            }
+        }
+
+        ClearChanges();
     }
 
     /// <summary>Same type and the same value bit for bit (so 0f and -0f differ, as the disk keeps them).</summary>
@@ -118,6 +157,18 @@ internal sealed class StoreMap
             }
         }
 
+        if (before is not null && beforeReplace is null)
+        {
+            // Undo what this frame changed first, so the copy is the content at the last commit.
+            foreach (var (k, e) in before)
+            {
+                if (e is StoreEntry old) entries[k] = old;
+                else entries.Remove(k);
+            }
+
+            beforeReplace = new Dictionary<string, StoreEntry>(entries, StringComparer.Ordinal);
+        }
+
         entries.Clear();
         foreach (var e in replacement)
         {
@@ -134,6 +185,8 @@ internal sealed class StoreMap
     public void ClearChanges()
     {
         changed?.Clear();
+        before?.Clear();
+        beforeReplace = null;
         Replaced = false;
     }
 

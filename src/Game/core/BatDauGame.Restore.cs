@@ -26,6 +26,13 @@ public partial class BatDauGame
         RestoreAnimals(grid, md);
     }
 
+    // Decorations rebuilt so far: however the counts read, no more of a kind (or of any other kind)
+    // stand than the island has tiles, so a planted count cannot make a start last minutes.
+    private int standing;
+
+    /// <summary>Object numbers a kind may have handed out (sold decorations included) that a start still looks at.</summary>
+    private const int MostNumbers = 100_000;
+
     private void RestoreDecorations(map grid, ManagerData md)
     {
         DecorationKeys.Upgrade(Store, md.tt.data.Length);
@@ -33,14 +40,18 @@ public partial class BatDauGame
         {
             if (!Store.HasKey("sltrangtri" + k)) continue;
             var template = templates.Get(md.tt.data[k].vatpham);
-            var count = Store.GetInt("sltrangtri" + k);
-            for (var n = 1; n <= count; n++)
+            // Sold decorations keep their numbers, so the count may run past the island's tiles; it is
+            // what stands that the island must be able to hold.
+            var count = SaveValues.Count(Runtime, "sltrangtri" + k, MostNumbers);
+            standing = 0;
+            for (var n = 1; n <= count && standing < grid.TileCount; n++)
             {
                 // A sold decoration is not rebuilt at all, so it never takes a tile, nor frees one that a
                 // decoration standing there since has taken. Its number is never handed out again.
                 if (Store.HasKey(DecorationKeys.Sold(k, n))) continue;
-                var p = new Vector2(Store.GetFloat(DecorationKeys.X(k, n)), Store.GetFloat(DecorationKeys.Y(k, n)));
+                var p = new Vector2(SaveValues.Position(Runtime, DecorationKeys.X(k, n)), SaveValues.Position(Runtime, DecorationKeys.Y(k, n)));
                 grid.setPos(p);
+                standing++;
                 var copy = Spawn(template, new Vector3(p, 0f));
                 var v = copy.RequireComponent<VatTrangTri>();
                 v.id = k;
@@ -55,10 +66,10 @@ public partial class BatDauGame
         var template = templates.Get(md.ct.data[0].congtrinh);
         if (Store.HasKey("slodat0"))
         {
-            var count = Store.GetInt("slodat0");
+            var count = SaveValues.Count(Runtime, "slodat0", grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var copy = Spawn(template, new Vector3(Store.GetFloat("xodat0" + n), Store.GetFloat("yodat0" + n), 0f));
+                var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, "xodat0" + n), SaveValues.Position(Runtime, "yodat0" + n), 0f));
                 copy.Name = "odat" + n;
                 copy.RequireComponent<Odat>().STT = n;
                 grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
@@ -84,10 +95,10 @@ public partial class BatDauGame
         {
             if (!Store.HasKey("slnhamay" + k)) continue;
             var template = templates.Get(md.ct.data[k].congtrinh);
-            var count = Store.GetInt("slnhamay" + k);
+            var count = SaveValues.Count(Runtime, "slnhamay" + k, grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(Store.GetFloat("xnhamay" + k + n), Store.GetFloat("ynhamay" + k + n));
+                var p = new Vector2(SaveValues.Position(Runtime, "xnhamay" + k + n), SaveValues.Position(Runtime, "ynhamay" + k + n));
                 grid.setPosCongTrinh(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 copy.RequireComponent<NhaMay>().STT = n;
@@ -102,10 +113,10 @@ public partial class BatDauGame
         {
             if (!Store.HasKey("slvatnuoi" + k)) continue;
             var template = templates.Get(md.vn.data[k].vatnuoi);
-            var count = Store.GetInt("slvatnuoi" + k);
+            var count = SaveValues.Count(Runtime, "slvatnuoi" + k, grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(Store.GetFloat("xvatnuoi" + k + n), Store.GetFloat("yvatnuoi" + k + n));
+                var p = new Vector2(SaveValues.Position(Runtime, "xvatnuoi" + k + n), SaveValues.Position(Runtime, "yvatnuoi" + k + n));
                 grid.setPos(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 var v = copy.RequireComponent<VatNuoi>();

@@ -59,12 +59,12 @@ public partial class BatDauGame : GameBehaviour
             // and the next period starts now.
             var elapsed = ClockSeconds.Elapsed(Store.GetInt("timenangluong"), Runtime);
             long e = (long)Store.GetInt("nangluong") + elapsed / EnergyPeriodSeconds;
-            var max = Store.GetInt("nangluongmax");
+            var max = SaveValues.AtLeast(Runtime, "nangluongmax", 0);
             if (e >= max) e = max;
             Store.SetInt("nangluong", (int)e);
         }
 
-        txtlevel.Text = Digits(Store.GetInt("level"));
+        txtlevel.Text = Digits(Level);
         ShowExperience();
         ShowEnergy();
         txtvang.Text = Digits(Store.GetInt("vang"));
@@ -105,37 +105,45 @@ public partial class BatDauGame : GameBehaviour
         }
     }
 
+    /// <summary>The player's level; a save holding less than 1 plays as level 1.</summary>
+    public int Level => SaveValues.AtLeast(Runtime, "level", 1);
+
+    // Gold, diamonds and energy stop at the ends of the int range instead of wrapping round: a sale on
+    // the largest amount must not turn it negative.
     public void tangvang(int i)
     {
-        Store.SetInt("vang", Store.GetInt("vang") + i);
+        Store.SetInt("vang", Saturated(Store.GetInt("vang"), i));
         txtvang.Text = Digits(Store.GetInt("vang"));
     }
 
     public void tangkimcuong(int i)
     {
-        Store.SetInt("kimcuong", Store.GetInt("kimcuong") + i);
+        Store.SetInt("kimcuong", Saturated(Store.GetInt("kimcuong"), i));
         txtkimcuong.Text = Digits(Store.GetInt("kimcuong"));
     }
 
     /// <summary>Adds energy with no cap (rewards may go above it); the refill cuts it back later.</summary>
     public void congnangluong(int i)
     {
-        Store.SetInt("nangluong", Store.GetInt("nangluong") + i);
+        Store.SetInt("nangluong", Saturated(Store.GetInt("nangluong"), i));
         ShowEnergy();
     }
+
+    private static int Saturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     /// <summary>Adds experience; reaching the threshold gives one level-up, never more per call.</summary>
     public void tangkinhnghiem(int i)
     {
         Store.SetInt("kinhnghiem", AddCapped(Store.GetInt("kinhnghiem"), i));
-        if (Store.GetInt("kinhnghiem") >= Store.GetInt("kinhnghiemmax"))
+        var need = SaveValues.AtLeast(Runtime, "kinhnghiemmax", 1);
+        if (Store.GetInt("kinhnghiem") >= need)
         {
             MobileFullVideo.instance.ShowFullNormal();
-            Store.SetInt("level", Store.GetInt("level") + 1);
-            var L = Store.GetInt("level");
-            Store.SetInt("kinhnghiem", Store.GetInt("kinhnghiem") - Store.GetInt("kinhnghiemmax"));
+            Store.SetInt("level", Saturated(Level, 1));
+            var L = Level;
+            Store.SetInt("kinhnghiem", Store.GetInt("kinhnghiem") - need);
             var buoc = Store.GetInt("kinhnghiemtangmoicap");
-            Store.SetInt("kinhnghiemmax", AddCapped(Store.GetInt("kinhnghiemmax"), L < 5 ? 50 : buoc));
+            Store.SetInt("kinhnghiemmax", AddCapped(need, L < 5 ? 50 : buoc));
             Store.SetInt("kinhnghiemtangmoicap", (int)Math.Min((long)buoc * 3 / 2, Ceiling));
             txtlevel.Text = Digits(L);
 
@@ -169,8 +177,9 @@ public partial class BatDauGame : GameBehaviour
     {
         var cam = MainCamera.instance;
         if (cam != null && !cam.camLock) cam.lockCam();
-        var L = Store.GetInt("level");
-        tangvang(L * 25);
+        var L = Level;
+        var coins = (int)Math.Min((long)L * 25, int.MaxValue);
+        tangvang(coins);
 
         var panel = dialogLenlv.GetChild(0);
         panel.SetActive(true);
@@ -178,7 +187,7 @@ public partial class BatDauGame : GameBehaviour
         khung.GetChild(2).RequireComponent<Label>().Text =
             Pick("Chúc mừng bạn lên cấp độ " + Digits(L), "Congratulations on your level " + Digits(L));
         khung.GetChild(0).GetChild(0).RequireComponent<Label>().Text = Pick("Cấp độ " + Digits(L), "Level " + Digits(L));
-        txtcoin.Text = "+" + Digits(L * 25);
+        txtcoin.Text = "+" + Digits(coins);
 
         var icons = L - 1 < lc.Length ? lc[L - 1].sl : [new iconnew { icon = iconQuaCap }];
         for (var a = 0; a < icons.Length && a < iconNew.ChildCount; a++)
@@ -208,7 +217,7 @@ public partial class BatDauGame : GameBehaviour
     {
         Store.SetInt("timenangluong", clockSeconds());
         yield return Wait.Seconds(EnergyPeriodSeconds);
-        Store.SetInt("nangluong", Store.GetInt("nangluong") + 1);
+        Store.SetInt("nangluong", Saturated(Store.GetInt("nangluong"), 1));
         if (Store.GetInt("nangluong") > Store.GetInt("nangluongmax"))
             Store.SetInt("nangluong", Store.GetInt("nangluongmax"));
         ShowEnergy();

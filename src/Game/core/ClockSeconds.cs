@@ -18,6 +18,9 @@ public static class ClockSeconds
     /// </summary>
     public const int LongestYearTurnGap = 183 * Day;
 
+    /// <summary>The most seconds a stamp can lie in the past: a whole leap year.</summary>
+    public const int LongestElapsed = 367 * Day;
+
     public static int From(DateTime local) =>
         local.DayOfYear * Day + local.Hour * 3600 + local.Minute * 60 + local.Second;
 
@@ -31,8 +34,11 @@ public static class ClockSeconds
     public static int Elapsed(int stamp, DateTime now)
     {
         var current = From(now);
-        if (current >= stamp) return current - stamp;
-        var previousYearDays = DateTime.IsLeapYear(now.Year - 1) ? 366 : 365;
+        // In 64 bits and at most a year: a stamp no clock can have written (a hand-edited save's
+        // int.MinValue, say) means long ago, and never overflows a sum made with the result.
+        if (current >= stamp) return (int)Math.Min((long)current - stamp, LongestElapsed);
+        // Year 1 has no year before it to be a leap year.
+        var previousYearDays = now.Year > 1 && DateTime.IsLeapYear(now.Year - 1) ? 366 : 365;
         // Last year's count ran up to (days + 1) x 86400 - 1, so a stamp from then lies that far back.
         long acrossTurn = (long)current - stamp + (long)previousYearDays * Day;
         if (acrossTurn < 0 || acrossTurn > LongestYearTurnGap) return 0;

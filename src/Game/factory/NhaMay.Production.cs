@@ -207,6 +207,7 @@ public partial class NhaMay
     /// </summary>
     public void thuhoach()
     {
+        if (outOfOrder) return;
         var k = 0;
         for (var i = 1; i <= 3 && k == 0; i++)
         {

@@ -64,11 +64,37 @@ public partial class NhaMay : GameBehaviour
         SortDepth();
         if (Store.GetInt("xoay" + GameObject.Name) == 1) Building.LocalScale = new Vector3(-1f, 1f, 1f);
         UnflipIcons();
+        if (!RowsKnown())
+        {
+            // A queue or a product the goods table does not have: the factory stands idle and keeps
+            // its keys as they are, rather than stop the game at every start.
+            outOfOrder = true;
+            return;
+        }
         for (var k = 1; k <= 3; k++)
         {
             if (Store.HasKey(Key("sanpham", k))) ShowIcon(k, Store.GetInt(Key("sanpham", k)));
         }
         CatchUp();
+    }
+
+    // Set at start when the save gave this factory rows it cannot make or hand out.
+    private bool outOfOrder;
+
+    /// <summary>Whether every queued and finished row of the save is a row of the goods table (each bad key is logged).</summary>
+    private bool RowsKnown()
+    {
+        var known = true;
+        var rows = NhaKho.instance.vatpham.Length;
+        foreach (var prefix in new[] { "sanxuat", "sanpham" })
+        {
+            for (var k = 1; k <= 3; k++)
+            {
+                var key = Key(prefix, k);
+                if (Store.HasKey(key) && SaveValues.Index(Runtime, key, rows, "a factory standing idle") is null) known = false;
+            }
+        }
+        return known;
     }
 
     // ---- pointer -----------------------------------------------------------------------

@@ -63,7 +63,10 @@ public partial class Odat : GameBehaviour
 
         var name = GameObject.Name;
         if (!Store.HasKey("timeodat" + name)) return;
-        id = Store.GetInt("idodat" + name);
+        // A crop kind the catalogue does not have leaves the plot empty (the keys stay as they are
+        // until the plot is planted again).
+        if (SaveValues.Index(Runtime, "idodat" + name, ManagerData.instance.ns.data.Length, "an empty plot") is not int kind) return;
+        id = kind;
         var c = Crop(id);
         timeGoc = c.time;
         var elapsed = ClockSeconds.Elapsed(Store.GetInt("timethoat" + name), Runtime);
@@ -183,7 +186,7 @@ public partial class Odat : GameBehaviour
     /// <summary>Planting the picked crop: gold is tested before energy, so a player short of both hears only of gold.</summary>
     private void Plant()
     {
-        var k = Store.GetInt("chontrongnongsan");
+        if (SaveValues.Index(Runtime, "chontrongnongsan", ManagerData.instance.ns.data.Length, "no crop picked") is not int k) return;
         var c = Crop(k);
         var at = GameObject.Position;
         if (Store.GetInt("vang") < c.giamua)

@@ -88,7 +88,7 @@ public partial class VatNuoi : GameBehaviour
         if (Store.HasKey("time" + name))
         {
             // The time left at the last tick, less the seconds since it. A clock set back counts as no time.
-            time = Store.GetInt("time" + name) - ClockSeconds.Elapsed(Store.GetInt("timedung" + name), Runtime);
+            time = (int)Math.Max((long)Store.GetInt("time" + name) - ClockSeconds.Elapsed(Store.GetInt("timedung" + name), Runtime), 0);
             if (time <= 0)
             {
                 SanSang();

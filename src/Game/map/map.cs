@@ -38,6 +38,9 @@ public sealed partial class map : GameBehaviour
     /// <summary>Template of the object being placed.</summary>
     public Template? ob;
 
+    /// <summary>Tiles of the whole grid: no island holds more objects than this.</summary>
+    public int TileCount => sizeX * sizeZ;
+
     /// <summary>Occupancy cells indexed [nodeX, nodeZ]: 0 free, 1 occupied. Rebuilt at every start.</summary>
     public int[,] myArray = new int[0, 0];
 

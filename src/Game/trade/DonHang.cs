@@ -57,6 +57,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         {
             var i = Store.GetInt(Khoa);
             if (i >= 0 && i < Board.nv.Length) return i;
+            SaveValues.Log(Runtime, Khoa, i.ToString(CultureInfo.InvariantCulture) + $" (no mission of a table of {Board.nv.Length})", "a new mission drawn for the card", kept: false);
             i = BocNhiemVu();
             Store.SetInt(Khoa, i);
             return i;

@@ -20,7 +20,7 @@ public class DailyGiftNowRunsTests
         Assert.DoesNotContain("script line", r.Errors);
         var export = Path.Combine(dir, "save.txt");
         Assert.Equal(0, GameBinary.Run(["export-save", export, "--data-dir", dir]).ExitCode);
-        var save = File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(f => f[0], f => f[2]);
+        var save = GameBinary.ReadExport(export);
         return (r.Output.Split('\n'), save);
     }
 

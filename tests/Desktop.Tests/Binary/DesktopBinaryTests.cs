@@ -83,7 +83,7 @@ public class DesktopBinaryTests
     {
         var dir = GameBinary.NewDataDir();
         var save = Path.Combine(dir, "in.txt");
-        var text = "a\tint\t-5\nb\tfloat\t0.1\nname\tstring\tĐảo của Ngọc\\tvà \\\\ bạn\\n\nvang\tint\t1000\n";
+        var text = "a\tint\t-5\nb\tfloat\t0.1\nname\tstring\tĐảo của Ngọc\\tvà \\\\ bạn\\n\nvang\tint\t1000\n# 4 keys\n";
         File.WriteAllText(save, text);
         Assert.Equal(0, GameBinary.Run(["import-save", save, "--data-dir", dir]).ExitCode);
         var back = Path.Combine(dir, "out.txt");
@@ -113,5 +113,31 @@ public class DesktopBinaryTests
         var lines = File.ReadAllLines(export);
         Assert.Contains("sound\tint\t0", lines);
         Assert.Contains("level\tint\t1", lines);
+    }
+
+    [Theory]
+    [InlineData("cut", "the file does not end with its")]
+    [InlineData("empty", "the file is empty")]
+    [InlineData("latin1", "line 2: the line is not valid UTF-8 text")]
+    public void A_cut_short_empty_or_non_UTF8_backup_is_refused_and_the_save_stays(string kind, string message)
+    {
+        var dir = GameBinary.NewDataDir();
+        var good = Path.Combine(dir, "good.txt");
+        File.WriteAllText(good, "level\tint\t7\nvang\tint\t1000\n# 2 keys\n");
+        Assert.Equal(0, GameBinary.Run(["import-save", good, "--data-dir", dir]).ExitCode);
+        var bad = Path.Combine(dir, "bad.txt");
+        File.WriteAllBytes(bad, kind switch
+        {
+            "cut" => "level\tint\t7\n"u8.ToArray(),
+            "empty" => [],
+            _ => [.. "level\tint\t7\nten\tstring\tĐ"u8, 0xE0, (byte)'o', (byte)'\n', .. "# 2 keys\n"u8],
+        });
+        var r = GameBinary.Run(["import-save", bad, "--data-dir", dir]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Errors);
+        Assert.Contains("The save is unchanged.", r.Errors);
+        var back = Path.Combine(dir, "back.txt");
+        Assert.Equal(0, GameBinary.Run(["export-save", back, "--data-dir", dir]).ExitCode);
+        Assert.Equal(File.ReadAllBytes(good), File.ReadAllBytes(back));
     }
 }

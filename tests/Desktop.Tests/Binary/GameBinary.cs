@@ -110,6 +110,10 @@ internal static class GameBinary
     }
 
     /// <summary>How many distinct colours a screenshot has (a blank or failed frame has one or two).</summary>
+    /// <summary>An exported save as key to value, without its closing "# N keys" line.</summary>
+    public static Dictionary<string, string> ReadExport(string file) =>
+        File.ReadAllLines(file).Where(l => !l.StartsWith("# ", StringComparison.Ordinal)).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2]);
+
     public static int DistinctColours(string png)
     {
         using var bmp = SKBitmap.Decode(png) ?? throw new InvalidDataException($"{png} is not a picture.");
@@ -173,7 +177,7 @@ internal static class GameBinary
         var export = Path.Combine(dir, "save.txt");
         Run(["export-save", export, "--data-dir", dir]);
         var save = File.Exists(export)
-            ? File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2])
+            ? ReadExport(export)
             : new Dictionary<string, string>();
         return (r! with { Output = output.ToString() }, save, Directory.GetFiles(shots, "*.png"));
     }

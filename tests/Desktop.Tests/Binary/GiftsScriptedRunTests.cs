@@ -78,7 +78,7 @@ public class GiftsScriptedRunTests
 
         var export = Path.Combine(dir, "save.txt");
         Assert.Equal(0, GameBinary.Run(["export-save", export, "--data-dir", dir]).ExitCode);
-        var save = File.ReadAllLines(export).Select(l => l.Split('\t')).ToDictionary(f => f[0], f => f[2]);
+        var save = GameBinary.ReadExport(export);
         Assert.Equal("1600", save["vang"]);
         Assert.Equal("4", save["xem0"]);
         Assert.False(File.Exists(Path.Combine(dir, "save.lock")) && IsLocked(Path.Combine(dir, "save.lock")), "the save folder is still taken");

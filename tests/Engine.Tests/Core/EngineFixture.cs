@@ -15,6 +15,7 @@ internal sealed class EngineFixture
             Store = Store,
             Clock = new ManualClock(new DateTime(2026, 1, 1)),
             Commit = Store.CommitFrame,
+            Rollback = Store.RollbackFrame,
         });
         Runtime.RegisterScene(0, build);
         Runtime.LoadSceneNow(0);

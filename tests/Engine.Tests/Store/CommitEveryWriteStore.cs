@@ -23,6 +23,8 @@ public sealed class CommitEveryWriteStore(IPersistentStore inner) : IPersistentS
 
     public void CommitFrame() => inner.CommitFrame();
 
+    public void RollbackFrame() => inner.RollbackFrame();
+
     public IReadOnlyList<StoreEntry> Entries() => inner.Entries();
 
     public void ReplaceAll(IReadOnlyList<StoreEntry> entries) => Commit(() => inner.ReplaceAll(entries));

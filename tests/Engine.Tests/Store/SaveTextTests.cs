@@ -22,7 +22,8 @@ public sealed class SaveTextTests
         "nan\tfloat\tNaN\n" +
         "ten\tstring\tĐảo Nông Trại 🐄\n" +
         "tiny\tfloat\t1E-45\n" +
-        "xodat01\tfloat\t-2.75\n";
+        "xodat01\tfloat\t-2.75\n" +
+        "# 13 keys\n";
 
     private static readonly StoreEntry[] CanonicalEntries =
     [
@@ -50,13 +51,77 @@ public sealed class SaveTextTests
     [Theory]
     [InlineData("memory")]
     [InlineData("sqlite")]
-    public void An_empty_store_exports_an_empty_file(string store)
+    public void An_empty_store_exports_only_its_count_line(string store)
     {
         using var folder = new TempFolder();
         using IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Sub("save"), TestSave.Identity);
         string file = Path.Combine(folder.Path, "backup.txt");
         SaveText.ExportFile(s, file);
-        Assert.Empty(File.ReadAllBytes(file));
+        Assert.Equal("# 0 keys\n", File.ReadAllText(file));
+        // ... which imports as the empty island it is, unlike an empty file.
+        SaveText.ImportFile(s, file);
+        Assert.Empty(s.Entries());
+    }
+
+    // Files a backup may turn into: cut short, emptied, edited. Each is refused with its reason and
+    // leaves the store as it was; only a file from before the count line imports, and only with force.
+    public static TheoryData<string, string, bool, int, string> Refused() => new()
+    {
+        { "cut short at the end of a line", "a\tint\t1\nb\tint\t2\n", false, 2, "does not end with its \"# 2 keys\" line" },
+        { "cut short, forced", "a\tint\t1\nb\tint\t2\n# 3 keys\n", true, 3, "says it holds 3 keys but holds 2" },
+        { "a count that disagrees", "a\tint\t1\n# 2 keys\n", false, 2, "says it holds 2 keys but holds 1" },
+        { "a count cut in half", "a\tint\t1\n# 1 ke", false, 2, "should be \"# 1 keys\"" },
+        { "empty", "", true, 0, "the file is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_cut_short_empty_or_miscounted_file_is_refused(string name, string text, bool force, int line, string reason)
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, name + ".txt");
+        File.WriteAllText(file, text, new UTF8Encoding(false));
+        using var store = new MemorySaveStore();
+        store.SetInt("vang", 1000);
+        var ex = Assert.Throws<SaveTextFormatException>(() => SaveText.ImportFile(store, file, force));
+        Assert.Equal(line, ex.LineNumber);
+        Assert.Contains(reason, ex.Reason);
+        Assert.Equal([StoreEntry.OfInt("vang", 1000)], store.Entries());
+    }
+
+    [Fact]
+    public void A_file_from_before_the_count_line_imports_only_when_forced()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "old.txt");
+        File.WriteAllText(file, "a\tint\t1\nb\tint\t2\n");
+        Assert.Throws<SaveTextFormatException>(() => SaveText.ReadFile(file, force: false));
+        var content = SaveText.ReadFile(file, force: true);
+        Assert.False(content.Counted);
+        Assert.Equal([StoreEntry.OfInt("a", 1), StoreEntry.OfInt("b", 2)], content.Entries);
+    }
+
+    /// <summary>A disk that fills up after a few bytes.</summary>
+    private sealed class FullDisk(string path) : FileStream(path, FileMode.CreateNew)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            base.Write(buffer[..Math.Min(buffer.Length, 10)]);
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void An_export_onto_a_full_disk_leaves_the_old_backup_and_no_partial_file()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "backup.txt");
+        File.WriteAllText(file, "old backup");
+        using var store = new MemorySaveStore();
+        store.ReplaceAll(CanonicalEntries);
+        Assert.Throws<IOException>(() => SaveText.ExportFile(store, file, p => new FullDisk(p)));
+        Assert.Equal("old backup", File.ReadAllText(file));
+        Assert.Equal([file], Directory.GetFiles(folder.Path));
     }
 
     [Theory]
@@ -100,7 +165,7 @@ public sealed class SaveTextTests
         using var store = new MemorySaveStore();
         store.SetInt("vang", 999_999);
         store.SetString("ten", "int now");
-        store.ReplaceAll(SaveText.Parse("ten\tint\t3\nlevel\tint\t4\n"));
+        store.ReplaceAll(SaveText.Parse("ten\tint\t3\nlevel\tint\t4\n# 2 keys\n"));
         Assert.Equal([StoreEntry.OfInt("level", 4), StoreEntry.OfInt("ten", 3)], store.Entries());
     }
 
@@ -109,7 +174,7 @@ public sealed class SaveTextTests
     {
         // Out of order, a byte order mark, a plus sign, leading zeros and no final newline.
         var entries = SaveText.Parse("\uFEFFvang\tint\t+0100\nlevel\tfloat\t1.50");
-        Assert.Equal("level\tfloat\t1.5\nvang\tint\t100\n", SaveText.Format(entries));
+        Assert.Equal("level\tfloat\t1.5\nvang\tint\t100\n# 2 keys\n", SaveText.Format(entries));
     }
 
     public static TheoryData<string, string, int, string> Malformed() => new()

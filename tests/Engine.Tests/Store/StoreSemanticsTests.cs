@@ -279,4 +279,64 @@ public sealed class StoreSemanticsTests
         Assert.Throws<ArgumentException>(() => s.ReplaceAll([StoreEntry.OfInt("a", 1), new StoreEntry("b", (StoreValueType)7, 0, 0f, "")]));
         Assert.Equal([StoreEntry.OfInt("vang", 1000)], s.Entries());
     }
+
+    // Each case changes a committed store (vang 1000, odat 6, ngaydaily "Monday") within one frame.
+    private static readonly Dictionary<string, Action<IPersistentStore>> FrameChanges = new()
+    {
+        ["an overwrite"] = s => s.SetInt("vang", 5),
+        ["a new key"] = s => s.SetInt("idodatodat1", 3),
+        ["a delete"] = s => s.DeleteKey("odat"),
+        ["a change of type"] = s => s.SetString("vang", "lots"),
+        ["writes and a delete of the same key"] = s =>
+        {
+            s.SetInt("odat", 7);
+            s.DeleteKey("odat");
+            s.SetInt("odat", 8);
+        },
+        ["a replacement after writes"] = s =>
+        {
+            s.SetInt("vang", 5);
+            s.ReplaceAll([StoreEntry.OfInt("level", 9)]);
+            s.SetInt("vang", 6);
+        },
+    };
+
+    public static TheoryData<string, string> FrameChangeCases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var store in new[] { "memory", "sqlite" })
+        {
+            foreach (var change in FrameChanges.Keys) data.Add(store, change);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameChangeCases))]
+    public void A_rolled_back_frame_leaves_the_store_and_the_disk_as_the_last_commit(string store, string change)
+    {
+        using var folder = new TempFolder();
+        StoreEntry[] committed = [StoreEntry.OfString("ngaydaily", "Monday"), StoreEntry.OfInt("odat", 6), StoreEntry.OfInt("vang", 1000)];
+        using (IPersistentStore s = store == "memory" ? new MemorySaveStore() : SqliteSaveStore.Open(folder.Path, TestSave.Identity))
+        {
+            foreach (var e in committed) s.SetInt(e.Key, 0);
+            s.ReplaceAll(committed);
+            s.CommitFrame();
+            FrameChanges[change](s);
+            s.RollbackFrame();
+            Assert.Equal(committed, s.Entries());
+            // The next frame starts from the last commit and is written as usual.
+            s.SetInt("level", 2);
+            s.CommitFrame();
+            s.RollbackFrame();
+            Assert.Equal(2, s.GetInt("level"));
+        }
+
+        if (store == "sqlite")
+        {
+            using var reopened = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
+            Assert.Equal([.. committed.Prepend(StoreEntry.OfInt("level", 2)).OrderBy(e => e.Key, StringComparer.Ordinal)], reopened.Entries());
+        }
+    }
 }

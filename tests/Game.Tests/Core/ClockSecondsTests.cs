@@ -25,6 +25,14 @@ public class ClockSecondsTests
     public void Elapsed_time_is_the_real_seconds_passed_and_never_negative(string stamp, string now, int expected) =>
         Assert.Equal(expected, ClockSeconds.Elapsed(ClockSeconds.From(DateTime.Parse(stamp, CultureInfo.InvariantCulture)), DateTime.Parse(now, CultureInfo.InvariantCulture)));
 
+    [Theory]
+    [InlineData(int.MinValue, "2026-06-15T10:00:00", ClockSeconds.LongestElapsed)] // no clock wrote it: long ago, no overflow
+    [InlineData(int.MaxValue, "2026-06-15T10:00:00", 0)] // later than any clock: no time passed
+    [InlineData(31_000_000, "0001-01-01T00:00:10", 86410 + 365 * 86400 - 31_000_000)] // year 1 has no leap year before it to ask about
+    [InlineData(86_400, "9999-12-31T23:59:59", 364 * 86400 + 86399)]
+    public void Elapsed_time_from_a_stamp_no_clock_wrote_never_throws_or_overflows(int stamp, string now, int expected) =>
+        Assert.Equal(expected, ClockSeconds.Elapsed(stamp, DateTime.Parse(now, CultureInfo.InvariantCulture)));
+
     [Fact]
     public void The_calendar_gives_english_weekday_names_and_the_day_of_month()
     {

@@ -43,6 +43,7 @@ public sealed class GameHarness
             Events = Events,
             Seed = seed,
             Commit = store.CommitFrame,
+            Rollback = store.RollbackFrame,
         });
         (ads as HouseAds)?.Attach(Runtime);
         FarmGame.Register(Runtime, world ?? World);

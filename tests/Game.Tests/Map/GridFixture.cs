@@ -16,6 +16,7 @@ public sealed class GridFixture
             Store = Store,
             Clock = new ManualClock(new DateTime(2026, 6, 15, 10, 0, 0)),
             Commit = Store.CommitFrame,
+            Rollback = Store.RollbackFrame,
         });
         Runtime.RegisterScene(0, s =>
         {
