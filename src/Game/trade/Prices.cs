@@ -42,11 +42,11 @@ public static class Prices
     public const int PlotStep = 5;
 
     /// <summary>The next plot.</summary>
-    public static Price Plot(ISaveStore store) => Price.Gold(PlotStep * store.GetInt("odat"));
+    public static Price Plot(ISaveStore store) => Price.Gold(Bounded((long)PlotStep * store.GetInt("odat")));
 
     /// <summary>The next animal of kind <paramref name="id"/>: its own price, and 60 gold more for each one owned.</summary>
     public static Price Animal(ISaveStore store, DataVatNuoi.VatNuoi record, int id) =>
-        Price.Gold(record.giamua + AnimalStep * store.GetInt("vatnuoi" + id));
+        Price.Gold(Bounded(record.giamua + (long)AnimalStep * store.GetInt("vatnuoi" + id)));
 
     /// <summary>
     /// The next factory of kind <paramref name="id"/>: the first, second and third of a kind each have their
@@ -66,7 +66,11 @@ public static class Prices
         new(record.giamua, record.loaitien ? Currency.Diamonds : Currency.Gold);
 
     /// <summary>The next land piece: the price "giamodat" holds, which starts at 2000 gold.</summary>
-    public static Price Land(ISaveStore store) => Price.Gold(store.GetInt("giamodat"));
+    public static Price Land(ISaveStore store) => Price.Gold(Bounded(store.GetInt("giamodat")));
+
+    // Whatever the save's counts and prices hold, a price is 0 or more and fits an int: a negative one
+    // would pay the player for buying, and one that wrapped round would do the same.
+    private static int Bounded(long amount) => (int)Math.Clamp(amount, 0, int.MaxValue);
 
     /// <summary>
     /// What the piece after one bought for <paramref name="paid"/> costs: three times as much. The price

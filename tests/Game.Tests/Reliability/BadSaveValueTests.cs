@@ -171,4 +171,22 @@ public class BadSaveValueTests
         add(change);
         Assert.Equal(expected, h.Store.GetInt(key));
     }
+
+    [Theory]
+    [InlineData("odat", int.MaxValue, int.MaxValue)]
+    [InlineData("odat", -40, 0)]
+    [InlineData("vatnuoi0", int.MaxValue, int.MaxValue)]
+    [InlineData("giamodat", -100, 0)]
+    public void A_count_or_price_the_save_holds_never_makes_a_price_below_0(string key, int held, int expected)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(key, held);
+        var price = key switch
+        {
+            "odat" => Prices.Plot(store),
+            "vatnuoi0" => Prices.Animal(store, GameHarness.World.Content.vn.data[0], 0),
+            _ => Prices.Land(store),
+        };
+        Assert.Equal(expected, price.Amount);
+    }
 }
