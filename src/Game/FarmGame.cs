@@ -18,12 +18,15 @@ public static class FarmGame
     {
         runtime.RegisterScene(LoadingScene.Index, s =>
         {
-            Controllers.ForgetAll();
+            Controllers.ForgetAll(s);
             LoadingScene.Build(s);
+            // The advertising wrappers start here, so the first interstitial loads while the island does.
+            AdvertisingSetup.FullVideo(s, world);
+            AdvertisingSetup.RewardAd(s, world);
         });
         runtime.RegisterScene(IslandScene.Index, s =>
         {
-            Controllers.ForgetAll();
+            Controllers.ForgetAll(s);
             IslandScene.Build(s, world);
         });
     }

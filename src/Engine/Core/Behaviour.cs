@@ -73,4 +73,7 @@ public abstract class Behaviour : Component
         Scene.Spawn(template, position, parent);
 
     public void Destroy(GameObject target, float delaySeconds = 0f) => Scene.Destroy(target, delaySeconds);
+
+    /// <summary>Keeps an object (with the whole tree it belongs to) alive through scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target) => Scene.DontDestroyOnLoad(target);
 }

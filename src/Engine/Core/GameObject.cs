@@ -22,8 +22,13 @@ public sealed class GameObject
         Name = name;
     }
 
-    public Scene Scene { get; }
+    /// <summary>The scene the object is in; an object that survives a scene load moves to the next.</summary>
+    public Scene Scene { get; internal set; }
+
     public string Name { get; set; }
+
+    /// <summary>Whether the object, with everything under it, is carried into the next scene when one loads.</summary>
+    public bool SurvivesSceneLoad { get; internal set; }
 
     /// <summary>A free-form tag that trigger areas use to tell each other apart ("liem", ...).</summary>
     public string Tag { get; set; } = "";
@@ -33,6 +38,17 @@ public sealed class GameObject
 
     /// <summary>Order of creation; breaks ties between equal draw orders.</summary>
     internal long Serial { get; set; }
+
+    /// <summary>The topmost object above this one, or this one when it is a root.</summary>
+    public GameObject Root
+    {
+        get
+        {
+            var o = this;
+            while (o.Parent != null) o = o.Parent;
+            return o;
+        }
+    }
 
     public int ChildCount => children.Count;
     public IReadOnlyList<GameObject> Children => children;

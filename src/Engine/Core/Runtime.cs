@@ -74,14 +74,20 @@ public sealed class Runtime
         pendingScene = index;
     }
 
-    /// <summary>Loads a scene straight away; used to start the game.</summary>
+    /// <summary>
+    /// Loads a scene straight away; used to start the game. The objects marked to survive scene loads
+    /// are taken out of the old scene before it is unloaded, and are in the new one before its own
+    /// objects are made, so that these can find them.
+    /// </summary>
     public Scene LoadSceneNow(int index)
     {
         if (!sceneBuilders.TryGetValue(index, out var build)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index}.");
         pendingScene = null;
+        var carried = Scene?.TakeSurvivors();
         Scene?.Unload();
         var scene = new Scene(this, index);
         Scene = scene;
+        if (carried != null) scene.Adopt(carried);
         Events.Log("scene", index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try
         {

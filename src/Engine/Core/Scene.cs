@@ -186,9 +186,88 @@ public sealed class Scene
         Pointer.Forget(target);
     }
 
+    // ---- surviving a scene load ------------------------------------------------------
+
+    /// <summary>
+    /// Marks an object to survive scene loads. What survives is a whole tree: when the object is a child,
+    /// its topmost parent is marked, and everything under that goes with it.
+    /// </summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        if (!target.IsDestroyed) target.Root.SurvivesSceneLoad = true;
+    }
+
+    /// <summary>What a scene hands to the next when it is unloaded: the surviving trees, their pending
+    /// delayed destroys and their running tasks.</summary>
+    internal sealed record Survivors(List<GameObject> Roots, List<(GameObject Target, double At)> DelayedDestroys, List<TaskHandle> Tasks);
+
+    /// <summary>Takes the surviving trees out of this scene, so that unloading it leaves them alone.</summary>
+    internal Survivors TakeSurvivors()
+    {
+        var kept = roots.Where(r => r.SurvivesSceneLoad && !r.IsDestroyed).ToList();
+        if (kept.Count == 0) return new Survivors(kept, new(), new());
+        var objects = kept.SelectMany(r => r.SelfAndDescendants()).ToHashSet();
+        bool Theirs(Component c) => c.IsAttached && objects.Contains(c.GameObject);
+        foreach (var r in kept) roots.Remove(r);
+        colliders.RemoveAll(Theirs);
+        canvases.RemoveAll(Theirs);
+        cameras.RemoveAll(Theirs);
+        animators.RemoveAll(Theirs);
+        sprites.RemoveAll(Theirs);
+        pendingAwake.RemoveAll(Theirs);
+        pendingStart.RemoveAll(Theirs);
+        dormant.RemoveAll(Theirs);
+        deferredStart.RemoveAll(Theirs);
+        running.RemoveAll(Theirs);
+        runningChanged = true;
+        mainCamera = null;
+        var delayed = delayedDestroys.Where(d => objects.Contains(d.Target)).ToList();
+        delayedDestroys.RemoveAll(delayed.Contains);
+        return new Survivors(kept, delayed, Tasks.TakeAllOf(objects));
+    }
+
+    /// <summary>
+    /// Takes in the trees the scene before kept alive, before this scene's own objects are made: each
+    /// behaviour goes on where it was (running, waiting for its first frame, or dormant), without a second
+    /// creation step or first frame, and so do its timed tasks and delayed destroys.
+    /// </summary>
+    internal void Adopt(Survivors carried)
+    {
+        foreach (var root in carried.Roots)
+        {
+            if (root.IsDestroyed) continue;
+            roots.Add(root);
+            foreach (var o in root.SelfAndDescendants())
+            {
+                o.Scene = this;
+                o.Serial = nextSerial++;
+                foreach (var c in o.Components)
+                {
+                    Register(c);
+                    if (c is not Behaviour b) continue;
+                    if (b.Started) MarkStarted(b);
+                    else if (b.Awoken) pendingStart.Add(b);
+                    else if (!o.ActiveInHierarchy) dormant.Add(b);
+                    else pendingAwake.Add(b);
+                }
+            }
+        }
+        delayedDestroys.AddRange(carried.DelayedDestroys.Where(d => !d.Target.IsDestroyed));
+        Tasks.Adopt(carried.Tasks.Where(t => t.IsRunning));
+    }
+
     // ---- lifecycle -------------------------------------------------------------------
 
     internal void OnComponentAdded(Component c)
+    {
+        Register(c);
+        if (c is not Behaviour b) return;
+        pendingAwake.Add(b);
+        if (buildDepth == 0) FlushAwake();
+    }
+
+    /// <summary>Notes a component in the lists the frame, the pointer and the renderer walk.</summary>
+    private void Register(Component c)
     {
         switch (c)
         {
@@ -208,9 +287,6 @@ public sealed class Scene
                 cameras.Add(cam);
                 break;
         }
-        if (c is not Behaviour b) return;
-        pendingAwake.Add(b);
-        if (buildDepth == 0) FlushAwake();
     }
 
     private void FlushAwake()

@@ -86,6 +86,17 @@ public sealed class TaskRunner
         }
     }
 
+    /// <summary>Takes the running tasks of these objects' behaviours out of this scene's runner, for the next scene's.</summary>
+    internal List<TaskHandle> TakeAllOf(HashSet<GameObject> objects)
+    {
+        var taken = tasks.Where(t => t.Owner.IsAttached && objects.Contains(t.Owner.GameObject)).ToList();
+        tasks.RemoveAll(taken.Contains);
+        return taken;
+    }
+
+    /// <summary>Goes on with tasks that ran in the scene before, each where it was.</summary>
+    internal void Adopt(IEnumerable<TaskHandle> carried) => tasks.AddRange(carried);
+
     private void StopAt(int i)
     {
         tasks[i].IsRunning = false;

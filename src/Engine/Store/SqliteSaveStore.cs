@@ -126,6 +126,20 @@ public sealed class SqliteSaveStore : IPersistentStore
                 throw new SaveStoreException(filePath, $"it is a link to {target}, which does not exist.");
             }
 
+            if (File.Exists(filePath))
+            {
+                // SQLite would open a read-only file for reading only, without a word, and every frame
+                // would then fail to commit: better said at once. Opening for writing changes nothing.
+                try
+                {
+                    using var probe = new FileStream(filePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                }
+                catch (UnauthorizedAccessException e)
+                {
+                    throw new SaveNotWritableException(filePath, $"The save {filePath} is read-only to this user.", e);
+                }
+            }
+
             // Everything is checked and read before the file is opened for writing: opening it for
             // writing may already replay a WAL into it, and a refused save must stay as it was.
             List<StoreEntry> entries = File.Exists(filePath) ? SaveFileReader.Read(filePath, identity) : CreateEmpty(filePath, identity);

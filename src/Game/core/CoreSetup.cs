@@ -24,11 +24,7 @@ public static class CoreSetup
         md.ct = world.Content.ct;
         md.tt = world.Content.tt;
 
-        scene.CreateObject("MobileFullVideo").AddComponent(new MobileFullVideo
-        {
-            adUnitIdAndroid = world.Ads.adUnitIdAndroid,
-            adUnitIdIos = world.Ads.adUnitIdIos,
-        });
+        AdvertisingSetup.FullVideo(scene, world);
 
         var hud = Widgets.Canvas(scene, HudCanvas, CanvasOrder.Hud);
         var dialogs = Widgets.Canvas(scene, DialogCanvas, CanvasOrder.Dialog);

@@ -22,6 +22,8 @@ public sealed class MobileFullVideo : GameBehaviour
     public override void Awake()
     {
         instance = this;
+        // Loaded once, the wrapper and its interstitial serve every scene after.
+        DontDestroyOnLoad(GameObject);
         RequestInterstitial();
     }
 

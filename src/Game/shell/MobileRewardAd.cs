@@ -22,14 +22,15 @@ public sealed class MobileRewardAd : GameBehaviour
 
     public override void Awake()
     {
-        // One wrapper per game: a second one in the same game goes. One left over from another game
-        // (an earlier runtime in the same process) is simply replaced.
+        // One wrapper per game: a second one in the same game (the island's, when the loading scene's
+        // came along) goes. One left over from another game (an earlier runtime in the same process)
+        // is simply replaced.
         if (instance != null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed && instance.Runtime == Runtime)
-        {
             Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        else
+            instance = this;
+        // The one kept lives through scene loads (marking the copy that went does nothing).
+        DontDestroyOnLoad(GameObject);
     }
 
     public override void Start()

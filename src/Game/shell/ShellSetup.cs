@@ -18,7 +18,7 @@ public static class ShellSetup
 
     public static void Build(Scene scene, GameWorld world)
     {
-        scene.CreateObject("MobileRewardAd").AddComponent(new MobileRewardAd { IdRewardedVideoAndroid = world.Ads.IdRewardedVideoAndroid });
+        AdvertisingSetup.RewardAd(scene, world);
         scene.CreateObject("MyAdvertisement").AddComponent(new MyAdvertisement());
         BuildExitDialog(scene);
         scene.CreateObject("EscapeKey").AddComponent(new EscapeKey());

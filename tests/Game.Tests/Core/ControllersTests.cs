@@ -24,7 +24,7 @@ public class ControllersTests
 
     [Theory]
     [MemberData(nameof(ControllerNames))]
-    public void Each_controller_is_its_threads_own_and_lives_as_long_as_its_scene(string controller)
+    public void Each_controller_is_its_threads_own_and_lives_as_long_as_its_scene_or_its_object_when_that_survives_scene_loads(string controller)
     {
         // Games on other threads (parallel tests) must never see this one's controllers.
         Assert.NotNull(Field(controller).GetCustomAttribute<ThreadStaticAttribute>());
@@ -37,6 +37,24 @@ public class ControllersTests
         Assert.Same(inScene, Instance(controller));
 
         h.Runtime.LoadSceneNow(LoadingScene.Index);
-        Assert.Null(Instance(controller));
+        if (inScene is { GameObject.SurvivesSceneLoad: true })
+        {
+            // Carried into the next scene, it stays its controller there: the next build must not forget it.
+            Assert.Same(inScene, Instance(controller));
+            Assert.Same(h.Scene, inScene.Scene);
+        }
+        else
+        {
+            Assert.Null(Instance(controller));
+        }
+    }
+
+    [Fact]
+    public void The_advertising_wrappers_are_the_only_controllers_that_survive_scene_loads()
+    {
+        var h = GameHarness.Boot();
+        var surviving = Controllers.InstanceFields.Select(f => f.GetValue(null)).OfType<GameBehaviour>()
+            .Where(b => b.GameObject.SurvivesSceneLoad).Select(b => b.GetType().Name);
+        Assert.Equal(["MobileFullVideo", "MobileRewardAd"], surviving.Order());
     }
 }

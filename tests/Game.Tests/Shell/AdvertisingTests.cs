@@ -6,12 +6,12 @@ namespace FarmIsland.Game.Tests.Shell;
 
 public class AdvertisingTests
 {
-    private static GameHarness Start(AdSettings settings, out HouseAds ads, GameWorld? world = null)
+    private static GameHarness Start(AdSettings settings, out HouseAds ads, GameWorld? world = null, int scene = IslandScene.Index)
     {
         world ??= GameHarness.World;
         world.Ads = settings;
         ads = new HouseAds(settings);
-        var h = GameHarness.Boot(world: world, ads: ads);
+        var h = GameHarness.Boot(world: world, ads: ads, scene: scene);
         h.Store.DeleteKey("huongdan");
         return h;
     }
@@ -75,6 +75,35 @@ public class AdvertisingTests
         }
         h.Run(3);
         Assert.Equal([rewarded, closed], counts);
+        Assert.True(ads.RewardedLoaded, "the next video was not asked for after the close");
+    }
+
+    [Fact]
+    public void The_wrappers_the_loading_scene_makes_are_the_islands_and_its_interstitial_is_the_one_the_island_shows()
+    {
+        var h = Start(GameHarness.World.Ads with { interstitials = true, panelSeconds = 1f }, out var ads, scene: LoadingScene.Index);
+        var (full, reward) = (MobileFullVideo.instance, MobileRewardAd.instance);
+        Assert.NotNull(full);
+        Assert.NotNull(reward);
+        Assert.Equal(["HandleAdLoaded event received"], Log(h));
+        for (var guard = 0; h.Scene.Index == LoadingScene.Index && guard < 60 * 20; guard++) h.Frame();
+        Assert.Equal(IslandScene.Index, h.Scene.Index);
+
+        // The same two, alone of their kind on the island: its own copy of the rewarded one went.
+        Assert.Same(full, MobileFullVideo.instance);
+        Assert.Same(reward, MobileRewardAd.instance);
+        Assert.Same(full.GameObject, Assert.Single(h.Scene.AllObjects(), o => o.Name == AdvertisingSetup.FullVideoName));
+        Assert.Same(reward.GameObject, Assert.Single(h.Scene.AllObjects(), o => o.Name == AdvertisingSetup.RewardAdName));
+        // The island's start showed what the loading scene asked for, without asking again.
+        Assert.NotNull(ads.Showing);
+        Assert.Equal(["HandleAdLoaded event received", "HandleAdOpened event received"], Log(h));
+        h.Run(1.2);
+
+        // The carried rewarded wrapper still hands a completed video to the island's gift.
+        Assert.True(ads.RewardedLoaded);
+        ads.ShowRewarded();
+        h.Run(1.2);
+        Assert.True(h.Object("DialogRewardGift").GetChild(1).ActiveSelf, "the reward panel did not open");
         Assert.True(ads.RewardedLoaded, "the next video was not asked for after the close");
     }
 
