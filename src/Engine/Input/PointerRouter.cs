@@ -9,7 +9,7 @@ namespace FarmIsland.Engine;
 /// </summary>
 internal sealed class PointerRouter
 {
-    /// <summary>Screen pixels the pointer must travel before a press on a widget becomes a drag.</summary>
+    /// <summary>Screen pixels the pointer must travel before a press on a widget becomes a drag, and a press on an island object stops being a tap.</summary>
     public const float DragThreshold = 10f;
 
     private readonly Scene scene;
@@ -19,6 +19,9 @@ internal sealed class PointerRouter
     private GameObject? dragTarget;
     private GameObject? downTarget;
     private bool dragging;
+    // The pointer went further than the drag threshold from where an island object was pressed: the
+    // press was a pan (the object rides along under the pointer) or a drag, and its release is no tap.
+    private bool worldTravelled;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
 
@@ -78,6 +81,7 @@ internal sealed class PointerRouter
     {
         pressPosition = lastPosition = pos;
         dragging = false;
+        worldTravelled = false;
         var widget = HitWidget(pos);
         if (widget != null)
         {
@@ -100,6 +104,7 @@ internal sealed class PointerRouter
     {
         var delta = pos - lastPosition;
         lastPosition = pos;
+        if (pressedWorld != null && Vector2.Distance(pos, pressPosition) > DragThreshold) worldTravelled = true;
         if (pressedWidget == null) return;
         if (!dragging && Vector2.Distance(pos, pressPosition) > DragThreshold)
         {
@@ -149,7 +154,7 @@ internal sealed class PointerRouter
             if (!b.IsLive) continue;
             b.OnMouseUp();
         }
-        if (over == pressed)
+        if (over == pressed && !worldTravelled)
         {
             foreach (var b in pressed.Components.OfType<Behaviour>().ToArray())
             {

@@ -105,7 +105,12 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         myPos = new Vector3(Rect.AnchoredPosition, 0f);
         checkkeo = true;
         checkDuNl = Recipes.HasIngredients(Store, NhaKho.instance.vatpham, id);
-        if (!checkDuNl) return;
+        if (!checkDuNl)
+        {
+            // The recipe stays in its row; without a word the player would not know why it does not follow.
+            ThongBao.instance.HientrenCanvas(Scene.MainCamera?.GameObject.Position ?? Vector3.Zero, "Không đủ nguyên liệu!", "Not enough ingredients!");
+            return;
+        }
         // Drawn over the other rows and the slot widget while it travels.
         var row = GameObject.Parent!;
         rowIndex = row.SiblingIndex;

@@ -211,8 +211,15 @@ public static class FarmSetup
         icon.AddComponent(new UiRect { SizeDelta = new Vector2(140, 140) });
         var picture = Widgets.Image(icon, "imgLiem", "sickle", Widgets.Center, Vector2.Zero, new Vector2(140, 140), raycast: true);
         picture.PreserveAspect = true;
-        var hint = Widgets.Image(icon, "goiyLiem", "hand", Widgets.Center, new Vector2(70, 70), new Vector2(90, 90));
-        hint.PreserveAspect = true;
+        // The hint: a pale sickle in a hand, which sweeps from the sickle over the ripe plots.
+        var hint = Widgets.Image(icon, "goiyLiem", null, Widgets.Center, new Vector2(70, 70), new Vector2(90, 90));
+        hint.Color = Color.White.WithAlpha(0f);
+        var ghost = Widgets.Image(hint.GameObject, "bongLiem", "sickle", Widgets.Center, new Vector2(-70, -70), new Vector2(140, 140));
+        ghost.PreserveAspect = true;
+        ghost.Color = Color.White.WithAlpha(0.5f);
+        var hand = Widgets.Image(hint.GameObject, "tayLiem", "hand", Widgets.Center, Vector2.Zero, new Vector2(90, 90));
+        hand.PreserveAspect = true;
+        hint.GameObject.AddComponent(new GoiYKeoLiem());
         var sickle = icon.AddComponent(new iconliem { liem = live });
         icon.LocalScale = Vector3.Zero;
 

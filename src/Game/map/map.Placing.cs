@@ -51,7 +51,12 @@ public sealed partial class map
         var cam = Scene.MainCamera;
         if (cam == null) return;
         var w = cam.ScreenToWorldPoint(Input.MousePosition);
-        var (x, z) = TileUnder(new Vector2(w.X, w.Y));
+        var at = new Vector2(w.X, w.Y);
+        var (x, z) = TileUnder(at);
+        // A free tile behind a tall neighbour (a tree's crown, an animal's head) is hidden by it there:
+        // the tap went to that object, which answers it, and must not also highlight the tile or buy and
+        // place the pick where the player cannot see it.
+        if (IsFree(x, z) && StandsUnder(at)) return;
 
         if (!check && !checknhamay) MoveHighlight(x, z);
         if (check) PlaceOnTile(x, z);
@@ -295,6 +300,18 @@ public sealed partial class map
         var s = Store.HasKey(key) ? Store.GetInt(key) + 1 : 1;
         Store.SetInt(key, s);
         return s;
+    }
+
+    /// <summary>Whether an island object's tap area (not the highlight's, nor a trigger's) covers a world point.</summary>
+    private bool StandsUnder(Vector2 at)
+    {
+        foreach (var col in Scene.Colliders)
+        {
+            var o = col.GameObject;
+            if (!col.IsLive || o == oden || col.DetectsOverlaps || o.GetComponent<UiRect>() != null) continue;
+            if (col.OverlapPoint(at)) return true;
+        }
+        return false;
     }
 
     private void SaySpotTaken(Vector3 at) => ThongBao.instance.HienThongBao(at, SpotTakenVni, SpotTakenEng);

@@ -11,6 +11,20 @@ public sealed class HandFollow : GameBehaviour
 {
     public string[] targets = [];
 
+    /// <summary>
+    /// The side the hand comes from. From below it reaches up at the target; lying on its side, to the
+    /// right or left of it, it points across: for a button at the window's bottom edge, where a hand from
+    /// below would hang out of the window or cover the button's text, and for a button whose caption is
+    /// under its picture.
+    /// </summary>
+    public HandSide side = HandSide.Below;
+
+    /// <summary>Where the fingertip is on screen, in screen pixels, while the hand is shown.</summary>
+    public Vector2 Fingertip { get; private set; }
+
+    /// <summary>The square the hand is drawn in on screen (turned or not), in screen pixels.</summary>
+    public (Vector2 Min, Vector2 Size) DrawnBox { get; private set; }
+
     public override void LateUpdate()
     {
         var img = GameObject.RequireComponent<Image>();
@@ -27,9 +41,54 @@ public sealed class HandFollow : GameBehaviour
         img.Color = Color.White.WithAlpha(target == null ? 0f : 1f);
         if (target == null) return;
         var f = Canvas.ScaleFor(Runtime.ScreenSize);
-        // The fingertip rests just below the target's centre and taps up and down.
+        var window = Runtime.ScreenSize / f;
         var bob = 10f * MathF.Sin((float)Time * 6f);
-        img.AnchoredPosition = target.ScreenCenter / f + new Vector2(18f, 22f + bob);
+        var size = img.SizeDelta;
+        // The fingertip is the hand's pivot; from it to the middle of the picture, in canvas units.
+        var toMiddle = (new Vector2(0.5f, 0.5f) - img.Pivot) * size;
+        Vector2 tip, middle, tap;
+        switch (side)
+        {
+            case HandSide.Right:
+            {
+                // The tip rests just inside the target's right edge, level with its centre, and taps sideways.
+                // Turned a quarter to the left about its middle, the picture's tip offset (x, y) becomes (y, -x).
+                var right = (target.ScreenMin.X + target.ScreenSize.X) / f;
+                tip = new Vector2(right - 4f, target.ScreenCenter.Y / f);
+                middle = tip + new Vector2(toMiddle.Y, -toMiddle.X);
+                tap = new Vector2(-10f + MathF.Abs(bob), 0f);
+                GameObject.LocalRotation = 90f;
+                break;
+            }
+            case HandSide.Left:
+            {
+                // Turned a quarter to the right, the tip offset (x, y) becomes (-y, x).
+                tip = new Vector2(target.ScreenMin.X / f + 4f, target.ScreenCenter.Y / f);
+                middle = tip + new Vector2(-toMiddle.Y, toMiddle.X);
+                tap = new Vector2(10f - MathF.Abs(bob), 0f);
+                GameObject.LocalRotation = -90f;
+                break;
+            }
+            default:
+                // The fingertip rests just below the target's centre and taps up and down.
+                tip = target.ScreenCenter / f + new Vector2(18f, 22f);
+                middle = tip + toMiddle;
+                tap = new Vector2(0f, bob);
+                GameObject.LocalRotation = 0f;
+                break;
+        }
+        // A target near the window's edge: the hand moves in just as far as it takes to stay whole in the
+        // window at the far end of its tap, its tip still on the target.
+        var reach = 10f;
+        var low = middle - size / 2f - new Vector2(reach);
+        var high = middle + size / 2f + new Vector2(reach);
+        var shift = Vector2.Max(Vector2.Zero, -low) - Vector2.Max(Vector2.Zero, high - window);
+        tip += shift + tap;
+        middle += shift + tap;
+        // Laid out unturned, the picture's middle is where its turn leaves it.
+        img.AnchoredPosition = middle - toMiddle;
+        Fingertip = tip * f;
+        DrawnBox = ((middle - size / 2f) * f, size * f);
     }
 
     private static bool Visible(GameObject o)
@@ -42,4 +101,12 @@ public sealed class HandFollow : GameBehaviour
         }
         return true;
     }
+}
+
+/// <summary>The side a tutorial hand comes from to point at its widget.</summary>
+public enum HandSide
+{
+    Below,
+    Right,
+    Left,
 }

@@ -153,6 +153,10 @@ public sealed class HuongDan : GameBehaviour
         var next = BuocThuHoach(scene);
         store.SetInt("huongdan", next);
         if (next != BuocNhiemVu) return;
+        // The planting is over: the wheat pick goes, or the first press of home further on would only
+        // put it away and the menu the hand points at would not open.
+        var home = buttonhome.instance;
+        if (home != null && home.taticon) home.PutPickAway();
         TutorialHands.Show(scene, "taychinhiemvu");
         TutorialHands.Hide(scene, "taytrongvathuhoach");
     }
@@ -204,8 +208,20 @@ public sealed class HuongDan : GameBehaviour
             }
         }
         if (best.X < 0) return false;
-        taychidat.Position = grid.TileCenter(best.X, best.Z);
+        taychidat.Position = ChiVaoO(grid, best.X, best.Z);
         return true;
+    }
+
+    /// <summary>
+    /// Where the free-land hand stands to show a tile: a quarter of the tile's height above its centre.
+    /// The hand is drawn below its fingertip and dips as it taps; at the centre itself the tip looked to
+    /// rest on the tile's lower corner, between four tiles, while lifted it stays inside this one.
+    /// </summary>
+    public static Vector3 ChiVaoO(map grid, int x, int z)
+    {
+        var c = grid.TileCenter(x, z);
+        var height = grid.TileCenter(x + 1, z + 1).Y - c.Y;
+        return c + new Vector3(0f, MathF.Abs(height) / 4f, 0f);
     }
 
     /// <summary>Puts the forest hand on the tree of the starting land nearest the plots.</summary>

@@ -71,11 +71,12 @@ public static class RewardsSetup
             o.SetActive(shown);
             return o;
         }
-        GameObject UiHand(string name, params string[] targets)
+        GameObject UiHand(string name, string target, string? other = null, HandSide side = HandSide.Below)
         {
             var img = Widgets.Image(canvas, name, "hand", Widgets.TopLeft, Vector2.Zero, new Vector2(84, 84));
-            img.Pivot = new Vector2(0.2f, 0.1f);
-            img.GameObject.AddComponent(new HandFollow { targets = targets });
+            // The pivot is the picture's fingertip.
+            img.Pivot = new Vector2(0.44f, 0.1f);
+            img.GameObject.AddComponent(new HandFollow { targets = other == null ? [target] : [target, other], side = side });
             img.GameObject.SetActive(false);
             return img.GameObject;
         }
@@ -87,11 +88,13 @@ public static class RewardsSetup
             taychiiconlua = UiHand("taychiiconlua", "itemNongSan0", "itemCongtrinh0"),
             taychinhiemvu = UiHand("taychinhiemvu", "btnNhiemVu"),
             taychinv2 = UiHand("taychinv2", "btnGiao"),
-            taychiHome = UiHand("taychiHome", HomeButton),
-            taychikho = UiHand("taychikho", WarehouseButton),
+            // Home and the tree dialog's yes stand at the window's bottom edge, and the warehouse has its
+            // caption under it: these hands point from the side.
+            taychiHome = UiHand("taychiHome", HomeButton, side: HandSide.Right),
+            taychikho = UiHand("taychikho", WarehouseButton, side: HandSide.Right),
             taychiitemkho = UiHand("taychiitemkho", "item0"),
             taychiban = UiHand("taychiban", "btnBan"),
-            taychihuycayrung = UiHand("taychihuycayrung", "btnPhaCay"),
+            taychihuycayrung = UiHand("taychihuycayrung", "btnPhaCay", side: HandSide.Left),
             phaohoa = firework,
         });
         _ = guide;
@@ -110,7 +113,9 @@ public static class RewardsSetup
         var img = (Image)b.GameObject.RequireComponent<UiRect>();
         img.PreserveAspect = true;
         img.Pivot = new Vector2(0.5f, 0.5f);
-        var caption = Widgets.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Widgets.Bottom, new Vector2(0, 10),
+        // The caption overlaps the button's foot a little: the row beside the home button stands at the
+        // bottom of the window, and a caption hung lower ran off its edge.
+        var caption = Widgets.Label(b.GameObject, "Text", Language.Pick(scene.Runtime, vni, eng), Widgets.Bottom, new Vector2(0, -2),
             new Vector2(150, 34), 22f, outline: Outline);
         caption.Pivot = new Vector2(0.5f, 0.5f);
         caption.OutlineWidth = 3f;

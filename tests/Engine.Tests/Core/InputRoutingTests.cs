@@ -63,6 +63,44 @@ public class InputRoutingTests
         Assert.Equal(new[] { "down plot", "up plot" }, log.Where(l => !l.StartsWith("update", StringComparison.Ordinal)));
     }
 
+    // A pan that starts on an object carries the object along under the pointer, so the release lands
+    // on it again: only a press that stayed put may count as a tap.
+    [Theory]
+    [InlineData("4 3", true)]
+    [InlineData("-9 0", true)]
+    [InlineData("40 0;0 0", false)]
+    [InlineData("0 30;0 60", false)]
+    public void A_release_over_the_pressed_object_is_a_tap_only_if_the_pointer_stayed_near_the_press(string path, bool tap)
+    {
+        var log = new List<string>();
+        GameObject plot = null!;
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            plot = IslandObject(s, "plot", Vector3.Zero, 0, log);
+        });
+        fx.Frame();
+        log.Clear();
+        var cam = fx.Scene.MainCamera!;
+        var on = cam.WorldToScreenPoint(Vector3.Zero);
+        fx.Runtime.Input.Queue(InputEvent.Down(on.X, on.Y));
+        fx.Frame();
+        var p = on;
+        foreach (var step in path.Split(';'))
+        {
+            var d = step.Split(' ').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            p = on + new Vector2(d[0], d[1]);
+            fx.Runtime.Input.Queue(InputEvent.Move(p.X, p.Y));
+            fx.Frame();
+            // The view pans with the pointer: the object stays under it.
+            plot.Position = cam.ScreenToWorldPoint(p) with { Z = 0f };
+        }
+        fx.Runtime.Input.Queue(InputEvent.Up(p.X, p.Y));
+        fx.Frame(2);
+        Assert.Equal(tap, log.Contains("tap plot"));
+        Assert.Contains("up plot", log);
+    }
+
     [Fact]
     public void A_press_and_its_release_fall_into_different_frames_so_polling_sees_the_button_held()
     {

@@ -161,6 +161,19 @@ public class DialogTests
     }
 
     [Fact]
+    public void A_recipe_short_of_an_ingredient_stays_in_its_row_when_dragged_and_says_why()
+    {
+        var h = Boot(Store(s => s.SetInt("slnongsan0", 2)));
+        TapFactory(h);
+        var item = h.Get<UiRect>("itemKeo0");
+        var rest = item.AnchoredPosition;
+        DragOntoSlots(h, 0, midway: () => Assert.Equal(rest, item.AnchoredPosition));
+        Assert.Empty(QueueOf(h));
+        Assert.Equal(2, h.Store.GetInt("slnongsan0"));
+        Assert.Equal(["Not enough ingredients!"], h.Messages);
+    }
+
+    [Fact]
     public void A_recipe_naming_one_ingredient_twice_needs_both_amounts_and_queues_its_own_row()
     {
         using var copy = new ContentCopy();

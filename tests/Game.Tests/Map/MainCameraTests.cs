@@ -70,6 +70,27 @@ public class MainCameraTests
         Assert.Equal(MainCamera.Z, p.Z);
     }
 
+    // A pan that starts on an island object carries it along under the pointer, so the release lands on
+    // it again; that release is no tap: it neither plants the picked crop nor opens the shop.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_short_pan_that_starts_on_a_plot_does_not_act_on_it(bool cropPicked)
+    {
+        var h = Farm.FarmKit.Free();
+        if (cropPicked) Farm.FarmKit.PickCrop(h, 1);
+        var (gold, energy) = (h.Store.GetInt("vang"), h.Store.GetInt("nangluong"));
+        var before = Cam(h).Position;
+
+        var from = h.ScreenOf("odat1");
+        h.Drag(from, from + new Vector2(8, 36), steps: 6);
+
+        Assert.NotEqual(before, Cam(h).Position);
+        Assert.Null(Farm.FarmKit.Picture(h, 1));
+        Assert.Equal((gold, energy), (h.Store.GetInt("vang"), h.Store.GetInt("nangluong")));
+        Assert.False(DialogShop.instance.IsOpen);
+    }
+
     [Fact]
     public void A_drag_that_starts_on_a_widget_leaves_the_island_where_it_is()
     {

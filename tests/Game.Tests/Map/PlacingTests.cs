@@ -26,6 +26,31 @@ public class PlacingTests
         Assert.InRange(message.Position.Y - at.Y, 0f, 0.2f);
     }
 
+    // A forest tree's crown hides the free tile behind it. A tap there goes to the tree (its dialog opens);
+    // the tile behind must not also get the highlight, nor the picked decoration bought and put down
+    // out of sight under the crown.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_tree_crown_over_a_free_tile_is_the_tree_s_alone(bool decorationPicked)
+    {
+        var h = ShopPlay.Free(ShopPlay.Rich);
+        var (x, z, tree) = GridFixture.ShippedLayout.StartLand.Tiles()
+            .Where(t => Grid.IsFree(t.X, t.Z))
+            .Select(t => (t.X, t.Z, Tree: h.Scene.Physics.OverlapPoint(new Vector2(Grid.TileCenter(t.X, t.Z).X, Grid.TileCenter(t.X, t.Z).Y))?.GameObject))
+            .First(t => t.Tree?.GetComponent<CayRung>() != null && h.ScreenOfWorld(Grid.TileCenter(t.X, t.Z)).Y is > 150 and < 470);
+        if (decorationPicked) IconChon.instance.hienicon("trangtri", 0);
+        var (gold, bought) = (h.Store.GetInt("vang"), ShopPlay.Purchases(h));
+
+        ShopPlay.TapTile(h, x, z);
+
+        Assert.True(h.Get<ConfirmDialog>(ConfirmDialog.ObjectName).IsOpen, "the tree " + tree!.Name + " asks to be cleared");
+        Assert.Equal(map.OutOfView, h.Object("oden").Position);
+        Assert.True(Grid.IsFree(x, z));
+        Assert.Equal((gold, bought), (h.Store.GetInt("vang"), ShopPlay.Purchases(h)));
+        Assert.False(h.Store.HasKey("sltrangtri0") && h.Store.GetInt("sltrangtri0") > 0);
+    }
+
     [Fact]
     public void Placing_a_plot_with_odat_at_6_takes_30_gold_and_saves_it_as_odat7()
     {

@@ -29,6 +29,26 @@ public class HomeButtonTests
         Assert.Contains(("dialog-close", buttonhome.MenuName), h.Events.Entries);
     }
 
+    // The row beside the home button stands at the foot of the window: its captions ("Mở rộng" with its
+    // descender) must not run off the bottom edge.
+    [Fact]
+    public void Every_caption_of_the_open_menu_lies_within_the_window_s_height()
+    {
+        var h = FarmKit.Free(lang: "vi");
+        h.TapObject(RewardsSetup.HomeButton);
+        h.Run(1.0);
+        UiLayout.Compute(h.Scene);
+        var captions = h.Object(buttonhome.MenuName).SelfAndDescendants().Select(o => o.GetComponent<Label>()).OfType<Label>().ToList();
+        Assert.Contains(captions, c => c.Text == "Mở rộng");
+        var screen = h.Runtime.ScreenSize;
+        foreach (var c in captions)
+        {
+            UiRect r = c;
+            Assert.True(r.ScreenMin.Y >= 0 && r.ScreenMin.Y + r.ScreenSize.Y <= screen.Y,
+                $"\"{c.Text}\" spans {r.ScreenMin} + {r.ScreenSize}");
+        }
+    }
+
     /// <summary>The warehouse button's screen point when it can be pressed, else null.</summary>
     private static Vector2? Pressable(GameHarness h, string name)
     {

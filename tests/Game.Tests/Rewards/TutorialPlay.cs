@@ -45,8 +45,55 @@ internal static class TutorialPlay
             Assert.Contains(FarmKit.Plots(h), p => p.IsRipe && p.GameObject.Position == At(h, "taytrongvathuhoach"));
         }
         h.TapObject(ripe.GameObject.Name);
+        AssertSickleHintSweeps(h);
         var way = new[] { 1, 2, 3, 6, 5, 4 }.Select(n => h.ScreenOf("odat" + n));
         FarmKit.DragThrough(h, [FarmKit.Sickle(h), .. way]);
+    }
+
+    /// <summary>
+    /// The hand on the shown sickle does not stand still: within one round it leaves the sickle and goes,
+    /// as far as the sickle would, over every other ripe plot, so the sickle is seen to be dragged.
+    /// </summary>
+    public static void AssertSickleHintSweeps(GameHarness h)
+    {
+        var hint = h.Get<Image>("goiyLiem");
+        Assert.True(hint.GameObject.ActiveInHierarchy, "the sickle's hint is not shown");
+        UiLayout.Compute(h.Scene);
+        var sickle = h.ScreenOfWorld(h.Object(FarmSetup.SickleIcon).Position);
+        var rest = hint.ScreenCenter;
+        var others = FarmKit.Plots(h).Where(p => p.IsRipe).Select(p => h.ScreenOfWorld(p.GameObject.GetChild(2).Position) - sickle)
+            .Where(d => d.Length() > 20f).ToList();
+        var missed = others.ToList();
+        for (var i = 0; i < 200 && missed.Count > 0; i++)
+        {
+            h.Frame();
+            UiLayout.Compute(h.Scene);
+            var moved = hint.ScreenCenter - rest;
+            missed.RemoveAll(d => Vector2.Distance(moved, d) < 25f);
+        }
+        Assert.True(missed.Count == 0, $"the hint passed over {others.Count - missed.Count} of the {others.Count} other ripe plots");
+    }
+
+    /// <summary>
+    /// The free-land hand's fingertip points well inside one free tile, above its centre so that the hand
+    /// hanging below it and its dip as it taps stay on that tile; a tap there puts the highlight on it.
+    /// Gives the tile's centre.
+    /// </summary>
+    public static Vector3 AssertHandOnOneTile(GameHarness h, string hand)
+    {
+        var at = At(h, hand);
+        var grid = map.instance;
+        var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
+        Assert.True(grid.IsFree(x, z), $"tile {x},{z} is not free land");
+        var c = grid.TileCenter(x, z);
+        var height = grid.TileCenter(x + 1, z + 1).Y - c.Y;
+        var width = grid.TileCenter(x + 1, z).X - grid.TileCenter(x, z + 1).X;
+        var across = MathF.Abs(at.X - c.X) / MathF.Abs(width / 2) + MathF.Abs(at.Y - c.Y) / MathF.Abs(height / 2);
+        Assert.InRange(across, 0f, 0.6f);
+        Assert.InRange(at.Y - c.Y, MathF.Abs(height) / 8f, MathF.Abs(height) / 2f);
+        h.Tap(h.ScreenOfWorld(at));
+        Assert.Equal(c, At(h, MapSetup.HighlightName));
+        return c;
     }
 
     /// <summary>A store of a game closed at a given step; before the board's step the six crops stand ripe.</summary>
@@ -62,6 +109,11 @@ internal static class TutorialPlay
 
     public static Vector3 At(GameHarness h, string name) => h.Object(name).Position;
 
+    private static bool Inside(Vector2 p, Vector2 min, Vector2 size) => p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
+
+    private static bool Overlap(Vector2 aMin, Vector2 aSize, Vector2 bMin, Vector2 bSize) =>
+        aMin.X < bMin.X + bSize.X && bMin.X < aMin.X + aSize.X && aMin.Y < bMin.Y + bSize.Y && bMin.Y < aMin.Y + aSize.Y;
+
     /// <summary>
     /// The only hand shown is <paramref name="hand"/>, and it points at <paramref name="target"/>: a hand
     /// over the widgets rests, seen, on the widget; a hand on the island stands on the object or tile.
@@ -76,8 +128,24 @@ internal static class TutorialPlay
         {
             Assert.Equal(1f, img.Color.A);
             UiLayout.Compute(h.Scene);
-            var at = h.ScreenOf(target!);
-            Assert.InRange(Vector2.Distance(img.ScreenMin, at), 0f, 80f);
+            var follow = o.RequireComponent<HandFollow>();
+            var aim = h.Get<UiRect>(target!);
+            // The fingertip is on the target.
+            var tip = follow.Fingertip;
+            Assert.True(Inside(tip, aim.ScreenMin - new Vector2(8), aim.ScreenSize + new Vector2(16)),
+                $"{hand}'s fingertip {tip} is off {target} at {aim.ScreenMin} {aim.ScreenSize}");
+            // The whole hand is in the window.
+            var (min, size) = follow.DrawnBox;
+            var screen = h.Scene.Runtime.ScreenSize;
+            Assert.True(min.X >= 0 && min.Y >= 0 && min.X + size.X <= screen.X && min.Y + size.Y <= screen.Y,
+                $"{hand} at {min} {size} leaves the {screen} window");
+            // It leaves the target's caption, the text standing out of the target's picture, readable.
+            foreach (var caption in aim.GameObject.Children.Select(c => c.GetComponent<Label>()).OfType<Label>())
+            {
+                if (!caption.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(caption.Text)) continue;
+                var below = caption.ScreenMin.Y + caption.ScreenSize.Y / 2 > aim.ScreenMin.Y + aim.ScreenSize.Y;
+                if (below) Assert.False(Overlap(min, size, caption.ScreenMin, caption.ScreenSize), $"{hand} covers \"{caption.Text}\"");
+            }
         }
         else
         {
@@ -98,13 +166,10 @@ internal static class TutorialPlay
         Assert.Equal(15, Step(h));
 
         AssertHand(h, "taychiHome", RewardsSetup.HomeButton);
+        // The planting is over and its pick put away, so the first press opens the menu.
+        Assert.False(buttonhome.instance.taticon);
         h.TapObject(RewardsSetup.HomeButton);
-        if (Step(h) == 15)
-        {
-            // The wheat was still picked: that press put the pick away, and the hand stays for the menu.
-            AssertHand(h, "taychiHome", RewardsSetup.HomeButton);
-            h.TapObject(RewardsSetup.HomeButton);
-        }
+        Assert.True(buttonhome.instance.check);
         h.Run(0.5);
         Assert.Equal(16, Step(h));
         AssertHand(h, "taychikho", RewardsSetup.WarehouseButton);
@@ -117,10 +182,8 @@ internal static class TutorialPlay
         Assert.Equal(17, Step(h));
 
         h.Frame(2);
-        var land = At(h, "taychidat");
-        AssertHand(h, "taychidat", tile: land);
-        h.Tap(h.ScreenOfWorld(land));
-        Assert.Equal(land, At(h, MapSetup.HighlightName));
+        AssertHand(h, "taychidat", tile: At(h, "taychidat"));
+        var land = AssertHandOnOneTile(h, "taychidat");
         h.TapObject(MapSetup.HighlightName);
         Assert.Equal(["taychiiconlua", "taychidat"], HandsShown(h));
         h.TapObject("itemCongtrinh0");

@@ -124,8 +124,7 @@ public class TutorialTests
                 break;
             case "taychidat":
                 // A free tile of the player's land that a tap reaches: it moves the highlight there.
-                h.Tap(h.ScreenOfWorld(at));
-                Assert.Equal(at, At(h, MapSetup.HighlightName));
+                AssertHandOnOneTile(h, hand);
                 break;
             case "taychicayrung":
                 var tree = h.Scene.Find(MoRongMap.DefaultForest)!.Children.Single(t => t.Position == at);
