@@ -100,17 +100,27 @@ public sealed class Scene
     /// <summary>The first object with this name, active or not, or null.</summary>
     public GameObject? Find(string name)
     {
-        // Depth first like AllObjects, but stops at the first match without listing the rest.
-        var stack = new Stack<GameObject>();
+        // Depth first like AllObjects, but stops at the first match without listing the rest. Behaviours
+        // look objects up every frame, so the walk's stack is kept (nothing it visits runs game code).
+        var stack = findStack;
+        stack.Clear();
         for (var r = roots.Count - 1; r >= 0; r--) stack.Push(roots[r]);
+        GameObject? found = null;
         while (stack.Count > 0)
         {
             var o = stack.Pop();
-            if (o.Name == name && !o.IsDestroyed) return o;
+            if (o.Name == name && !o.IsDestroyed)
+            {
+                found = o;
+                break;
+            }
             for (var c = o.ChildCount - 1; c >= 0; c--) stack.Push(o.GetChild(c));
         }
-        return null;
+        stack.Clear();
+        return found;
     }
+
+    private readonly Stack<GameObject> findStack = new();
 
     public GameObject Require(string name) =>
         Find(name) ?? throw new InvalidOperationException($"The scene has no object named '{name}'.");

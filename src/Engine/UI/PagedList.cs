@@ -21,8 +21,24 @@ public sealed class PagedList : Behaviour, IScrollHandler, IBeginDragHandler, ID
 
     public event Action<int>? PageChanged;
 
-    private List<GameObject> Items =>
-        Content == null ? new List<GameObject>() : Content.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
+    // The list lays itself out every frame; its items are gathered into this list, refilled at each use
+    // and read at once, rather than into a new one.
+    private readonly List<GameObject> items = new();
+
+    private List<GameObject> Items
+    {
+        get
+        {
+            items.Clear();
+            if (Content == null) return items;
+            for (var i = 0; i < Content.ChildCount; i++)
+            {
+                var c = Content.GetChild(i);
+                if (c.ActiveSelf && !c.IsDestroyed) items.Add(c);
+            }
+            return items;
+        }
+    }
 
     public int ItemCount => Items.Count;
     public int PageCount => Math.Max(1, (ItemCount + ItemsPerPage - 1) / ItemsPerPage);
@@ -52,15 +68,14 @@ public sealed class PagedList : Behaviour, IScrollHandler, IBeginDragHandler, ID
     public void Arrange()
     {
         if (Page > PageCount - 1) Page = PageCount - 1;
-        var items = Items;
+        var shown = Items;
         var rowWidth = ItemsPerPage * ItemWidth + (ItemsPerPage - 1) * Spacing;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < shown.Count; i++)
         {
-            var rect = items[i].GetComponent<UiRect>();
+            var rect = shown[i].GetComponent<UiRect>();
             if (rect == null) continue;
             var slot = i - Page * ItemsPerPage;
-            var shown = slot >= 0 && slot < ItemsPerPage;
-            rect.HiddenByList = !shown;
+            rect.HiddenByList = slot < 0 || slot >= ItemsPerPage;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             rect.Pivot = new Vector2(0.5f, 0.5f);
             var x = -rowWidth / 2f + ItemWidth / 2f + Math.Clamp(slot, 0, ItemsPerPage - 1) * (ItemWidth + Spacing);

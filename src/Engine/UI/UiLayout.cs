@@ -26,20 +26,23 @@ public static class UiLayout
         {
             if (canvases[i].IsLive) into.Add(canvases[i]);
         }
-        // Serials are unique, so the order is total and a sort that is not stable gives the same answer.
-        into.Sort(DrawOrder.Instance);
-    }
-
-    private sealed class DrawOrder : IComparer<Canvas>
-    {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b)
+        // A scene has a handful of canvases: an insertion sort, which is stable like the ordering above and,
+        // unlike the library's sort, makes no comparison delegate each time.
+        for (var i = 1; i < into.Count; i++)
         {
-            var bySort = a!.SortOrder.CompareTo(b!.SortOrder);
-            return bySort != 0 ? bySort : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && Above(into[j], c))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
         }
     }
+
+    private static bool Above(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.GameObject.Serial > b.GameObject.Serial;
 
     public static void Compute(Scene scene)
     {

@@ -118,10 +118,18 @@ public sealed class DialogShop : GameBehaviour
     {
         var list = List;
         if (list == null) return;
-        if (txtTrang != null) txtTrang.Text = (list.Page + 1) + "/" + list.PageCount;
+        var page = (list.Page, list.PageCount);
+        // The label is written only when the page or the count changes: not a new string every frame.
+        if (txtTrang != null && (page != pageShown || txtTrang.Text.Length == 0))
+        {
+            txtTrang.Text = (page.Page + 1) + "/" + page.PageCount;
+            pageShown = page;
+        }
         if (nutTruoc != null) nutTruoc.Color = list.Page > 0 ? Color.White : MauPhai;
         if (nutSau != null) nutSau.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
     }
 
     private static readonly Color MauPhai = Color.White.WithAlpha(0.35f);
+
+    private (int Page, int PageCount) pageShown;
 }

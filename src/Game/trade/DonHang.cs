@@ -121,8 +121,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
         var m = M;
         txtName.Text = Pick(m.ten, m.name);
-        txtCoin.Text = So(m.vang);
-        txtExp.Text = So(m.kinhnghiem);
+        txtCoin.Text = Digits(m.vang);
+        txtExp.Text = Digits(m.kinhnghiem);
 
         var needs = Needs();
         var shown = Math.Min(needs.Count, slots);
@@ -134,7 +134,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             var r = n.Loai == DialogMission.Loai.vatpham ? NhaKho.instance.vatpham[n.IdItem] : NhaKho.instance.nongsan[n.IdItem];
             var img = slot.RequireComponent<Image>();
             img.Picture = r.icon;
-            slot.GetChild(0).RequireComponent<Label>().Text = So(Stock(n.Key)) + "/" + So(n.SoLuong);
+            slot.GetChild(0).RequireComponent<Label>().Text = Digits(Stock(n.Key)) + "/" + Digits(n.SoLuong);
             // The row is centred on the lines this order has.
             var x = (i - (shown - 1) / 2f) * buocvp;
             slot.RequireComponent<UiRect>().AnchoredPosition = new Vector2(x, slot.RequireComponent<UiRect>().AnchoredPosition.Y);
@@ -145,8 +145,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             }
         }
 
-        var price = OrderNeeds.Price(needs, Stock);
-        if (price > 0) kc.GameObject.GetChild(0).RequireComponent<Label>().Text = Pick("Hoàn thành ", "Finish ") + So(price);
+        var price = Prices.OrderTopUp(needs, Stock).Amount;
+        if (price > 0) kc.GameObject.GetChild(0).RequireComponent<Label>().Text = Pick("Hoàn thành ", "Finish ") + Digits(price);
         checkSl();
     }
 
@@ -190,7 +190,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         BatDauGame.instance.tangvang(m.vang);
         var xp = Spawn(iconKN, TamCamera());
         xp.RequireComponent<RecieveCoin>().numberCoin = m.kinhnghiem;
-        Events.Log("order-delivered", So(MaNhiemVu));
+        Events.Log("order-delivered", Digits(MaNhiemVu));
         doiDonHang(id);
         if (Store.HasKey("huongdan"))
         {
@@ -214,14 +214,14 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public void dungKimCuong(int id)
     {
         var needs = Needs();
-        var price = OrderNeeds.Price(needs, Stock);
-        if (Store.GetInt("kimcuong") < price)
+        var price = Prices.OrderTopUp(needs, Stock);
+        if (!price.AffordableFrom(Store))
         {
             ThongBao.instance.HientrenCanvas(TamCamera(), "Bạn không đủ kim cương!", "You don't have enough diamond!");
         }
-        else if (price > 0)
+        else if (price.Amount > 0)
         {
-            BatDauGame.instance.tangkimcuong(-price);
+            price.PayWith(BatDauGame.instance);
             foreach (var n in needs)
                 if (!Du(n)) Store.SetInt(n.Key, n.SoLuong);
         }
@@ -288,8 +288,6 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         return new Vector3(cam.X, cam.Y, 0f);
     }
 
-    private static string So(int n) => n.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>
     /// A reward short enough for a card: in full below 10 000, else in thousands (K) or millions (M) with
     /// at most three figures, since late orders pay experience in the hundreds of millions. The detail
@@ -297,7 +295,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// </summary>
     public static string Gon(int n)
     {
-        if (n < 10_000) return So(n);
+        if (n < 10_000) return Digits(n);
         var (value, unit) = n < 1_000_000 ? (n / 1e3, "K") : (n / 1e6, "M");
         var text = value < 100 ? (Math.Floor(value * 10) / 10).ToString("0.#", CultureInfo.InvariantCulture) : Math.Floor(value).ToString("0", CultureInfo.InvariantCulture);
         return text + unit;

@@ -10,9 +10,6 @@ public static class OrderNeeds
     /// <summary>One requirement: the item (as the mission's line names it), its stock key and the units needed.</summary>
     public readonly record struct Need(DialogMission.Loai Loai, int IdItem, string Key, int SoLuong);
 
-    /// <summary>Diamonds asked per requirement that is short, whatever the number of units it lacks.</summary>
-    public const int KimCuongMoiDong = 5;
-
     /// <summary>The requirements of a mission, in the order their items first appear in its lines.</summary>
     public static List<Need> Of(DialogMission.mangNV m, NhaKho.kho[] vatpham)
     {
@@ -35,8 +32,4 @@ public static class OrderNeeds
         }
         return needs;
     }
-
-    /// <summary>The diamond price of topping up: five for each requirement the stock does not cover.</summary>
-    public static int Price(IEnumerable<Need> needs, Func<string, int> stock) =>
-        KimCuongMoiDong * needs.Count(n => stock(n.Key) < n.SoLuong);
 }

@@ -80,4 +80,11 @@ public static class Prices
 
     /// <summary>Finishing the item being made now: one diamond per whole minute left, so under a minute is free.</summary>
     public static Price FinishNow(int secondsLeft) => new(Math.Max(0, secondsLeft) / 60, Currency.Diamonds);
+
+    /// <summary>Diamonds asked per requirement of an order that is short, whatever the number of units it lacks.</summary>
+    public const int TopUpPerShortNeed = 5;
+
+    /// <summary>Topping an order up: <see cref="TopUpPerShortNeed"/> diamonds for each requirement the stock does not cover.</summary>
+    public static Price OrderTopUp(IEnumerable<OrderNeeds.Need> needs, Func<string, int> stock) =>
+        new(TopUpPerShortNeed * needs.Count(n => stock(n.Key) < n.SoLuong), Currency.Diamonds);
 }

@@ -13,6 +13,11 @@ public sealed class FrameAllocationTests
         public int Seconds { get; private set; }
         public int Frames { get; private set; }
 
+        public GameObject? Found { get; private set; }
+
+        // Behaviours look objects up by name every frame (a tutorial hand finds its button).
+        public override void Update() => Found = Find("item2");
+
         public override void Start()
         {
             StartTask(EverySecond());
@@ -62,6 +67,19 @@ public sealed class FrameAllocationTests
             hidden.AddComponent(new Quiet());
             hidden.SetActive(false);
             s.Destroy(s.CreateObject("effect"), 60f);
+            // Two canvases, laid out and searched for the pointer every frame, in their draw order.
+            foreach (var (name, order) in new[] { ("hud", 5), ("dialogs", 10) })
+            {
+                var canvas = s.CreateObject(name);
+                canvas.AddComponent(new Canvas { SortOrder = order });
+                var button = s.CreateObject(name + "-button", canvas);
+                button.AddComponent(new Image { RaycastTarget = true }).Place(new Vector2(0, 0), Vector2.Zero, new Vector2(200, 200));
+            }
+            // A paged list, which lays its items out at the end of every frame.
+            var list = s.CreateObject("list", s.Find("hud"));
+            var content = s.CreateObject("content", list);
+            for (var i = 0; i < 3; i++) s.CreateObject("item" + i, content).AddComponent(new UiRect());
+            list.AddComponent(new PagedList { Content = content, ItemsPerPage = 2 });
         });
         fx.Frame(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -71,5 +89,6 @@ public sealed class FrameAllocationTests
         // The frames did run the tasks they measured (started in the first, each task resumes from the second).
         Assert.Equal(129, ticker!.Frames);
         Assert.Equal(2, ticker.Seconds);
+        Assert.Equal("item2", ticker.Found?.Name);
     }
 }
