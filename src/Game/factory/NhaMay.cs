@@ -116,7 +116,7 @@ public partial class NhaMay : GameBehaviour
         if ((float)Time - downTime <= HoldSeconds) return;
         checkMove = true;
         MainCamera.instance.lockCam();
-        GameObject.Position = PointerWorld();
+        GameObject.Position = PointerOnIsland();
     }
 
     public override void OnMouseUp()
@@ -132,7 +132,7 @@ public partial class NhaMay : GameBehaviour
         }
         else
         {
-            var p = PointerWorld();
+            var p = PointerOnIsland();
             map.instance.dichuyenNhamay(GameObject, new Vector2(p.X, p.Y), posCu, idNM, STT);
         }
         checkMove = false;
@@ -180,11 +180,5 @@ public partial class NhaMay : GameBehaviour
             var bubble = Icon(k).ChildCount > 0 ? Icon(k).GetChild(0).GetComponent<SpriteRenderer>() : null;
             if (bubble != null) bubble.SortingOrder = order + 1;
         }
-    }
-
-    private Vector3 PointerWorld()
-    {
-        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
-        return new Vector3(w.X, w.Y, 0f);
     }
 }

@@ -314,7 +314,7 @@ public partial class Odat : GameBehaviour
         if ((float)Time - downTime <= ThoiGianNhac) return;
         checkMove = true;
         MainCamera.instance.lockCam();
-        GameObject.Position = PointerWorld();
+        GameObject.Position = PointerOnIsland();
     }
 
     public override void OnMouseUp()
@@ -329,7 +329,7 @@ public partial class Odat : GameBehaviour
         }
         else
         {
-            var p = PointerWorld();
+            var p = PointerOnIsland();
             map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
         }
         checkMove = false;
@@ -373,11 +373,5 @@ public partial class Odat : GameBehaviour
     {
         var hand = Find("taytrongvathuhoach");
         if (hand != null) hand.Position = new Vector3(pos, 0f);
-    }
-
-    private Vector3 PointerWorld()
-    {
-        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
-        return new Vector3(w.X, w.Y, 0f);
     }
 }

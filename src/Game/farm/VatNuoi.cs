@@ -226,7 +226,7 @@ public partial class VatNuoi : GameBehaviour
         if ((float)Time - downTime <= ThoiGianNhac) return;
         checkMove = true;
         MainCamera.instance.lockCam();
-        GameObject.Position = ConTro();
+        GameObject.Position = PointerOnIsland();
     }
 
     public override void OnMouseUp()
@@ -242,7 +242,7 @@ public partial class VatNuoi : GameBehaviour
         }
         else
         {
-            var p = ConTro();
+            var p = PointerOnIsland();
             map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "vatnuoi", id, STT);
         }
         checkMove = false;
@@ -268,11 +268,5 @@ public partial class VatNuoi : GameBehaviour
         Figure.RequireComponent<SpriteRenderer>().SortingOrder = order;
         var marker = Marker.GetComponent<SpriteRenderer>();
         if (marker != null) marker.SortingOrder = order + 1;
-    }
-
-    private Vector3 ConTro()
-    {
-        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
-        return new Vector3(w.X, w.Y, 0f);
     }
 }

@@ -148,7 +148,7 @@ public partial class VatTrangTri : GameBehaviour
         if ((float)Time - downTime <= ThoiGianNhac) return;
         checkMove = true;
         MainCamera.instance.lockCam();
-        GameObject.Position = ConTro();
+        GameObject.Position = PointerOnIsland();
     }
 
     public override void OnMouseUp()
@@ -163,17 +163,11 @@ public partial class VatTrangTri : GameBehaviour
         }
         else
         {
-            var p = ConTro();
+            var p = PointerOnIsland();
             map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "trangtri", id, stt);
         }
         checkMove = false;
         MainCamera.instance.unLockCam();
         IslandDepth.Sort(GameObject);
-    }
-
-    private Vector3 ConTro()
-    {
-        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
-        return new Vector3(w.X, w.Y, 0f);
     }
 }
