@@ -142,6 +142,7 @@ public sealed class WindowHost
         session.Stats.Holdings["atlas textures"] = sprites.Current.TextureBytes;
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
+        if (trimmedAfterIsland && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
@@ -236,7 +237,10 @@ public sealed class WindowHost
             // the painting and the loading screen left free goes back to the system now.
             trimmedAfterIsland = true;
             NativeHeap.Trim();
+            rasterStart = ThreadCpu.Seconds(RasterThreads);
+            islandPictures = 0;
         }
+        islandPictures++;
         drawTicks += submitted - start;
         presentTicks += Stopwatch.GetTimestamp() - submitted;
     }
@@ -246,6 +250,11 @@ public sealed class WindowHost
     private bool drawnOnce;
     private bool trimmedAfterIsland;
     private long presentTicks;
+
+    // The GL driver's drawing threads (llvmpipe's), and their time from the island's first picture on.
+    private const string RasterThreads = "llvmpipe";
+    private double rasterStart;
+    private int islandPictures;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
     {
