@@ -11,7 +11,7 @@ namespace FarmIsland.Game;
 /// the sickle's trigger area harvests it. Growth is saved every second under keys that end in the name,
 /// so the crop goes on growing while the game is closed.
 /// </summary>
-public partial class Odat : GameBehaviour
+public partial class Odat : MovableObject
 {
     /// <summary>Seconds of growth left; 0 or less means ripe.</summary>
     public int time;
@@ -31,31 +31,17 @@ public partial class Odat : GameBehaviour
     /// <summary>Planting mode: a crop has been picked in the shop.</summary>
     public bool check;
 
-    /// <summary>The plot is being dragged in move mode.</summary>
-    public bool checkMove;
-
     public Template iconSanPham = null!;
     public Template iconKinhnghiem = null!;
 
     /// <summary>The short planting effect; its child 0 shows the crop's product.</summary>
     public Template iconhg = null!;
 
-    /// <summary>Where the plot stood when a press began in move mode.</summary>
-    public Vector2 posCu;
-
-    /// <summary>When that press began, in seconds of game time.</summary>
-    public float downTime;
-
     /// <summary>The plot's number: 1, 2, 3 ... handed out by "slodat0".</summary>
     public int STT;
 
     /// <summary>Tutorial steps run 1..6 planting in plot order; a tutorial crop ripens this fast whatever it is.</summary>
     public const int ThoiGianHuongDan = 10;
-
-    /// <summary>How long a press must be held in move mode before the plot follows the pointer.</summary>
-    public const float ThoiGianNhac = 0.5f;
-
-    private const float PressScale = 1.1f;
 
     public override void Start()
     {
@@ -149,7 +135,7 @@ public partial class Odat : GameBehaviour
 
     public override void OnMouseUpAsButton()
     {
-        if (Input.IsPointerOverUI) return;
+        if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
         if (Store.HasKey("dichuyen"))
         {
             HideHighlight();
@@ -299,43 +285,10 @@ public partial class Odat : GameBehaviour
 
     // ---- moving ------------------------------------------------------------------------
 
-    public override void OnMouseDown()
-    {
-        if (Input.IsPointerOverUI) return;
-        GameObject.LocalScale = new Vector3(PressScale, PressScale, PressScale);
-        if (!Store.HasKey("dichuyen")) return;
-        downTime = (float)Time;
-        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
-    }
+    // A plot waits while the pointer is over a widget, and follows again once it is back on the island.
+    protected override bool DragPausesOverWidgets => true;
 
-    public override void OnMouseDrag()
-    {
-        if (Input.IsPointerOverUI || !Store.HasKey("dichuyen")) return;
-        if ((float)Time - downTime <= ThoiGianNhac) return;
-        checkMove = true;
-        MainCamera.instance.lockCam();
-        GameObject.Position = PointerOnIsland();
-    }
-
-    public override void OnMouseUp()
-    {
-        GameObject.LocalScale = Vector3.One;
-        if (!Store.HasKey("dichuyen") || !checkMove) return;
-        if (Input.IsPointerOverUI)
-        {
-            // Let go over a button or the header: not a tile the player meant, so the plot goes back
-            // where it stood, rather than staying enlarged in mid-air with the camera locked.
-            GameObject.Position = new Vector3(posCu, 0f);
-        }
-        else
-        {
-            var p = PointerOnIsland();
-            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
-        }
-        checkMove = false;
-        MainCamera.instance.unLockCam();
-        SortDepth();
-    }
+    protected override void Drop(Vector2 at) => map.instance.dichuyen(GameObject, at, posCu, "odat", 0, STT);
 
     // ---- helpers -----------------------------------------------------------------------
 
@@ -361,7 +314,7 @@ public partial class Odat : GameBehaviour
     }
 
     /// <summary>The plot's draw order from its world y; the crop layer just above it.</summary>
-    private void SortDepth()
+    protected override void SortDepth()
     {
         IslandDepth.Sort(GameObject);
         var own = GameObject.RequireComponent<SpriteRenderer>().SortingOrder;
