@@ -226,9 +226,9 @@ public class ShopPriceTests
     }
 
     [Theory]
-    [InlineData("en", "Free", "Time: 0min", "Unlock level: 2", "Time: 2min")]
-    [InlineData("vi", "Miễn phí", "Thời gian: 0phút", "Cấp mở: 2", "Thời gian: 2phút")]
-    public void Crop_cards_show_free_wheat_whole_minutes_and_unlock_levels_in_the_players_language(
+    [InlineData("en", "Free", "Time: 45sec", "Unlock level: 2", "Time: 2min")]
+    [InlineData("vi", "Miễn phí", "Thời gian: 45giây", "Cấp mở: 2", "Thời gian: 2phút")]
+    public void Crop_cards_show_free_wheat_its_seconds_whole_minutes_and_unlock_levels_in_the_players_language(
         string lang, string free, string wheatTime, string cornLocked, string cornTime)
     {
         var h = ShopPlay.Free(lang: lang);
