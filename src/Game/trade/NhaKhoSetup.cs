@@ -134,7 +134,7 @@ public static class NhaKhoSetup
             Widgets.Image(o, "coin" + i, "coin", Widgets.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
         var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f, color: Color.FromRgb(0xFFD54F), outline: Outline);
         amount.OutlineWidth = 3f;
-        o.AddComponent(new NhaKhoHieuUng());
+        o.AddComponent(new SaleCoinsEffect());
         return o;
     });
 
