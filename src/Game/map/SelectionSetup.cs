@@ -16,8 +16,9 @@ public static class SelectionSetup
     {
         var hud = scene.Require(CoreSetup.HudCanvas);
 
-        // The icon scales about its centre, under the level badge.
-        var icon = Widgets.Image(hud, IconName, "ui.slot", Widgets.TopLeft, new Vector2(84, 172), new Vector2(112, 112));
+        // The icon scales about its centre, under the level bar and right of the gift buttons' column, so
+        // that at its largest (a pick, 1.3 times) it is still seen whole, beside them and not under them.
+        var icon = Widgets.Image(hud, IconName, "ui.slot", Widgets.TopLeft, new Vector2(224, 172), new Vector2(112, 112));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var picture = Widgets.Image(icon.GameObject, "hinh", null, Widgets.Center, Vector2.Zero, new Vector2(100, 100));
         picture.PreserveAspect = true;

@@ -11,6 +11,12 @@ public class SelectionTests
 
     private static GameObject Icon(GameHarness h) => h.Object("IconChon");
 
+    /// <summary>The object and the objects above it, up to its canvas.</summary>
+    private static IEnumerable<GameObject> Line(GameObject o)
+    {
+        for (var x = o; x != null; x = x.Parent) yield return x;
+    }
+
     /// <summary>A decoration bought and placed on a free tile, then selected in move mode as a tap would.</summary>
     private static GameObject SelectedDecoration(GameHarness h)
     {
@@ -22,6 +28,58 @@ public class SelectionTests
         h.Store.SetString("chontt", deco.Name);
         DialogLat.instance.battat();
         return deco;
+    }
+
+    /// <summary>
+    /// The icon shows what the player holds, a pick or move mode: it has to be seen whole, not drawn under
+    /// another button of the header or its caption, and inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData("crop")]
+    [InlineData("decoration")]
+    [InlineData("move")]
+    public void The_selection_icon_stands_clear_of_every_header_button(string what)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("level", 10);
+        });
+        switch (what)
+        {
+            case "crop": ShopPlay.TapItem(h, 0, "itemNongSan1"); break;
+            case "decoration": ShopPlay.TapItem(h, 3, "itemTrangTri0"); break;
+            default: h.TapObject("btnMove"); break;
+        }
+        h.Frame(2);
+        UiLayout.Compute(h.Scene);
+        var icon = Icon(h);
+        Assert.NotEqual(Vector3.Zero, icon.LocalScale);
+        var shown = icon.SelfAndDescendants().Select(o => o.GetComponent<UiRect>()).OfType<UiRect>().Where(r => r.LaidOut).ToList();
+        var min = shown.Select(r => r.ScreenMin).Aggregate(Vector2.Min);
+        var max = shown.Select(r => r.ScreenMin + r.ScreenSize).Aggregate(Vector2.Max);
+        var screen = h.Runtime.ScreenSize;
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= screen.X && max.Y <= screen.Y, $"the icon spans {min} to {max}");
+
+        var others = h.Object(CoreSetup.HudCanvas).SelfAndDescendants()
+            .Where(o => o.GetComponent<Button>() != null && o.ActiveInHierarchy && !Line(o).Contains(icon))
+            .Where(o => Line(o).All(a => a.LocalScale.X != 0))
+            .ToList();
+        Assert.Contains(others, o => o.Name == GiftSetup.DailyButton);
+        foreach (var o in others)
+        {
+            foreach (var part in o.SelfAndDescendants())
+            {
+                var r = part.GetComponent<UiRect>();
+                if (r == null || !r.LaidOut) continue;
+                var label = part.GetComponent<Label>();
+                if (part != o && (label == null || string.IsNullOrEmpty(label.Text))) continue;
+                var a = r.ScreenMin;
+                var b = r.ScreenMin + r.ScreenSize;
+                Assert.False(a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y,
+                    $"the icon ({min} to {max}) overlaps {part.Name} of {o.Name} ({a} to {b})");
+            }
+        }
     }
 
     [Fact]
@@ -246,7 +304,7 @@ public class SelectionTests
     [Theory]
     [InlineData("move mode")]
     [InlineData("plot")]
-    [InlineData("factory")]
+    [InlineData("decoration")]
     public void One_press_of_home_puts_a_pending_pick_away_with_its_markers(string pick)
     {
         var h = ShopPlay.Free(s =>
