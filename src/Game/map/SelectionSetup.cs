@@ -29,7 +29,7 @@ public static class SelectionSetup
 
         var lat = Widgets.Image(hud, MirrorName, "ui.panel", Widgets.Bottom, new Vector2(0, -20), new Vector2(360, 136), raycast: true);
         lat.Pivot = new Vector2(0.5f, 0.5f);
-        lat.AnchoredPosition = new Vector2(0, -88);
+        lat.AnchoredPosition = new Vector2(0, -DialogLat.FootGap);
         var latObject = lat.GameObject;
         latObject.AddComponent(new Animator());
         var dialog = latObject.AddComponent(new DialogLat { iconChon = iconObject });
