@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using FarmIsland.Engine;
 
@@ -41,7 +40,7 @@ public partial class Odat : MovableObject
     public int STT;
 
     /// <summary>Tutorial steps run 1..6 planting in plot order; a tutorial crop ripens this fast whatever it is.</summary>
-    public const int ThoiGianHuongDan = 10;
+    public const int TutorialGrowSeconds = 10;
 
     public override void Start()
     {
@@ -95,11 +94,11 @@ public partial class Odat : MovableObject
         if (step == 7)
         {
             // Plots harvested before the last one was planted count already.
-            Store.SetInt("huongdan", HuongDan.BuocThuHoach(Scene));
+            Store.SetInt("huongdan", HuongDan.StepAfterHarvests(Scene));
             TutorialHands.Show(Scene, "taytrongvathuhoach");
             chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
         }
-        else if (step > 7 && step < HuongDan.BuocNhiemVu && Find("taytrongvathuhoach") is { ActiveSelf: false })
+        else if (step > 7 && step < HuongDan.OrderBoardStep && Find("taytrongvathuhoach") is { ActiveSelf: false })
         {
             // The first crops were cut while these still grew: with the hand gone, it shows the next ripe one.
             TutorialHands.Show(Scene, "taytrongvathuhoach");
@@ -108,22 +107,7 @@ public partial class Odat : MovableObject
     }
 
     /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
-    public IEnumerator hientime()
-    {
-        var bubble = GameObject.GetChild(1);
-        var label = bubble.GetChild(1).RequireComponent<Label>();
-        bubble.SetActive(true);
-        label.Text = DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = DemNguoc(time);
-        bubble.SetActive(false);
-    }
-
-    /// <summary>Minutes, ":", seconds, both without leading zeros: 125 s reads "2:5", 59 s "0:59".</summary>
-    public static string DemNguoc(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(CultureInfo.InvariantCulture);
+    public IEnumerator hientime() => Countdown.Bubble(GameObject.GetChild(1), () => time);
 
     // ---- states ------------------------------------------------------------------------
 
@@ -191,7 +175,7 @@ public partial class Odat : MovableObject
 
         BatDauGame.instance.tangvang(-c.giamua);
         BatDauGame.instance.congnangluong(-c.nangluong);
-        time = timeGoc = huongDan ? ThoiGianHuongDan : c.time;
+        time = timeGoc = huongDan ? TutorialGrowSeconds : c.time;
         var fx = Spawn(iconhg, at);
         fx.GetChild(0).RequireComponent<SpriteRenderer>().Picture = c.iconsanpham;
         Destroy(fx, 0.5f);
@@ -217,7 +201,7 @@ public partial class Odat : MovableObject
         var huongDan = Store.HasKey("huongdan");
         // The planting steps: at step 1 the way into the shop, and at a later planting step again after a
         // restart, which forgets the crop that was picked.
-        if (huongDan && Store.GetInt("huongdan") is < 1 or > HuongDan.SoODat) return;
+        if (huongDan && Store.GetInt("huongdan") is < 1 or > HuongDan.TutorialPlotCount) return;
         MainCamera.instance.lockCam();
         DialogShop.instance.chonLoai(0);
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
@@ -248,7 +232,7 @@ public partial class Odat : MovableObject
         if (other.GameObject.Tag != "liem" || !IsRipe) return;
         thuhoach();
         // Counted once the plot is empty: the tutorial's step follows the harvests made, in any order.
-        HuongDan.SauThuHoach(Scene);
+        HuongDan.AfterHarvest(Scene);
     }
 
     /// <summary>The harvest: the yield goes to the warehouse now, the flying icons only show it.</summary>

@@ -112,17 +112,7 @@ public partial class VatNuoi : MovableObject
     }
 
     /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
-    public IEnumerator hientime()
-    {
-        var label = Bubble.GetChild(1).RequireComponent<Label>();
-        Bubble.SetActive(true);
-        label.Text = Odat.DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = Odat.DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = Odat.DemNguoc(time);
-        Bubble.SetActive(false);
-    }
+    public IEnumerator hientime() => Countdown.Bubble(Bubble, () => time);
 
     // ---- tap -------------------------------------------------------------------------------
 
@@ -132,11 +122,7 @@ public partial class VatNuoi : MovableObject
         btnSound.instance.SoundVatNuoi(id);
         if (Store.HasKey("dichuyen"))
         {
-            Store.DeleteKey("chonnm");
-            Store.DeleteKey("chonvn");
-            Store.DeleteKey("chontt");
-            Store.SetString("chonvn", GameObject.Name);
-            DialogLat.instance.battat();
+            SelectForMirror("chonvn");
             return;
         }
         if (IsReady)

@@ -41,18 +41,8 @@ public partial class VatTrangTri : MovableObject
     public override void OnMouseUpAsButton()
     {
         if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
-        if (Store.HasKey("dichuyen"))
-        {
-            Store.DeleteKey("chonnm");
-            Store.DeleteKey("chonvn");
-            Store.DeleteKey("chontt");
-            Store.SetString("chontt", GameObject.Name);
-            DialogLat.instance.battat();
-        }
-        else
-        {
-            hiendialog();
-        }
+        if (Store.HasKey("dichuyen")) SelectForMirror("chontt");
+        else hiendialog();
         var home = buttonhome.instance;
         if (home != null && home.check) home.btnHome();
         var oden = Find("oden");

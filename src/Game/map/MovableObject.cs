@@ -47,6 +47,26 @@ public abstract class MovableObject : GameBehaviour
     /// <summary>Sets the draw order again from the object's world y, after a move.</summary>
     protected abstract void SortDepth();
 
+    /// <summary>
+    /// A tap in move mode: this object becomes the one the mirror dialog turns, named under its kind's
+    /// selection key ("chonnm", "chonvn" or "chontt") and no other, and the dialog opens or closes.
+    /// </summary>
+    protected void SelectForMirror(string key)
+    {
+        Store.DeleteKey("chonnm");
+        Store.DeleteKey("chonvn");
+        Store.DeleteKey("chontt");
+        Store.SetString(key, GameObject.Name);
+        DialogLat.instance.battat();
+    }
+
+    /// <summary>Turns the saved facing ("xoay" + name) over: 1 mirrored, 0 not.</summary>
+    protected void ToggleSavedFacing()
+    {
+        var key = "xoay" + GameObject.Name;
+        Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+    }
+
     /// <summary>Whether this release ended a drag, and so is no tap; asked once by the tap, which it then lets through again.</summary>
     protected bool ReleaseEndedDrag()
     {

@@ -84,7 +84,7 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     protected void PickAndClose(string loai)
     {
         IconChon.instance.hienicon(loai, id);
-        DialogShop.instance.Dong();
+        DialogShop.instance.Close();
     }
 
     /// <summary>A pick from the shop ends any mirroring left open.</summary>

@@ -18,7 +18,7 @@ public class ShopPriceTests
         var h = ShopPlay.Free(s => s.SetInt("odat", odat));
         ShopPlay.OpenTab(h, 2);
         var plot = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0");
-        Assert.Equal(price, plot.GiaOdat);
+        Assert.Equal(price, plot.PlotPrice);
         Assert.Equal(price.ToString(CultureInfo.InvariantCulture), plot.LabelAt(ItemShop.PriceChild).Text);
         Assert.Equal("Unlocked", plot.LabelAt(ItemShop.StatusChild).Text);
         Assert.False(plot.IsLocked);
