@@ -48,34 +48,13 @@ public sealed class ArtAtlas
         return Pack(rasters);
     }
 
-    /// <summary>
-    /// A small atlas of some of this one's pictures, copied with their margins from its pages (which
-    /// must still hold their pixels): the loading screen's few pictures, without painting them again.
-    /// </summary>
-    public ArtAtlas Subset(IReadOnlySet<string> only)
-    {
-        var rasters = new List<RasterSprite>();
-        foreach (var id in ids)
-        {
-            if (!only.Contains(id) || !sprites.TryGetValue(id, out var s)) continue;
-            var page = Pages[s.Page];
-            int pw = s.Width + 2 * ArtScale.Padding, ph = s.Height + 2 * ArtScale.Padding;
-            var px = new byte[pw * ph * 4];
-            for (int y = 0; y < ph; y++)
-                Buffer.BlockCopy(page.Rgba, ((s.Y - ArtScale.Padding + y) * page.Width + s.X - ArtScale.Padding) * 4, px, y * pw * 4, pw * 4);
-            var job = new SpriteJob(s.Id, s.Width, s.Height, 0, 0, s.PixelsPerUnit, s.SliceLeft, s.SliceTop, s.SliceRight, s.SliceBottom, false, _ => { });
-            rasters.Add(new RasterSprite(job, s.Width, s.Height, s.PivotX, s.PivotY, px));
-        }
-        return Pack(rasters.ToArray());
-    }
-
     private static ArtAtlas Pack(RasterSprite[] rasters)
     {
-
         var boxes = rasters.Select(r => (r.PaddedWidth, r.PaddedHeight)).ToArray();
-        var (placements, heights) = ShelfPacker.Pack(boxes);
+        var width = ShelfPacker.PageWidth(boxes);
+        var (placements, heights) = ShelfPacker.Pack(boxes, width);
         // Page heights are kept to a multiple of 4 so that mipmap levels divide evenly.
-        var pages = heights.Select(h => new ArtPage(ShelfPacker.MaxPageSize, Math.Max(4, (h + 3) & ~3), null!)).ToArray();
+        var pages = heights.Select(h => new ArtPage(width, Math.Max(4, (h + 3) & ~3), null!)).ToArray();
         var buffers = pages.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
 
         Parallel.For(0, rasters.Length, i =>

@@ -10,16 +10,30 @@ namespace FarmIsland.Desktop.Host;
 /// </summary>
 public static class DesktopAssets
 {
+    private static Task<ArtAtlas>? loadingArt;
     private static Task<ArtAtlas>? atlas;
     private static Task<IReadOnlyDictionary<string, byte[]>>? clips;
 
     public static void Prepare()
     {
-        // The fonts first: the loading screen needs them, and the atlas and the sounds would fill
-        // every worker thread before them.
+        // What the loading screen needs comes first, each on a thread of its own: the fonts and its
+        // few pictures are ready by the time the window is open. The whole atlas and the sounds
+        // would fill every worker thread, so they wait until the loading screen's pictures are made.
         Rendering.TextRenderer.Prepare();
-        atlas ??= Task.Run(AtlasCache.LoadOrBuild);
-        clips ??= Task.Run(SoundBank.BuildAll);
+        loadingArt ??= Task.Factory.StartNew(() => AtlasCache.LoadOrBuild(Game.LoadingScene.Pictures),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        atlas ??= loadingArt.ContinueWith(_ => AtlasCache.LoadOrBuild(), TaskScheduler.Default);
+        clips ??= loadingArt.ContinueWith(_ => SoundBank.BuildAll(), TaskScheduler.Default);
+    }
+
+    /// <summary>The loading screen's pictures alone, painted (or read from the cache) first.</summary>
+    public static Task<ArtAtlas> LoadingArt
+    {
+        get
+        {
+            Prepare();
+            return loadingArt!;
+        }
     }
 
     public static Task<ArtAtlas> Atlas

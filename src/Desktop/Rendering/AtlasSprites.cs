@@ -11,7 +11,12 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
     private readonly Texture2D[] textures;
     private readonly Dictionary<string, SpriteRef> cache = new();
 
-    public AtlasSprites(ArtAtlas atlas)
+    /// <summary>
+    /// Puts the atlas on the card. A small one (the loading screen's) has its smaller sizes made here
+    /// rather than by GL: software GL takes a fifth of a second over the first mipmaps it makes, and
+    /// the first picture would wait for it; the whole atlas pays that behind the loading screen.
+    /// </summary>
+    public AtlasSprites(ArtAtlas atlas, bool ownMipmaps = false)
     {
         this.atlas = atlas;
         textures = new Texture2D[atlas.Pages.Count];
@@ -28,11 +33,21 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                textures[i] = Raylib.LoadTextureFromImage(image);
+                if (ownMipmaps)
+                {
+                    var copy = Raylib.ImageCopy(image);
+                    Raylib.ImageMipmaps(ref copy);
+                    textures[i] = Raylib.LoadTextureFromImage(copy);
+                    Raylib.UnloadImage(copy);
+                }
+                else
+                {
+                    textures[i] = Raylib.LoadTextureFromImage(image);
+                }
             }
             // Mipmaps keep zoomed-out sprites clean; the nearest level, filtered, looks the same as a
             // blend of two and costs software GL much less.
-            Raylib.GenTextureMipmaps(ref textures[i]);
+            if (!ownMipmaps) Raylib.GenTextureMipmaps(ref textures[i]);
             Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
             TextureBytes += (long)page.Width * page.Height * 4 * 4 / 3;
             // The driver holds its own copy of the page now; ours goes back to the system before the
