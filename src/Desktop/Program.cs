@@ -143,7 +143,7 @@ public static class Program
         // The save is opened, the content read and the loading screen's fonts and pictures made on
         // workers while the window opens, which keeps the main thread busy for a quarter of a second.
         var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
-        DesktopAssets.Prepare();
+        DesktopAssets.Prepare(opening);
         GameSession.PreloadContent();
         WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
         Diagnostics.FrameStats.Mark("window");
