@@ -42,6 +42,7 @@ public sealed class GameSession : IDisposable
         });
         ads.Attach(Runtime);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
+        Runtime.DebugOverlays = options.DebugOverlays;
         options.ReadScript();
         if (options.ScriptCommands is { } commands)
         {

@@ -275,12 +275,19 @@ public sealed class WindowHost
             drawnOnce = true;
             FrameStats.Mark("first-picture");
         }
-        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index)
+        if (!islandShown && runtime.Scene?.Index != Game.LoadingScene.Index)
         {
-            // The island's first picture made the ground pieces and the driver's working space; what
-            // the painting and the loading screen left free goes back to the system now.
-            trimmedAfterIsland = true;
+            islandShown = true;
             FrameStats.Mark("island-picture");
+        }
+        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index && audio.ClipsTaken)
+        {
+            // The island's first picture made the ground pieces and the driver's working space, and the
+            // sounds are with the device: what the start made and dropped on the way (the sounds' making
+            // alone leaves tens of megabytes, the loading screen its pictures) goes back to the system
+            // now, in one collection, rather than waiting for a full one that may not come for an hour.
+            trimmedAfterIsland = true;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }
         drawTicks += submitted - start;
@@ -291,6 +298,7 @@ public sealed class WindowHost
     private long drawTicks;
     private bool drawnOnce;
     private bool trimmedAfterIsland;
+    private bool islandShown;
     private long presentTicks;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)

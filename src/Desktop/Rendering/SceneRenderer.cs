@@ -42,7 +42,11 @@ public sealed class SceneRenderer : IDisposable
         }
         var cam = scene.MainCamera;
         Raylib.ClearBackground(ToRaylib(cam?.Background ?? EColor.Black));
-        if (cam != null) DrawWorld(scene, cam);
+        if (cam != null)
+        {
+            DrawWorld(scene, cam);
+            DrawDebugLines(scene, cam);
+        }
         UiLayout.Compute(scene);
         foreach (var canvas in UiLayout.CanvasesBottomFirst(scene))
         {
@@ -167,6 +171,13 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawnSprites = worldList.Count;
         CulledSprites = culled;
+    }
+
+    /// <summary>The debug overlays' lines over the world and under the widgets; none unless they are switched on.</summary>
+    private static void DrawDebugLines(Scene scene, Engine.Camera cam)
+    {
+        foreach (var line in scene.CollectDebugLines())
+            Raylib.DrawLineV(cam.WorldToScreenPoint(line.From), cam.WorldToScreenPoint(line.To), ToRaylib(line.Color));
     }
 
     /// <summary>

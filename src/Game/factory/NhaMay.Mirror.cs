@@ -11,8 +11,7 @@ public partial class NhaMay
     {
         var s = Building.LocalScale;
         Building.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-        var key = "xoay" + GameObject.Name;
-        Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+        ToggleSavedFacing();
         UnflipIcons();
     }
 

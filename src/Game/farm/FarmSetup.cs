@@ -94,14 +94,7 @@ public static class FarmSetup
             sway.Play("sway");
             sway.Enabled = false;
 
-            var bubble = s.CreateObject("bongbong", o, new Vector3(0.12f, 0.62f, 0f));
-            bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
-            bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
-            Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
-            var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
-                color: Color.FromRgb(0x5A3A1A));
-            label.Bold = true;
-            bubble.SetActive(false);
+            CountdownBubble(s, o, new Vector3(0.12f, 0.62f, 0f));
 
             s.CreateObject("diemliem", o, new Vector3(0.18f, 0.5f, 0f));
 
@@ -114,6 +107,22 @@ public static class FarmSetup
             });
             return o;
         });
+
+    /// <summary>
+    /// The countdown bubble of a plot or an animal, hidden until a tap shows it: a small canvas over the
+    /// object, its picture child 0 and its label child 1, as <see cref="Countdown.Bubble"/> expects.
+    /// </summary>
+    private static void CountdownBubble(Scene s, GameObject parent, Vector3 at)
+    {
+        var bubble = s.CreateObject("bongbong", parent, at);
+        bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
+        bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
+        Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
+        var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
+            color: Color.FromRgb(0x5A3A1A));
+        label.Bold = true;
+        bubble.SetActive(false);
+    }
 
     /// <summary>
     /// An animal. Child 0 is the figure with its motions, child 1 the countdown bubble (a small canvas above
@@ -136,14 +145,7 @@ public static class FarmSetup
             figure.LocalScale = new Vector3(VatNuoi.FigureScale, VatNuoi.FigureScale, VatNuoi.FigureScale);
 
             var top = FigureTop[kind];
-            var bubble = s.CreateObject("bongbong", o, new Vector3(0.1f, top + 0.36f, 0f));
-            bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
-            bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
-            Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
-            var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
-                color: Color.FromRgb(0x5A3A1A));
-            label.Bold = true;
-            bubble.SetActive(false);
+            CountdownBubble(s, o, new Vector3(0.1f, top + 0.36f, 0f));
 
             var marker = s.CreateObject("sansang", o, new Vector3(0.16f, top + 0.27f, 0f));
             marker.AddComponent(new SpriteRenderer { Picture = "fx.sparkle" });
@@ -175,7 +177,7 @@ public static class FarmSetup
             var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f,
                 color: Color.FromRgb(0xFFD54F), outline: Color.FromRgb(0x3B2410, 0.9f));
             amount.OutlineWidth = 3f;
-            o.AddComponent(new NhaKhoHieuUng());
+            o.AddComponent(new SaleCoinsEffect());
             return o;
         });
 
@@ -185,7 +187,7 @@ public static class FarmSetup
             var o = s.CreateObject(PlantEffect);
             s.CreateObject("sanpham", o).AddComponent(new SpriteRenderer { SortingOrder = OverIsland });
             s.CreateObject("bui", o).AddComponent(new SpriteRenderer { Picture = "fx.dust", SortingOrder = OverIsland - 1 });
-            o.AddComponent(new HieuUngTrong());
+            o.AddComponent(new PlantingEffect());
             return o;
         });
 

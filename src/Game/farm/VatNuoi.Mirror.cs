@@ -11,8 +11,7 @@ public partial class VatNuoi
     {
         var s = Figure.LocalScale;
         Figure.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-        var key = "xoay" + GameObject.Name;
-        Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+        ToggleSavedFacing();
     }
 
     /// <summary>Whether the figure faces the other way.</summary>

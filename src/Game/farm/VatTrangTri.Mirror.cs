@@ -10,8 +10,7 @@ public partial class VatTrangTri
     public void xoay()
     {
         Lat();
-        var key = "xoay" + GameObject.Name;
-        Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+        ToggleSavedFacing();
     }
 
     /// <summary>Whether the decoration faces the other way, by its saved facing (a press enlarges it either way).</summary>

@@ -319,6 +319,11 @@ public sealed partial class map : GameBehaviour
 
     // ---- debug grid --------------------------------------------------------------------
 
+    public override void OnDrawGizmos()
+    {
+        foreach (var (from, to) in GridLines()) DrawDebugLine(from, to, gizmosColor);
+    }
+
     /// <summary>
     /// The debug grid as world line segments, one per row and column edge; empty unless
     /// <see cref="showGrid"/> is on. A debug overlay draws them in <see cref="gizmosColor"/>.

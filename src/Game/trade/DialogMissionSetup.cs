@@ -49,7 +49,7 @@ public static class DialogMissionSetup
         var tray = Widgets.Image(frame, "khayDonHang", "ui.slot", Widgets.TopLeft, new Vector2(40, 82), new Vector2(560, 490)).GameObject;
         var locks = Widgets.Group(tray, "khoaDonHang", Widgets.TopLeft, new Vector2(14, 12), new Vector2(532, 466));
         var list = Widgets.Group(tray, "listdonhang", Widgets.TopLeft, new Vector2(14, 12), new Vector2(532, 466));
-        for (var i = 0; i < DialogMission.SoThe; i++)
+        for (var i = 0; i < DialogMission.CardCount; i++)
         {
             var at = CardCentre(i);
             var place = Widgets.Image(locks, "khoa" + (i + 1), "ui.slot", Widgets.TopLeft, at, CardSize);
@@ -103,7 +103,7 @@ public static class DialogMissionSetup
         Fixed(deliver.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Giao hàng", "Deliver");
 
         var xpIcon = world.Templates.Get(RewardsSetup.ExperienceIcon);
-        for (var i = 0; i < DialogMission.SoThe; i++)
+        for (var i = 0; i < DialogMission.CardCount; i++)
         {
             var card = Card(list, i);
             card.AddComponent(new DonHang

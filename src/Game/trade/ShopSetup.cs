@@ -54,7 +54,7 @@ public static class ShopSetup
                 Widgets.Top, new Vector2(x, 44), new Vector2(214, 70), fontSize: 26f);
             var tabIndex = j;
             tab.AddListener(() => DialogShop.instance.chonLoai(tabIndex));
-            tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? DialogShop.VienChon : DialogShop.VienKhongChon;
+            tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? DialogShop.ChosenTabOutline : DialogShop.TabOutline;
             shop.button[j] = tab.GameObject;
             pages[j] = Page(frame, "page" + j);
             shop.ob[j] = pages[j];

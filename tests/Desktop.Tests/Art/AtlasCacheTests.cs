@@ -30,6 +30,26 @@ public sealed class AtlasCacheTests(AtlasFixture fx) : IClassFixture<AtlasFixtur
         Assert.Equal([file], Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public void Pictures_cut_from_a_cached_atlas_match_those_cut_from_the_painted_one_until_it_lets_go()
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        var file = AtlasCache.FileFor(folder, "k");
+        AtlasCache.TryWrite(fx.Atlas, folder, file);
+        var back = AtlasCache.TryRead(file)!;
+        // Pictures from the start, the middle and the end of the page, so that rows and columns both count.
+        var ids = new HashSet<string>([fx.Atlas.Ids.First(), fx.Atlas.Ids.ElementAt(fx.Atlas.Ids.Count / 2), fx.Atlas.Ids.Last()]);
+        var painted = fx.Atlas.Subset(ids);
+        var cached = back.Subset(ids);
+        Assert.Equal(painted.Pages.Select(p => (p.Width, p.Height)), cached.Pages.Select(p => (p.Width, p.Height)));
+        for (var k = 0; k < painted.Pages.Count; k++)
+            Assert.True(painted.Pages[k].Rgba.AsSpan().SequenceEqual(cached.Pages[k].Rgba), $"page {k} differs");
+
+        back.ReleasePixels();
+        Assert.All(back.Pages, p => Assert.False(p.HasPixels));
+        Assert.Throws<InvalidOperationException>(() => back.Pages[0].ReadRows(0, new byte[back.Pages[0].Stride]));
+    }
+
     public static TheoryData<string> Damages => ["cut short", "not an atlas", "a byte too many", "empty"];
 
     [Theory]
