@@ -214,7 +214,7 @@ public static class FarmSetup
             o.Tag = "liem";
             o.AddComponent(new SpriteRenderer { Picture = "sickle", SortingOrder = OverIsland + 10 });
             o.AddComponent(new PolygonCollider2D { DetectsOverlaps = true, IsTrigger = true });
-            o.AddComponent(new LiemQuet());
+            o.AddComponent(new SickleSweep());
             return o;
         });
         world.Templates.Add(live);
@@ -232,7 +232,7 @@ public static class FarmSetup
         ghost.Color = Color.White.WithAlpha(0.5f);
         var hand = Widgets.Image(hint.GameObject, "tayLiem", "hand", Widgets.Center, Vector2.Zero, new Vector2(90, 90));
         hand.PreserveAspect = true;
-        hint.GameObject.AddComponent(new GoiYKeoLiem());
+        hint.GameObject.AddComponent(new SickleHint());
         var sickle = icon.AddComponent(new iconliem { liem = live });
         icon.LocalScale = Vector3.Zero;
 

@@ -23,7 +23,6 @@ public partial class VatTrangTri : MovableObject
     /// <summary>The shared yes/no dialog, found on the first frame.</summary>
     public GameObject? ob;
 
-    public const float ThoiGianHieuUng = 2f;
 
     private DataTrangTri.Trangtri Loai => ManagerData.instance.tt.data[id];
 
@@ -82,7 +81,7 @@ public partial class VatTrangTri : MovableObject
         }
         var amount = fx.GetComponentInChildren<Label>();
         if (amount != null) amount.Text = "+" + r.giaban.ToString(CultureInfo.InvariantCulture);
-        Destroy(fx, ThoiGianHieuUng);
+        Destroy(fx, SaleCoinsEffect.Duration);
 
         if (r.loaitien) BatDauGame.instance.tangkimcuong(r.giaban);
         else BatDauGame.instance.tangvang(r.giaban);

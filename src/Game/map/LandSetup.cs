@@ -77,7 +77,7 @@ public static class LandSetup
             mangVienDat = borders,
             mangCayRung = forests,
             hieuung = ambient,
-            nutMoRong = expand.GameObject,
+            expandButton = expand.GameObject,
         });
         controllerObject.GetChild(0).GetChild(0).GetChild(2).RequireComponent<Button>().AddListener(controller.dong);
         controllerObject.GetChild(0).GetChild(0).GetChild(4).RequireComponent<Button>().AddListener(controller.mo);

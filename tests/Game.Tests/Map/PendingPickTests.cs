@@ -118,7 +118,7 @@ public class PendingPickTests
         Assert.False(Grid.check || Grid.checknhamay);
         Assert.True(h.Store.HasKey("dichuyen"));
         Assert.True(ShopPlay.MarkersMatchCells());
-        Assert.Equal("arrow.move", IconChon.instance.Hinh.Picture);
+        Assert.Equal("arrow.move", IconChon.instance.PickImage.Picture);
         Assert.True(FarmKit.Plot(h, 1).IsRipe);
     }
 
