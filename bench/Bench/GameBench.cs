@@ -82,7 +82,8 @@ public static class GameBench
         foreach (var (label, value) in rows)
             Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value((r.Headless, r.Window, r.Start, r.Cold)).PadRight(34))));
         // Where the window's memory goes, as the game itself counts it at the end of the run.
-        foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.Window, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window memory MB at the end of the run, {r.Name}: {Rest(r.Window, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window collector, {r.Name}: {Rest(r.Window, "gc")}");
         foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.Window, "note")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.Start, "start-s")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.Cold, "start-s")}");
