@@ -85,11 +85,11 @@ public sealed class ArtAtlas
 
     private static ArtAtlas Pack(RasterSprite[] rasters)
     {
-
         var boxes = rasters.Select(r => (r.PaddedWidth, r.PaddedHeight)).ToArray();
-        var (placements, heights) = ShelfPacker.Pack(boxes);
+        var width = ShelfPacker.PageWidth(boxes);
+        var (placements, heights) = ShelfPacker.Pack(boxes, width);
         // Page heights are kept to a multiple of 4 so that mipmap levels divide evenly.
-        var sizes = heights.Select(h => (Width: ShelfPacker.MaxPageSize, Height: Math.Max(4, (h + 3) & ~3))).ToArray();
+        var sizes = heights.Select(h => (Width: width, Height: Math.Max(4, (h + 3) & ~3))).ToArray();
         var buffers = sizes.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
 
         Parallel.For(0, rasters.Length, i =>

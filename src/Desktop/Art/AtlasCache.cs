@@ -27,7 +27,10 @@ public static class AtlasCache
     }
 
     /// <summary>The hash of what the atlas is made from, as hex.</summary>
-    public static string Key()
+    public static string Key() => BaseKey.Value;
+
+    // Worked out once a run: it reads the whole program file.
+    private static readonly Lazy<string> BaseKey = new(() =>
     {
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         sha.AppendData(Encoding.UTF8.GetBytes("atlas 1\n"));
@@ -39,19 +42,35 @@ public static class AtlasCache
             var info = new FileInfo(font);
             sha.AppendData(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
         }
-        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
-    }
+        return Hex(sha.GetHashAndReset());
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static string FileFor(string folder, string key) => Path.Combine(folder, $"atlas-{key}.bin");
+    /// <summary>The key of a few of the pictures: the whole atlas's key and which pictures they are.</summary>
+    public static string Key(IEnumerable<string> ids) =>
+        Hex(SHA256.HashData(Encoding.UTF8.GetBytes(Key() + "\n" + string.Join("\n", ids.Order(StringComparer.Ordinal)))));
+
+    private static string Hex(byte[] hash) => Convert.ToHexString(hash)[..32].ToLowerInvariant();
+
+    /// <summary>The file of an atlas: "atlas-KEY.bin" for the whole one, "loading-KEY.bin" for the loading screen's pictures.</summary>
+    public static string FileFor(string folder, string key, string kind = "atlas") => Path.Combine(folder, $"{kind}-{key}.bin");
 
     /// <summary>The cached atlas, or a newly painted one that is then written to the cache.</summary>
-    public static ArtAtlas LoadOrBuild()
+    public static ArtAtlas LoadOrBuild() => LoadOrBuild(Folder(), FileFor(Folder(), Key()), ArtAtlas.Build);
+
+    /// <summary>
+    /// The loading screen's few pictures, from a small file of their own: a second start shows them
+    /// at once, without loading the drawing library and its fonts, while the whole atlas is read.
+    /// </summary>
+    public static ArtAtlas LoadOrBuild(IReadOnlySet<string> ids) => LoadOrBuild(Folder(), ids);
+
+    internal static ArtAtlas LoadOrBuild(string folder, IReadOnlySet<string> ids) =>
+        LoadOrBuild(folder, FileFor(folder, Key(ids), "loading"), () => ArtAtlas.Build(ids));
+
+    private static ArtAtlas LoadOrBuild(string folder, string file, Func<ArtAtlas> build)
     {
-        string folder = Folder(), key = Key();
-        var file = FileFor(folder, key);
         var cached = TryRead(file);
         if (cached != null) return cached;
-        var atlas = ArtAtlas.Build();
+        var atlas = build();
         TryWrite(atlas, folder, file);
         return atlas;
     }
@@ -180,8 +199,10 @@ public static class AtlasCache
             }
             File.Move(scratch, file, overwrite: true);
             // Atlases of other versions of the game are of little more use: keep the two newest
-            // besides this one, for switching between versions now and then.
-            var others = Directory.GetFiles(folder, "atlas-*.bin").Where(f => f != file)
+            // besides this one, for switching between versions now and then. The whole atlas and the
+            // loading screen's pictures are counted apart.
+            var kind = Path.GetFileName(file).Split('-')[0];
+            var others = Directory.GetFiles(folder, kind + "-*.bin").Where(f => f != file)
                 .OrderByDescending(File.GetLastWriteTimeUtc).Skip(2);
             foreach (var old in others) File.Delete(old);
         }

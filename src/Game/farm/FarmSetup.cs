@@ -127,17 +127,28 @@ public static class FarmSetup
     /// <summary>
     /// An animal. Child 0 is the figure with its motions, child 1 the countdown bubble (a small canvas above
     /// the animal, its label child 1), child 2 the ready marker, a sparkle over the figure's product bubble.
-    /// The tile diamond takes taps and presses.
+    /// The tile and the figure on it take taps and presses.
     /// </summary>
     // How far each kind's figure reaches above its tile's centre, in world units (a hen is small, the
     // beehive with its bees tall): the bubble and the marker float just over it.
     private static readonly float[] FigureTop = [0.28f, 0.38f, 0.33f, 0.33f, 0.45f];
 
+    // How far each kind's figure reaches to either side of its tile's centre (the cow is the broadest).
+    private static readonly float[] FigureHalfWidth = [0.24f, 0.37f, 0.32f, 0.31f, 0.33f];
+
+    // A tap on the figure is a tap on the animal, up to just short of the centre of the tile behind:
+    // the hen's head reaches that far, the larger animals further, and their heads cover that tile's
+    // lower corner, not its middle, which stays that tile's.
+    public const float TapTop = 0.45f;
+
+    /// <summary>An animal's tap area: its tile with the figure standing on it.</summary>
+    public static Vector2[] AnimalTapArea(int kind) => TileShape.TileAndFigure(FigureHalfWidth[kind], TapTop);
+
     private static Template Animal(GameWorld world, int kind) =>
         new(PictureIds.AnimalTemplate(kind), s =>
         {
             var o = s.CreateObject("vatnuoi");
-            o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+            o.AddComponent(new PolygonCollider2D { Points = AnimalTapArea(kind) });
 
             var figure = s.CreateObject("hinh", o);
             figure.AddComponent(new SpriteRenderer { Picture = PictureIds.Animal(kind) });
@@ -203,7 +214,7 @@ public static class FarmSetup
             o.Tag = "liem";
             o.AddComponent(new SpriteRenderer { Picture = "sickle", SortingOrder = OverIsland + 10 });
             o.AddComponent(new PolygonCollider2D { DetectsOverlaps = true, IsTrigger = true });
-            o.AddComponent(new LiemQuet());
+            o.AddComponent(new SickleSweep());
             return o;
         });
         world.Templates.Add(live);
@@ -221,7 +232,7 @@ public static class FarmSetup
         ghost.Color = Color.White.WithAlpha(0.5f);
         var hand = Widgets.Image(hint.GameObject, "tayLiem", "hand", Widgets.Center, Vector2.Zero, new Vector2(90, 90));
         hand.PreserveAspect = true;
-        hint.GameObject.AddComponent(new GoiYKeoLiem());
+        hint.GameObject.AddComponent(new SickleHint());
         var sickle = icon.AddComponent(new iconliem { liem = live });
         icon.LocalScale = Vector3.Zero;
 
