@@ -13,6 +13,8 @@ internal static class UiPainter
     {
         yield return SpriteJob.Ui("ui.panel", 192, 192, Panel, slice: 64);
         yield return new SpriteJob("ui.panel.title", 420, 104, 210, 52, ArtScale.UiPixelsPerUnit, 110, 0, 110, 0, false, Ribbon);
+        // The small ribbon over a card (the daily gift's "today"): short tails and a band for one word.
+        yield return new SpriteJob("ui.ribbon", 188, 58, 94, 29, ArtScale.UiPixelsPerUnit, 50, 0, 50, 0, false, c => Ribbon(c, 188, 58, 0.45f));
         yield return SpriteJob.Ui("ui.slot", 112, 112, Slot, slice: 30);
         yield return SpriteJob.Ui("ui.slot.on", 112, 112, SlotChosen, slice: 30);
         yield return SpriteJob.Ui("ui.clock", 96, 96, Clock);
@@ -103,38 +105,41 @@ internal static class UiPainter
         }
     }
 
-    private static void Ribbon(SKCanvas c)
+    private static void Ribbon(SKCanvas c) => Ribbon(c, 420, 104, 1f);
+
+    /// <summary>
+    /// A ribbon <paramref name="w"/> by <paramref name="h"/>: a band with folded tails behind it.
+    /// <paramref name="t"/> sizes the tails, folds and lines against the dialogs' title ribbon (1), so a
+    /// small ribbon keeps a band wide enough for its word instead of shrinking it with the tails.
+    /// </summary>
+    private static void Ribbon(SKCanvas c, float w, float h, float t)
     {
-        const float w = 420, h = 104;
+        // Heights are laid out on the title ribbon's 104 and follow the ribbon's own height.
+        float y = h / 104f;
         var red = Paint.C(0xE84A3C);
         var deep = Paint.C(0xA8231A);
         var line = Paint.C(0x6B120C);
         // Folded tails behind the band, lower than it.
         for (int s = -1; s <= 1; s += 2)
         {
-            float x0 = s * (w / 2 - 4), x1 = s * (w / 2 - 70);
-            using var tail = Paint.Poly(new(x1, -18), new(x0, -18), new(s * (w / 2 - 30), 12), new(x0, 42), new(x1, 42));
-            Paint.PathShadow(c, tail, 0, 4, 3, 0.3f);
-            Paint.FillStroke(c, tail, Paint.VGrad(-18, 42, Paint.Shade(red, -0.15f), deep), line, 3);
-            using var fold = Paint.Poly(new(s * (w / 2 - 70), 30), new(s * (w / 2 - 94), 42), new(s * (w / 2 - 70), 42));
-            Paint.FillStroke(c, fold, Paint.Shade(deep, -0.3f), line, 2);
+            float x0 = s * (w / 2 - 4 * t), x1 = s * (w / 2 - 70 * t);
+            using var tail = Paint.Poly(new(x1, -18 * y), new(x0, -18 * y), new(s * (w / 2 - 30 * t), 12 * y), new(x0, 42 * y), new(x1, 42 * y));
+            Paint.PathShadow(c, tail, 0, 4 * y, 3 * y, 0.3f);
+            Paint.FillStroke(c, tail, Paint.VGrad(-18 * y, 42 * y, Paint.Shade(red, -0.15f), deep), line, 3 * t);
+            using var fold = Paint.Poly(new(s * (w / 2 - 70 * t), 30 * y), new(s * (w / 2 - 94 * t), 42 * y), new(s * (w / 2 - 70 * t), 42 * y));
+            Paint.FillStroke(c, fold, Paint.Shade(deep, -0.3f), line, 2 * t);
         }
-        using var band = new SKPath();
-        band.MoveTo(-w / 2 + 92, -h / 2 + 10);
-        band.QuadTo(0, -h / 2 + 2, w / 2 - 92, -h / 2 + 10);
-        band.LineTo(w / 2 - 92, h / 2 - 22);
-        band.QuadTo(0, h / 2 - 30, -w / 2 + 92, h / 2 - 22);
-        band.Close();
+        float left = -w / 2 + 92 * t, right = w / 2 - 92 * t, top = -h / 2 + 8 * y, bottom = h / 2 - 22 * y;
         // The band's edges are straight horizontally so the middle can stretch.
-        using var bandRect = Paint.RoundRect(-w / 2 + 92, -h / 2 + 8, w - 184, h - 30, 6);
-        Paint.PathShadow(c, bandRect, 0, 4, 3, 0.3f);
-        Paint.FillStroke(c, bandRect, Paint.VGrad(-h / 2 + 8, h / 2 - 22, Paint.Shade(red, 0.2f), Paint.Shade(red, -0.1f)), line, 3.5f);
-        Paint.Line(c, -w / 2 + 96, -h / 2 + 16, w / 2 - 96, -h / 2 + 16, Paint.C(0xFFB3A8, 190), 2.5f);
-        Paint.Line(c, -w / 2 + 96, h / 2 - 30, w / 2 - 96, h / 2 - 30, Paint.C(0x8E1A12, 150), 2f);
-        using var stitch = Paint.StrokePaint(Paint.C(0xFFD9D2, 170), 1.8f);
-        stitch.PathEffect = SKPathEffect.CreateDash([7, 6], 0);
-        c.DrawLine(-w / 2 + 100, -h / 2 + 21, w / 2 - 100, -h / 2 + 21, stitch);
-        c.DrawLine(-w / 2 + 100, h / 2 - 35, w / 2 - 100, h / 2 - 35, stitch);
+        using var bandRect = Paint.RoundRect(left, top, right - left, bottom - top, 6 * t);
+        Paint.PathShadow(c, bandRect, 0, 4 * y, 3 * y, 0.3f);
+        Paint.FillStroke(c, bandRect, Paint.VGrad(top, bottom, Paint.Shade(red, 0.2f), Paint.Shade(red, -0.1f)), line, 3.5f * t);
+        Paint.Line(c, left + 4 * t, top + 8 * y, right - 4 * t, top + 8 * y, Paint.C(0xFFB3A8, 190), 2.5f * t);
+        Paint.Line(c, left + 4 * t, bottom - 8 * y, right - 4 * t, bottom - 8 * y, Paint.C(0x8E1A12, 150), 2f * t);
+        using var stitch = Paint.StrokePaint(Paint.C(0xFFD9D2, 170), 1.8f * t);
+        stitch.PathEffect = SKPathEffect.CreateDash([7 * t, 6 * t], 0);
+        c.DrawLine(left + 8 * t, top + 13 * y, right - 8 * t, top + 13 * y, stitch);
+        c.DrawLine(left + 8 * t, bottom - 13 * y, right - 8 * t, bottom - 13 * y, stitch);
     }
 
     private static void Slot(SKCanvas c)

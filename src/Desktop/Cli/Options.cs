@@ -46,6 +46,7 @@ public sealed class Options
     public int Height { get; private set; } = 720;
     public int StartScene { get; private set; }
     public bool Multisampling { get; private set; }
+    public bool DebugOverlays { get; private set; }
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
     public bool Force { get; private set; }
@@ -81,6 +82,7 @@ public sealed class Options
           --window WxH           window size in pixels (default 1280x720)
           --stats                print frame rate, frame times, store time, memory and start-up time at exit
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
+          --debug-overlays       draw the debug grids that island.json switches on (showGrid)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
           --sound-dump DIR       write every sound clip as a WAV file and exit
           --force                import-save: take a backup made before backups closed with their key count
@@ -149,6 +151,7 @@ public sealed class Options
                         throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
                     break;
                 case "--msaa": o.Multisampling = true; break;
+                case "--debug-overlays": o.DebugOverlays = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--art-sheet": o.ArtSheet = Next(); break;
                 case "--sound-dump": o.SoundDump = Next(); break;

@@ -19,17 +19,30 @@ public static class CommandLineTools
             Console.Error.WriteLine($"Cannot export to {file}: the folder {folder} does not exist.");
             return 2;
         }
-        using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
+        // A backup only reads: it must work on a save the player made read-only, and it leaves the save
+        // folder exactly as it was. Only where there is no save yet does it start the empty one it exports.
+        var entries = SqliteSaveStore.ReadOnly(dataDir, FarmGame.Save);
+        string source;
+        if (entries == null)
+        {
+            using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
+            entries = [.. store.Entries()];
+            source = store.FilePath;
+        }
+        else
+        {
+            source = Path.Combine(Path.GetFullPath(dataDir), SqliteSaveStore.FileName);
+        }
         try
         {
-            SaveText.ExportFile(store, file);
+            SaveText.ExportFile(entries, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Cannot export to {file}: {e.Message} Nothing was written there; the save is unchanged.");
             return WriteFailed;
         }
-        Console.WriteLine($"Exported {store.Entries().Count} keys from {store.FilePath} to {file}.");
+        Console.WriteLine($"Exported {entries.Count} keys from {source} to {file}.");
         return 0;
     }
 

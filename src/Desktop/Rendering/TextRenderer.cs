@@ -36,6 +36,12 @@ public sealed unsafe class TextRenderer : IDisposable
         regular = Upload(r);
     }
 
+    /// <summary>Bytes the two fonts' glyph pictures take on the graphics side, with their mipmaps.</summary>
+    public long TextureBytes => Bytes(bold.Texture) + Bytes(regular.Texture);
+
+    private static long Bytes(Texture2D t) =>
+        (long)t.Width * t.Height * (t.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4) * 4 / 3;
+
     private static Task<(Glyphs Bold, Glyphs Regular)>? prepared;
 
     /// <summary>
@@ -75,6 +81,9 @@ public sealed unsafe class TextRenderer : IDisposable
         Rectangle* recs = null;
         g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
         g.Recs = recs;
+        // The smaller sizes are made here, on the worker: the first mipmaps software GL makes itself
+        // cost it a fifth of a second, which would hold up the first picture.
+        Raylib.ImageMipmaps(ref g.Atlas);
         return g;
     }
 
@@ -96,7 +105,6 @@ public sealed unsafe class TextRenderer : IDisposable
             Raylib.UnloadImage(g.Info[i].Image);
             g.Info[i].Image = default;
         }
-        Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return f;
     }

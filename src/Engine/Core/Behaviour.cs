@@ -43,6 +43,15 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerEnter2D(Collider2D other) { }
     public virtual void OnTriggerExit2D(Collider2D other) { }
 
+    /// <summary>
+    /// Asked for this object's debug lines each time the platform draws its debug overlays (an editing
+    /// aid that the player never sees); it draws them with <see cref="DrawDebugLine"/>.
+    /// </summary>
+    public virtual void OnDrawGizmos() { }
+
+    /// <summary>One line of the debug overlay being drawn, between two world points.</summary>
+    protected void DrawDebugLine(Vector3 from, Vector3 to, Color color) => Scene.AddDebugLine(new DebugLine(from, to, color));
+
     // ---- services, so game code reads like the platform it was written for ----------
 
     public ISaveStore Store => Runtime.Store;

@@ -57,6 +57,9 @@ public sealed class Runtime
     /// <summary>Size of the window (or the virtual screen) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>Whether the platform draws its debug overlays (<see cref="Scene.CollectDebugLines"/>): off unless a developer asks.</summary>
+    public bool DebugOverlays { get; set; }
+
     public Scene? Scene { get; private set; }
 
     public bool QuitRequested { get; private set; }

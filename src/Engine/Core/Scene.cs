@@ -392,6 +392,41 @@ public sealed class Scene
             return sprites;
         }
     }
+    // ---- debug overlays ---------------------------------------------------------------
+
+    private readonly List<DebugLine> debugLines = new();
+    private bool collectingDebugLines;
+
+    /// <summary>
+    /// The debug lines of this moment, in world units: while <see cref="Runtime.DebugOverlays"/> is on,
+    /// every running behaviour is asked for its own (<see cref="Behaviour.OnDrawGizmos"/>); otherwise none.
+    /// The list is the scene's own and is filled again at the next call.
+    /// </summary>
+    public IReadOnlyList<DebugLine> CollectDebugLines()
+    {
+        debugLines.Clear();
+        if (!Runtime.DebugOverlays) return debugLines;
+        collectingDebugLines = true;
+        try
+        {
+            foreach (var b in running.ToArray())
+            {
+                if (b.IsLive) b.OnDrawGizmos();
+            }
+        }
+        finally
+        {
+            collectingDebugLines = false;
+        }
+        return debugLines;
+    }
+
+    // A line drawn outside a collection would only pile up until the next one, so it is dropped.
+    internal void AddDebugLine(DebugLine line)
+    {
+        if (collectingDebugLines) debugLines.Add(line);
+    }
+
     private Behaviour[] runningSnapshot = Array.Empty<Behaviour>();
     private bool runningChanged;
 

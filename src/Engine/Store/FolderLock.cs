@@ -26,5 +26,45 @@ internal sealed class FolderLock : IDisposable
         }
     }
 
+    /// <summary>
+    /// The same ownership for a reader that writes nothing, as on a read-only folder: the lock file is
+    /// created only where it can be; a lock file that exists is locked even when it cannot be written
+    /// (flock needs no write access), and a folder that cannot hold one was never owned by a game,
+    /// since a game makes the file before anything else (null then).
+    /// </summary>
+    public static FolderLock? AcquireForReading(string folder, string lockFilePath, string productName)
+    {
+        try
+        {
+            return new FolderLock(new FileStream(lockFilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        catch (IOException ex) when (IsReadOnlyFileSystem(ex))
+        {
+        }
+        catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
+        {
+            throw new SaveFolderInUseException(lockFilePath, folder, productName, ex);
+        }
+
+        try
+        {
+            return new FolderLock(new FileStream(lockFilePath, FileMode.Open, FileAccess.Read, FileShare.None));
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        catch (IOException ex) when (ex is not DirectoryNotFoundException and not PathTooLongException)
+        {
+            throw new SaveFolderInUseException(lockFilePath, folder, productName, ex);
+        }
+    }
+
+    // EROFS: a read-only mount refuses even the owner.
+    private static bool IsReadOnlyFileSystem(IOException ex) => (ex.HResult & 0xFFFF) == 30;
+
     public void Dispose() => stream.Dispose();
 }

@@ -31,9 +31,7 @@ internal static class SaveFileReader
         // rebuilding the -shm index. Do that on a private copy so the originals stay untouched until
         // the save is known to be ours.
         // Beside the save rather than in the temp folder, which TMPDIR may name wrongly or not at all.
-        var scratchPath = Path.Combine(Path.GetDirectoryName(filePath)!, ".check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (Directory.Exists(scratchPath)) Directory.Delete(scratchPath, recursive: true);
-        var scratch = Directory.CreateDirectory(scratchPath);
+        var scratch = ScratchFolder(filePath);
         try
         {
             string copy = Path.Combine(scratch.FullName, SqliteSaveStore.FileName);
@@ -51,6 +49,21 @@ internal static class SaveFileReader
             {
                 // A leftover scratch copy in the temp folder is harmless.
             }
+        }
+    }
+
+    private static DirectoryInfo ScratchFolder(string filePath)
+    {
+        var scratchPath = Path.Combine(Path.GetDirectoryName(filePath)!, ".check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            if (Directory.Exists(scratchPath)) Directory.Delete(scratchPath, recursive: true);
+            return Directory.CreateDirectory(scratchPath);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException io && (io.HResult & 0xFFFF) == 30))
+        {
+            // A read-only save folder (read for a backup) holds no copy: the temp folder must do.
+            return Directory.CreateTempSubdirectory("farm-island-check-");
         }
     }
 

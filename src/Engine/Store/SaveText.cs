@@ -83,8 +83,17 @@ public static class SaveText
     public static void ExportFile(IPersistentStore store, string path, Func<string, Stream> create)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ExportFile(store.Entries(), path, create);
+    }
+
+    /// <summary>Writes these entries to <paramref name="path"/> as save text, in the same safe way.</summary>
+    public static void ExportFile(IEnumerable<StoreEntry> entries, string path) =>
+        ExportFile(entries, path, static scratch => new FileStream(scratch, FileMode.CreateNew, FileAccess.Write));
+
+    private static void ExportFile(IEnumerable<StoreEntry> entries, string path, Func<string, Stream> create)
+    {
         ArgumentNullException.ThrowIfNull(create);
-        var bytes = Utf8.GetBytes(Format(store.Entries()));
+        var bytes = Utf8.GetBytes(Format(entries));
         var full = Path.GetFullPath(path);
         var scratch = Path.Combine(Path.GetDirectoryName(full) ?? ".", "." + Path.GetFileName(full) + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".new");
         try

@@ -166,6 +166,30 @@ public sealed class SqliteSaveStore : IPersistentStore
         }
     }
 
+    /// <summary>
+    /// Reads the save in <paramref name="folder"/> as it stands on disk, writing nothing there: what a
+    /// backup needs, which must work on a save the player has made read-only. A game running on the
+    /// folder still keeps it to itself; without a save file there is nothing to read (null).
+    /// </summary>
+    /// <exception cref="SaveFolderInUseException">A running game owns the folder.</exception>
+    /// <exception cref="SaveFileCorruptException">The save file is damaged or not a database.</exception>
+    /// <exception cref="SaveFileForeignException">The save file is some other program's database.</exception>
+    /// <exception cref="SaveFileTooNewException">The save file was written by a newer version of the game.</exception>
+    public static List<StoreEntry>? ReadOnly(string folder, SaveIdentity identity)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(identity);
+        folder = Path.GetFullPath(folder);
+        string filePath = Path.Combine(folder, FileName);
+        if (!File.Exists(filePath))
+        {
+            return null;
+        }
+
+        using var held = FolderLock.AcquireForReading(folder, Path.Combine(folder, LockFileName), identity.ProductName);
+        return SaveFileReader.Read(filePath, identity);
+    }
+
     /// <summary>Whether a fault is the disk's or the permissions' (full, read-only, not allowed) rather than the save's.</summary>
     public static bool IsWriteFailure(Exception e) => e switch
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -21,13 +20,6 @@ public abstract class GameBehaviour : Behaviour
 
     /// <summary>A number as every label shows it: plain digits, whatever the machine's culture.</summary>
     protected static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The island point under the pointer, on the ground plane: where a dragged object follows.</summary>
-    protected Vector3 PointerOnIsland()
-    {
-        var w = Scene.MainCamera!.ScreenToWorldPoint(Input.MousePosition);
-        return new Vector3(w.X, w.Y, 0f);
-    }
 
     /// <summary>
     /// Forgets a controller's static <c>instance</c> when the object it names is destroyed (with its

@@ -17,7 +17,7 @@ public static class FactorySetup
         var effect = EffectTemplate();
         world.Templates.Add(effect);
         for (var k = 1; k < GameContent.BuildingCount; k++)
-            world.Templates.Add(Factory(k, effect));
+            world.Templates.Add(Factory(k, effect, world.Island));
         DialogNhaMaySetup.Build(scene, world);
     }
 
@@ -27,7 +27,7 @@ public static class FactorySetup
     /// the building with its working animation (off until production starts); its child 0 marks the spot
     /// the icons hang from, children 1 to 3 are the product icons, each taking its own taps.
     /// </summary>
-    private static Template Factory(int kind, Template effect) =>
+    private static Template Factory(int kind, Template effect, IslandLayout layout) =>
         new(PictureIds.BuildingTemplate(kind), s =>
         {
             var o = s.CreateObject("nhamay");
@@ -56,7 +56,14 @@ public static class FactorySetup
                 icon.SetActive(false);
             }
 
-            o.AddComponent(new NhaMay { idNM = kind, macdinh = PictureIds.Factory(kind), efx = effect });
+            o.AddComponent(new NhaMay
+            {
+                idNM = kind,
+                macdinh = PictureIds.Factory(kind),
+                efx = effect,
+                showGrid = layout.FactoryShowGrid,
+                gizmosColor = layout.FactoryGizmosColor,
+            });
             return o;
         });
 

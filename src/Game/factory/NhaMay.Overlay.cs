@@ -32,4 +32,10 @@ public partial class NhaMay
         for (var x = 0; x <= sizeX; x++) yield return (NodeToLocalPos(x, 0), NodeToLocalPos(x, sizeZ));
         for (var z = 0; z <= sizeZ; z++) yield return (NodeToLocalPos(0, z), NodeToLocalPos(sizeX, z));
     }
+
+    public override void OnDrawGizmos()
+    {
+        foreach (var (from, to) in GridLines())
+            DrawDebugLine(GameObject.TransformPoint(new Vector3(from, 0f)), GameObject.TransformPoint(new Vector3(to, 0f)), gizmosColor);
+    }
 }

@@ -13,7 +13,7 @@ namespace FarmIsland.Game;
 /// Child 0 is the building picture with its working animation; children 1, 2 and 3 of child 0 are the
 /// icons of product slots 1, 2 and 3, hidden while their slot is empty.
 /// </remarks>
-public partial class NhaMay : GameBehaviour
+public partial class NhaMay : MovableObject
 {
     /// <summary>Colour, size in tiles, tile size and squash of the factory's own debug grid.</summary>
     public Color gizmosColor = new(0f, 1f, 0f, 1f);
@@ -38,26 +38,10 @@ public partial class NhaMay : GameBehaviour
     /// <summary>The effect spawned where a product is collected.</summary>
     public Template efx = null!;
 
-    /// <summary>When the last press in move mode began, in seconds of game time, and where the factory stood then.</summary>
-    public float downTime;
-    public Vector2 posCu;
-
-    /// <summary>A press in move mode has turned into a drag; cleared at the drop.</summary>
-    public bool checkMove;
-
     public Vector2[] pos = [];
-
-    /// <summary>How long a press must be held in move mode before the factory follows the pointer.</summary>
-    public const float HoldSeconds = 0.5f;
 
     /// <summary>The working animation of the building picture.</summary>
     public const string WorkAnimation = "work";
-
-    private const float PressScale = 1.1f;
-
-    // A press that moved the factory is not also a tap of it: without this, every move would end by
-    // toggling the mirror dialog, because the factory is under the pointer where it was dropped.
-    private bool justMoved;
 
     public override void Start()
     {
@@ -99,61 +83,19 @@ public partial class NhaMay : GameBehaviour
 
     // ---- pointer -----------------------------------------------------------------------
 
-    public override void OnMouseDown()
-    {
-        justMoved = false;
-        if (Input.IsPointerOverUI) return;
-        var s = Facing;
-        Building.LocalScale = new Vector3(PressScale * s, PressScale, PressScale);
-        if (!Store.HasKey("dichuyen")) return;
-        downTime = (float)Time;
-        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
-    }
+    protected override GameObject PressedPart => Building;
 
-    public override void OnMouseDrag()
-    {
-        if (!Store.HasKey("dichuyen")) return;
-        if ((float)Time - downTime <= HoldSeconds) return;
-        checkMove = true;
-        MainCamera.instance.lockCam();
-        GameObject.Position = PointerOnIsland();
-    }
-
-    public override void OnMouseUp()
-    {
-        // The press scaling is undone wherever the pointer is let go, so the building never stays enlarged.
-        Building.LocalScale = new Vector3(Facing, 1f, 1f);
-        if (!checkMove || !Store.HasKey("dichuyen")) return;
-        if (Input.IsPointerOverUI)
-        {
-            // Let go over a button or the header: not a block the player meant, so the factory goes back
-            // where it stood, rather than staying in mid-air with the camera locked.
-            GameObject.Position = new Vector3(posCu, 0f);
-        }
-        else
-        {
-            var p = PointerOnIsland();
-            map.instance.dichuyenNhamay(GameObject, new Vector2(p.X, p.Y), posCu, idNM, STT);
-        }
-        checkMove = false;
-        justMoved = true;
-        MainCamera.instance.unLockCam();
-        SortDepth();
-    }
+    protected override void Drop(Vector2 at) => map.instance.dichuyenNhamay(GameObject, at, posCu, idNM, STT);
 
     public override void OnMouseUpAsButton()
     {
-        if (Input.IsPointerOverUI || justMoved) return;
+        if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
         if (!Store.HasKey("dichuyen"))
         {
             thuhoach();
             return;
         }
-        Store.DeleteKey("chonnm");
-        Store.DeleteKey("chonvn");
-        Store.DeleteKey("chontt");
-        Store.SetString("chonnm", GameObject.Name);
-        DialogLat.instance.battat();
+        SelectForMirror("chonnm");
     }
 
     // ---- helpers -----------------------------------------------------------------------
@@ -165,10 +107,10 @@ public partial class NhaMay : GameBehaviour
     public GameObject Icon(int k) => Building.GetChild(k);
 
     /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
-    private float Facing => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
+    protected override float Facing => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
 
     /// <summary>The building's draw order from its world y; the product bubbles and icons just above it.</summary>
-    private void SortDepth()
+    protected override void SortDepth()
     {
         var order = DrawOrder.FromWorldY(GameObject.Position.Y);
         var sr = Building.GetComponent<SpriteRenderer>();

@@ -82,7 +82,7 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     private void ShowTimeAndPrice()
     {
         var t = Store.GetInt(Key("timegoc1"));
-        txtTime.Text = Odat.DemNguoc(Math.Max(0, t));
+        txtTime.Text = Countdown.Text(Math.Max(0, t));
         soKC = Prices.FinishNow(t).Amount;
         txtKimCuong.Text = soKC.ToString(CultureInfo.InvariantCulture);
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using FarmIsland.Engine;
 
@@ -11,7 +10,7 @@ namespace FarmIsland.Game;
 /// the sickle's trigger area harvests it. Growth is saved every second under keys that end in the name,
 /// so the crop goes on growing while the game is closed.
 /// </summary>
-public partial class Odat : GameBehaviour
+public partial class Odat : MovableObject
 {
     /// <summary>Seconds of growth left; 0 or less means ripe.</summary>
     public int time;
@@ -31,31 +30,17 @@ public partial class Odat : GameBehaviour
     /// <summary>Planting mode: a crop has been picked in the shop.</summary>
     public bool check;
 
-    /// <summary>The plot is being dragged in move mode.</summary>
-    public bool checkMove;
-
     public Template iconSanPham = null!;
     public Template iconKinhnghiem = null!;
 
     /// <summary>The short planting effect; its child 0 shows the crop's product.</summary>
     public Template iconhg = null!;
 
-    /// <summary>Where the plot stood when a press began in move mode.</summary>
-    public Vector2 posCu;
-
-    /// <summary>When that press began, in seconds of game time.</summary>
-    public float downTime;
-
     /// <summary>The plot's number: 1, 2, 3 ... handed out by "slodat0".</summary>
     public int STT;
 
     /// <summary>Tutorial steps run 1..6 planting in plot order; a tutorial crop ripens this fast whatever it is.</summary>
-    public const int ThoiGianHuongDan = 10;
-
-    /// <summary>How long a press must be held in move mode before the plot follows the pointer.</summary>
-    public const float ThoiGianNhac = 0.5f;
-
-    private const float PressScale = 1.1f;
+    public const int TutorialGrowSeconds = 10;
 
     public override void Start()
     {
@@ -109,11 +94,11 @@ public partial class Odat : GameBehaviour
         if (step == 7)
         {
             // Plots harvested before the last one was planted count already.
-            Store.SetInt("huongdan", HuongDan.BuocThuHoach(Scene));
+            Store.SetInt("huongdan", HuongDan.StepAfterHarvests(Scene));
             TutorialHands.Show(Scene, "taytrongvathuhoach");
             chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
         }
-        else if (step > 7 && step < HuongDan.BuocNhiemVu && Find("taytrongvathuhoach") is { ActiveSelf: false })
+        else if (step > 7 && step < HuongDan.OrderBoardStep && Find("taytrongvathuhoach") is { ActiveSelf: false })
         {
             // The first crops were cut while these still grew: with the hand gone, it shows the next ripe one.
             TutorialHands.Show(Scene, "taytrongvathuhoach");
@@ -122,22 +107,7 @@ public partial class Odat : GameBehaviour
     }
 
     /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
-    public IEnumerator hientime()
-    {
-        var bubble = GameObject.GetChild(1);
-        var label = bubble.GetChild(1).RequireComponent<Label>();
-        bubble.SetActive(true);
-        label.Text = DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = DemNguoc(time);
-        bubble.SetActive(false);
-    }
-
-    /// <summary>Minutes, ":", seconds, both without leading zeros: 125 s reads "2:5", 59 s "0:59".</summary>
-    public static string DemNguoc(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(CultureInfo.InvariantCulture);
+    public IEnumerator hientime() => Countdown.Bubble(GameObject.GetChild(1), () => time);
 
     // ---- states ------------------------------------------------------------------------
 
@@ -149,7 +119,7 @@ public partial class Odat : GameBehaviour
 
     public override void OnMouseUpAsButton()
     {
-        if (Input.IsPointerOverUI) return;
+        if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
         if (Store.HasKey("dichuyen"))
         {
             HideHighlight();
@@ -175,10 +145,13 @@ public partial class Odat : GameBehaviour
         {
             Plant();
         }
-        else
+        else if (!map.instance.check && !map.instance.checknhamay)
         {
             OpenCropShop();
         }
+        // While something bought is being placed, a tap on a plot is a tap on a taken tile: the grid
+        // says it cannot go there and the pick stays in hand, as on any other taken tile. Opening the
+        // crop shop instead would drop the pick without a word.
         PutSickleAway();
         HideHighlight();
     }
@@ -205,7 +178,7 @@ public partial class Odat : GameBehaviour
 
         BatDauGame.instance.tangvang(-c.giamua);
         BatDauGame.instance.congnangluong(-c.nangluong);
-        time = timeGoc = huongDan ? ThoiGianHuongDan : c.time;
+        time = timeGoc = huongDan ? TutorialGrowSeconds : c.time;
         var fx = Spawn(iconhg, at);
         fx.GetChild(0).RequireComponent<SpriteRenderer>().Picture = c.iconsanpham;
         Destroy(fx, 0.5f);
@@ -231,16 +204,13 @@ public partial class Odat : GameBehaviour
         var huongDan = Store.HasKey("huongdan");
         // The planting steps: at step 1 the way into the shop, and at a later planting step again after a
         // restart, which forgets the crop that was picked.
-        if (huongDan && Store.GetInt("huongdan") is < 1 or > HuongDan.SoODat) return;
+        if (huongDan && Store.GetInt("huongdan") is < 1 or > HuongDan.TutorialPlotCount) return;
         MainCamera.instance.lockCam();
         DialogShop.instance.chonLoai(0);
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
         if (huongDan) TutorialHands.Show(Scene, "taychiiconlua");
         else TreeDialogCloser.Close(Scene);
-        // An object waiting to be placed is put away with its markers: placing must not go on unseen,
-        // buying on the next press of a free tile.
-        if (map.instance.check || map.instance.checknhamay) buttonhome.instance.PutPickAway();
-        else if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
+        if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
     }
 
     private void PutSickleAway()
@@ -262,7 +232,7 @@ public partial class Odat : GameBehaviour
         if (other.GameObject.Tag != "liem" || !IsRipe) return;
         thuhoach();
         // Counted once the plot is empty: the tutorial's step follows the harvests made, in any order.
-        HuongDan.SauThuHoach(Scene);
+        HuongDan.AfterHarvest(Scene);
     }
 
     /// <summary>The harvest: the yield goes to the warehouse now, the flying icons only show it.</summary>
@@ -299,43 +269,10 @@ public partial class Odat : GameBehaviour
 
     // ---- moving ------------------------------------------------------------------------
 
-    public override void OnMouseDown()
-    {
-        if (Input.IsPointerOverUI) return;
-        GameObject.LocalScale = new Vector3(PressScale, PressScale, PressScale);
-        if (!Store.HasKey("dichuyen")) return;
-        downTime = (float)Time;
-        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
-    }
+    // A plot waits while the pointer is over a widget, and follows again once it is back on the island.
+    protected override bool DragPausesOverWidgets => true;
 
-    public override void OnMouseDrag()
-    {
-        if (Input.IsPointerOverUI || !Store.HasKey("dichuyen")) return;
-        if ((float)Time - downTime <= ThoiGianNhac) return;
-        checkMove = true;
-        MainCamera.instance.lockCam();
-        GameObject.Position = PointerOnIsland();
-    }
-
-    public override void OnMouseUp()
-    {
-        GameObject.LocalScale = Vector3.One;
-        if (!Store.HasKey("dichuyen") || !checkMove) return;
-        if (Input.IsPointerOverUI)
-        {
-            // Let go over a button or the header: not a tile the player meant, so the plot goes back
-            // where it stood, rather than staying enlarged in mid-air with the camera locked.
-            GameObject.Position = new Vector3(posCu, 0f);
-        }
-        else
-        {
-            var p = PointerOnIsland();
-            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "odat", 0, STT);
-        }
-        checkMove = false;
-        MainCamera.instance.unLockCam();
-        SortDepth();
-    }
+    protected override void Drop(Vector2 at) => map.instance.dichuyen(GameObject, at, posCu, "odat", 0, STT);
 
     // ---- helpers -----------------------------------------------------------------------
 
@@ -361,7 +298,7 @@ public partial class Odat : GameBehaviour
     }
 
     /// <summary>The plot's draw order from its world y; the crop layer just above it.</summary>
-    private void SortDepth()
+    protected override void SortDepth()
     {
         IslandDepth.Sort(GameObject);
         var own = GameObject.RequireComponent<SpriteRenderer>().SortingOrder;

@@ -13,7 +13,7 @@ namespace FarmIsland.Game;
 /// game is closed.
 /// </summary>
 /// <remarks>Child 0 is the figure, child 1 the countdown bubble (its label child 1), child 2 the ready marker.</remarks>
-public partial class VatNuoi : GameBehaviour
+public partial class VatNuoi : MovableObject
 {
     /// <summary>Animal kind 0..4, the index into the animal catalogue.</summary>
     public int id;
@@ -33,18 +33,6 @@ public partial class VatNuoi : GameBehaviour
     public Template iconSanPham = null!;
     public Template iconKinhnghiem = null!;
 
-    /// <summary>When the last press in move mode began, in seconds of game time.</summary>
-    public float downTime;
-
-    /// <summary>Where the animal stood when that press began.</summary>
-    public Vector2 posCu;
-
-    /// <summary>The animal is being dragged in move mode.</summary>
-    public bool checkMove;
-
-    // Set by the release that ends such a drag, for the tap that the same release makes.
-    private bool endedDrag;
-
     /// <summary>The figure's scale, unmirrored; mirroring negates its x.</summary>
     public const float FigureScale = 1f;
 
@@ -54,11 +42,6 @@ public partial class VatNuoi : GameBehaviour
 
     /// <summary>The motion the figure was made with, shown until the first collection.</summary>
     public const string IdleAnimation = "idle";
-
-    /// <summary>How long a press must be held in move mode before the animal follows the pointer.</summary>
-    public const float ThoiGianNhac = 0.5f;
-
-    private const float ScaleNhan = 1.1f;
 
     // The production tick running now: a collection starts the next period with a fresh tick, and there
     // must never be two of them counting down one animal.
@@ -73,7 +56,7 @@ public partial class VatNuoi : GameBehaviour
 
     public override void Start()
     {
-        SapXep();
+        SortDepth();
 
         var name = GameObject.Name;
         if (!Store.HasKey("xoay" + name)) Store.SetInt("xoay" + name, 0);
@@ -129,39 +112,17 @@ public partial class VatNuoi : GameBehaviour
     }
 
     /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
-    public IEnumerator hientime()
-    {
-        var label = Bubble.GetChild(1).RequireComponent<Label>();
-        Bubble.SetActive(true);
-        label.Text = Odat.DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = Odat.DemNguoc(time);
-        yield return Wait.Seconds(1);
-        label.Text = Odat.DemNguoc(time);
-        Bubble.SetActive(false);
-    }
+    public IEnumerator hientime() => Countdown.Bubble(Bubble, () => time);
 
     // ---- tap -------------------------------------------------------------------------------
 
     public override void OnMouseUpAsButton()
     {
-        // The release that ends a drag in move mode lands on the object itself, which followed the
-        // pointer there: it put the object down and is no tap to select it (the dialog would pop up
-        // after every move, or close when it was open).
-        if (endedDrag)
-        {
-            endedDrag = false;
-            return;
-        }
-        if (Input.IsPointerOverUI) return;
+        if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
         btnSound.instance.SoundVatNuoi(id);
         if (Store.HasKey("dichuyen"))
         {
-            Store.DeleteKey("chonnm");
-            Store.DeleteKey("chonvn");
-            Store.DeleteKey("chontt");
-            Store.SetString("chonvn", GameObject.Name);
-            DialogLat.instance.battat();
+            SelectForMirror("chonvn");
             return;
         }
         if (IsReady)
@@ -210,45 +171,7 @@ public partial class VatNuoi : GameBehaviour
 
     // ---- moving ------------------------------------------------------------------------
 
-    public override void OnMouseDown()
-    {
-        endedDrag = false;
-        if (Input.IsPointerOverUI) return;
-        GameObject.LocalScale = new Vector3(ScaleNhan, ScaleNhan, ScaleNhan);
-        if (!Store.HasKey("dichuyen")) return;
-        downTime = (float)Time;
-        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
-    }
-
-    public override void OnMouseDrag()
-    {
-        if (!Store.HasKey("dichuyen")) return;
-        if ((float)Time - downTime <= ThoiGianNhac) return;
-        checkMove = true;
-        MainCamera.instance.lockCam();
-        GameObject.Position = PointerOnIsland();
-    }
-
-    public override void OnMouseUp()
-    {
-        GameObject.LocalScale = Vector3.One;
-        endedDrag = checkMove;
-        if (!Store.HasKey("dichuyen") || !checkMove) return;
-        if (Input.IsPointerOverUI)
-        {
-            // Let go over a button or the header: not a tile the player meant, so the animal goes back
-            // where it stood rather than staying in mid-air with the camera locked.
-            GameObject.Position = new Vector3(posCu, 0f);
-        }
-        else
-        {
-            var p = PointerOnIsland();
-            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "vatnuoi", id, STT);
-        }
-        checkMove = false;
-        MainCamera.instance.unLockCam();
-        SapXep();
-    }
+    protected override void Drop(Vector2 at) => map.instance.dichuyen(GameObject, at, posCu, "vatnuoi", id, STT);
 
     // ---- helpers -----------------------------------------------------------------------
 
@@ -262,7 +185,7 @@ public partial class VatNuoi : GameBehaviour
     }
 
     /// <summary>The figure's draw order from the animal's world y; the marker just above it.</summary>
-    private void SapXep()
+    protected override void SortDepth()
     {
         var order = DrawOrder.FromWorldY(GameObject.Position.Y);
         Figure.RequireComponent<SpriteRenderer>().SortingOrder = order;

@@ -9,20 +9,8 @@ namespace FarmIsland.Game;
 /// named by <see cref="DecorationKeys.Name"/>. It makes nothing; a tap offers to sell it back for its
 /// sale price in gold or diamonds through the shared yes/no dialog, and a sale removes it for good.
 /// </summary>
-public partial class VatTrangTri : GameBehaviour
+public partial class VatTrangTri : MovableObject
 {
-    /// <summary>When the last press in move mode began, in seconds of game time.</summary>
-    public float downTime;
-
-    /// <summary>Where the decoration stood when that press began.</summary>
-    public Vector2 posCu;
-
-    /// <summary>The decoration is being dragged in move mode.</summary>
-    public bool checkMove;
-
-    // Set by the release that ends such a drag, for the tap that the same release makes.
-    private bool endedDrag;
-
     /// <summary>Decoration kind 0..12, the index into the decoration catalogue.</summary>
     public int id;
 
@@ -35,49 +23,25 @@ public partial class VatTrangTri : GameBehaviour
     /// <summary>The shared yes/no dialog, found on the first frame.</summary>
     public GameObject? ob;
 
-    /// <summary>How long a press must be held in move mode before the decoration follows the pointer.</summary>
-    public const float ThoiGianNhac = 0.5f;
-
-    public const float ThoiGianHieuUng = 2f;
-
-    private const float ScaleNhan = 1.1f;
 
     private DataTrangTri.Trangtri Loai => ManagerData.instance.tt.data[id];
 
     public override void Start()
     {
         ob = Find(ConfirmDialog.ObjectName);
-        IslandDepth.Sort(GameObject);
+        SortDepth();
         var key = "xoay" + GameObject.Name;
         if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        if (Store.GetInt(key) == 1) Lat();
+        if (Store.GetInt(key) == 1) Flip(GameObject);
     }
 
     // ---- tap and sale ------------------------------------------------------------------
 
     public override void OnMouseUpAsButton()
     {
-        // The release that ends a drag in move mode lands on the object itself, which followed the
-        // pointer there: it put the object down and is no tap to select it (the dialog would pop up
-        // after every move, or close when it was open).
-        if (endedDrag)
-        {
-            endedDrag = false;
-            return;
-        }
-        if (Input.IsPointerOverUI) return;
-        if (Store.HasKey("dichuyen"))
-        {
-            Store.DeleteKey("chonnm");
-            Store.DeleteKey("chonvn");
-            Store.DeleteKey("chontt");
-            Store.SetString("chontt", GameObject.Name);
-            DialogLat.instance.battat();
-        }
-        else
-        {
-            hiendialog();
-        }
+        if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
+        if (Store.HasKey("dichuyen")) SelectForMirror("chontt");
+        else hiendialog();
         var home = buttonhome.instance;
         if (home != null && home.check) home.btnHome();
         var oden = Find("oden");
@@ -117,7 +81,7 @@ public partial class VatTrangTri : GameBehaviour
         }
         var amount = fx.GetComponentInChildren<Label>();
         if (amount != null) amount.Text = "+" + r.giaban.ToString(CultureInfo.InvariantCulture);
-        Destroy(fx, ThoiGianHieuUng);
+        Destroy(fx, SaleCoinsEffect.Duration);
 
         if (r.loaitien) BatDauGame.instance.tangkimcuong(r.giaban);
         else BatDauGame.instance.tangvang(r.giaban);
@@ -131,43 +95,9 @@ public partial class VatTrangTri : GameBehaviour
 
     // ---- moving ------------------------------------------------------------------------
 
-    public override void OnMouseDown()
-    {
-        endedDrag = false;
-        if (Input.IsPointerOverUI) return;
-        var x = IsMirrored ? -ScaleNhan : ScaleNhan;
-        GameObject.LocalScale = new Vector3(x, ScaleNhan, ScaleNhan);
-        if (!Store.HasKey("dichuyen")) return;
-        downTime = (float)Time;
-        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
-    }
+    protected override float Facing => IsMirrored ? -1f : 1f;
 
-    public override void OnMouseDrag()
-    {
-        if (!Store.HasKey("dichuyen")) return;
-        if ((float)Time - downTime <= ThoiGianNhac) return;
-        checkMove = true;
-        MainCamera.instance.lockCam();
-        GameObject.Position = PointerOnIsland();
-    }
+    protected override void Drop(Vector2 at) => map.instance.dichuyen(GameObject, at, posCu, "trangtri", id, stt);
 
-    public override void OnMouseUp()
-    {
-        GameObject.LocalScale = new Vector3(IsMirrored ? -1f : 1f, 1f, 1f);
-        endedDrag = checkMove;
-        if (!Store.HasKey("dichuyen") || !checkMove) return;
-        if (Input.IsPointerOverUI)
-        {
-            // Let go over a button or the header: not a tile the player meant, so it goes back.
-            GameObject.Position = new Vector3(posCu, 0f);
-        }
-        else
-        {
-            var p = PointerOnIsland();
-            map.instance.dichuyen(GameObject, new Vector2(p.X, p.Y), posCu, "trangtri", id, stt);
-        }
-        checkMove = false;
-        MainCamera.instance.unLockCam();
-        IslandDepth.Sort(GameObject);
-    }
+    protected override void SortDepth() => IslandDepth.Sort(GameObject);
 }

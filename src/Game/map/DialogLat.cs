@@ -76,6 +76,7 @@ public sealed class DialogLat : GameBehaviour
         else
         {
             check = true;
+            PlaceClearOfSelection();
             GameObject.LocalScale = Vector3.One;
             GameObject.GetComponent<Animator>()?.Play(AppearAnimation, restart: true);
             Events.Log("dialog-open", GameObject.Name);
@@ -117,6 +118,56 @@ public sealed class DialogLat : GameBehaviour
         XoaChon();
         MainCamera.instance.unLockCam();
         battat();
+    }
+
+    /// <summary>Centre of the dialog above the window's foot, in canvas units (its usual place).</summary>
+    public const float FootGap = 88f;
+
+    /// <summary>Centre of the dialog below the window's top when it stands there, clear of the header's bars.</summary>
+    public const float HeadGap = 160f;
+
+    /// <summary>
+    /// The dialog stands at the window's foot, unless the object it mirrors stands there behind it: then it
+    /// stands under the header, so that the player sees the object turn. The object's ground area tells:
+    /// what it draws rises above that area, never below it.
+    /// </summary>
+    private void PlaceClearOfSelection()
+    {
+        var rect = GameObject.GetComponent<UiRect>();
+        var cam = Scene.MainCamera;
+        if (rect == null || cam == null) return;
+        var atFoot = true;
+        var area = Selected()?.GetComponent<Collider2D>();
+        if (area != null)
+        {
+            var f = Canvas.ScaleFor(Runtime.ScreenSize);
+            var window = Runtime.ScreenSize / f;
+            var half = rect.SizeDelta / 2f;
+            var top = window.Y - FootGap - half.Y;
+            var left = window.X / 2f - half.X;
+            var right = window.X / 2f + half.X;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var p in area.WorldPolygon())
+            {
+                var at = cam.WorldToScreenPoint(new Vector3(p, 0f)) / f;
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at);
+            }
+            atFoot = !(max.Y > top && min.X < right && max.X > left);
+        }
+        rect.AnchorMin = rect.AnchorMax = atFoot ? Widgets.Bottom : Widgets.Top;
+        rect.AnchoredPosition = new Vector2(0, atFoot ? -FootGap : HeadGap);
+    }
+
+    /// <summary>The factory, animal or decoration selected for mirroring, if any.</summary>
+    private GameObject? Selected()
+    {
+        foreach (var key in KeyChon)
+        {
+            if (Store.HasKey(key)) return Find(Store.GetString(key));
+        }
+        return null;
     }
 
     private void XoaChon()

@@ -18,6 +18,10 @@ public sealed class IslandLayout
     public const int StartingPlots = 6;
 
     public GridValues Grid { get; private init; } = new();
+
+    /// <summary>Whether each factory draws its own debug grid, and in what colour (an editing aid).</summary>
+    public bool FactoryShowGrid { get; private init; }
+    public Color FactoryGizmosColor { get; private init; }
     public TileRect StartLand { get; private init; }
     public IReadOnlyList<TileRect> LandPieces { get; private init; } = [];
     public int BeachWidth { get; private init; }
@@ -112,22 +116,7 @@ public sealed class IslandLayout
         return -1;
     }
 
-    public static IslandLayout Load(string contentDir)
-    {
-        var path = Path.Combine(contentDir, FileName);
-        if (!File.Exists(path))
-            throw new ContentException(FileName, "", $"file not found (looked for {Path.GetFullPath(path)})");
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(FileName, "", "file cannot be read: " + ex.Message, ex);
-        }
-        return Parse(bytes);
-    }
+    public static IslandLayout Load(string contentDir) => Parse(ContentLoader.ReadFile(contentDir, FileName));
 
     public static IslandLayout Parse(byte[] json)
     {
@@ -150,7 +139,7 @@ public sealed class IslandLayout
 
     private static IslandLayout Read(Node root)
     {
-        root.Fields("grid", "startLand", "landPieces", "forest", "beach", "posOdat", "camera", "bounds");
+        root.Fields("grid", "factoryGrid", "startLand", "landPieces", "forest", "beach", "posOdat", "camera", "bounds");
         var g = root["grid"];
         g.Fields("sizeX", "sizeZ", "cellSize", "W_H_RATE", "position", "rotation", "scale", "showGrid", "gizmosColor");
         var beach = root["beach"];
@@ -160,6 +149,9 @@ public sealed class IslandLayout
         var bounds = root["bounds"];
         bounds.Fields("mocLeft", "mocRight", "mocUp", "mocDown");
         var colour = g["gizmosColor"].Floats(4);
+        var fg = root["factoryGrid"];
+        fg.Fields("showGrid", "gizmosColor");
+        var factoryColour = fg["gizmosColor"].Floats(4);
         var forest = root["forest"];
         forest.Fields("defaultForest", "pieces");
         return new IslandLayout
@@ -176,6 +168,8 @@ public sealed class IslandLayout
                 ShowGrid = g["showGrid"].Bool(),
                 GizmosColor = new Color(colour[0], colour[1], colour[2], colour[3]),
             },
+            FactoryShowGrid = fg["showGrid"].Bool(),
+            FactoryGizmosColor = new Color(factoryColour[0], factoryColour[1], factoryColour[2], factoryColour[3]),
             StartLand = root["startLand"].Rect(),
             LandPieces = root["landPieces"].Items().Select(n => n.Rect()).ToList(),
             DefaultForest = forest["defaultForest"].Forest(),

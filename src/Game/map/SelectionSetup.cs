@@ -16,8 +16,9 @@ public static class SelectionSetup
     {
         var hud = scene.Require(CoreSetup.HudCanvas);
 
-        // The icon scales about its centre, under the level badge.
-        var icon = Widgets.Image(hud, IconName, "ui.slot", Widgets.TopLeft, new Vector2(84, 172), new Vector2(112, 112));
+        // The icon scales about its centre, under the level bar and right of the gift buttons' column, so
+        // that at its largest (a pick, 1.3 times) it is still seen whole, beside them and not under them.
+        var icon = Widgets.Image(hud, IconName, "ui.slot", Widgets.TopLeft, new Vector2(224, 172), new Vector2(112, 112));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var picture = Widgets.Image(icon.GameObject, "hinh", null, Widgets.Center, Vector2.Zero, new Vector2(100, 100));
         picture.PreserveAspect = true;
@@ -28,7 +29,7 @@ public static class SelectionSetup
 
         var lat = Widgets.Image(hud, MirrorName, "ui.panel", Widgets.Bottom, new Vector2(0, -20), new Vector2(360, 136), raycast: true);
         lat.Pivot = new Vector2(0.5f, 0.5f);
-        lat.AnchoredPosition = new Vector2(0, -88);
+        lat.AnchoredPosition = new Vector2(0, -DialogLat.FootGap);
         var latObject = lat.GameObject;
         latObject.AddComponent(new Animator());
         var dialog = latObject.AddComponent(new DialogLat { iconChon = iconObject });

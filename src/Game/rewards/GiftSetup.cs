@@ -113,7 +113,7 @@ public static class GiftSetup
             Widgets.Label(taken, "Text", T(scene, "Đã nhận", "Taken"), Widgets.Right, new Vector2(0, 0), new Vector2(82, 50), 20f, color: Nau);
             taken.SetActive(false);
             // 4: the today mark, a ribbon over the card's top.
-            var todayMark = Widgets.Image(card, "homNay", "ui.panel.title", Widgets.Top, new Vector2(0, -30), new Vector2(188, 58)).GameObject;
+            var todayMark = Widgets.Image(card, "homNay", "ui.ribbon", Widgets.Top, new Vector2(0, -30), new Vector2(188, 58)).GameObject;
             Widgets.Label(todayMark, "Text", T(scene, "Hôm nay", "Today"), Widgets.Center, new Vector2(0, -4), new Vector2(150, 44), 23f, outline: Vien);
             todayMark.SetActive(false);
             // 5: the shade over every card but today's.
@@ -157,7 +157,7 @@ public static class GiftSetup
         glow.PreserveAspect = true;
         var icon = Widgets.Image(rf, "iconQua", "coin", Widgets.Top, new Vector2(0, 78), new Vector2(120, 120));
         icon.PreserveAspect = true;
-        gift.iconQua = icon;
+        gift.giftIcon = icon;
         var tb = Widgets.Label(rf, "tbQua", "", Widgets.Top, new Vector2(0, 214), new Vector2(580, 80), 28f, color: Nau);
         tb.Wrap = true;
         gift.tb = tb;

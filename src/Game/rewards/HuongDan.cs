@@ -39,10 +39,10 @@ public sealed class HuongDan : GameBehaviour
     ];
 
     /// <summary>The six starting plots, "odat1" to "odat6", are the tutorial's: planted at steps 1 to 6, harvested after.</summary>
-    public const int SoODat = 6;
+    public const int TutorialPlotCount = 6;
 
     /// <summary>The step the six harvests lead to, where the order board opens.</summary>
-    public const int BuocNhiemVu = 14;
+    public const int OrderBoardStep = 14;
 
     // The tree the forest hand points at, so the hand moves on if that tree goes.
     private GameObject? pointedTree;
@@ -72,21 +72,21 @@ public sealed class HuongDan : GameBehaviour
     {
         switch (step)
         {
-            case <= SoODat:
+            case <= TutorialPlotCount:
                 // Planting: the plot of the step; a tap there opens the crops (the pick was not kept).
                 var plot = Find("odat" + Math.Max(step, 1));
                 if (plot == null) break;
                 chiodat(new Vector2(plot.Position.X, plot.Position.Y));
                 taytrongvathuhoach.SetActive(true);
                 break;
-            case < BuocNhiemVu:
+            case < OrderBoardStep:
                 // Harvesting: a ripe plot if there is one, else one still growing that soon will be.
-                var next = OdatHuongDan(Scene).Where(p => !p.IsEmpty).OrderBy(p => p.IsRipe ? 0 : 1).FirstOrDefault();
+                var next = TutorialPlots(Scene).Where(p => !p.IsEmpty).OrderBy(p => p.IsRipe ? 0 : 1).FirstOrDefault();
                 if (next == null) break;
                 chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
                 taytrongvathuhoach.SetActive(true);
                 break;
-            case BuocNhiemVu:
+            case OrderBoardStep:
                 taychinhiemvu.SetActive(true);
                 break;
             case 15 or 16:
@@ -115,9 +115,9 @@ public sealed class HuongDan : GameBehaviour
     }
 
     /// <summary>The tutorial's plots that stand on the island, in number order.</summary>
-    public static IEnumerable<Odat> OdatHuongDan(Scene scene)
+    public static IEnumerable<Odat> TutorialPlots(Scene scene)
     {
-        for (var n = 1; n <= SoODat; n++)
+        for (var n = 1; n <= TutorialPlotCount; n++)
         {
             var p = scene.Find("odat" + n)?.GetComponent<Odat>();
             if (p != null) yield return p;
@@ -129,19 +129,19 @@ public sealed class HuongDan : GameBehaviour
     /// six plots have been planted, so every empty one has been harvested: the step is 8 plus those,
     /// whatever order they were harvested in and whether some were harvested before the last planting.
     /// </summary>
-    public static int BuocThuHoach(Scene scene) => Math.Min(BuocNhiemVu, 8 + OdatHuongDan(scene).Count(p => p.IsEmpty));
+    public static int StepAfterHarvests(Scene scene) => Math.Min(OrderBoardStep, 8 + TutorialPlots(scene).Count(p => p.IsEmpty));
 
     /// <summary>
     /// A plot was harvested with the sickle while the tutorial runs. During the planting steps the step
     /// stays (the plot of the step still waits to be planted); from step 7 it counts the harvests, and
     /// the sixth leads to the order board.
     /// </summary>
-    public static void SauThuHoach(Scene scene)
+    public static void AfterHarvest(Scene scene)
     {
         var store = scene.Runtime.Store;
         var step = store.GetInt("huongdan");
-        if (!store.HasKey("huongdan") || step >= BuocNhiemVu) return;
-        if (step <= SoODat)
+        if (!store.HasKey("huongdan") || step >= OrderBoardStep) return;
+        if (step <= TutorialPlotCount)
         {
             // The tap that showed the sickle took the planting hand away; it goes back to the plot of the step.
             var plot = scene.Find("odat" + step)?.GetComponent<Odat>();
@@ -150,9 +150,9 @@ public sealed class HuongDan : GameBehaviour
             instance.taytrongvathuhoach.SetActive(true);
             return;
         }
-        var next = BuocThuHoach(scene);
+        var next = StepAfterHarvests(scene);
         store.SetInt("huongdan", next);
-        if (next != BuocNhiemVu) return;
+        if (next != OrderBoardStep) return;
         // The planting is over: the wheat pick goes, or the first press of home further on would only
         // put it away and the menu the hand points at would not open.
         var home = buttonhome.instance;
@@ -208,7 +208,7 @@ public sealed class HuongDan : GameBehaviour
             }
         }
         if (best.X < 0) return false;
-        taychidat.Position = ChiVaoO(grid, best.X, best.Z);
+        taychidat.Position = PointAtTile(grid, best.X, best.Z);
         return true;
     }
 
@@ -217,7 +217,7 @@ public sealed class HuongDan : GameBehaviour
     /// The hand is drawn below its fingertip and dips as it taps; at the centre itself the tip looked to
     /// rest on the tile's lower corner, between four tiles, while lifted it stays inside this one.
     /// </summary>
-    public static Vector3 ChiVaoO(map grid, int x, int z)
+    public static Vector3 PointAtTile(map grid, int x, int z)
     {
         var c = grid.TileCenter(x, z);
         var height = grid.TileCenter(x + 1, z + 1).Y - c.Y;
@@ -239,7 +239,7 @@ public sealed class HuongDan : GameBehaviour
     /// <summary>The middle of the tutorial's plots, where the player's eye is.</summary>
     private Vector2 PlotsCentre()
     {
-        var plots = OdatHuongDan(Scene).Select(p => new Vector2(p.GameObject.Position.X, p.GameObject.Position.Y)).ToList();
+        var plots = TutorialPlots(Scene).Select(p => new Vector2(p.GameObject.Position.X, p.GameObject.Position.Y)).ToList();
         return plots.Count == 0 ? Vector2.Zero : plots.Aggregate(Vector2.Zero, (a, b) => a + b) / plots.Count;
     }
 

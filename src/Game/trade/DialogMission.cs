@@ -25,7 +25,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>The badge on the board button; its parent wobbles while the badge is shown.</summary>
     public GameObject iconHoanthanh = null!;
 
-    public const int SoThe = 9;
+    public const int CardCount = 9;
 
     private GameObject Panel => GameObject.GetChild(0);
 
@@ -51,16 +51,16 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     public DonHang Card(int k) => listdonhang.GetChild(k - 1).RequireComponent<DonHang>();
 
     /// <summary>How many cards are shown: "sodh", kept inside the cards the board has.</summary>
-    public int SoTheHien => Math.Clamp(Store.GetInt("sodh"), 1, Math.Min(SoThe, listdonhang.ChildCount));
+    public int ShownCards => Math.Clamp(Store.GetInt("sodh"), 1, Math.Min(CardCount, listdonhang.ChildCount));
 
     /// <summary>
     /// The selected card. A save that names a card the board does not show selects card 1, so the
     /// panel always has a card to show and the buttons a card to act on.
     /// </summary>
-    public int ChonDh()
+    public int SelectedCard()
     {
         var k = Store.GetInt("chondh");
-        if (k >= 1 && k <= SoTheHien) return k;
+        if (k >= 1 && k <= ShownCards) return k;
         Store.SetInt("chondh", 1);
         return 1;
     }
@@ -68,7 +68,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Shows the first "sodh" cards; a card shown for the first time takes its first mission then.</summary>
     public void checkSodh()
     {
-        for (var i = 0; i < SoTheHien; i++) listdonhang.GetChild(i).SetActive(true);
+        for (var i = 0; i < ShownCards; i++) listdonhang.GetChild(i).SetActive(true);
     }
 
     // ---- open and close ----------------------------------------------------------------
@@ -102,7 +102,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
             anim.Play("nenden", restart: true);
         }
         Events.Log("dialog-open", GameObject.Name);
-        Card(ChonDh()).hienDonHang();
+        Card(SelectedCard()).hienDonHang();
         btnSound.instance.click();
     }
 
@@ -144,12 +144,12 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     }
 
     /// <summary>Whether some shown card's order can be delivered now.</summary>
-    public bool CoDonGiaoDuoc()
+    public bool AnyOrderReady()
     {
-        for (var k = 1; k <= SoTheHien; k++)
+        for (var k = 1; k <= ShownCards; k++)
         {
             var card = Card(k);
-            if (card.DaBatDau && card.DuHang()) return true;
+            if (card.HasStarted && card.HasAllGoods()) return true;
         }
         return false;
     }
@@ -161,6 +161,6 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// </summary>
     public void checkslTo()
     {
-        if (iconHoanthanh != null && iconHoanthanh.ActiveSelf && !CoDonGiaoDuoc()) taticon();
+        if (iconHoanthanh != null && iconHoanthanh.ActiveSelf && !AnyOrderReady()) taticon();
     }
 }

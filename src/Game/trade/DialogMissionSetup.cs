@@ -35,7 +35,7 @@ public static class DialogMissionSetup
         var panelAnim = panel.AddComponent(new Animator { Loop = false });
         panelAnim.Enabled = false;
         var frame = Widgets.Image(panel, "khungNhiemVu", "ui.panel", Widgets.Center, new Vector2(0, 52), new Vector2(1120, 600), raycast: true).GameObject;
-        panel.AddComponent(new PopScale { trangThai = "nenden", doiTuong = frame });
+        panel.AddComponent(new PopScale { state = "nenden", target = frame });
         panel.LocalScale = Vector3.Zero;
 
         var ribbon = Widgets.Image(frame, "ribbonNhiemVu", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 110));
@@ -49,7 +49,7 @@ public static class DialogMissionSetup
         var tray = Widgets.Image(frame, "khayDonHang", "ui.slot", Widgets.TopLeft, new Vector2(40, 82), new Vector2(560, 490)).GameObject;
         var locks = Widgets.Group(tray, "khoaDonHang", Widgets.TopLeft, new Vector2(14, 12), new Vector2(532, 466));
         var list = Widgets.Group(tray, "listdonhang", Widgets.TopLeft, new Vector2(14, 12), new Vector2(532, 466));
-        for (var i = 0; i < DialogMission.SoThe; i++)
+        for (var i = 0; i < DialogMission.CardCount; i++)
         {
             var at = CardCentre(i);
             var place = Widgets.Image(locks, "khoa" + (i + 1), "ui.slot", Widgets.TopLeft, at, CardSize);
@@ -103,21 +103,21 @@ public static class DialogMissionSetup
         Fixed(deliver.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Giao hàng", "Deliver");
 
         var xpIcon = world.Templates.Get(RewardsSetup.ExperienceIcon);
-        for (var i = 0; i < DialogMission.SoThe; i++)
+        for (var i = 0; i < DialogMission.CardCount; i++)
         {
             var card = Card(list, i);
             card.AddComponent(new DonHang
             {
                 idDH = i + 1,
                 listvp = slots,
-                nenvp = boxes,
+                goodsBoxes = boxes,
                 txtName = name,
                 txtCoin = coin,
                 txtExp = exp,
                 kc = diamond,
                 btnHoanThanh = deliver,
                 iconKN = xpIcon,
-                giaoX = deliver.GameObject.RequireComponent<UiRect>().AnchoredPosition.X,
+                deliverX = deliver.GameObject.RequireComponent<UiRect>().AnchoredPosition.X,
             });
             var d = card.RequireComponent<DonHang>();
             card.RequireComponent<Button>().AddListener(d.chon);
@@ -141,7 +141,7 @@ public static class DialogMissionSetup
         var o = img.GameObject;
         o.AddComponent(new Button());
         o.AddComponent(new Animator { Loop = false });
-        o.AddComponent(new PopScale { trangThai = "dh", tu = 0.9f, thoiGian = 0.2f });
+        o.AddComponent(new PopScale { state = "dh", from = 0.9f, seconds = 0.2f });
 
         Reward(o, "vang", "coin", Widgets.BottomLeft, new Vector2(10, -10), Gold);
         Reward(o, "kinhnghiem", "xp", Widgets.BottomRight, new Vector2(-10, -10), Color.FromRgb(0x9FE3FF));

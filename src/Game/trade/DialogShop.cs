@@ -30,12 +30,12 @@ public sealed class DialogShop : GameBehaviour
     public Label? txtTrang;
 
     /// <summary>The page arrows; each fades where there is no page to turn to.</summary>
-    public Image? nutTruoc;
-    public Image? nutSau;
+    public Image? previousButton;
+    public Image? nextButton;
 
     // Outline of the tab labels: (122, 49, 2) on the chosen tab, (0, 70, 186) on the others.
-    public static readonly Color VienChon = Color.FromRgb(0x7A3102);
-    public static readonly Color VienKhongChon = Color.FromRgb(0x0046BA);
+    public static readonly Color ChosenTabOutline = Color.FromRgb(0x7A3102);
+    public static readonly Color TabOutline = Color.FromRgb(0x0046BA);
 
     public override void Awake() => instance = this;
 
@@ -56,8 +56,8 @@ public sealed class DialogShop : GameBehaviour
     {
         // During the tutorial the tabs answer only at the steps that lead into the shop: the planting
         // steps (a restart during them forgets the pick, so the crops are asked for again) and step 17.
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not ((>= 1 and <= HuongDan.SoODat) or 17)) return;
-        Mo();
+        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not ((>= 1 and <= HuongDan.TutorialPlotCount) or 17)) return;
+        Open();
         for (var j = 0; j < 4; j++)
         {
             var trang = ob[j];
@@ -67,13 +67,13 @@ public sealed class DialogShop : GameBehaviour
                 trang.SetActive(true);
                 trang.GetComponent<PagedList>()?.SetPage(0);
                 nut.RequireComponent<Image>().Picture = chon;
-                nut.GetChild(0).RequireComponent<Label>().OutlineColor = VienChon;
+                nut.GetChild(0).RequireComponent<Label>().OutlineColor = ChosenTabOutline;
             }
             else
             {
                 trang.SetActive(false);
                 nut.RequireComponent<Image>().Picture = khongchon;
-                nut.GetChild(0).RequireComponent<Label>().OutlineColor = VienKhongChon;
+                nut.GetChild(0).RequireComponent<Label>().OutlineColor = TabOutline;
             }
         }
         Tab = i;
@@ -81,7 +81,7 @@ public sealed class DialogShop : GameBehaviour
     }
 
     /// <summary>Shows the panel, with its appear animation when it was hidden.</summary>
-    public void Mo()
+    public void Open()
     {
         if (IsOpen) return;
         Panel.GetComponent<Animator>()?.Play("nenden", restart: true);
@@ -90,7 +90,7 @@ public sealed class DialogShop : GameBehaviour
     }
 
     /// <summary>Hides the panel (a pick, or the close button).</summary>
-    public void Dong()
+    public void Close()
     {
         if (!IsOpen) return;
         Panel.LocalScale = Vector3.Zero;
@@ -101,14 +101,14 @@ public sealed class DialogShop : GameBehaviour
     public PagedList? List => ob[Tab].GetComponent<PagedList>();
 
     /// <summary>The right arrow: the next page of the tab shown.</summary>
-    public void trangsau()
+    public void NextPage()
     {
         List?.Next();
         btnSound.instance.click();
     }
 
     /// <summary>The left arrow: the previous page of the tab shown.</summary>
-    public void trangtruoc()
+    public void PreviousPage()
     {
         List?.Previous();
         btnSound.instance.click();
@@ -125,8 +125,8 @@ public sealed class DialogShop : GameBehaviour
             txtTrang.Text = (page.Page + 1) + "/" + page.PageCount;
             pageShown = page;
         }
-        if (nutTruoc != null) nutTruoc.Color = list.Page > 0 ? Color.White : MauPhai;
-        if (nutSau != null) nutSau.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
+        if (previousButton != null) previousButton.Color = list.Page > 0 ? Color.White : MauPhai;
+        if (nextButton != null) nextButton.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
     }
 
     private static readonly Color MauPhai = Color.White.WithAlpha(0.35f);

@@ -31,40 +31,40 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public Template iconKN = null!;
 
     /// <summary>The boxes behind the line slots, one a slot, shown and hidden with them.</summary>
-    public GameObject? nenvp;
+    public GameObject? goodsBoxes;
 
     /// <summary>Canvas pixels between the centres of two line slots; the row is centred on the lines shown.</summary>
-    public float buocvp = 106f;
+    public float goodsSpacing = 106f;
 
     /// <summary>Where the deliver button stands beside the diamond button; alone, it moves to the middle.</summary>
-    public float giaoX;
+    public float deliverX;
 
     private static readonly Color DangChon = Color.FromRgb(0xFFE2A0);
 
     private bool batDau;
 
     /// <summary>Whether the card has had its first frame and so holds a mission.</summary>
-    public bool DaBatDau => batDau;
+    public bool HasStarted => batDau;
 
     private DialogMission Board => DialogMission.instance;
 
     private string Khoa => "dh" + idDH;
 
     /// <summary>The mission's index, made good first if the save holds one outside the table.</summary>
-    public int MaNhiemVu
+    public int MissionIndex
     {
         get
         {
             var i = Store.GetInt(Khoa);
             if (i >= 0 && i < Board.nv.Length) return i;
             SaveValues.Log(Runtime, Khoa, i.ToString(CultureInfo.InvariantCulture) + $" (no mission of a table of {Board.nv.Length})", "a new mission drawn for the card", kept: false);
-            i = BocNhiemVu();
+            i = DrawMission();
             Store.SetInt(Khoa, i);
             return i;
         }
     }
 
-    private DialogMission.mangNV M => Board.nv[MaNhiemVu];
+    private DialogMission.mangNV M => Board.nv[MissionIndex];
 
     private List<OrderNeeds.Need> Needs() => OrderNeeds.Of(M, NhaKho.instance.vatpham);
 
@@ -73,7 +73,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     private bool Du(OrderNeeds.Need n) => Stock(n.Key) >= n.SoLuong;
 
     /// <summary>Whether the warehouse holds everything this card's order asks for.</summary>
-    public bool DuHang() => Needs().All(Du);
+    public bool HasAllGoods() => Needs().All(Du);
 
     public override void Start()
     {
@@ -81,7 +81,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         if (!Store.HasKey(Khoa))
         {
             var first = ContentValidator.FirstCardMissions;
-            Store.SetInt(Khoa, idDH >= 1 && idDH <= first.Count ? first[idDH - 1] : BocNhiemVu());
+            Store.SetInt(Khoa, idDH >= 1 && idDH <= first.Count ? first[idDH - 1] : DrawMission());
         }
         batDau = true;
         NhanThe();
@@ -105,12 +105,12 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     {
         btnHoanThanh.SetListener(() =>
         {
-            var k = Board.ChonDh();
+            var k = Board.SelectedCard();
             Board.Card(k).hoanthanh(k);
         });
         kc.SetListener(() =>
         {
-            var k = Board.ChonDh();
+            var k = Board.SelectedCard();
             Board.Card(k).dungKimCuong(k);
         });
         NhanThe();
@@ -136,11 +136,11 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             img.Picture = r.icon;
             slot.GetChild(0).RequireComponent<Label>().Text = Digits(Stock(n.Key)) + "/" + Digits(n.SoLuong);
             // The row is centred on the lines this order has.
-            var x = (i - (shown - 1) / 2f) * buocvp;
+            var x = (i - (shown - 1) / 2f) * goodsSpacing;
             slot.RequireComponent<UiRect>().AnchoredPosition = new Vector2(x, slot.RequireComponent<UiRect>().AnchoredPosition.Y);
-            if (nenvp != null && i < nenvp.ChildCount)
+            if (goodsBoxes != null && i < goodsBoxes.ChildCount)
             {
-                var box = nenvp.GetChild(i).RequireComponent<UiRect>();
+                var box = goodsBoxes.GetChild(i).RequireComponent<UiRect>();
                 box.AnchoredPosition = new Vector2(x, box.AnchoredPosition.Y);
             }
         }
@@ -160,7 +160,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         var all = needs.All(Du);
         kc.GameObject.LocalScale = all ? Vector3.Zero : Vector3.One;
         var giao = btnHoanThanh.GameObject.RequireComponent<UiRect>();
-        giao.AnchoredPosition = new Vector2(all ? 0f : giaoX, giao.AnchoredPosition.Y);
+        giao.AnchoredPosition = new Vector2(all ? 0f : deliverX, giao.AnchoredPosition.Y);
     }
 
     /// <summary>Refreshes the card's ready tick; a card that can be delivered turns the board's badge on.</summary>
@@ -168,7 +168,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     {
         // A card the board does not show yet has no mission of its own to test.
         if (!batDau) return;
-        var ready = DuHang();
+        var ready = HasAllGoods();
         GameObject.GetChild(2).SetActive(ready);
         if (ready) Board.baticon();
     }
@@ -190,7 +190,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         BatDauGame.instance.tangvang(m.vang);
         var xp = Spawn(iconKN, TamCamera());
         xp.RequireComponent<RecieveCoin>().numberCoin = m.kinhnghiem;
-        Events.Log("order-delivered", Digits(MaNhiemVu));
+        Events.Log("order-delivered", Digits(MissionIndex));
         doiDonHang(id);
         if (Store.HasKey("huongdan"))
         {
@@ -205,7 +205,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public void doiDonHang(int id)
     {
         var card = id == idDH ? this : Board.Card(id);
-        Store.SetInt("dh" + id, card.BocNhiemVu());
+        Store.SetInt("dh" + id, card.DrawMission());
         card.hienDonHang();
         NhaKho.checkDonHang(Scene);
     }
@@ -238,12 +238,12 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// mission on a shown card, this one's included. A save whose numbers leave nothing to draw falls
     /// back to the whole pool, so the card always gets a mission it can show.
     /// </summary>
-    internal int BocNhiemVu()
+    internal int DrawMission()
     {
         var top = Math.Min(Store.GetInt("soluongdh"), Board.nv.Length - 1);
         if (top < 1) top = Board.nv.Length - 1;
         var held = new HashSet<int>();
-        for (var k = 1; k <= Board.SoTheHien; k++) held.Add(Store.GetInt("dh" + k));
+        for (var k = 1; k <= Board.ShownCards; k++) held.Add(Store.GetInt("dh" + k));
         var pool = Enumerable.Range(1, Math.Max(top, 0)).Where(i => !held.Contains(i)).ToList();
         if (pool.Count == 0) pool = Enumerable.Range(1, Math.Max(top, 0)).ToList();
         if (pool.Count == 0) return 0;
@@ -254,8 +254,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     private void NhanThe()
     {
         var m = M;
-        GameObject.GetChild(0).GetChild(0).RequireComponent<Label>().Text = Gon(m.vang);
-        GameObject.GetChild(1).GetChild(0).RequireComponent<Label>().Text = Gon(m.kinhnghiem);
+        GameObject.GetChild(0).GetChild(0).RequireComponent<Label>().Text = ShortNumber(m.vang);
+        GameObject.GetChild(1).GetChild(0).RequireComponent<Label>().Text = ShortNumber(m.kinhnghiem);
         if (GameObject.ChildCount > 3 && m.item.Length > 0)
         {
             var line = m.item[0];
@@ -279,7 +279,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     private void HienO(int i, bool shown)
     {
         listvp.GetChild(i).SetActive(shown);
-        if (nenvp != null && i < nenvp.ChildCount) nenvp.GetChild(i).SetActive(shown);
+        if (goodsBoxes != null && i < goodsBoxes.ChildCount) goodsBoxes.GetChild(i).SetActive(shown);
     }
 
     private Vector3 TamCamera()
@@ -293,7 +293,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// at most three figures, since late orders pay experience in the hundreds of millions. The detail
     /// panel shows the full number.
     /// </summary>
-    public static string Gon(int n)
+    public static string ShortNumber(int n)
     {
         if (n < 10_000) return Digits(n);
         var (value, unit) = n < 1_000_000 ? (n / 1e3, "K") : (n / 1e6, "M");

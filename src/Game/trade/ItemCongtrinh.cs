@@ -11,7 +11,7 @@ public sealed class ItemCongtrinh : ItemShop
     private DataCongTrinh.CongTrinh R => ManagerData.instance.ct.data[id];
 
     /// <summary>The plot's price in gold (30 at the start).</summary>
-    public int GiaOdat => Prices.Plot(Store).Amount;
+    public int PlotPrice => Prices.Plot(Store).Amount;
 
     /// <summary>The price of the next factory of the kind; none past the third.</summary>
     private Price? NextFactoryPrice => Prices.Factory(Store, R, id);
@@ -20,7 +20,7 @@ public sealed class ItemCongtrinh : ItemShop
     {
         var r = R;
         LabelAt(NameChild).Text = Pick(r.ten, r.name);
-        if (id == 0) LabelAt(PriceChild).Text = Digits(GiaOdat);
+        if (id == 0) LabelAt(PriceChild).Text = Digits(PlotPrice);
         else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
         SetPicture(r.iconshop);
         LabelAt(ExperienceChild).Text = Digits(r.exp);
@@ -35,7 +35,7 @@ public sealed class ItemCongtrinh : ItemShop
             HideLock();
             ShowUnlocked();
             GameObject.GetChild(CountChild).LocalScale = System.Numerics.Vector3.Zero;
-            LabelAt(PriceChild).Text = Digits(GiaOdat);
+            LabelAt(PriceChild).Text = Digits(PlotPrice);
             return;
         }
         var r = R;

@@ -64,9 +64,14 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
 
     protected void ShowUnlocked() => LabelAt(StatusChild).Text = Pick("Đã mở khóa", "Unlocked");
 
-    /// <summary>A growing or production time in whole minutes, rounded down.</summary>
+    /// <summary>
+    /// A growing or production time in whole minutes, rounded down; one shorter than a minute in
+    /// seconds, since "0 min" would read as no wait at all.
+    /// </summary>
     protected void ShowGrowTime(int seconds) =>
-        LabelAt(StatusChild).Text = Pick("Thời gian: " + Digits(seconds / 60) + "phút", "Time: " + Digits(seconds / 60) + "min");
+        LabelAt(StatusChild).Text = seconds < 60
+            ? Pick("Thời gian: " + Digits(seconds) + "giây", "Time: " + Digits(seconds) + "sec")
+            : Pick("Thời gian: " + Digits(seconds / 60) + "phút", "Time: " + Digits(seconds / 60) + "min");
 
     /// <summary>A refusal, shown over the dialog at the centre of the view.</summary>
     protected void SayCentred(string vni, string eng)
@@ -79,7 +84,7 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     protected void PickAndClose(string loai)
     {
         IconChon.instance.hienicon(loai, id);
-        DialogShop.instance.Dong();
+        DialogShop.instance.Close();
     }
 
     /// <summary>A pick from the shop ends any mirroring left open.</summary>

@@ -46,21 +46,21 @@ public partial class NhaKho : GameBehaviour
     public Button btnNS = null!;
     public Button btnVP = null!;
 
-    /// <summary>The sale effect, spawned at <see cref="diemHieuUng"/> for two seconds.</summary>
+    /// <summary>The sale effect, spawned at <see cref="effectAnchor"/> for two seconds.</summary>
     public Template hieuung = null!;
 
     /// <summary>Where in the panel the sale effect appears.</summary>
-    public GameObject diemHieuUng = null!;
+    public GameObject effectAnchor = null!;
 
     /// <summary>The page arrows; shown only while the list on screen has more than one page.</summary>
     public GameObject? btnTrai;
     public GameObject? btnPhai;
 
     /// <summary>How an entry of either list is made: a slot button, its count label (child 0) and its picture (child 1).</summary>
-    internal Template mauO = null!;
+    internal Template entryTemplate = null!;
 
-    public const int SoNongSan = 22;
-    public const int SoVatPham = 40;
+    public const int CropRowCount = 22;
+    public const int GoodsRowCount = 40;
 
     private static readonly Color FrontTabOutline = Rgb8(114, 50, 0);
 
@@ -89,12 +89,12 @@ public partial class NhaKho : GameBehaviour
         instance = this;
         if (!Store.HasKey("slnongsan0"))
         {
-            for (var i = 0; i < SoNongSan; i++) Store.SetInt("slnongsan" + i, 0);
-            for (var i = 0; i < SoVatPham; i++) Store.SetInt("slvatpham" + vatpham[i].id, 0);
+            for (var i = 0; i < CropRowCount; i++) Store.SetInt("slnongsan" + i, 0);
+            for (var i = 0; i < GoodsRowCount; i++) Store.SetInt("slvatpham" + vatpham[i].id, 0);
         }
 
         var contentNS = Content(listnongsan);
-        for (var i = 0; i < SoNongSan; i++)
+        for (var i = 0; i < CropRowCount; i++)
         {
             var r = nongsan[i];
             var k = i;
@@ -102,7 +102,7 @@ public partial class NhaKho : GameBehaviour
             o.RequireComponent<Button>().SetListener(() => chonBanNS(k));
         }
         var contentVP = Content(listVatPham);
-        for (var i = 0; i < SoVatPham; i++)
+        for (var i = 0; i < GoodsRowCount; i++)
         {
             var r = vatpham[i];
             var k = i;
@@ -120,7 +120,7 @@ public partial class NhaKho : GameBehaviour
 
     private GameObject NewEntry(GameObject content, string icon, int count, string name)
     {
-        var o = Spawn(mauO, Vector3.Zero, content);
+        var o = Spawn(entryTemplate, Vector3.Zero, content);
         o.Name = name;
         var img = o.GetChild(1).RequireComponent<Image>();
         img.Picture = icon;
@@ -139,8 +139,8 @@ public partial class NhaKho : GameBehaviour
     // ---- tabs --------------------------------------------------------------------------
 
     /// <summary>What the selling row says while nothing is selected.</summary>
-    public const string ChonVni = "Chọn một món để bán";
-    public const string ChonEng = "Pick something to sell";
+    public const string PickToSellVni = "Chọn một món để bán";
+    public const string PickToSellEng = "Pick something to sell";
 
     /// <summary>The crop tab: the crops in stock, or the notice when there are none.</summary>
     public void khonongsan()
@@ -152,7 +152,7 @@ public partial class NhaKho : GameBehaviour
         listVatPham.SetActive(false);
         var shown = 0;
         var content = Content(listnongsan);
-        for (var i = 0; i < SoNongSan; i++)
+        for (var i = 0; i < CropRowCount; i++)
             if (ShowEntry(content.GetChild(i + 1), Store.GetInt("slnongsan" + i))) shown++;
         tbNS.GameObject.SetActive(shown == 0);
         LayOut(listnongsan);
@@ -168,7 +168,7 @@ public partial class NhaKho : GameBehaviour
         listVatPham.SetActive(true);
         var shown = 0;
         var content = Content(listVatPham);
-        for (var i = 0; i < SoVatPham; i++)
+        for (var i = 0; i < GoodsRowCount; i++)
             if (ShowEntry(content.GetChild(i + 1), Store.GetInt("slvatpham" + vatpham[i].id))) shown++;
         tbVP.GameObject.SetActive(shown == 0);
         LayOut(listVatPham);
@@ -204,7 +204,7 @@ public partial class NhaKho : GameBehaviour
     }
 
     /// <summary>Turns the page of whichever list is shown.</summary>
-    public void trang(int step)
+    public void TurnPage(int step)
     {
         var list = ListOf(listnongsan.ActiveSelf ? listnongsan : listVatPham);
         if (list == null) return;
@@ -346,7 +346,7 @@ public partial class NhaKho : GameBehaviour
                 chonbanVP(idChon);
                 khovatpham();
             }
-            var fx = Spawn(hieuung, Vector3.Zero, diemHieuUng);
+            var fx = Spawn(hieuung, Vector3.Zero, effectAnchor);
             var amount = fx.GetComponentInChildren<Label>();
             if (amount != null) amount.Text = "+" + Digits(gold);
             Destroy(fx, 2f);
@@ -383,7 +383,7 @@ public partial class NhaKho : GameBehaviour
         idChon = 0;
         chonsoluong = 0;
         iconSP.GameObject.SetActive(false);
-        tenVpBan.Text = Pick(ChonVni, ChonEng);
+        tenVpBan.Text = Pick(PickToSellVni, PickToSellEng);
         ShowAmount();
         MarkSelected(listnongsan, -1);
     }

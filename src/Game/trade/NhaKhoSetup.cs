@@ -34,7 +34,7 @@ public static class NhaKhoSetup
             nongsan = world.Content.nongsan,
             vatpham = world.Content.vatpham,
             hieuung = effect,
-            mauO = entry,
+            entryTemplate = entry,
         });
 
         var ribbon = Widgets.Image(f, "ribbonKho", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 110));
@@ -55,8 +55,8 @@ public static class NhaKhoSetup
             "Kho chưa có nông sản nào. Hãy thu hoạch cây trồng!", "No crops here yet. Harvest some!");
         kho.listVatPham = List(scene, f, entry, "listVatPham", out kho.obvatpham, out kho.tbVP,
             "Kho chưa có vật phẩm nào.", "No goods here yet.");
-        kho.btnTrai = Widgets.Button(f, "btnTrai", "ui.arrow.left", Widgets.TopLeft, new Vector2(10, 198), new Vector2(72, 72), () => kho.trang(-1)).GameObject;
-        kho.btnPhai = Widgets.Button(f, "btnPhai", "ui.arrow.right", Widgets.TopRight, new Vector2(-10, 198), new Vector2(72, 72), () => kho.trang(1)).GameObject;
+        kho.btnTrai = Widgets.Button(f, "btnTrai", "ui.arrow.left", Widgets.TopLeft, new Vector2(10, 198), new Vector2(72, 72), () => kho.TurnPage(-1)).GameObject;
+        kho.btnPhai = Widgets.Button(f, "btnPhai", "ui.arrow.right", Widgets.TopRight, new Vector2(-10, 198), new Vector2(72, 72), () => kho.TurnPage(1)).GameObject;
 
         // The selling row.
         var slot = Widgets.Image(f, "oChon", "ui.slot", Widgets.TopLeft, new Vector2(70, 364), new Vector2(150, 150));
@@ -66,7 +66,7 @@ public static class NhaKhoSetup
 
         kho.tenVpBan = Widgets.Label(f, "tenVpBan", "", Widgets.TopLeft, new Vector2(244, 368), new Vector2(420, 52), 32f, TextAlign.Left, PanelText);
         // Only the first text: once something is selected, its name stands here.
-        kho.tenVpBan.Text = Language.Pick(scene.Runtime, NhaKho.ChonVni, NhaKho.ChonEng);
+        kho.tenVpBan.Text = Language.Pick(scene.Runtime, NhaKho.PickToSellVni, NhaKho.PickToSellEng);
 
         Widgets.Button(f, "btnGiam", "ui.minus", Widgets.TopLeft, new Vector2(240, 436), new Vector2(72, 72), kho.giam);
         var box = Widgets.Image(f, "oSL", "ui.slot", Widgets.TopLeft, new Vector2(320, 440), new Vector2(112, 64));
@@ -76,7 +76,7 @@ public static class NhaKhoSetup
         Widgets.Image(f, "iconTien", "coin", Widgets.TopLeft, new Vector2(540, 444), new Vector2(58, 58)).PreserveAspect = true;
         kho.sotien = Widgets.Label(f, "sotien", "0", Widgets.TopLeft, new Vector2(606, 440), new Vector2(150, 64), 36f, TextAlign.Left,
             Color.FromRgb(0xFFD54F), Outline);
-        kho.diemHieuUng = Widgets.Group(f, "diemHieuUng", Widgets.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
+        kho.effectAnchor = Widgets.Group(f, "diemHieuUng", Widgets.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
 
         var sell = Widgets.TextButton(f, "btnBan", "ui.button.green", "", Widgets.TopRight, new Vector2(-64, 428), new Vector2(210, 88), kho.ban, 34f);
         Fixed(sell.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Bán", "Sell");
@@ -134,7 +134,7 @@ public static class NhaKhoSetup
             Widgets.Image(o, "coin" + i, "coin", Widgets.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
         var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f, color: Color.FromRgb(0xFFD54F), outline: Outline);
         amount.OutlineWidth = 3f;
-        o.AddComponent(new NhaKhoHieuUng());
+        o.AddComponent(new SaleCoinsEffect());
         return o;
     });
 

@@ -54,7 +54,7 @@ public static class ShopSetup
                 Widgets.Top, new Vector2(x, 44), new Vector2(214, 70), fontSize: 26f);
             var tabIndex = j;
             tab.AddListener(() => DialogShop.instance.chonLoai(tabIndex));
-            tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? DialogShop.VienChon : DialogShop.VienKhongChon;
+            tab.GameObject.GetChild(0).RequireComponent<Label>().OutlineColor = j == 0 ? DialogShop.ChosenTabOutline : DialogShop.TabOutline;
             shop.button[j] = tab.GameObject;
             pages[j] = Page(frame, "page" + j);
             shop.ob[j] = pages[j];
@@ -68,11 +68,11 @@ public static class ShopSetup
         for (var j = 1; j < 4; j++) pages[j].SetActive(false);
 
         var prev = Widgets.Button(frame, "btnPrev", "ui.arrow.left", Widgets.Left, new Vector2(-30, 40), new Vector2(84, 84));
-        prev.AddListener(() => DialogShop.instance.trangtruoc());
+        prev.AddListener(() => DialogShop.instance.PreviousPage());
         var next = Widgets.Button(frame, "btnNext", "ui.arrow.right", Widgets.Right, new Vector2(30, 40), new Vector2(84, 84));
-        next.AddListener(() => DialogShop.instance.trangsau());
-        shop.nutTruoc = prev.GameObject.RequireComponent<Image>();
-        shop.nutSau = next.GameObject.RequireComponent<Image>();
+        next.AddListener(() => DialogShop.instance.NextPage());
+        shop.previousButton = prev.GameObject.RequireComponent<Image>();
+        shop.nextButton = next.GameObject.RequireComponent<Image>();
         shop.txtTrang = Widgets.Label(frame, "txtTrang", "", Widgets.Bottom, new Vector2(0, -24), new Vector2(160, 36), 22f, color: Nau);
 
         // The shop button on the header canvas, above the sound button.

@@ -17,7 +17,7 @@ public sealed class btnShop : GameBehaviour
         // closes an open menu as home would, but never opens the menu under the shop.
         buttonhome.instance.ClearForHeaderButton();
         // The shop opens at the tab it was left on; the scene starts with the crops chosen.
-        dialogShop.RequireComponent<DialogShop>().Mo();
+        dialogShop.RequireComponent<DialogShop>().Open();
         btnSound.instance.click();
         HideTreeDialog();
     }
@@ -27,7 +27,7 @@ public sealed class btnShop : GameBehaviour
     {
         if (Store.HasKey("huongdan")) return;
         MainCamera.instance.unLockCam();
-        dialogShop.RequireComponent<DialogShop>().Dong();
+        dialogShop.RequireComponent<DialogShop>().Close();
         btnSound.instance.click();
     }
 

@@ -156,6 +156,31 @@ public sealed class SqliteSaveStoreTests
         Assert.Equal(1000, next.GetInt("vang"));
     }
 
+    [Fact]
+    public void A_read_for_a_backup_refuses_a_folder_a_store_owns_and_else_reads_the_save_without_touching_it()
+    {
+        using var folder = new TempFolder();
+        Assert.Null(SqliteSaveStore.ReadOnly(folder.Path, TestSave.Identity));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+
+        using (var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity))
+        {
+            store.SetInt("vang", 1000);
+            store.SetString("chonvn", "vatnuoi01");
+            store.CommitFrame();
+            store.Flush();
+            Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.ReadOnly(folder.Path, TestSave.Identity));
+        }
+
+        var before = TempFolder.Snapshot(folder.Path);
+        var entries = SqliteSaveStore.ReadOnly(folder.Path, TestSave.Identity);
+        Assert.Equal([StoreEntry.OfString("chonvn", "vatnuoi01"), StoreEntry.OfInt("vang", 1000)], entries!.OrderBy(e => e.Key, StringComparer.Ordinal));
+        Assert.Equal(before, TempFolder.Snapshot(folder.Path));
+        // The folder is free again for the game.
+        using var next = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
+        Assert.Equal(1000, next.GetInt("vang"));
+    }
+
     public static TheoryData<string, StoreEntry?, StoreEntry, bool> Rewrites => new()
     {
         { "the same int", StoreEntry.OfInt("vang", 1000), StoreEntry.OfInt("vang", 1000), false },

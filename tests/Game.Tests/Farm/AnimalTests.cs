@@ -118,7 +118,7 @@ public class AnimalTests
         // A second tap finds it producing: the countdown, and nothing more in the warehouse.
         h.TapObject(Hen);
         Assert.True(Bubble(hen).ActiveSelf);
-        Assert.Equal(Odat.DemNguoc(hen.time), Bubble(hen).GetChild(1).RequireComponent<Label>().Text);
+        Assert.Equal(Countdown.Text(hen.time), Bubble(hen).GetChild(1).RequireComponent<Label>().Text);
         Assert.Equal(eggs + Kind(0).sanluong, h.Store.GetInt("slvatpham0"));
         h.Run(2.1);
         Assert.False(Bubble(hen).ActiveSelf);

@@ -12,7 +12,7 @@ public class PlotTapTests
     [InlineData(3601, "60:1")]
     [InlineData(0, "0:0")]
     public void The_countdown_reads_minutes_and_seconds_without_leading_zeros(int seconds, string text) =>
-        Assert.Equal(text, Odat.DemNguoc(seconds));
+        Assert.Equal(text, Countdown.Text(seconds));
 
     private static GameHarness Growing(int left)
     {

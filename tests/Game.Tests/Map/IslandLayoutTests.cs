@@ -53,6 +53,7 @@ public class IslandLayoutTests
         { "grid.sizeX: missing field", r => r["grid"]!.AsObject().Remove("sizeX") },
         { "grid.cellSize: expected an integer, found the number 50.5", r => r["grid"]!["cellSize"] = 50.5 },
         { "camera.zoom: unknown field", r => r["camera"]!["zoom"] = 2 },
+        { "factoryGrid.showGrid: expected true or false, found the number 1", r => r["factoryGrid"]!["showGrid"] = 1 },
         { "posOdat[2]: expected 2 numbers, found an array of 3", r => r["posOdat"]![2] = new JsonArray(1, 2, 3) },
         { "grid.W_H_RATE: must be greater than 0", r => r["grid"]!["W_H_RATE"] = 0 },
         { "landPieces: expected exactly 10 entries, found 9", r => r["landPieces"]!.AsArray().RemoveAt(9) },

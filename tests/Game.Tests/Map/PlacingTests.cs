@@ -184,7 +184,7 @@ public class PlacingTests
         {
             // The shop has no fourth step and hands nothing on; only a pick made some other way gets here.
             Assert.False(Grid.checknhamay);
-            DialogShop.instance.Dong();
+            DialogShop.instance.Close();
             PickFactory(h, kind);
         }
         Assert.True(Grid.checknhamay);

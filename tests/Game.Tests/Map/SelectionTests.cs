@@ -11,6 +11,12 @@ public class SelectionTests
 
     private static GameObject Icon(GameHarness h) => h.Object("IconChon");
 
+    /// <summary>The object and the objects above it, up to its canvas.</summary>
+    private static IEnumerable<GameObject> Line(GameObject o)
+    {
+        for (var x = o; x != null; x = x.Parent) yield return x;
+    }
+
     /// <summary>A decoration bought and placed on a free tile, then selected in move mode as a tap would.</summary>
     private static GameObject SelectedDecoration(GameHarness h)
     {
@@ -22,6 +28,58 @@ public class SelectionTests
         h.Store.SetString("chontt", deco.Name);
         DialogLat.instance.battat();
         return deco;
+    }
+
+    /// <summary>
+    /// The icon shows what the player holds, a pick or move mode: it has to be seen whole, not drawn under
+    /// another button of the header or its caption, and inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData("crop")]
+    [InlineData("decoration")]
+    [InlineData("move")]
+    public void The_selection_icon_stands_clear_of_every_header_button(string what)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("level", 10);
+        });
+        switch (what)
+        {
+            case "crop": ShopPlay.TapItem(h, 0, "itemNongSan1"); break;
+            case "decoration": ShopPlay.TapItem(h, 3, "itemTrangTri0"); break;
+            default: h.TapObject("btnMove"); break;
+        }
+        h.Frame(2);
+        UiLayout.Compute(h.Scene);
+        var icon = Icon(h);
+        Assert.NotEqual(Vector3.Zero, icon.LocalScale);
+        var shown = icon.SelfAndDescendants().Select(o => o.GetComponent<UiRect>()).OfType<UiRect>().Where(r => r.LaidOut).ToList();
+        var min = shown.Select(r => r.ScreenMin).Aggregate(Vector2.Min);
+        var max = shown.Select(r => r.ScreenMin + r.ScreenSize).Aggregate(Vector2.Max);
+        var screen = h.Runtime.ScreenSize;
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= screen.X && max.Y <= screen.Y, $"the icon spans {min} to {max}");
+
+        var others = h.Object(CoreSetup.HudCanvas).SelfAndDescendants()
+            .Where(o => o.GetComponent<Button>() != null && o.ActiveInHierarchy && !Line(o).Contains(icon))
+            .Where(o => Line(o).All(a => a.LocalScale.X != 0))
+            .ToList();
+        Assert.Contains(others, o => o.Name == GiftSetup.DailyButton);
+        foreach (var o in others)
+        {
+            foreach (var part in o.SelfAndDescendants())
+            {
+                var r = part.GetComponent<UiRect>();
+                if (r == null || !r.LaidOut) continue;
+                var label = part.GetComponent<Label>();
+                if (part != o && (label == null || string.IsNullOrEmpty(label.Text))) continue;
+                var a = r.ScreenMin;
+                var b = r.ScreenMin + r.ScreenSize;
+                Assert.False(a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y,
+                    $"the icon ({min} to {max}) overlaps {part.Name} of {o.Name} ({a} to {b})");
+            }
+        }
     }
 
     [Fact]
@@ -45,7 +103,7 @@ public class SelectionTests
         Assert.All(plots, p => Assert.True(p.check));
         Assert.Equal(3, h.Store.GetInt("chontrongnongsan"));
         Assert.Equal(new Vector3(1.3f, 1.3f, 1.3f), Icon(h).LocalScale);
-        var picture = IconChon.instance.Hinh;
+        var picture = IconChon.instance.PickImage;
         Assert.Equal(GameHarness.World.Content.ns.data[3].iconsanpham, picture.Picture);
         Assert.Equal(h.Runtime.Pictures.NativeSize(picture.Picture!), picture.SizeDelta);
         Assert.True(Icon(h).RequireComponent<Animator>().Enabled);
@@ -112,8 +170,8 @@ public class SelectionTests
         Assert.Equal(1, h.Store.GetInt("dichuyen"));
         Assert.True(ShopPlay.MarkersMatchCells());
         Assert.Equal(Vector3.One, Icon(h).LocalScale);
-        Assert.Equal("arrow.move", IconChon.instance.Hinh.Picture);
-        Assert.Equal(new Vector2(80, 80), IconChon.instance.Hinh.SizeDelta);
+        Assert.Equal("arrow.move", IconChon.instance.PickImage.Picture);
+        Assert.Equal(new Vector2(80, 80), IconChon.instance.PickImage.SizeDelta);
         Assert.True(buttonhome.instance.taticon);
         Assert.Equal(Vector3.Zero, treeDialog.LocalScale);
         Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
@@ -154,6 +212,54 @@ public class SelectionTests
         Assert.Equal(Vector3.Zero, h.Object("DialogLat").LocalScale);
         Assert.Equal([("dialog-open", "DialogLat"), ("dialog-close", "DialogLat")],
             h.Events.Entries.Where(e => e.Text == "DialogLat").ToList());
+    }
+
+    /// <summary>
+    /// A decoration tapped in move mode while it stands at the given height of the window, as a fraction
+    /// from the top, across its middle: the mirror dialog leaves it in sight, and keeps its usual place at
+    /// the window's foot when that hides nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.9f, false)]
+    [InlineData(0.97f, false)]
+    public void The_mirror_dialog_leaves_the_object_it_turns_in_sight(float height, bool atFoot)
+    {
+        var h = ShopPlay.Free(ShopPlay.Rich);
+        ShopPlay.TapItem(h, 3, "itemTrangTri0");
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+        var deco = h.Object("trangtri01");
+        h.TapObject("btnMove");
+        // The camera moves so the decoration stands where asked.
+        var cam = h.Scene.MainCamera!;
+        var screen = h.Runtime.ScreenSize;
+        var want = new Vector2(screen.X / 2f, screen.Y * height);
+        var now = h.ScreenOfWorld(deco.Position);
+        var shift = cam.ScreenToWorldPoint(now) - cam.ScreenToWorldPoint(want);
+        cam.GameObject.Position += shift;
+        h.Frame();
+        Assert.InRange(Vector2.Distance(h.ScreenOfWorld(deco.Position), want), 0f, 1f);
+
+        h.TapObject(deco.Name);
+        Assert.True(DialogLat.instance.check);
+        UiLayout.Compute(h.Scene);
+        var dialog = h.Get<UiRect>("DialogLat");
+        var (a, b) = (dialog.ScreenMin, dialog.ScreenMin + dialog.ScreenSize);
+        Assert.True(a.X >= 0 && a.Y >= 0 && b.X <= screen.X && b.Y <= screen.Y, $"the dialog spans {a} to {b}");
+        Assert.Equal(atFoot, b.Y > screen.Y * 0.9f);
+        foreach (var p in deco.RequireComponent<Collider2D>().WorldPolygon())
+        {
+            var at = h.ScreenOfWorld(new Vector3(p, 0f));
+            Assert.False(at.X > a.X && at.X < b.X && at.Y > a.Y && at.Y < b.Y, $"the dialog ({a} to {b}) hides the decoration's corner {at}");
+        }
+        // Nor does it hide the header's bars.
+        foreach (var bar in new[] { "Nangluong", "Vang", "Kimcuong", "txtexp" })
+        {
+            var r = h.Get<UiRect>(bar);
+            var (c, d) = (r.ScreenMin, r.ScreenMin + r.ScreenSize);
+            Assert.False(c.X < b.X && a.X < d.X && c.Y < b.Y && a.Y < d.Y, $"the dialog covers {bar}");
+        }
     }
 
     [Fact]
@@ -246,7 +352,7 @@ public class SelectionTests
     [Theory]
     [InlineData("move mode")]
     [InlineData("plot")]
-    [InlineData("factory")]
+    [InlineData("decoration")]
     public void One_press_of_home_puts_a_pending_pick_away_with_its_markers(string pick)
     {
         var h = ShopPlay.Free(s =>

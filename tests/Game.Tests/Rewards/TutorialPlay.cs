@@ -38,7 +38,7 @@ internal static class TutorialPlay
     public static void HarvestRipe(GameHarness h)
     {
         var ripe = FarmKit.Plots(h).First(p => p.IsRipe);
-        if (Step(h) > HuongDan.SoODat)
+        if (Step(h) > HuongDan.TutorialPlotCount)
         {
             // The harvest's hand stands on a ripe plot (a restart shows it too).
             Assert.Equal(["taytrongvathuhoach"], HandsShown(h));
@@ -101,7 +101,7 @@ internal static class TutorialPlay
     {
         var store = new MemorySaveStore();
         var h = GameHarness.Boot(store);
-        if (step < HuongDan.BuocNhiemVu)
+        if (step < HuongDan.OrderBoardStep)
             for (var n = 1; n <= 6; n++) FarmKit.Growing(store, n, 0, 10, FarmKit.Now(h) - 60);
         store.SetInt("huongdan", step);
         return store;

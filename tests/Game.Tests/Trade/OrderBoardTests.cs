@@ -32,7 +32,7 @@ public class OrderBoardTests
     private static string SlotText(GameHarness h, int i) => h.Object("itemDH" + i).GetChild(0).RequireComponent<Label>().Text;
 
     private static IEnumerable<int> ShownCards(GameHarness h) =>
-        Enumerable.Range(1, DialogMission.SoThe).Where(k => h.Object(DialogMissionSetup.CardName + k).ActiveSelf);
+        Enumerable.Range(1, DialogMission.CardCount).Where(k => h.Object(DialogMissionSetup.CardName + k).ActiveSelf);
 
     [Fact]
     public void A_new_game_delivers_mission_0_pays_gold_at_once_experience_on_landing_and_level_2_shows_two_cards()

@@ -18,7 +18,7 @@ public class ShopPriceTests
         var h = ShopPlay.Free(s => s.SetInt("odat", odat));
         ShopPlay.OpenTab(h, 2);
         var plot = ShopPlay.Item<ItemCongtrinh>(h, "itemCongtrinh0");
-        Assert.Equal(price, plot.GiaOdat);
+        Assert.Equal(price, plot.PlotPrice);
         Assert.Equal(price.ToString(CultureInfo.InvariantCulture), plot.LabelAt(ItemShop.PriceChild).Text);
         Assert.Equal("Unlocked", plot.LabelAt(ItemShop.StatusChild).Text);
         Assert.False(plot.IsLocked);
@@ -226,9 +226,9 @@ public class ShopPriceTests
     }
 
     [Theory]
-    [InlineData("en", "Free", "Time: 0min", "Unlock level: 2", "Time: 2min")]
-    [InlineData("vi", "Miễn phí", "Thời gian: 0phút", "Cấp mở: 2", "Thời gian: 2phút")]
-    public void Crop_cards_show_free_wheat_whole_minutes_and_unlock_levels_in_the_players_language(
+    [InlineData("en", "Free", "Time: 45sec", "Unlock level: 2", "Time: 2min")]
+    [InlineData("vi", "Miễn phí", "Thời gian: 45giây", "Cấp mở: 2", "Thời gian: 2phút")]
+    public void Crop_cards_show_free_wheat_its_seconds_whole_minutes_and_unlock_levels_in_the_players_language(
         string lang, string free, string wheatTime, string cornLocked, string cornTime)
     {
         var h = ShopPlay.Free(lang: lang);

@@ -32,7 +32,7 @@ public class WarehouseTests
     public void A_new_game_has_every_count_at_zero_and_the_crop_tab_shows_its_notice()
     {
         var h = FarmKit.Free();
-        for (var i = 0; i < NhaKho.SoNongSan; i++) Assert.Equal(0, h.Store.GetInt("slnongsan" + i));
+        for (var i = 0; i < NhaKho.CropRowCount; i++) Assert.Equal(0, h.Store.GetInt("slnongsan" + i));
         foreach (var r in Kho.vatpham) Assert.True(h.Store.HasKey("slvatpham" + r.id), "slvatpham" + r.id);
 
         Open(h);
@@ -73,7 +73,7 @@ public class WarehouseTests
     public void The_arrows_page_through_a_full_list_six_entries_at_a_time()
     {
         var h = FarmKit.Free();
-        for (var i = 0; i < NhaKho.SoNongSan; i++) h.Store.SetInt("slnongsan" + i, 1);
+        for (var i = 0; i < NhaKho.CropRowCount; i++) h.Store.SetInt("slnongsan" + i, 1);
         Open(h);
         var list = Kho.listnongsan.RequireComponent<PagedList>();
         Assert.Equal((0, 4), (list.Page, list.PageCount));
@@ -259,7 +259,7 @@ public class WarehouseTests
         h.TapObject(picked == "crop" ? "btnVP" : "btnNS");
         Assert.Equal(clicks, FarmKit.Clicks(h));
         Assert.Equal("0 for 0", Shown(h));
-        Assert.Equal(NhaKho.ChonEng, h.Get<Label>("tenVpBan").Text);
+        Assert.Equal(NhaKho.PickToSellEng, h.Get<Label>("tenVpBan").Text);
         Assert.False(Kho.iconSP.GameObject.ActiveSelf);
         h.TapObject("btnBan");
         Assert.Equal(["Please select an item!"], h.Messages);

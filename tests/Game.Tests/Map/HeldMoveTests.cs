@@ -1,0 +1,92 @@
+using System.Numerics;
+using FarmIsland.Engine;
+using FarmIsland.Game;
+using FarmIsland.Game.Tests.Factory;
+using FarmIsland.Game.Tests.Trade;
+
+namespace FarmIsland.Game.Tests.Map;
+
+/// <summary>The press, hold and drop that every placed object shares in move mode: a plot, an animal, a decoration and a factory.</summary>
+public class HeldMoveTests
+{
+    /// <summary>
+    /// The bakery of the factory tests with a chicken and a flower bed bought beside it, in move mode; the
+    /// object named is returned with the point to press it at.
+    /// </summary>
+    private static (GameHarness H, GameObject O, Vector2 At) InMoveMode(string name)
+    {
+        var h = FactoryKit.Boot(FactoryKit.Store(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("vatnuoimax0", 1);
+        }));
+        var tiles = ShopPlay.FreeTiles(h).ToArray();
+        IconChon.instance.hienicon("vatnuoi", 0);
+        ShopPlay.TapTile(h, tiles[0].X, tiles[0].Z);
+        IconChon.instance.hienicon("trangtri", 3);
+        ShopPlay.TapTile(h, tiles[^1].X, tiles[^1].Z);
+        h.TapObject("btnMove");
+        Assert.True(h.Store.HasKey("dichuyen"));
+        var at = name == FactoryKit.Name ? FactoryKit.BlockPoint(h) : h.ScreenOf(name);
+        return (h, h.Object(name), at);
+    }
+
+    private static MovableObject Movable(GameObject o) => o.RequireComponent<MovableObject>();
+
+    private static Vector3 PressedScale(GameObject o) =>
+        o.GetComponent<NhaMay>() is { } f ? f.Building.LocalScale : o.LocalScale;
+
+    public static TheoryData<string> Objects => new() { "odat1", "vatnuoi01", "trangtri31", FactoryKit.Name };
+
+    [Theory]
+    [MemberData(nameof(Objects))]
+    public void Held_past_half_a_second_and_let_go_in_place_it_is_put_back_and_the_release_is_no_tap(string name)
+    {
+        var (h, o, at) = InMoveMode(name);
+        var before = o.Position;
+        var (x, z) = ShopPlay.TileOf(o);
+
+        h.Press(at);
+        Assert.Equal(MovableObject.PressScale, PressedScale(o).Y);
+        h.Run(0.6);
+        Assert.True(Movable(o).checkMove);
+        Assert.True(MainCamera.instance.camLock);
+        h.Release(at);
+
+        Assert.Equal(before, o.Position);
+        Assert.False(ShopPlay.Grid.IsFree(x, z));
+        // A one-tile object finds its own tile taken; a factory's own block is freed before the test, so it simply stands there again.
+        Assert.Equal(name != FactoryKit.Name, h.Messages.Contains("Can't put in this position!"));
+        Assert.False(Movable(o).checkMove);
+        Assert.False(MainCamera.instance.camLock);
+        Assert.Equal(1f, PressedScale(o).Y);
+        // The release ended a drag: it selected nothing for the mirror dialog.
+        Assert.False(DialogLat.instance.check);
+        foreach (var key in new[] { "chonnm", "chonvn", "chontt" }) Assert.False(h.Store.HasKey(key), key);
+
+        // The next press is a tap again.
+        if (name == "odat1") return;
+        h.Tap(at);
+        Assert.True(DialogLat.instance.check);
+    }
+
+    [Theory]
+    [MemberData(nameof(Objects))]
+    public void When_move_mode_ends_while_it_is_held_it_goes_back_and_frees_the_camera(string name)
+    {
+        var (h, o, at) = InMoveMode(name);
+        var before = o.Position;
+        h.Press(at);
+        h.Run(0.6);
+        var to = at + new Vector2(120, 60);
+        h.Runtime.Input.Queue(InputEvent.Move(to.X, to.Y));
+        h.Frame(2);
+        Assert.NotEqual(before, o.Position);
+
+        h.Store.DeleteKey("dichuyen");
+        h.Release(to);
+        Assert.Equal(before, o.Position);
+        Assert.False(Movable(o).checkMove);
+        Assert.False(MainCamera.instance.camLock);
+    }
+}
