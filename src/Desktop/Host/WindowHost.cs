@@ -98,6 +98,7 @@ public sealed class WindowHost
         var lastDrawCost = 0.0;
         var owed = 0.0;
         var previousStart = 0.0;
+        var nextTurn = 0.0;
         var due = new List<string>();
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
@@ -148,8 +149,15 @@ public sealed class WindowHost
             TakeDue(session, shots, due);
             DrawFrame(renderer, runtime, due, audio, text);
             EndFrame(session, wall, frameStart);
-            // Wait out the rest of the display interval; a display with vertical sync has already waited.
-            var left = DisplayInterval - (wall.Elapsed.TotalSeconds - frameStart);
+            // Wait for the next picture's turn; a display with vertical sync has already waited. Each
+            // turn comes one display interval after the last one, not after this picture ended: a wait
+            // that oversleeps (on a busy machine most do, by a millisecond or more) is made up by a
+            // shorter next one, so the pictures keep to 60 a second instead of losing a little each.
+            // A picture so late that the next turn has passed too starts the count afresh.
+            var now = wall.Elapsed.TotalSeconds;
+            nextTurn += DisplayInterval;
+            if (nextTurn < now - DisplayInterval) nextTurn = now;
+            var left = nextTurn - now;
             if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         // Screenshots asked for at the very end still get taken.
