@@ -207,7 +207,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         var card = id == idDH ? this : Board.Card(id);
         Store.SetInt("dh" + id, card.DrawMission());
         card.hienDonHang();
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     /// <summary>Tops up every short requirement of card <paramref name="id"/> to exactly its need, for five diamonds each.</summary>
@@ -228,7 +228,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         Board.Card(id).hienDonHang();
         btnSound.instance.click();
         // The top-up raised stock that other orders may share: every card and the badge look again.
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     // ---- helpers -----------------------------------------------------------------------
