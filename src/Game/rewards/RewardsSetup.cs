@@ -98,7 +98,8 @@ public static class RewardsSetup
             // A warehouse entry shows its count at its foot; the hand points from the right, where the list
             // is empty while the tutorial's only crop is held.
             taychiitemkho = UiHand("taychiitemkho", "item0", side: HandSide.Right),
-            taychiban = UiHand("taychiban", "btnBan", side: HandSide.Right),
+            // Sell bears its word in its upper half: the hand touches its lower edge, inside the dialog.
+            taychiban = UiHand("taychiban", "btnBan", aimY: 0.7f),
             taychihuycayrung = UiHand("taychihuycayrung", "btnPhaCay", side: HandSide.Left),
             phaohoa = firework,
         });
