@@ -31,7 +31,7 @@ public static class GameBench
             LateGameSave.WriteTo(saves[1].Dir, Path.Combine(root, "content"));
             var common = new[] { "--skip-loading", "--lang", "vi", "--seed", "1", "--now", LateGameSave.Now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), "--stats" };
             var s = seconds.ToString(CultureInfo.InvariantCulture);
-            var results = new List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start, Dictionary<string, string> Cold)>();
+            var results = new List<Result>();
             foreach (var (name, dir) in saves)
             {
                 Directory.CreateDirectory(dir);
@@ -44,7 +44,11 @@ public static class GameBench
                 string[] startArgs = ["--lang", "vi", "--now", common[6], "--stats", "--run-seconds", "1", "--data-dir", dir];
                 var cold = RunGame(play, startArgs, true, Path.Combine(work.FullName, "cache-" + results.Count));
                 var start = RunGame(play, startArgs, true, Path.Combine(work.FullName, "cache-" + results.Count));
-                results.Add((name, headless, window, start, cold));
+                // And straight to the island, which then waits for the whole atlas: how soon the island
+                // can be drawn at all, once made and once from the cache.
+                var islandCold = RunGame(play, ["--skip-loading", .. startArgs], true, Path.Combine(work.FullName, "island-cache-" + results.Count));
+                var island = RunGame(play, ["--skip-loading", .. startArgs], true, Path.Combine(work.FullName, "island-cache-" + results.Count));
+                results.Add(new(name, headless, window, start, cold, island, islandCold));
             }
             Print(results, seconds);
             return 0;
@@ -55,11 +59,16 @@ public static class GameBench
         }
     }
 
-    private static void Print(List<(string Name, Dictionary<string, string> Headless, Dictionary<string, string> Window, Dictionary<string, string> Start, Dictionary<string, string> Cold)> results, double seconds)
+    // One save's runs: headless, in the window, started to the loading screen from the cache and with the
+    // atlas made, and started straight on the island both ways.
+    private sealed record Result(string Name, Dictionary<string, string> H, Dictionary<string, string> W,
+        Dictionary<string, string> S, Dictionary<string, string> C, Dictionary<string, string> I, Dictionary<string, string> IC);
+
+    private static void Print(List<Result> results, double seconds)
     {
         Console.WriteLine($"Farm Island, {seconds:0} s of game time per run, 1280x720, on {Environment.ProcessorCount} cores (load {LoadAverage()})");
         Console.WriteLine($"late game: {LateGameSave.Plots} growing plots, {LateGameSave.Factories} factories, {LateGameSave.Animals} animals, {LateGameSave.Decorations} decorations");
-        var rows = new (string Label, Func<(Dictionary<string, string> H, Dictionary<string, string> W, Dictionary<string, string> S, Dictionary<string, string> C), string> Value)[]
+        var rows = new (string Label, Func<Result, string> Value)[]
         {
             ("window: frames per second", r => Pick(r.W, "fps", 0)),
             ("window: frame ms p50 / p99 / max", r => Trio(r.W, "frame-ms")),
@@ -69,10 +78,12 @@ public static class GameBench
 
             ("window: draw ms p50 / p99 (handing to GL)", r => $"{Pick(r.W, "draw-ms", 1)} / {Pick(r.W, "draw-ms", 3)}"),
             ("window: present ms p50 / p99 (GL drawing)", r => $"{Pick(r.W, "present-ms", 1)} / {Pick(r.W, "present-ms", 3)}"),
-            ("start, atlas cached: first picture s", r => Pick(r.S, "first-frame-s", 0)),
+            ("start, atlas cached: loading screen s", r => StartMark(r.S, "first-picture")),
             ("start, atlas cached: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
-            ("start, atlas made: first picture s", r => Pick(r.C, "first-frame-s", 0)),
+            ("start, atlas made: loading screen s", r => StartMark(r.C, "first-picture")),
             ("start, atlas made: peak RSS MB", r => Pick(r.C, "peak-rss-mb", 0)),
+            ("start on the island, atlas cached: island s", r => StartMark(r.I, "island-picture")),
+            ("start on the island, atlas made: island s", r => StartMark(r.IC, "island-picture")),
             ("headless: frame ms p50 / p99 / max", r => Trio(r.H, "frame-ms")),
             ("headless: store ms per frame p50 / p99 / max", r => Trio(r.H, "store-ms")),
             ("headless: peak RSS MB", r => Pick(r.H, "peak-rss-mb", 0)),
@@ -80,12 +91,14 @@ public static class GameBench
         var width = rows.Max(r => r.Label.Length) + 2;
         Console.WriteLine("".PadRight(width) + string.Join("", results.Select(r => r.Name.PadRight(34))));
         foreach (var (label, value) in rows)
-            Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value((r.Headless, r.Window, r.Start, r.Cold)).PadRight(34))));
+            Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value(r).PadRight(34))));
         // Where the window's memory goes, as the game itself counts it at the end of the run.
-        foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.Window, "memory-mb")}");
-        foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.Window, "note")}");
-        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.Start, "start-s")}");
-        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.Cold, "start-s")}");
+        foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.W, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.W, "note")}");
+        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.S, "start-s")}");
+        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.C, "start-s")}");
+        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, on the island, atlas cached: {Rest(r.I, "start-s")}");
+        foreach (var r in results) Console.WriteLine($"start s, {r.Name}, on the island, atlas made: {Rest(r.IC, "start-s")}");
     }
 
     private static string Pick(Dictionary<string, string> stats, string name, int word)
@@ -93,6 +106,18 @@ public static class GameBench
         if (!stats.TryGetValue(name, out var line)) return "-";
         var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return word < words.Length ? words[word].TrimEnd(',') : "-";
+    }
+
+    /// <summary>A moment of the start-up line ("first-picture 0.412, ..."), in seconds after the process began.</summary>
+    private static string StartMark(Dictionary<string, string> stats, string name)
+    {
+        if (!stats.TryGetValue("start-s", out var line)) return "-";
+        foreach (var part in line.Split(", "))
+        {
+            var words = part.Split(' ');
+            if (words.Length == 2 && words[0] == name) return words[1];
+        }
+        return "-";
     }
 
     private static string Trio(Dictionary<string, string> stats, string name) =>

@@ -140,17 +140,29 @@ public static class Program
             Console.Error.WriteLine("Run it on a desktop, under a virtual screen such as xvfb-run, or with --headless.");
             return 6;
         }
-        // Take the save before the window opens, so a second game on the same folder stops at once.
-        var save = SqliteSaveStore.Open(dataDir, FarmGame.Save);
+        // The save is opened, the content read and the loading screen's fonts and pictures made on
+        // workers while the window opens, which keeps the main thread busy for a quarter of a second.
+        var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
+        DesktopAssets.Prepare(opening);
+        GameSession.PreloadContent();
+        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
+        Diagnostics.FrameStats.Mark("window");
+        SqliteSaveStore save;
+        try
+        {
+            save = opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // A save the game cannot have (another game holds the folder, say) closes the window again.
+            WindowHost.CloseWindow();
+            throw;
+        }
+        Diagnostics.FrameStats.Mark("save");
         crashFolder = save.Folder;
         try
         {
-            DesktopAssets.Prepare();
-            GameSession.PreloadContent();
-            Diagnostics.FrameStats.Mark("save");
-            WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
-            Diagnostics.FrameStats.Mark("window");
-            return new WindowHost().Run(audio => new GameSession(options, save, audio, Console.Out));
+            return new WindowHost().Run(options, audio => new GameSession(options, save, audio, Console.Out));
         }
         catch
         {

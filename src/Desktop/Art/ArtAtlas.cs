@@ -6,28 +6,42 @@ public sealed class ArtAtlas
     private readonly Dictionary<string, ArtSprite> sprites;
     private readonly List<string> ids;
 
-    private ArtAtlas(Dictionary<string, ArtSprite> sprites, List<string> ids, IReadOnlyList<ArtPage> pages)
+    private ArtAtlas(Dictionary<string, ArtSprite> sprites, List<string> ids, IReadOnlyList<ArtPage> pages, IDisposable? source = null)
     {
         this.sprites = sprites;
         this.ids = ids;
         Pages = pages;
+        this.source = source;
     }
 
-    /// <summary>The pages, each at most 4096 x 4096, straight RGBA (empty once the pixels are released).</summary>
-    public IReadOnlyList<ArtPage> Pages { get; private set; }
+    /// <summary>The pages, each at most 4096 x 4096, straight RGBA (without pixels once they are released).</summary>
+    public IReadOnlyList<ArtPage> Pages { get; }
+
+    // The cache file the pages are read from, when they came from one; closed once every page is on the card.
+    private IDisposable? source;
 
     /// <summary>
     /// Lets go of the pages' pixels once they are on the graphics card, keeping the sprite table and
     /// the page sizes: some fifty megabytes the game has no further use for.
     /// </summary>
-    public void ReleasePixels() => Pages = Pages.Select(p => p with { Rgba = [] }).ToList();
+    public void ReleasePixels()
+    {
+        for (var k = 0; k < Pages.Count; k++) ReleasePixels(k);
+    }
 
     /// <summary>
     /// Lets go of one page's pixels, as soon as that page is on the card: the next page is then put
     /// there without this one's bytes still held, so the start never holds the whole atlas twice.
     /// </summary>
-    public void ReleasePixels(int page) =>
-        Pages = Pages.Select((p, k) => k == page ? p with { Rgba = [] } : p).ToList();
+    public void ReleasePixels(int page)
+    {
+        Pages[page].Release();
+        if (source != null && Pages.All(p => !p.HasPixels))
+        {
+            source.Dispose();
+            source = null;
+        }
+    }
 
     /// <summary>Every sprite id, pictures and animation frames, in the order they were painted.</summary>
     public IReadOnlyCollection<string> Ids => ids;
@@ -62,7 +76,7 @@ public sealed class ArtAtlas
             int pw = s.Width + 2 * ArtScale.Padding, ph = s.Height + 2 * ArtScale.Padding;
             var px = new byte[pw * ph * 4];
             for (int y = 0; y < ph; y++)
-                Buffer.BlockCopy(page.Rgba, ((s.Y - ArtScale.Padding + y) * page.Width + s.X - ArtScale.Padding) * 4, px, y * pw * 4, pw * 4);
+                page.Read(s.Y - ArtScale.Padding + y, s.X - ArtScale.Padding, px.AsSpan(y * pw * 4, pw * 4));
             var job = new SpriteJob(s.Id, s.Width, s.Height, 0, 0, s.PixelsPerUnit, s.SliceLeft, s.SliceTop, s.SliceRight, s.SliceBottom, false, _ => { });
             rasters.Add(new RasterSprite(job, s.Width, s.Height, s.PivotX, s.PivotY, px));
         }
@@ -71,19 +85,19 @@ public sealed class ArtAtlas
 
     private static ArtAtlas Pack(RasterSprite[] rasters)
     {
-
         var boxes = rasters.Select(r => (r.PaddedWidth, r.PaddedHeight)).ToArray();
-        var (placements, heights) = ShelfPacker.Pack(boxes);
+        var width = ShelfPacker.PageWidth(boxes);
+        var (placements, heights) = ShelfPacker.Pack(boxes, width);
         // Page heights are kept to a multiple of 4 so that mipmap levels divide evenly.
-        var pages = heights.Select(h => new ArtPage(ShelfPacker.MaxPageSize, Math.Max(4, (h + 3) & ~3), null!)).ToArray();
-        var buffers = pages.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
+        var sizes = heights.Select(h => (Width: width, Height: Math.Max(4, (h + 3) & ~3))).ToArray();
+        var buffers = sizes.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
 
         Parallel.For(0, rasters.Length, i =>
         {
             var r = rasters[i];
             var at = placements[i];
             byte[] dst = buffers[at.Page];
-            int pageW = pages[at.Page].Width;
+            int pageW = sizes[at.Page].Width;
             int rowBytes = r.PaddedWidth * 4;
             for (int y = 0; y < r.PaddedHeight; y++)
                 Buffer.BlockCopy(r.Rgba, y * rowBytes, dst, ((at.Y + y) * pageW + at.X) * 4, rowBytes);
@@ -103,15 +117,15 @@ public sealed class ArtAtlas
             ids.Add(j.Id);
         }
 
-        var finalPages = pages.Select((p, k) => p with { Rgba = buffers[k] }).ToList();
-        return new ArtAtlas(sprites, ids, finalPages);
+        var pages = sizes.Select((p, k) => new ArtPage(p.Width, p.Height, buffers[k])).ToList();
+        return new ArtAtlas(sprites, ids, pages);
     }
 
-    /// <summary>An atlas from its parts, as the disk cache reads it back.</summary>
-    internal static ArtAtlas FromParts(IReadOnlyList<ArtSprite> sprites, IReadOnlyList<ArtPage> pages)
+    /// <summary>An atlas from its parts, as the disk cache reads it back, with the file its pages are read from.</summary>
+    internal static ArtAtlas FromParts(IReadOnlyList<ArtSprite> sprites, IReadOnlyList<ArtPage> pages, IDisposable? source)
     {
         var table = new Dictionary<string, ArtSprite>(sprites.Count, StringComparer.Ordinal);
         foreach (var s in sprites) table.Add(s.Id, s);
-        return new ArtAtlas(table, sprites.Select(s => s.Id).ToList(), pages);
+        return new ArtAtlas(table, sprites.Select(s => s.Id).ToList(), pages, source);
     }
 }

@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace FarmIsland.Desktop.Art;
 
@@ -25,7 +27,10 @@ public static class AtlasCache
     }
 
     /// <summary>The hash of what the atlas is made from, as hex.</summary>
-    public static string Key()
+    public static string Key() => BaseKey.Value;
+
+    // Worked out once a run: it reads the whole program file.
+    private static readonly Lazy<string> BaseKey = new(() =>
     {
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         sha.AppendData(Encoding.UTF8.GetBytes("atlas 1\n"));
@@ -37,58 +42,110 @@ public static class AtlasCache
             var info = new FileInfo(font);
             sha.AppendData(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
         }
-        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
-    }
+        return Hex(sha.GetHashAndReset());
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static string FileFor(string folder, string key) => Path.Combine(folder, $"atlas-{key}.bin");
+    /// <summary>The key of a few of the pictures: the whole atlas's key and which pictures they are.</summary>
+    public static string Key(IEnumerable<string> ids) =>
+        Hex(SHA256.HashData(Encoding.UTF8.GetBytes(Key() + "\n" + string.Join("\n", ids.Order(StringComparer.Ordinal)))));
+
+    private static string Hex(byte[] hash) => Convert.ToHexString(hash)[..32].ToLowerInvariant();
+
+    /// <summary>The file of an atlas: "atlas-KEY.bin" for the whole one, "loading-KEY.bin" for the loading screen's pictures.</summary>
+    public static string FileFor(string folder, string key, string kind = "atlas") => Path.Combine(folder, $"{kind}-{key}.bin");
 
     /// <summary>The cached atlas, or a newly painted one that is then written to the cache.</summary>
-    public static ArtAtlas LoadOrBuild()
+    public static ArtAtlas LoadOrBuild() => LoadOrBuild(Folder(), FileFor(Folder(), Key()), ArtAtlas.Build);
+
+    /// <summary>
+    /// The loading screen's few pictures, from a small file of their own: a second start shows them
+    /// at once, without loading the drawing library and its fonts, while the whole atlas is read.
+    /// </summary>
+    public static ArtAtlas LoadOrBuild(IReadOnlySet<string> ids) => LoadOrBuild(Folder(), ids);
+
+    internal static ArtAtlas LoadOrBuild(string folder, IReadOnlySet<string> ids) =>
+        LoadOrBuild(folder, FileFor(folder, Key(ids), "loading"), () => ArtAtlas.Build(ids));
+
+    private static ArtAtlas LoadOrBuild(string folder, string file, Func<ArtAtlas> build)
     {
-        string folder = Folder(), key = Key();
-        var file = FileFor(folder, key);
         var cached = TryRead(file);
         if (cached != null) return cached;
-        var atlas = ArtAtlas.Build();
+        var atlas = build();
         TryWrite(atlas, folder, file);
         return atlas;
     }
 
-    /// <summary>Reads an atlas file; null when it is missing, short, or not one of ours.</summary>
+    /// <summary>
+    /// Reads an atlas file's sprite table and checks its pages' sizes; null when it is missing, short, or
+    /// not one of ours. The pages' pixels stay in the file, which is kept open until they are on the card.
+    /// </summary>
     public static ArtAtlas? TryRead(string file)
     {
+        SafeFileHandle? handle = null;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            using var r = new BinaryReader(stream, Encoding.UTF8);
-            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
-            var count = r.ReadInt32();
-            if (count < 0 || count > 100_000) return null;
-            var sprites = new List<ArtSprite>(count);
-            for (var i = 0; i < count; i++)
+            var open = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            handle = open;
+            var length = RandomAccess.GetLength(open);
+            // The sprite table is at the front; its length is known only once it is read, so a part of
+            // the file is read, and a bigger part if the table runs on past it.
+            for (var prefix = Math.Min(length, 64 << 10); ; prefix = Math.Min(length, prefix * 4))
             {
-                sprites.Add(new ArtSprite(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
-                    r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
+                var head = GC.AllocateUninitializedArray<byte>((int)prefix);
+                if (RandomAccess.Read(open, head, 0) != head.Length) return null;
+                try
+                {
+                    var atlas = ReadTable(head, open, length);
+                    if (atlas != null) handle = null;
+                    return atlas;
+                }
+                catch (EndOfStreamException) when (prefix < length && prefix < MaxTableBytes)
+                {
+                    // Read more of the file.
+                }
             }
-            var pageCount = r.ReadInt32();
-            if (pageCount < 0 || pageCount > 64) return null;
-            var pages = new List<ArtPage>(pageCount);
-            for (var k = 0; k < pageCount; k++)
-            {
-                int w = r.ReadInt32(), h = r.ReadInt32();
-                if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
-                var rgba = GC.AllocateUninitializedArray<byte>(w * h * 4);
-                stream.ReadExactly(rgba);
-                pages.Add(new ArtPage(w, h, rgba));
-            }
-            if (stream.Position != stream.Length) return null;
-            if (sprites.Any(s => s.Page < 0 || s.Page >= pageCount)) return null;
-            return ArtAtlas.FromParts(sprites, pages);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return null;
         }
+        finally
+        {
+            handle?.Dispose();
+        }
+    }
+
+    // More sprite table than this is not one of ours.
+    private const long MaxTableBytes = 64 << 20;
+
+    private static ArtAtlas? ReadTable(byte[] head, SafeFileHandle handle, long length)
+    {
+        using var r = new BinaryReader(new MemoryStream(head), Encoding.UTF8);
+        if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
+        var count = r.ReadInt32();
+        if (count < 0 || count > 100_000) return null;
+        var sprites = new List<ArtSprite>(count);
+        for (var i = 0; i < count; i++)
+        {
+            sprites.Add(new ArtSprite(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+                r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
+        }
+        var pageCount = r.ReadInt32();
+        if (pageCount < 0 || pageCount > 64) return null;
+        var pages = new List<ArtPage>(pageCount);
+        var at = r.BaseStream.Position;
+        Span<byte> size = stackalloc byte[8];
+        for (var k = 0; k < pageCount; k++)
+        {
+            if (RandomAccess.Read(handle, size, at) != size.Length) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(size), h = BinaryPrimitives.ReadInt32LittleEndian(size[4..]);
+            if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
+            pages.Add(new ArtPage(w, h, handle, at + 8));
+            at += 8 + (long)w * h * 4;
+        }
+        if (at != length) return null;
+        if (sprites.Any(s => s.Page < 0 || s.Page >= pageCount)) return null;
+        return ArtAtlas.FromParts(sprites, pages, handle);
     }
 
     /// <summary>Writes the atlas under a scratch name and renames it into place; a failure only costs the next start its time.</summary>
@@ -125,13 +182,27 @@ public static class AtlasCache
                 {
                     w.Write(p.Width);
                     w.Write(p.Height);
-                    w.Write(p.Rgba);
+                    if (p.InMemory is { } pixels)
+                    {
+                        w.Write(pixels);
+                        continue;
+                    }
+                    // A page still in another cache file is copied a band of rows at a time.
+                    var band = new byte[Math.Min(p.Height, 64) * p.Stride];
+                    for (var y = 0; y < p.Height; y += 64)
+                    {
+                        var rows = band.AsSpan(0, Math.Min(64, p.Height - y) * p.Stride);
+                        p.ReadRows(y, rows);
+                        w.Write(rows);
+                    }
                 }
             }
             File.Move(scratch, file, overwrite: true);
             // Atlases of other versions of the game are of little more use: keep the two newest
-            // besides this one, for switching between versions now and then.
-            var others = Directory.GetFiles(folder, "atlas-*.bin").Where(f => f != file)
+            // besides this one, for switching between versions now and then. The whole atlas and the
+            // loading screen's pictures are counted apart.
+            var kind = Path.GetFileName(file).Split('-')[0];
+            var others = Directory.GetFiles(folder, kind + "-*.bin").Where(f => f != file)
                 .OrderByDescending(File.GetLastWriteTimeUtc).Skip(2);
             foreach (var old in others) File.Delete(old);
         }

@@ -43,6 +43,9 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     /// <summary>Bytes of the clips held, as encoded, and of the music handed to the stream.</summary>
     public long ClipBytes => (Clips()?.Values.Sum(c => (long)c.Length) ?? 0) + musicBytes;
 
+    /// <summary>Whether the made clips are here and taken over (the making's garbage is then all garbage).</summary>
+    public bool ClipsTaken => Clips() != null;
+
     /// <summary>Waits for the clips, for a start that goes straight to the island.</summary>
     public void WaitForClips()
     {

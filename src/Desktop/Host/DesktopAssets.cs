@@ -10,16 +10,45 @@ namespace FarmIsland.Desktop.Host;
 /// </summary>
 public static class DesktopAssets
 {
+    private static Task<ArtAtlas>? loadingArt;
     private static Task<ArtAtlas>? atlas;
     private static Task<IReadOnlyDictionary<string, byte[]>>? clips;
 
-    public static void Prepare()
+    public static void Prepare() => Prepare(Task.CompletedTask);
+
+    /// <summary>
+    /// Starts making everything; the whole atlas and the sounds wait for <paramref name="saveOpened"/>
+    /// too, so that nothing more is made for a game whose save is refused.
+    /// </summary>
+    public static void Prepare(Task saveOpened)
     {
-        // The fonts first: the loading screen needs them, and the atlas and the sounds would fill
-        // every worker thread before them.
+        // What the loading screen needs comes first, each on a thread of its own: the fonts and its
+        // few pictures are ready by the time the window is open. The whole atlas and the sounds
+        // would fill every worker thread, so they wait until the loading screen's pictures are made.
         Rendering.TextRenderer.Prepare();
-        atlas ??= Task.Run(AtlasCache.LoadOrBuild);
-        clips ??= Task.Run(SoundBank.BuildAll);
+        loadingArt ??= Task.Factory.StartNew(() => AtlasCache.LoadOrBuild(Game.LoadingScene.Pictures),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var ready = Task.WhenAll(loadingArt, saveOpened);
+        atlas ??= ready.ContinueWith(_ =>
+        {
+            saveOpened.GetAwaiter().GetResult();
+            return AtlasCache.LoadOrBuild();
+        }, TaskScheduler.Default);
+        clips ??= ready.ContinueWith(_ =>
+        {
+            saveOpened.GetAwaiter().GetResult();
+            return SoundBank.BuildAll();
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>The loading screen's pictures alone, painted (or read from the cache) first.</summary>
+    public static Task<ArtAtlas> LoadingArt
+    {
+        get
+        {
+            Prepare();
+            return loadingArt!;
+        }
     }
 
     public static Task<ArtAtlas> Atlas

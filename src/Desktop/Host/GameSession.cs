@@ -21,7 +21,7 @@ public sealed class GameSession : IDisposable
         // Every store call is timed, for --stats and the on-screen counter; it costs two clock reads.
         Store = TimedStore = new TimedStore(store);
         IEventLog events = new SaveValueNotes(options.LogEvents ? new WriterEventLog(output) : new NullEventLog(), Console.Error);
-        var lang = options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        var lang = LanguageOf(options);
         var world = (content ?? PreloadContent()).GetAwaiter().GetResult();
         // The game's own services: sponsor panels for videos, and a host with no phone methods.
         var ads = new HouseAds(world.Ads);
@@ -51,6 +51,9 @@ public sealed class GameSession : IDisposable
         }
         FarmGame.Register(Runtime, world);
     }
+
+    /// <summary>The language of the texts: the command line's, else the system's.</summary>
+    public static string LanguageOf(Options options) => options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
 
     private static Task<GameWorld>? content;
 

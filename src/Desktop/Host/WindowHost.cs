@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using FarmIsland.Desktop.Art;
 using FarmIsland.Desktop.Audio;
+using FarmIsland.Desktop.Cli;
 using FarmIsland.Desktop.Diagnostics;
 using FarmIsland.Desktop.Rendering;
 using FarmIsland.Engine;
+using FarmIsland.Engine.Ports;
 using Raylib_cs;
 
 namespace FarmIsland.Desktop.Host;
@@ -47,10 +49,33 @@ public sealed class WindowHost
         Raylib.SetTargetFPS(0);
     }
 
-    public int Run(Func<RaylibAudio, GameSession> makeSession)
+    public static void CloseWindow() => Raylib.CloseWindow();
+
+    public int Run(Options options, Func<RaylibAudio, GameSession> makeSession)
     {
         var text = new TextRenderer();
         FrameStats.Mark("fonts");
+        // A start on the loading screen shows it at once, with the few pictures it needs, while the
+        // whole atlas is made (or read from the cache) behind it; a start straight on the island
+        // waits for it all. Even an atlas read from the cache takes a moment to put on the card, so
+        // the loading screen is first shown with its own pictures all the same.
+        var loading = options.StartScene == Game.LoadingScene.Index;
+        SwitchableSprites sprites;
+        SceneRenderer renderer;
+        if (loading)
+        {
+            var preview = LoadingPreview(GameSession.LanguageOf(options));
+            sprites = new SwitchableSprites(new AtlasSprites(LoadingArt(preview), ownMipmaps: true));
+            renderer = new SceneRenderer(sprites, text);
+            FrameStats.Mark("loading-art");
+            ShowFirstPicture(renderer, preview);
+        }
+        else
+        {
+            sprites = new SwitchableSprites(FullAtlas());
+            renderer = new SceneRenderer(sprites, text);
+            FrameStats.Mark("atlas");
+        }
         var audio = new RaylibAudio(DesktopAssets.Clips);
         FrameStats.Mark("audio");
         var session = makeSession(audio);
@@ -61,17 +86,9 @@ public sealed class WindowHost
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Start();
         FrameStats.Mark("scene");
-        // The loading screen shows at once with the few pictures it needs, while the whole atlas is
-        // made (or read from the cache) behind it; a start straight on the island waits for it all.
-        // Even an atlas read from the cache takes a moment to put on the card, so the loading screen
-        // is first shown with its own pictures all the same.
-        var loading = runtime.Scene?.Index == Game.LoadingScene.Index;
-        var sprites = new SwitchableSprites(loading ? new AtlasSprites(LoadingArt(runtime.Scene!)) : FullAtlas());
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
         if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
-        FrameStats.Mark(loading ? "loading-art" : "atlas");
-        var renderer = new SceneRenderer(sprites, text);
         // A run without a person (a script or screenshots) steps its fixed frames as fast as the
         // machine allows and draws only what a screenshot needs, plus one picture per display
         // refresh for anyone watching: drawing never holds the game back, as in a headless run.
@@ -174,14 +191,42 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// The loading screen's pictures: cut from the whole atlas when it is already there (read from the
-    /// cache), else painted on their own, which is quick for so few.
+    /// The loading screen as it first looks, in a runtime of its own with nothing saved: it needs
+    /// neither the save nor the content data, so its first picture is up while those are still being
+    /// read. The game's own loading screen, the same to the pixel, takes over when the game is ready.
+    /// </summary>
+    private static Scene LoadingPreview(string language)
+    {
+        var preview = new Runtime(new RuntimeServices
+        {
+            Store = new Engine.Store.MemorySaveStore(),
+            Clock = new SystemClock(),
+            Language = new FixedLanguage(language),
+        });
+        preview.RegisterScene(Game.LoadingScene.Index, Game.LoadingScene.Build);
+        preview.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        preview.LoadSceneNow(Game.LoadingScene.Index);
+        return preview.Scene!;
+    }
+
+    private void ShowFirstPicture(SceneRenderer renderer, Scene scene)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(scene);
+        Raylib.EndDrawing();
+        drawnOnce = true;
+        FrameStats.Mark("first-picture");
+    }
+
+    /// <summary>
+    /// The loading screen's pictures, made first while the window opened; should the scene name one
+    /// they lack, all of them are painted here instead, which is quick for so few.
     /// </summary>
     private static ArtAtlas LoadingArt(Scene scene)
     {
         var ids = PicturesOf(scene);
-        var full = DesktopAssets.Atlas;
-        return full.IsCompletedSuccessfully ? full.Result.Subset(ids) : ArtAtlas.Build(ids);
+        var made = DesktopAssets.LoadingArt.GetAwaiter().GetResult();
+        return ids.All(id => made.TryGet(id, out _)) ? made : ArtAtlas.Build(ids);
     }
 
     /// <summary>Every picture a scene's objects name, world sprites and widgets alike.</summary>
@@ -230,11 +275,19 @@ public sealed class WindowHost
             drawnOnce = true;
             FrameStats.Mark("first-picture");
         }
-        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index)
+        if (!islandShown && runtime.Scene?.Index != Game.LoadingScene.Index)
         {
-            // The island's first picture made the ground pieces and the driver's working space; what
-            // the painting and the loading screen left free goes back to the system now.
+            islandShown = true;
+            FrameStats.Mark("island-picture");
+        }
+        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index && audio.ClipsTaken)
+        {
+            // The island's first picture made the ground pieces and the driver's working space, and the
+            // sounds are with the device: what the start made and dropped on the way (the sounds' making
+            // alone leaves tens of megabytes, the loading screen its pictures) goes back to the system
+            // now, in one collection, rather than waiting for a full one that may not come for an hour.
             trimmedAfterIsland = true;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }
         drawTicks += submitted - start;
@@ -245,6 +298,7 @@ public sealed class WindowHost
     private long drawTicks;
     private bool drawnOnce;
     private bool trimmedAfterIsland;
+    private bool islandShown;
     private long presentTicks;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)

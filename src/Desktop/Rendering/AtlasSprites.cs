@@ -11,35 +11,71 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
     private readonly Texture2D[] textures;
     private readonly Dictionary<string, SpriteRef> cache = new();
 
-    public AtlasSprites(ArtAtlas atlas)
+    /// <summary>
+    /// Puts the atlas on the card. A small one (the loading screen's) has its smaller sizes made here
+    /// rather than by GL: software GL takes a fifth of a second over the first mipmaps it makes, and
+    /// the first picture would wait for it; the whole atlas pays that behind the loading screen.
+    /// </summary>
+    public AtlasSprites(ArtAtlas atlas, bool ownMipmaps = false)
     {
         this.atlas = atlas;
         textures = new Texture2D[atlas.Pages.Count];
         for (var i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
-            fixed (byte* data = page.Rgba)
-            {
-                var image = new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = page.Width,
-                    Height = page.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                textures[i] = Raylib.LoadTextureFromImage(image);
-            }
-            // Mipmaps keep zoomed-out sprites clean; the nearest level, filtered, looks the same as a
-            // blend of two and costs software GL much less.
-            Raylib.GenTextureMipmaps(ref textures[i]);
+            textures[i] = ownMipmaps ? LoadWithOwnMipmaps(page) : PageUpload.TryUpload(page) ?? LoadWhole(page);
             Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
             TextureBytes += (long)page.Width * page.Height * 4 * 4 / 3;
             // The driver holds its own copy of the page now; ours goes back to the system before the
             // next page is put there (the caller collects after the last), so the start never holds two copies of the whole atlas.
+            var painted = page.InMemory != null;
             atlas.ReleasePixels(i);
-            if (i < textures.Length - 1 && page.Rgba.Length >= 4 << 20) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (painted && i < textures.Length - 1 && page.Stride * page.Height >= 4 << 20) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+    }
+
+    /// <summary>A small page with its smaller levels made here, on the processor, and put on the card with them.</summary>
+    private static Texture2D LoadWithOwnMipmaps(ArtPage page)
+    {
+        Texture2D texture;
+        fixed (byte* data = page.Rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(ref copy);
+            texture = Raylib.LoadTextureFromImage(copy);
+            Raylib.UnloadImage(copy);
+        }
+        return texture;
+    }
+
+    /// <summary>raylib's own way, for a driver without fixed-size textures: the whole page at once, then its smaller levels.</summary>
+    private static Texture2D LoadWhole(ArtPage page)
+    {
+        Texture2D texture;
+        fixed (byte* data = page.Rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        // Mipmaps keep zoomed-out sprites clean; the nearest level, filtered, looks the same as a
+        // blend of two and costs software GL much less.
+        Raylib.GenTextureMipmaps(ref texture);
+        return texture;
     }
 
     public ArtAtlas Atlas => atlas;

@@ -75,6 +75,9 @@ public sealed unsafe class TextRenderer : IDisposable
         Rectangle* recs = null;
         g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
         g.Recs = recs;
+        // The smaller sizes are made here, on the worker: the first mipmaps software GL makes itself
+        // cost it a fifth of a second, which would hold up the first picture.
+        Raylib.ImageMipmaps(ref g.Atlas);
         return g;
     }
 
@@ -96,7 +99,6 @@ public sealed unsafe class TextRenderer : IDisposable
             Raylib.UnloadImage(g.Info[i].Image);
             g.Info[i].Image = default;
         }
-        Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return f;
     }

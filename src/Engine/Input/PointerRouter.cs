@@ -226,28 +226,65 @@ internal sealed class PointerRouter
         return null;
     }
 
-    /// <summary>The topmost island object whose collider is under a screen point, or null.</summary>
+    /// <summary>
+    /// The island object whose collider is under a screen point and whose picture is drawn in front of
+    /// the others' there, or null. Objects are ranked as the renderer draws them: by the frontmost of
+    /// their pictures shown now (their own or a child's: a plot's crop, an animal's figure), by draw
+    /// order and, within one order, the picture drawn later.
+    /// </summary>
     public GameObject? HitWorld(Vector2 pos)
     {
         var cam = scene.MainCamera;
         if (cam == null) return null;
         var world = cam.ScreenToWorldPoint(pos);
-        GameObject? best = null;
-        var bestOrder = int.MinValue;
-        long bestSerial = -1;
+        var at = new Vector2(world.X, world.Y);
+        hits.Clear();
         foreach (var col in scene.Colliders)
         {
             if (!col.IsLive || col.GameObject.GetComponent<UiRect>() != null) continue;
-            if (!col.OverlapPoint(new Vector2(world.X, world.Y))) continue;
-            var sr = col.GameObject.GetComponent<SpriteRenderer>() ?? col.GameObject.GetComponentInChildren<SpriteRenderer>();
-            var order = sr?.SortingOrder ?? 0;
-            if (order > bestOrder || (order == bestOrder && col.GameObject.Serial > bestSerial))
+            if (col.OverlapPoint(at) && !hits.Contains(col.GameObject)) hits.Add(col.GameObject);
+        }
+        if (hits.Count <= 1)
+        {
+            var only = hits.Count == 1 ? hits[0] : null;
+            hits.Clear();
+            return only;
+        }
+        // Several areas overlap here (a tree's crown over an animal, an animal over a plot): rank them
+        // by the drawing's own order, walking the pictures once in the order they are drawn.
+        var sprites = scene.Sprites;
+        GameObject? best = null;
+        (int Order, int Index) bestKey = (int.MinValue, int.MinValue);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sr = sprites[i];
+            if (sr.Static || !sr.Enabled || sr.Picture == null) continue;
+            var owner = Owner(sr.GameObject);
+            if (owner == null || !sr.GameObject.ActiveInHierarchy) continue;
+            var scale = sr.GameObject.LossyScale;
+            if (scale.X == 0 || scale.Y == 0) continue;
+            var key = (sr.SortingOrder, i);
+            if (key.CompareTo(bestKey) > 0)
             {
-                best = col.GameObject;
-                bestOrder = order;
-                bestSerial = col.GameObject.Serial;
+                best = owner;
+                bestKey = key;
             }
         }
+        // Areas without a picture shown (an object drawn by no sprite) come after all that are drawn.
+        best ??= hits[^1];
+        hits.Clear();
         return best;
+    }
+
+    private readonly List<GameObject> hits = new();
+
+    // The hit object that a picture belongs to: the object itself or an ancestor of it.
+    private GameObject? Owner(GameObject o)
+    {
+        for (var x = o; x != null; x = x.Parent)
+        {
+            if (hits.Contains(x)) return x;
+        }
+        return null;
     }
 }

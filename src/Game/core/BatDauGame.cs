@@ -39,7 +39,7 @@ public partial class BatDauGame : GameBehaviour
     public LevelStep[] soluongdh = [];
 
     /// <summary>What a level beyond the end of <see cref="lc"/> shows: the gold it pays.</summary>
-    public string iconQuaCap = "coin";
+    public string defaultLevelIcon = "coin";
 
     // The growth step is multiplied by 3/2 at every level-up, so around level 41 it and the threshold
     // would leave the 32-bit range and wrap to negative numbers. Both stop at the largest int instead:
@@ -189,7 +189,7 @@ public partial class BatDauGame : GameBehaviour
         khung.GetChild(0).GetChild(0).RequireComponent<Label>().Text = Pick("Cấp độ " + Digits(L), "Level " + Digits(L));
         txtcoin.Text = "+" + Digits(coins);
 
-        var icons = L - 1 < lc.Length ? lc[L - 1].sl : [new iconnew { icon = iconQuaCap }];
+        var icons = L - 1 < lc.Length ? lc[L - 1].sl : [new iconnew { icon = defaultLevelIcon }];
         for (var a = 0; a < icons.Length && a < iconNew.ChildCount; a++)
         {
             var o = iconNew.GetChild(a);

@@ -161,7 +161,7 @@ public static class CoreSetup
         // A dark box behind the words, so they read over the busiest card or crop field.
         text.Backdrop = Color.FromRgb(0x2A1A0C, 0.78f);
         text.BackdropPadding = new Vector2(22f, 8f);
-        o.AddComponent(new ThongBaoBay());
+        o.AddComponent(new MessageRise());
         return o;
     });
 }

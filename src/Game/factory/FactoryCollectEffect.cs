@@ -7,40 +7,24 @@ namespace FarmIsland.Game;
 /// The collect effect over a factory: the product (child 0) springs up out of its slot and fades while a
 /// sparkle (child 1) bursts behind it. The factory destroys the copy after two seconds.
 /// </summary>
-public sealed class FactoryCollectEffect : GameBehaviour
+public sealed class FactoryCollectEffect : TimedEffect
 {
     public const float Duration = 1.2f;
 
-    private float t;
-
-    public override void Awake() => Ve();
-
-    public override void Update()
+    protected override void Pose()
     {
-        t += DeltaTime;
-        Ve();
-    }
-
-    private void Ve()
-    {
-        var k = Math.Clamp(t / Duration, 0f, 1f);
+        var k = Math.Clamp(Elapsed / Duration, 0f, 1f);
         var product = GameObject.GetChild(0);
         // Up quickly, then easing to a stop, like something tossed.
         var rise = 1f - (1f - k) * (1f - k);
         product.LocalPosition = new Vector3(0f, 0.6f * rise, 0f);
         var s = 0.8f + 0.25f * MathF.Sin(MathF.PI * Math.Min(1f, k * 2f));
         product.LocalScale = new Vector3(s, s, 1f);
-        Alpha(product, k < 0.6f ? 1f : (1f - k) / 0.4f);
+        Fade(product, k < 0.6f ? 1f : (1f - k) / 0.4f);
 
         var sparkle = GameObject.GetChild(1);
         var d = 0.4f + 0.8f * k;
         sparkle.LocalScale = new Vector3(d, d, 1f);
-        Alpha(sparkle, k < 0.3f ? k / 0.3f : (1f - k) / 0.7f);
-    }
-
-    private static void Alpha(GameObject o, float a)
-    {
-        var sr = o.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.Color = Color.White.WithAlpha(Math.Clamp(a, 0f, 1f));
+        Fade(sparkle, k < 0.3f ? k / 0.3f : (1f - k) / 0.7f);
     }
 }

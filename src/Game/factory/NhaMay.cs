@@ -95,11 +95,7 @@ public partial class NhaMay : MovableObject
             thuhoach();
             return;
         }
-        Store.DeleteKey("chonnm");
-        Store.DeleteKey("chonvn");
-        Store.DeleteKey("chontt");
-        Store.SetString("chonnm", GameObject.Name);
-        DialogLat.instance.battat();
+        SelectForMirror("chonnm");
     }
 
     // ---- helpers -----------------------------------------------------------------------

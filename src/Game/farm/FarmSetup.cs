@@ -94,14 +94,7 @@ public static class FarmSetup
             sway.Play("sway");
             sway.Enabled = false;
 
-            var bubble = s.CreateObject("bongbong", o, new Vector3(0.12f, 0.62f, 0f));
-            bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
-            bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
-            Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
-            var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
-                color: Color.FromRgb(0x5A3A1A));
-            label.Bold = true;
-            bubble.SetActive(false);
+            CountdownBubble(s, o, new Vector3(0.12f, 0.62f, 0f));
 
             s.CreateObject("diemliem", o, new Vector3(0.18f, 0.5f, 0f));
 
@@ -116,19 +109,46 @@ public static class FarmSetup
         });
 
     /// <summary>
+    /// The countdown bubble of a plot or an animal, hidden until a tap shows it: a small canvas over the
+    /// object, its picture child 0 and its label child 1, as <see cref="Countdown.Bubble"/> expects.
+    /// </summary>
+    private static void CountdownBubble(Scene s, GameObject parent, Vector3 at)
+    {
+        var bubble = s.CreateObject("bongbong", parent, at);
+        bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
+        bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
+        Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
+        var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
+            color: Color.FromRgb(0x5A3A1A));
+        label.Bold = true;
+        bubble.SetActive(false);
+    }
+
+    /// <summary>
     /// An animal. Child 0 is the figure with its motions, child 1 the countdown bubble (a small canvas above
     /// the animal, its label child 1), child 2 the ready marker, a sparkle over the figure's product bubble.
-    /// The tile diamond takes taps and presses.
+    /// The tile and the figure on it take taps and presses.
     /// </summary>
     // How far each kind's figure reaches above its tile's centre, in world units (a hen is small, the
     // beehive with its bees tall): the bubble and the marker float just over it.
     private static readonly float[] FigureTop = [0.28f, 0.38f, 0.33f, 0.33f, 0.45f];
 
+    // How far each kind's figure reaches to either side of its tile's centre (the cow is the broadest).
+    private static readonly float[] FigureHalfWidth = [0.24f, 0.37f, 0.32f, 0.31f, 0.33f];
+
+    // A tap on the figure is a tap on the animal, up to just short of the centre of the tile behind:
+    // the hen's head reaches that far, the larger animals further, and their heads cover that tile's
+    // lower corner, not its middle, which stays that tile's.
+    public const float TapTop = 0.45f;
+
+    /// <summary>An animal's tap area: its tile with the figure standing on it.</summary>
+    public static Vector2[] AnimalTapArea(int kind) => TileShape.TileAndFigure(FigureHalfWidth[kind], TapTop);
+
     private static Template Animal(GameWorld world, int kind) =>
         new(PictureIds.AnimalTemplate(kind), s =>
         {
             var o = s.CreateObject("vatnuoi");
-            o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+            o.AddComponent(new PolygonCollider2D { Points = AnimalTapArea(kind) });
 
             var figure = s.CreateObject("hinh", o);
             figure.AddComponent(new SpriteRenderer { Picture = PictureIds.Animal(kind) });
@@ -136,14 +156,7 @@ public static class FarmSetup
             figure.LocalScale = new Vector3(VatNuoi.FigureScale, VatNuoi.FigureScale, VatNuoi.FigureScale);
 
             var top = FigureTop[kind];
-            var bubble = s.CreateObject("bongbong", o, new Vector3(0.1f, top + 0.36f, 0f));
-            bubble.AddComponent(new Canvas { WorldSpace = true, SortOrder = CanvasOrder.World, WorldUnitsPerPixel = 0.005f });
-            bubble.AddComponent(new UiRect { SizeDelta = new Vector2(168, 96) });
-            Widgets.Image(bubble, "imgBubble", "bubble", Widgets.Center, Vector2.Zero, new Vector2(168, 96)).Stretch();
-            var label = Widgets.Label(bubble, "txtTime", "", Widgets.Left, new Vector2(58, -6), new Vector2(104, 60), 38f,
-                color: Color.FromRgb(0x5A3A1A));
-            label.Bold = true;
-            bubble.SetActive(false);
+            CountdownBubble(s, o, new Vector3(0.1f, top + 0.36f, 0f));
 
             var marker = s.CreateObject("sansang", o, new Vector3(0.16f, top + 0.27f, 0f));
             marker.AddComponent(new SpriteRenderer { Picture = "fx.sparkle" });
@@ -175,7 +188,7 @@ public static class FarmSetup
             var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f,
                 color: Color.FromRgb(0xFFD54F), outline: Color.FromRgb(0x3B2410, 0.9f));
             amount.OutlineWidth = 3f;
-            o.AddComponent(new NhaKhoHieuUng());
+            o.AddComponent(new SaleCoinsEffect());
             return o;
         });
 
@@ -185,7 +198,7 @@ public static class FarmSetup
             var o = s.CreateObject(PlantEffect);
             s.CreateObject("sanpham", o).AddComponent(new SpriteRenderer { SortingOrder = OverIsland });
             s.CreateObject("bui", o).AddComponent(new SpriteRenderer { Picture = "fx.dust", SortingOrder = OverIsland - 1 });
-            o.AddComponent(new HieuUngTrong());
+            o.AddComponent(new PlantingEffect());
             return o;
         });
 
@@ -201,7 +214,7 @@ public static class FarmSetup
             o.Tag = "liem";
             o.AddComponent(new SpriteRenderer { Picture = "sickle", SortingOrder = OverIsland + 10 });
             o.AddComponent(new PolygonCollider2D { DetectsOverlaps = true, IsTrigger = true });
-            o.AddComponent(new LiemQuet());
+            o.AddComponent(new SickleSweep());
             return o;
         });
         world.Templates.Add(live);
@@ -219,7 +232,7 @@ public static class FarmSetup
         ghost.Color = Color.White.WithAlpha(0.5f);
         var hand = Widgets.Image(hint.GameObject, "tayLiem", "hand", Widgets.Center, Vector2.Zero, new Vector2(90, 90));
         hand.PreserveAspect = true;
-        hint.GameObject.AddComponent(new GoiYKeoLiem());
+        hint.GameObject.AddComponent(new SickleHint());
         var sickle = icon.AddComponent(new iconliem { liem = live });
         icon.LocalScale = Vector3.Zero;
 

@@ -122,11 +122,7 @@ public partial class VatNuoi : MovableObject
         btnSound.instance.SoundVatNuoi(id);
         if (Store.HasKey("dichuyen"))
         {
-            Store.DeleteKey("chonnm");
-            Store.DeleteKey("chonvn");
-            Store.DeleteKey("chontt");
-            Store.SetString("chonvn", GameObject.Name);
-            DialogLat.instance.battat();
+            SelectForMirror("chonvn");
             return;
         }
         if (IsReady)

@@ -23,7 +23,6 @@ public partial class VatTrangTri : MovableObject
     /// <summary>The shared yes/no dialog, found on the first frame.</summary>
     public GameObject? ob;
 
-    public const float ThoiGianHieuUng = 2f;
 
     private DataTrangTri.Trangtri Loai => ManagerData.instance.tt.data[id];
 
@@ -33,7 +32,7 @@ public partial class VatTrangTri : MovableObject
         SortDepth();
         var key = "xoay" + GameObject.Name;
         if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        if (Store.GetInt(key) == 1) Lat();
+        if (Store.GetInt(key) == 1) Flip(GameObject);
     }
 
     // ---- tap and sale ------------------------------------------------------------------
@@ -41,18 +40,8 @@ public partial class VatTrangTri : MovableObject
     public override void OnMouseUpAsButton()
     {
         if (ReleaseEndedDrag() || Input.IsPointerOverUI) return;
-        if (Store.HasKey("dichuyen"))
-        {
-            Store.DeleteKey("chonnm");
-            Store.DeleteKey("chonvn");
-            Store.DeleteKey("chontt");
-            Store.SetString("chontt", GameObject.Name);
-            DialogLat.instance.battat();
-        }
-        else
-        {
-            hiendialog();
-        }
+        if (Store.HasKey("dichuyen")) SelectForMirror("chontt");
+        else hiendialog();
         var home = buttonhome.instance;
         if (home != null && home.check) home.btnHome();
         var oden = Find("oden");
@@ -92,7 +81,7 @@ public partial class VatTrangTri : MovableObject
         }
         var amount = fx.GetComponentInChildren<Label>();
         if (amount != null) amount.Text = "+" + r.giaban.ToString(CultureInfo.InvariantCulture);
-        Destroy(fx, ThoiGianHieuUng);
+        Destroy(fx, SaleCoinsEffect.Duration);
 
         if (r.loaitien) BatDauGame.instance.tangkimcuong(r.giaban);
         else BatDauGame.instance.tangvang(r.giaban);

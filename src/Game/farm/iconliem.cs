@@ -59,8 +59,8 @@ public sealed class iconliem : GameBehaviour, IPointerDownHandler, IPointerUpHan
         if (ob == null || ob.IsDestroyed) return;
         var w = Scene.MainCamera!.ScreenToWorldPoint(e.Position);
         var to = new Vector3(w.X, w.Y, 0f);
-        var sweep = ob.GetComponent<LiemQuet>();
-        if (sweep != null) sweep.keoToi(to);
+        var sweep = ob.GetComponent<SickleSweep>();
+        if (sweep != null) sweep.SweepTo(to);
         else ob.Position = to;
     }
 

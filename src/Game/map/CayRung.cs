@@ -23,7 +23,7 @@ public sealed class CayRung : GameBehaviour
     /// <summary>The shared tree dialog, found by name when the tree is created.</summary>
     public GameObject? ob;
 
-    public const int KinhNghiem = 3;
+    public const int ClearExperience = 3;
 
     private const float PressScale = 1.1f;
 
@@ -103,7 +103,7 @@ public sealed class CayRung : GameBehaviour
         else
         {
             var xp = Spawn(iconExp, at);
-            xp.RequireComponent<RecieveCoin>().numberCoin = KinhNghiem;
+            xp.RequireComponent<RecieveCoin>().numberCoin = ClearExperience;
             var fx = Spawn(hieuung, at);
             Store.SetInt(GameObject.Name, 1);
             map.instance.huycay(new Vector2(at.X, at.Y));

@@ -28,7 +28,7 @@ public sealed class IconChon : GameBehaviour
     public override void Start() => instance = this;
 
     /// <summary>The image of child 0, which shows the pick.</summary>
-    public Image Hinh => GameObject.GetChild(0).RequireComponent<Image>();
+    public Image PickImage => GameObject.GetChild(0).RequireComponent<Image>();
 
     /// <summary>Shows the pick of kind <paramref name="loai"/> with catalogue index <paramref name="i"/> and turns it on.</summary>
     public void hienicon(string loai, int i)
@@ -92,7 +92,7 @@ public sealed class IconChon : GameBehaviour
         if (hinh != null)
         {
             GameObject.LocalScale = CoLon;
-            var img = Hinh;
+            var img = PickImage;
             img.Picture = hinh;
             img.SetNativeSize();
         }

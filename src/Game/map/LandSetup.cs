@@ -77,7 +77,7 @@ public static class LandSetup
             mangVienDat = borders,
             mangCayRung = forests,
             hieuung = ambient,
-            nutMoRong = expand.GameObject,
+            expandButton = expand.GameObject,
         });
         controllerObject.GetChild(0).GetChild(0).GetChild(2).RequireComponent<Button>().AddListener(controller.dong);
         controllerObject.GetChild(0).GetChild(0).GetChild(4).RequireComponent<Button>().AddListener(controller.mo);
@@ -96,18 +96,33 @@ public static class LandSetup
             var tree = scene.CreateObject(IslandLayout.TreeName(t.X, t.Z), group, grid.TileCenter(t.X, t.Z));
             tree.AddComponent(new SpriteRenderer { Picture = "forest.tree" + t.Kind });
             tree.AddComponent(new Animator()).Play("sway");
-            tree.AddComponent(new PolygonCollider2D { Points = TreeShape() });
+            foreach (var part in TreeShape(t.Kind)) tree.AddComponent(new PolygonCollider2D { Points = part });
             tree.AddComponent(new CayRung { giamua = forest.Price, hieuung = clear, iconExp = iconExp });
             if (hidden) tree.LocalScale = Vector3.Zero;
         }
         return group;
     }
 
-    /// <summary>The outline that takes a tree's taps: its tile, the trunk and the crown above it.</summary>
-    public static Vector2[] TreeShape() =>
-    [
-        new(0f, -0.25f), new(0.45f, 0f), new(0.55f, 1.0f), new(0.3f, 1.6f), new(-0.3f, 1.6f), new(-0.55f, 1.0f), new(-0.45f, 0f),
-    ];
+    /// <summary>
+    /// The areas that take a tree's taps, each convex: its tile, its trunk and its crown, drawn as the
+    /// kind's picture draws them (round trees and the pine with crowns low and broad, the birch with a
+    /// long bare trunk). Only where the tree is drawn: an animal or a plot behind it, seen past the trunk
+    /// or over the crown, takes its own taps there.
+    /// </summary>
+    public static Vector2[][] TreeShape(int kind)
+    {
+        var (trunkTop, crown) = kind switch
+        {
+            // The pine: three tiers narrowing to the tip.
+            1 => (0.3f, new Vector2[] { new(-0.43f, 0.28f), new(0.43f, 0.28f), new(0.36f, 0.65f), new(0.19f, 1.27f), new(0.03f, 1.66f), new(-0.03f, 1.66f), new(-0.19f, 1.27f), new(-0.36f, 0.65f) }),
+            // The birch: a small crown high on a slender trunk.
+            3 => (0.76f, new Vector2[] { new(-0.22f, 0.74f), new(0.22f, 0.74f), new(0.37f, 0.92f), new(0.34f, 1.12f), new(0.25f, 1.32f), new(0.12f, 1.48f), new(-0.12f, 1.48f), new(-0.25f, 1.32f), new(-0.34f, 1.12f), new(-0.37f, 0.92f) }),
+            // The round trees, with and without fruit.
+            _ => (0.46f, new Vector2[] { new(-0.25f, 0.45f), new(0.25f, 0.45f), new(0.5f, 0.8f), new(0.4f, 1.15f), new(0.2f, 1.27f), new(-0.2f, 1.27f), new(-0.4f, 1.15f), new(-0.5f, 0.8f) }),
+        };
+        Vector2[] trunk = [new(-0.08f, 0f), new(0.08f, 0f), new(0.08f, trunkTop), new(-0.08f, trunkTop)];
+        return [TileShape.Tile(), trunk, crown];
+    }
 
     /// <summary>Border entry of a piece still to buy: its tiles outlined and a sign in its middle.</summary>
     private static void NextPiece(Scene scene, GameObject entry, map grid, IslandLayout.TileRect piece, IslandLayout.Forest forest)

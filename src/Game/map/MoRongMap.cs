@@ -28,7 +28,7 @@ public sealed class MoRongMap : GameBehaviour
     public Template hieuung = null!;
 
     /// <summary>The expand button, hidden once there is no piece left to buy.</summary>
-    public GameObject? nutMoRong;
+    public GameObject? expandButton;
 
     public const string DefaultForest = "Rungcaymacdinh";
 
@@ -46,8 +46,8 @@ public sealed class MoRongMap : GameBehaviour
         instance = this;
         var n = Store.GetInt("sldatmorong");
         // With nothing bought the scene's own land and border state stands.
-        if (n > 0) HienDat(n);
-        else if (nutMoRong != null) nutMoRong.SetActive(mangDat.Length > 0);
+        if (n > 0) ShowPiece(n);
+        else if (expandButton != null) expandButton.SetActive(mangDat.Length > 0);
         StartTask(randomhieuung());
     }
 
@@ -106,7 +106,7 @@ public sealed class MoRongMap : GameBehaviour
             price.PayWith(BatDauGame.instance);
             Store.SetInt("giamodat", Prices.LandAfter(price));
             Store.SetInt("sldatmorong", n + 1);
-            HienDat(n + 1);
+            ShowPiece(n + 1);
         }
         btnSound.instance.click();
     }
@@ -115,7 +115,7 @@ public sealed class MoRongMap : GameBehaviour
     /// Shows the land of the first n pieces: their grass, the border of n pieces and their trees. The
     /// loops stop at the arrays' ends, so a store counting more pieces than the island has still starts.
     /// </summary>
-    public void HienDat(int n)
+    public void ShowPiece(int n)
     {
         for (var i = 0; i < Math.Min(n, mangDat.Length); i++) mangDat[i].SetActive(true);
         for (var i = 0; i <= Math.Min(n, mangVienDat.Length - 1); i++) mangVienDat[i].SetActive(i == n);
@@ -126,7 +126,7 @@ public sealed class MoRongMap : GameBehaviour
             foreach (var tree in group.Children) tree.LocalScale = Vector3.One;
         }
         map.instance.SetBoughtPieces(n);
-        if (nutMoRong != null) nutMoRong.SetActive(n < mangDat.Length);
+        if (expandButton != null) expandButton.SetActive(n < mangDat.Length);
     }
 
     /// <summary>Now and then a little life among the trees of the starting land.</summary>

@@ -47,6 +47,37 @@ public abstract class MovableObject : GameBehaviour
     /// <summary>Sets the draw order again from the object's world y, after a move.</summary>
     protected abstract void SortDepth();
 
+    /// <summary>
+    /// A tap in move mode: this object becomes the one the mirror dialog turns, named under its kind's
+    /// selection key ("chonnm", "chonvn" or "chontt") and no other, and the dialog opens or closes.
+    /// </summary>
+    protected void SelectForMirror(string key)
+    {
+        Store.DeleteKey("chonnm");
+        Store.DeleteKey("chonvn");
+        Store.DeleteKey("chontt");
+        Store.SetString(key, GameObject.Name);
+        DialogLat.instance.battat();
+    }
+
+    /// <summary>
+    /// Turns the mirrored part the other way (its x scale changes sign) and keeps the new facing under
+    /// "xoay" + the object's name: 1 mirrored, 0 not.
+    /// </summary>
+    protected void Mirror(GameObject part)
+    {
+        Flip(part);
+        var key = "xoay" + GameObject.Name;
+        Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+    }
+
+    /// <summary>Turns a part the other way without touching the saved facing: how a restored object takes it up.</summary>
+    protected static void Flip(GameObject part)
+    {
+        var s = part.LocalScale;
+        part.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+    }
+
     /// <summary>Whether this release ended a drag, and so is no tap; asked once by the tap, which it then lets through again.</summary>
     protected bool ReleaseEndedDrag()
     {

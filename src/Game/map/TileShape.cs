@@ -17,6 +17,16 @@ public static class TileShape
         new(0f, -Height / 2f), new(Width / 2f, 0f), new(0f, Height / 2f), new(-Width / 2f, 0f),
     ];
 
+    /// <summary>
+    /// What a figure standing on a tile covers: the tile's lower half and, above its left and right
+    /// corners, the figure up to <paramref name="top"/> over the tile's centre, <paramref name="halfWidth"/>
+    /// to each side. Kept below the centres of the tiles behind, so those still take their own taps.
+    /// </summary>
+    public static Vector2[] TileAndFigure(float halfWidth, float top) =>
+    [
+        new(0f, -Height / 2f), new(Width / 2f, 0f), new(halfWidth, top), new(-halfWidth, top), new(-Width / 2f, 0f),
+    ];
+
     /// <summary>A 2 x 2 block above the object's origin, which is the block's lowest corner: a factory's footprint.</summary>
     public static Vector2[] Block2x2() =>
     [

@@ -250,10 +250,23 @@ public sealed partial class map : GameBehaviour
         {
             var o = col.GameObject;
             if (!col.IsLive || o == leaving || o == oden || col.DetectsOverlaps || o.GetComponent<UiRect>() != null) continue;
-            if (col.OverlapPoint(centre)) return false;
+            if (StandsOn(o, col, x, z, centre)) return false;
         }
         myArray[x, z] = 0;
         return true;
+    }
+
+    /// <summary>
+    /// Whether an object stands on a tile, rather than reaching over it: a tree's crown or an animal's
+    /// head takes taps over the tiles behind it, but only its own tile is its. A factory stands on the
+    /// whole block its area covers; any other object with an area of its own, on the tile under it.
+    /// </summary>
+    private bool StandsOn(GameObject o, Collider2D col, int x, int z, Vector2 centre)
+    {
+        if (o.GetComponent<NhaMay>() != null) return col.OverlapPoint(centre);
+        if (o.GetComponent<Odat>() == null && o.GetComponent<VatNuoi>() == null && o.GetComponent<VatTrangTri>() == null && o.GetComponent<CayRung>() == null)
+            return false;
+        return TileUnder(new Vector2(o.Position.X, o.Position.Y)) == (x, z);
     }
 
     /// <summary>Occupies the 2 x 2 block anchored at the tile under p, without testing it first.</summary>

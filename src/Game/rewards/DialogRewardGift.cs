@@ -27,9 +27,9 @@ public sealed class DialogRewardGift : GameBehaviour
     public Label?[] txtLuot = new Label?[4];
 
     /// <summary>The picture of the gift in the reward panel.</summary>
-    public Image? iconQua;
+    public Image? giftIcon;
 
-    public const int LuotMoiNgay = 5;
+    public const int ViewsPerDay = 5;
 
     public static readonly string[] Pictures = ["coin", "diamond", "xp", "energy"];
 
@@ -63,7 +63,7 @@ public sealed class DialogRewardGift : GameBehaviour
         if (Store.GetString("ngayxem") == date) return;
         Store.SetInt("ngay", now.Day);
         Store.SetString("ngayxem", date);
-        for (var i = 0; i < 4; i++) Store.SetInt("xem" + i, LuotMoiNgay);
+        for (var i = 0; i < 4; i++) Store.SetInt("xem" + i, ViewsPerDay);
     }
 
     public void btnOpen()
@@ -124,7 +124,7 @@ public sealed class DialogRewardGift : GameBehaviour
         RewardPanel.SetActive(true);
         Events.Log("dialog-open", RewardPanel.Name);
         tb.Text = Pick(Texts[ma].Vni, Texts[ma].Eng);
-        if (iconQua != null) iconQua.Picture = Pictures[ma];
+        if (giftIcon != null) giftIcon.Picture = Pictures[ma];
     }
 
     /// <summary>The reward panel's take button: counts the view and pays the gift.</summary>

@@ -157,7 +157,7 @@ public static class GiftSetup
         glow.PreserveAspect = true;
         var icon = Widgets.Image(rf, "iconQua", "coin", Widgets.Top, new Vector2(0, 78), new Vector2(120, 120));
         icon.PreserveAspect = true;
-        gift.iconQua = icon;
+        gift.giftIcon = icon;
         var tb = Widgets.Label(rf, "tbQua", "", Widgets.Top, new Vector2(0, 214), new Vector2(580, 80), 28f, color: Nau);
         tb.Wrap = true;
         gift.tb = tb;

@@ -43,12 +43,12 @@ public sealed class RecieveCoin : GameBehaviour
 
     /// <summary>Where the picture pops up to from the spot it was earned at, in world units; set on the template,
     /// so that a product and its experience earned at one spot pop apart and both can be read.</summary>
-    public Vector3 diemBat = new(0f, 0.35f, 0f);
+    public Vector3 popOffset = new(0f, 0.35f, 0f);
 
     /// <summary>Experience in the air: raised when an icon is given its amount, lowered when it arrives.</summary>
-    public const string KinhNghiemBay = "kinhnghiembay";
+    public const string ExperienceInFlightKey = "kinhnghiembay";
 
-    public const float ThoiGianBat = 1.5f;
+    public const float PopSeconds = 1.5f;
 
     private int amount;
 
@@ -62,7 +62,7 @@ public sealed class RecieveCoin : GameBehaviour
         set
         {
             if (id == 0 && IsAttached && !PointedCoin && value != amount)
-                Store.SetInt(KinhNghiemBay, Store.GetInt(KinhNghiemBay) + (value - amount));
+                Store.SetInt(ExperienceInFlightKey, Store.GetInt(ExperienceInFlightKey) + (value - amount));
             amount = value;
         }
     }
@@ -83,7 +83,7 @@ public sealed class RecieveCoin : GameBehaviour
 
     private IEnumerator Fly()
     {
-        yield return Wait.Seconds(ThoiGianBat);
+        yield return Wait.Seconds(PopSeconds);
         var pop = GameObject.GetComponent<Animator>();
         if (pop != null) pop.Enabled = false;
         Coin.LocalScale = Vector3.One;
@@ -132,18 +132,18 @@ public sealed class RecieveCoin : GameBehaviour
     private void Arrive()
     {
         BatDauGame.instance.tangkinhnghiem(numberCoin);
-        var left = Store.GetInt(KinhNghiemBay) - numberCoin;
-        if (left > 0) Store.SetInt(KinhNghiemBay, left);
-        else Store.DeleteKey(KinhNghiemBay);
+        var left = Store.GetInt(ExperienceInFlightKey) - numberCoin;
+        if (left > 0) Store.SetInt(ExperienceInFlightKey, left);
+        else Store.DeleteKey(ExperienceInFlightKey);
     }
 
     /// <summary>Credits the experience that was still flying when the game last closed.</summary>
-    public static void congKinhNghiemBay(Behaviour from)
+    public static void CreditExperienceInFlight(Behaviour from)
     {
         var store = from.Store;
-        if (!store.HasKey(KinhNghiemBay)) return;
-        var xp = store.GetInt(KinhNghiemBay);
-        store.DeleteKey(KinhNghiemBay);
+        if (!store.HasKey(ExperienceInFlightKey)) return;
+        var xp = store.GetInt(ExperienceInFlightKey);
+        store.DeleteKey(ExperienceInFlightKey);
         if (xp > 0) BatDauGame.instance.tangkinhnghiem(xp);
     }
 
@@ -186,6 +186,6 @@ public sealed class RecieveCoin : GameBehaviour
         else s = 1f;
         Coin.LocalScale = new Vector3(s, s, 1f);
         var k = Math.Clamp(t / 0.6f, 0f, 1f);
-        Coin.LocalPosition = diemBat * (1f - (1f - k) * (1f - k));
+        Coin.LocalPosition = popOffset * (1f - (1f - k) * (1f - k));
     }
 }

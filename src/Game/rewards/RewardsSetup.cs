@@ -137,7 +137,7 @@ public static class RewardsSetup
         var start = name == "dialog1" ? HomeCentre + new Vector2(0, -MenuStep) : HomeCentre + new Vector2(MenuStep, 0);
         var part = Widgets.Group(menu, name, Widgets.BottomLeft, start, Vector2.Zero);
         part.AddComponent(new Animator { Loop = false });
-        part.AddComponent(new TruotVao { tu = from });
+        part.AddComponent(new SlideIn { from = from });
         part.LocalScale = Vector3.Zero;
         return part;
     }
@@ -162,7 +162,7 @@ public static class RewardsSetup
         coin.LocalScale = Vector3.Zero;
 
         var control1 = s.CreateObject("pointerRight", o, control);
-        o.AddComponent(new RecieveCoin { id = id, Coin = coin, NumberCoinText = label, pointerRight = control1, diemBat = pop });
+        o.AddComponent(new RecieveCoin { id = id, Coin = coin, NumberCoinText = label, pointerRight = control1, popOffset = pop });
         return o;
     });
 }

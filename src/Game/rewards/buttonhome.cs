@@ -30,7 +30,7 @@ public sealed class buttonhome : GameBehaviour
     /// Closes the mirror dialog of move mode, for a pick cancelled while an object is selected in move
     /// mode; when nothing is filled in, the scene's <c>DialogLat</c> is closed if it is shown.
     /// </summary>
-    public Action? DongLat;
+    public Action? ToggleMirrorDialog;
 
     /// <summary>The name under which the menu's opening and closing are logged.</summary>
     public const string MenuName = "menuHome";
@@ -45,7 +45,7 @@ public sealed class buttonhome : GameBehaviour
         instance = this;
         // The rewards' first frame is where experience that was still flying when the game closed
         // last time lands, once; the island and the header are already up by now.
-        RecieveCoin.congKinhNghiemBay(this);
+        RecieveCoin.CreditExperienceInFlight(this);
     }
 
     public void btnHome()
@@ -102,7 +102,7 @@ public sealed class buttonhome : GameBehaviour
     public void PutPickAway()
     {
         // A factory, animal or decoration picked in move mode: its mirror dialog closes with the pick.
-        if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) (DongLat ?? DongDialogLat)();
+        if (Store.HasKey("chonnm") || Store.HasKey("chonvn") || Store.HasKey("chontt")) (ToggleMirrorDialog ?? DongDialogLat)();
         Store.DeleteKey("dichuyen");
         IconChon.instance.tatIcon();
         taticon = false;

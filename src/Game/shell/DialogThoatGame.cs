@@ -17,7 +17,7 @@ public sealed class DialogThoatGame : GameBehaviour
     private GameObject Panel => GameObject.GetChild(0);
 
     /// <summary>"Yes" was pressed: the game is on its way out and the dialog stays as it is.</summary>
-    public bool dangthoat;
+    public bool quitting;
 
     public bool IsOpen => Panel.ActiveSelf;
 
@@ -27,7 +27,7 @@ public sealed class DialogThoatGame : GameBehaviour
 
     public void open()
     {
-        if (Store.HasKey("huongdan") || dangthoat) return;
+        if (Store.HasKey("huongdan") || quitting) return;
         MainCamera.instance?.lockCam();
         Panel.SetActive(true);
         Events.Log("dialog-open", GameObject.Name);
@@ -40,7 +40,7 @@ public sealed class DialogThoatGame : GameBehaviour
 
     public void close()
     {
-        if (dangthoat) return;
+        if (quitting) return;
         MainCamera.instance?.unLockCam();
         Panel.SetActive(false);
         Events.Log("dialog-close", GameObject.Name);
@@ -49,8 +49,8 @@ public sealed class DialogThoatGame : GameBehaviour
 
     public void yes()
     {
-        if (dangthoat) return;
-        dangthoat = true;
+        if (quitting) return;
+        quitting = true;
         StartTask(thoat());
         btnSound.instance?.click();
     }

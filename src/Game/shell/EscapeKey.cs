@@ -14,7 +14,7 @@ public sealed class EscapeKey : GameBehaviour
     {
         if (!Input.GetKeyDown(Key)) return;
         var exit = DialogThoatGame.instance;
-        if (exit != null && exit.dangthoat) return;
+        if (exit != null && exit.quitting) return;
         var top = EscapeClose.TopOpen(Scene);
         if (top != null) top.closeButton.Invoke();
         else exit?.open();

@@ -21,10 +21,10 @@ public sealed class SponsorPanel : GameBehaviour
     public float seconds = 5f;
 
     /// <summary>Seconds shown so far.</summary>
-    public float daxem;
+    public float watched;
 
     public Label txtDemNguoc = null!;
-    public Image thanh = null!;
+    public Image progressBar = null!;
     public Label txtMeo = null!;
     public GameObject[] hinh = [];
 
@@ -91,7 +91,7 @@ public sealed class SponsorPanel : GameBehaviour
             rewarded = rewarded,
             seconds = seconds,
             txtDemNguoc = count,
-            thanh = fill,
+            progressBar = fill,
             txtMeo = tip,
             hinh = icons,
             ended = onEnd,
@@ -110,8 +110,8 @@ public sealed class SponsorPanel : GameBehaviour
     public override void Update()
     {
         if (over) return;
-        daxem += DeltaTime;
-        if (daxem >= seconds)
+        watched += DeltaTime;
+        if (watched >= seconds)
         {
             Finish(true);
             return;
@@ -139,19 +139,19 @@ public sealed class SponsorPanel : GameBehaviour
 
     private void Refresh()
     {
-        var left = Math.Max(1, (int)MathF.Ceiling(seconds - daxem - 1e-4f));
+        var left = Math.Max(1, (int)MathF.Ceiling(seconds - watched - 1e-4f));
         txtDemNguoc.Text = rewarded
             ? Pick("Quà của bạn sau " + left + " giây", "Your gift in " + left + " s")
             : Pick("Trở lại trò chơi sau " + left + " giây", "Back to the game in " + left + " s");
-        thanh.FillAmount = Math.Clamp(daxem / seconds, 0f, 1f);
-        var t = Tips[(int)(daxem / TipSeconds) % Tips.Length];
+        progressBar.FillAmount = Math.Clamp(watched / seconds, 0f, 1f);
+        var t = Tips[(int)(watched / TipSeconds) % Tips.Length];
         txtMeo.Text = Pick(t.Vni, t.Eng);
         // The pictures bob one after another, so the panel moves like the video it stands in for.
         for (var i = 0; i < hinh.Length; i++)
         {
             var r = hinh[i].GetComponent<UiRect>();
             if (r == null) continue;
-            var y = -18f - 10f * MathF.Max(0f, MathF.Sin(daxem * 5f - i * 0.7f));
+            var y = -18f - 10f * MathF.Max(0f, MathF.Sin(watched * 5f - i * 0.7f));
             r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, y);
         }
     }

@@ -35,7 +35,7 @@ public static class DialogMissionSetup
         var panelAnim = panel.AddComponent(new Animator { Loop = false });
         panelAnim.Enabled = false;
         var frame = Widgets.Image(panel, "khungNhiemVu", "ui.panel", Widgets.Center, new Vector2(0, 52), new Vector2(1120, 600), raycast: true).GameObject;
-        panel.AddComponent(new PopScale { trangThai = "nenden", doiTuong = frame });
+        panel.AddComponent(new PopScale { state = "nenden", target = frame });
         panel.LocalScale = Vector3.Zero;
 
         var ribbon = Widgets.Image(frame, "ribbonNhiemVu", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 110));
@@ -112,7 +112,7 @@ public static class DialogMissionSetup
             {
                 idDH = i + 1,
                 listvp = slots,
-                nenvp = boxes,
+                goodsBoxes = boxes,
                 txtName = name,
                 txtCoin = coin,
                 txtExp = exp,
@@ -142,7 +142,7 @@ public static class DialogMissionSetup
         var o = img.GameObject;
         o.AddComponent(new Button());
         o.AddComponent(new Animator { Loop = false });
-        o.AddComponent(new PopScale { trangThai = "dh", tu = 0.9f, thoiGian = 0.2f });
+        o.AddComponent(new PopScale { state = "dh", from = 0.9f, seconds = 0.2f });
 
         Reward(o, "vang", "coin", Widgets.BottomLeft, new Vector2(10, -10), Gold);
         Reward(o, "kinhnghiem", "xp", Widgets.BottomRight, new Vector2(-10, -10), Color.FromRgb(0x9FE3FF));

@@ -30,8 +30,8 @@ public sealed class DialogShop : GameBehaviour
     public Label? txtTrang;
 
     /// <summary>The page arrows; each fades where there is no page to turn to.</summary>
-    public Image? nutTruoc;
-    public Image? nutSau;
+    public Image? previousButton;
+    public Image? nextButton;
 
     // Outline of the tab labels: (122, 49, 2) on the chosen tab, (0, 70, 186) on the others.
     public static readonly Color ChosenTabOutline = Color.FromRgb(0x7A3102);
@@ -101,14 +101,14 @@ public sealed class DialogShop : GameBehaviour
     public PagedList? List => ob[Tab].GetComponent<PagedList>();
 
     /// <summary>The right arrow: the next page of the tab shown.</summary>
-    public void trangsau()
+    public void NextPage()
     {
         List?.Next();
         btnSound.instance.click();
     }
 
     /// <summary>The left arrow: the previous page of the tab shown.</summary>
-    public void trangtruoc()
+    public void PreviousPage()
     {
         List?.Previous();
         btnSound.instance.click();
@@ -125,8 +125,8 @@ public sealed class DialogShop : GameBehaviour
             txtTrang.Text = (page.Page + 1) + "/" + page.PageCount;
             pageShown = page;
         }
-        if (nutTruoc != null) nutTruoc.Color = list.Page > 0 ? Color.White : MauPhai;
-        if (nutSau != null) nutSau.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
+        if (previousButton != null) previousButton.Color = list.Page > 0 ? Color.White : MauPhai;
+        if (nextButton != null) nextButton.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
     }
 
     private static readonly Color MauPhai = Color.White.WithAlpha(0.35f);

@@ -31,10 +31,10 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public Template iconKN = null!;
 
     /// <summary>The boxes behind the line slots, one a slot, shown and hidden with them.</summary>
-    public GameObject? nenvp;
+    public GameObject? goodsBoxes;
 
     /// <summary>Canvas pixels between the centres of two line slots; the row is centred on the lines shown.</summary>
-    public float buocvp = 106f;
+    public float goodsSpacing = 106f;
 
     private static readonly Color DangChon = Color.FromRgb(0xFFE2A0);
 
@@ -133,11 +133,11 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             img.Picture = r.icon;
             slot.GetChild(0).RequireComponent<Label>().Text = Digits(Stock(n.Key)) + "/" + Digits(n.SoLuong);
             // The row is centred on the lines this order has.
-            var x = (i - (shown - 1) / 2f) * buocvp;
+            var x = (i - (shown - 1) / 2f) * goodsSpacing;
             slot.RequireComponent<UiRect>().AnchoredPosition = new Vector2(x, slot.RequireComponent<UiRect>().AnchoredPosition.Y);
-            if (nenvp != null && i < nenvp.ChildCount)
+            if (goodsBoxes != null && i < goodsBoxes.ChildCount)
             {
-                var box = nenvp.GetChild(i).RequireComponent<UiRect>();
+                var box = goodsBoxes.GetChild(i).RequireComponent<UiRect>();
                 box.AnchoredPosition = new Vector2(x, box.AnchoredPosition.Y);
             }
         }
@@ -274,7 +274,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     private void HienO(int i, bool shown)
     {
         listvp.GetChild(i).SetActive(shown);
-        if (nenvp != null && i < nenvp.ChildCount) nenvp.GetChild(i).SetActive(shown);
+        if (goodsBoxes != null && i < goodsBoxes.ChildCount) goodsBoxes.GetChild(i).SetActive(shown);
     }
 
     private Vector3 TamCamera()

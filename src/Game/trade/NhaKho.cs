@@ -46,11 +46,11 @@ public partial class NhaKho : GameBehaviour
     public Button btnNS = null!;
     public Button btnVP = null!;
 
-    /// <summary>The sale effect, spawned at <see cref="diemHieuUng"/> for two seconds.</summary>
+    /// <summary>The sale effect, spawned at <see cref="effectAnchor"/> for two seconds.</summary>
     public Template hieuung = null!;
 
     /// <summary>Where in the panel the sale effect appears.</summary>
-    public GameObject diemHieuUng = null!;
+    public GameObject effectAnchor = null!;
 
     /// <summary>The page arrows; shown only while the list on screen has more than one page.</summary>
     public GameObject? btnTrai;
@@ -346,7 +346,7 @@ public partial class NhaKho : GameBehaviour
                 chonbanVP(idChon);
                 khovatpham();
             }
-            var fx = Spawn(hieuung, Vector3.Zero, diemHieuUng);
+            var fx = Spawn(hieuung, Vector3.Zero, effectAnchor);
             var amount = fx.GetComponentInChildren<Label>();
             if (amount != null) amount.Text = "+" + Digits(gold);
             Destroy(fx, 2f);

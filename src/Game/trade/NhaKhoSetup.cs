@@ -76,7 +76,7 @@ public static class NhaKhoSetup
         Widgets.Image(f, "iconTien", "coin", Widgets.TopLeft, new Vector2(540, 444), new Vector2(58, 58)).PreserveAspect = true;
         kho.sotien = Widgets.Label(f, "sotien", "0", Widgets.TopLeft, new Vector2(606, 440), new Vector2(150, 64), 36f, TextAlign.Left,
             Color.FromRgb(0xFFD54F), Outline);
-        kho.diemHieuUng = Widgets.Group(f, "diemHieuUng", Widgets.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
+        kho.effectAnchor = Widgets.Group(f, "diemHieuUng", Widgets.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
 
         var sell = Widgets.TextButton(f, "btnBan", "ui.button.green", "", Widgets.TopRight, new Vector2(-64, 428), new Vector2(210, 88), kho.ban, 34f);
         Fixed(sell.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Bán", "Sell");
@@ -134,7 +134,7 @@ public static class NhaKhoSetup
             Widgets.Image(o, "coin" + i, "coin", Widgets.Center, Vector2.Zero, new Vector2(48, 48)).PreserveAspect = true;
         var amount = Widgets.Label(o, "txt", "", Widgets.Center, Vector2.Zero, new Vector2(220, 56), 38f, color: Color.FromRgb(0xFFD54F), outline: Outline);
         amount.OutlineWidth = 3f;
-        o.AddComponent(new NhaKhoHieuUng());
+        o.AddComponent(new SaleCoinsEffect());
         return o;
     });
 

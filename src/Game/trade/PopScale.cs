@@ -10,14 +10,14 @@ namespace FarmIsland.Game;
 public sealed class PopScale : GameBehaviour
 {
     /// <summary>The animation whose start pops the widget.</summary>
-    public string trangThai = "";
+    public string state = "";
 
     /// <summary>What grows; the animator's own object when not set.</summary>
-    public GameObject? doiTuong;
+    public GameObject? target;
 
     /// <summary>The size it starts from and the seconds the pop takes.</summary>
-    public float tu = 0.85f;
-    public float thoiGian = 0.25f;
+    public float from = 0.85f;
+    public float seconds = 0.25f;
 
     private Animator anim = null!;
 
@@ -25,16 +25,16 @@ public sealed class PopScale : GameBehaviour
 
     public override void LateUpdate()
     {
-        var target = doiTuong ?? GameObject;
-        if (!anim.Enabled || anim.State != trangThai || anim.StateTime >= thoiGian)
+        var grows = target ?? GameObject;
+        if (!anim.Enabled || anim.State != state || anim.StateTime >= seconds)
         {
-            target.LocalScale = Vector3.One;
+            grows.LocalScale = Vector3.One;
             return;
         }
-        var k = anim.StateTime / thoiGian;
+        var k = anim.StateTime / seconds;
         const float c1 = 1.7f, c3 = c1 + 1f;
         var e = 1f + c3 * MathF.Pow(k - 1f, 3) + c1 * MathF.Pow(k - 1f, 2);
-        var s = tu + (1f - tu) * e;
-        target.LocalScale = new Vector3(s, s, 1f);
+        var s = from + (1f - from) * e;
+        grows.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -68,11 +68,11 @@ public static class ShopSetup
         for (var j = 1; j < 4; j++) pages[j].SetActive(false);
 
         var prev = Widgets.Button(frame, "btnPrev", "ui.arrow.left", Widgets.Left, new Vector2(-30, 40), new Vector2(84, 84));
-        prev.AddListener(() => DialogShop.instance.trangtruoc());
+        prev.AddListener(() => DialogShop.instance.PreviousPage());
         var next = Widgets.Button(frame, "btnNext", "ui.arrow.right", Widgets.Right, new Vector2(30, 40), new Vector2(84, 84));
-        next.AddListener(() => DialogShop.instance.trangsau());
-        shop.nutTruoc = prev.GameObject.RequireComponent<Image>();
-        shop.nutSau = next.GameObject.RequireComponent<Image>();
+        next.AddListener(() => DialogShop.instance.NextPage());
+        shop.previousButton = prev.GameObject.RequireComponent<Image>();
+        shop.nextButton = next.GameObject.RequireComponent<Image>();
         shop.txtTrang = Widgets.Label(frame, "txtTrang", "", Widgets.Bottom, new Vector2(0, -24), new Vector2(160, 36), 22f, color: Nau);
 
         // The shop button on the header canvas, above the sound button.

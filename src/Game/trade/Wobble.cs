@@ -11,11 +11,11 @@ public sealed class Wobble : GameBehaviour
     public const string State = "lac";
 
     /// <summary>Largest tilt, in degrees.</summary>
-    public float goc = 12f;
+    public float angle = 12f;
 
     /// <summary>Seconds of one burst and the pause after it.</summary>
-    public float lac = 0.6f;
-    public float nghi = 1.2f;
+    public float swingSeconds = 0.6f;
+    public float restSeconds = 1.2f;
 
     private Animator anim = null!;
 
@@ -24,8 +24,8 @@ public sealed class Wobble : GameBehaviour
     public override void LateUpdate()
     {
         if (!anim.Enabled || anim.State != State) return;
-        var t = anim.StateTime % (lac + nghi);
+        var t = anim.StateTime % (swingSeconds + restSeconds);
         // Three swings that die away, then a rest, so the button nudges rather than buzzes.
-        GameObject.LocalRotation = t < lac ? goc * (1f - t / lac) * MathF.Sin(t / lac * 3f * 2f * MathF.PI) : 0f;
+        GameObject.LocalRotation = t < swingSeconds ? angle * (1f - t / swingSeconds) * MathF.Sin(t / swingSeconds * 3f * 2f * MathF.PI) : 0f;
     }
 }

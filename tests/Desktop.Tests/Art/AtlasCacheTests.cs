@@ -30,6 +30,26 @@ public sealed class AtlasCacheTests(AtlasFixture fx) : IClassFixture<AtlasFixtur
         Assert.Equal([file], Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public void Pictures_cut_from_a_cached_atlas_match_those_cut_from_the_painted_one_until_it_lets_go()
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        var file = AtlasCache.FileFor(folder, "k");
+        AtlasCache.TryWrite(fx.Atlas, folder, file);
+        var back = AtlasCache.TryRead(file)!;
+        // Pictures from the start, the middle and the end of the page, so that rows and columns both count.
+        var ids = new HashSet<string>([fx.Atlas.Ids.First(), fx.Atlas.Ids.ElementAt(fx.Atlas.Ids.Count / 2), fx.Atlas.Ids.Last()]);
+        var painted = fx.Atlas.Subset(ids);
+        var cached = back.Subset(ids);
+        Assert.Equal(painted.Pages.Select(p => (p.Width, p.Height)), cached.Pages.Select(p => (p.Width, p.Height)));
+        for (var k = 0; k < painted.Pages.Count; k++)
+            Assert.True(painted.Pages[k].Rgba.AsSpan().SequenceEqual(cached.Pages[k].Rgba), $"page {k} differs");
+
+        back.ReleasePixels();
+        Assert.All(back.Pages, p => Assert.False(p.HasPixels));
+        Assert.Throws<InvalidOperationException>(() => back.Pages[0].ReadRows(0, new byte[back.Pages[0].Stride]));
+    }
+
     public static TheoryData<string> Damages => ["cut short", "not an atlas", "a byte too many", "empty"];
 
     [Theory]
@@ -64,5 +84,52 @@ public sealed class AtlasCacheTests(AtlasFixture fx) : IClassFixture<AtlasFixtur
         var file = AtlasCache.FileFor(folder, "new");
         AtlasCache.TryWrite(fx.Atlas, folder, file);
         Assert.Equal(new[] { old[1], old[2], file }.Order(StringComparer.Ordinal), Directory.GetFiles(folder).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_loading_screens_pictures_are_kept_on_one_small_page_in_a_file_of_their_own()
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        // The whole atlas of this version and of two older ones.
+        var wholes = new[] { "a", "b", AtlasCache.Key() }.Select(k => AtlasCache.FileFor(folder, k)).ToArray();
+        for (var i = 0; i < wholes.Length; i++)
+        {
+            File.WriteAllBytes(wholes[i], [1]);
+            File.SetLastWriteTimeUtc(wholes[i], new DateTime(2026, 1, 1 + i, 0, 0, 0, DateTimeKind.Utc));
+        }
+        var ids = Game.LoadingScene.Pictures;
+
+        var made = AtlasCache.LoadOrBuild(folder, ids);
+        var file = Directory.GetFiles(folder, "loading-*.bin").Single();
+        var written = new DateTime(2026, 2, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, written);
+        var back = AtlasCache.LoadOrBuild(folder, ids);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+
+        // Writing it keeps every whole atlas: each kind keeps its own versions.
+        Assert.All(wholes, w => Assert.True(File.Exists(w), w));
+        foreach (var atlas in new[] { made, back })
+        {
+            Assert.Equal(ids.Order(StringComparer.Ordinal), atlas.Ids.Order(StringComparer.Ordinal));
+            var page = Assert.Single(atlas.Pages);
+            Assert.True(page.Width <= 1024, $"a page {page.Width} wide for {ids.Count} pictures");
+            foreach (var id in ids)
+            {
+                Assert.True(atlas.TryGet(id, out var s), id);
+                Assert.True(s.X + s.Width <= page.Width && s.Y + s.Height <= page.Height, $"{id} runs off its page");
+                // The same pixels as the same picture in the whole atlas.
+                Assert.Equal(fx.Pixels(fx.Get(id)), Pixels(page, s));
+            }
+        }
+        // Another set of pictures has a file of its own.
+        Assert.NotEqual(file, AtlasCache.FileFor(folder, AtlasCache.Key(["ui.logo"]), "loading"));
+    }
+
+    private static byte[] Pixels(ArtPage page, ArtSprite s)
+    {
+        var px = new byte[s.Width * s.Height * 4];
+        for (int y = 0; y < s.Height; y++)
+            Buffer.BlockCopy(page.Rgba, ((s.Y + y) * page.Width + s.X) * 4, px, y * s.Width * 4, s.Width * 4);
+        return px;
     }
 }

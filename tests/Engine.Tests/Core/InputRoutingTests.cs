@@ -44,6 +44,46 @@ public class InputRoutingTests
         Assert.DoesNotContain(log, l => !l.StartsWith("update", StringComparison.Ordinal));
     }
 
+    // Two objects whose areas overlap where the tap falls: the one whose picture the renderer draws on
+    // top there takes it. "a" and "b" are made in that order; each line adds a picture to one of them.
+    [Theory]
+    [InlineData("a 10; b 20", "b")]
+    [InlineData("b 20; a 10", "b")]
+    [InlineData("b 20; a 20", "a")]
+    [InlineData("a 20; b 20", "b")]
+    [InlineData("a 10; a.crop 30; b 20", "a")]
+    [InlineData("a 10; a.crop 30 hidden; b 20", "b")]
+    [InlineData("a 10; a.crop 30 unscaled; b 20", "b")]
+    public void Of_overlapping_island_objects_the_one_drawn_in_front_takes_the_tap(string pictures, string expected)
+    {
+        var log = new List<string>();
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            var objects = new Dictionary<string, GameObject>();
+            foreach (var name in new[] { "a", "b" })
+            {
+                var o = s.CreateObject(name, position: new Vector3(name == "a" ? 0f : 0.3f, 0, 0));
+                o.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1) });
+                o.AddComponent(new Journal { Log = log });
+                objects[name] = o;
+            }
+            foreach (var line in pictures.Split("; "))
+            {
+                var w = line.Split(' ');
+                var owner = objects[w[0][..1]];
+                var holder = w[0].Contains('.', StringComparison.Ordinal) ? s.CreateObject(w[0][2..], owner) : owner;
+                holder.AddComponent(new SpriteRenderer { Picture = "x", SortingOrder = int.Parse(w[1], System.Globalization.CultureInfo.InvariantCulture) });
+                if (w.Length > 2 && w[2] == "hidden") holder.SetActive(false);
+                if (w.Length > 2 && w[2] == "unscaled") holder.LocalScale = new Vector3(0, 1, 1);
+            }
+        });
+        fx.Frame();
+        log.Clear();
+        fx.Tap(fx.Scene.MainCamera!.WorldToScreenPoint(new Vector3(0.15f, 0, 0)));
+        Assert.Equal(new[] { "down " + expected, "up " + expected, "tap " + expected }, log.Where(l => !l.StartsWith("update", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_release_away_from_the_pressed_object_is_no_tap()
     {

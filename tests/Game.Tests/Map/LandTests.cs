@@ -189,7 +189,7 @@ public class LandTests
         Assert.True(Grid.IsFree(spot.X, spot.Z));
         Assert.Contains(h.Audio.Played, p => p.Clip == "harvest");
         h.Run(3);
-        Assert.Equal(exp + CayRung.KinhNghiem, h.Store.GetInt("kinhnghiem"));
+        Assert.Equal(exp + CayRung.ClearExperience, h.Store.GetInt("kinhnghiem"));
         Assert.DoesNotContain(h.Scene.AllObjects(), o => o.Name == LandSetup.ClearEffect && !o.IsDestroyed);
 
         h = h.Restart(TimeSpan.FromMinutes(1));

@@ -103,7 +103,7 @@ public class SelectionTests
         Assert.All(plots, p => Assert.True(p.check));
         Assert.Equal(3, h.Store.GetInt("chontrongnongsan"));
         Assert.Equal(new Vector3(1.3f, 1.3f, 1.3f), Icon(h).LocalScale);
-        var picture = IconChon.instance.Hinh;
+        var picture = IconChon.instance.PickImage;
         Assert.Equal(GameHarness.World.Content.ns.data[3].iconsanpham, picture.Picture);
         Assert.Equal(h.Runtime.Pictures.NativeSize(picture.Picture!), picture.SizeDelta);
         Assert.True(Icon(h).RequireComponent<Animator>().Enabled);
@@ -170,8 +170,8 @@ public class SelectionTests
         Assert.Equal(1, h.Store.GetInt("dichuyen"));
         Assert.True(ShopPlay.MarkersMatchCells());
         Assert.Equal(Vector3.One, Icon(h).LocalScale);
-        Assert.Equal("arrow.move", IconChon.instance.Hinh.Picture);
-        Assert.Equal(new Vector2(80, 80), IconChon.instance.Hinh.SizeDelta);
+        Assert.Equal("arrow.move", IconChon.instance.PickImage.Picture);
+        Assert.Equal(new Vector2(80, 80), IconChon.instance.PickImage.SizeDelta);
         Assert.True(buttonhome.instance.taticon);
         Assert.Equal(Vector3.Zero, treeDialog.LocalScale);
         Assert.Equal(clicks + 1, ShopPlay.Clicks(h));

@@ -98,7 +98,7 @@ public class HomeButtonTests
     {
         var h = FarmKit.Free();
         var toggles = 0;
-        buttonhome.instance.DongLat = () => toggles++;
+        buttonhome.instance.ToggleMirrorDialog = () => toggles++;
         buttonhome.instance.taticon = true;
         h.Store.SetString("chonvn", "vatnuoi01");
         h.TapObject(RewardsSetup.HomeButton);

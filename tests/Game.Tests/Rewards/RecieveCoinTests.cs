@@ -85,13 +85,13 @@ public class RecieveCoinTests
         var h = FarmKit.Free();
         Fly(h, RewardsSetup.ExperienceIcon, 12);
         Fly(h, RewardsSetup.ExperienceIcon, 5);
-        Assert.Equal(17, h.Store.GetInt(RecieveCoin.KinhNghiemBay));
+        Assert.Equal(17, h.Store.GetInt(RecieveCoin.ExperienceInFlightKey));
         h.Run(0.5);
         Assert.Equal(0, h.Store.GetInt("kinhnghiem"));
 
         var again = h.Restart(TimeSpan.FromSeconds(1));
         Assert.Equal(17, again.Store.GetInt("kinhnghiem"));
-        Assert.False(again.Store.HasKey(RecieveCoin.KinhNghiemBay));
+        Assert.False(again.Store.HasKey(RecieveCoin.ExperienceInFlightKey));
         again.Run(5);
         Assert.Equal(17, again.Store.GetInt("kinhnghiem"));
         Assert.Equal(17, again.Restart(TimeSpan.FromSeconds(1)).Store.GetInt("kinhnghiem"));
@@ -104,7 +104,7 @@ public class RecieveCoinTests
         var first = Fly(h, RewardsSetup.ExperienceIcon, 12);
         FlyOut(h, first);
         Fly(h, RewardsSetup.ExperienceIcon, 3);
-        Assert.Equal(3, h.Store.GetInt(RecieveCoin.KinhNghiemBay));
+        Assert.Equal(3, h.Store.GetInt(RecieveCoin.ExperienceInFlightKey));
         Assert.Equal(12, h.Store.GetInt("kinhnghiem"));
 
         var again = h.Restart(TimeSpan.FromSeconds(1));

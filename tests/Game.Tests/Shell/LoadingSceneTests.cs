@@ -42,4 +42,21 @@ public class LoadingSceneTests
         Assert.True(Apart(txt, spinner), "the percentage overlaps the spinner");
         Assert.True(Apart(txt, hint), "the percentage overlaps the hint");
     }
+
+    /// <summary>
+    /// A window makes the pictures the loading screen names before anything else; one it names that is
+    /// not among them would be missing from the first picture.
+    /// </summary>
+    [Fact]
+    public void The_loading_screen_names_exactly_its_own_pictures()
+    {
+        var h = GameHarness.Boot(scene: LoadingScene.Index);
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var o in h.Scene.AllObjects())
+        {
+            if (o.GetComponent<SpriteRenderer>()?.Picture is string p) named.Add(p);
+            if (o.GetComponent<Image>()?.Picture is string q) named.Add(q);
+        }
+        Assert.Equal(LoadingScene.Pictures.Order(StringComparer.Ordinal), named.Order(StringComparer.Ordinal));
+    }
 }

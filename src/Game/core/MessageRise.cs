@@ -4,10 +4,10 @@ using FarmIsland.Engine;
 namespace FarmIsland.Game;
 
 /// <summary>The motion of a floating message: it rises steadily and fades out over its last half second.</summary>
-public sealed class ThongBaoBay : GameBehaviour
+public sealed class MessageRise : GameBehaviour
 {
     /// <summary>World units per second upward.</summary>
-    public float tocdo = 0.7f;
+    public float speed = 0.7f;
 
     private float t;
     private Label? text;
@@ -22,7 +22,7 @@ public sealed class ThongBaoBay : GameBehaviour
     public override void Update()
     {
         t += DeltaTime;
-        GameObject.LocalPosition += new Vector3(0, tocdo * DeltaTime, 0);
+        GameObject.LocalPosition += new Vector3(0, speed * DeltaTime, 0);
         if (text == null) return;
         var a = t < 0.5f ? 1f : Math.Clamp((1f - t) / 0.5f, 0f, 1f);
         text.Color = colour.WithAlpha(colour.A * a);

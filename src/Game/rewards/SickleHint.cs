@@ -8,7 +8,7 @@ namespace FarmIsland.Game;
 /// plots, again and again, so a new player sees that the sickle is dragged across the field and not
 /// tapped. The hint is a widget of the sickle's small canvas on the island; it moves within it.
 /// </summary>
-public sealed class GoiYKeoLiem : GameBehaviour
+public sealed class SickleHint : GameBehaviour
 {
     /// <summary>Seconds the hand rests on the sickle before it sweeps, sweeps, and rests at the end.</summary>
     public const float Rest = 0.4f, Sweep = 1.8f, RestAtEnd = 0.6f;

@@ -7,15 +7,15 @@ namespace FarmIsland.Game;
 /// Slides a widget in from an offset to where it was laid out, with a small overshoot, whenever its
 /// animation starts playing (the home menu's parts). The animation's clock sets the motion.
 /// </summary>
-public sealed class TruotVao : GameBehaviour
+public sealed class SlideIn : GameBehaviour
 {
     /// <summary>Where the slide starts, in canvas pixels from the widget's place.</summary>
-    public Vector2 tu;
+    public Vector2 from;
 
     /// <summary>Seconds the slide takes.</summary>
-    public float thoiGian = 0.28f;
+    public float seconds = 0.28f;
 
-    private Vector2 goc;
+    private Vector2 rest;
     private Animator anim = null!;
     private UiRect rect = null!;
 
@@ -23,19 +23,19 @@ public sealed class TruotVao : GameBehaviour
     {
         anim = GameObject.RequireComponent<Animator>();
         rect = GameObject.RequireComponent<UiRect>();
-        goc = rect.AnchoredPosition;
+        rest = rect.AnchoredPosition;
     }
 
-    public override void LateUpdate() => Dat();
+    public override void LateUpdate() => Pose();
 
     /// <summary>Puts the widget where the slide is at this moment.</summary>
-    public void Dat()
+    public void Pose()
     {
         if (anim.State == null) return;
-        var k = Math.Clamp(anim.StateTime / thoiGian, 0f, 1f);
+        var k = Math.Clamp(anim.StateTime / seconds, 0f, 1f);
         // Ease out with a little overshoot, so the part lands with a bounce.
         const float c1 = 1.4f, c3 = c1 + 1f;
         var e = 1f + c3 * MathF.Pow(k - 1f, 3) + c1 * MathF.Pow(k - 1f, 2);
-        rect.AnchoredPosition = goc + tu * (1f - e);
+        rect.AnchoredPosition = rest + from * (1f - e);
     }
 }

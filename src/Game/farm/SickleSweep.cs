@@ -8,10 +8,10 @@ namespace FarmIsland.Game;
 /// only where it ended: a quick swipe moves it much further than a plot is wide between two frames, and
 /// the plots it passed over must still be touched.
 /// </summary>
-public sealed class LiemQuet : GameBehaviour
+public sealed class SickleSweep : GameBehaviour
 {
     /// <summary>Radius of the blade's reach around the sickle's point, in world units.</summary>
-    public float banKinh = 0.2f;
+    public float radius = 0.2f;
 
     private const int Sides = 8;
     private readonly List<Vector2> trail = new();
@@ -26,7 +26,7 @@ public sealed class LiemQuet : GameBehaviour
     }
 
     /// <summary>Moves the sickle to a world point, keeping the way there within its reach for this frame.</summary>
-    public void keoToi(Vector3 to)
+    public void SweepTo(Vector3 to)
     {
         GameObject.Position = to;
         trail.Add(Here);
@@ -52,7 +52,7 @@ public sealed class LiemQuet : GameBehaviour
             for (var i = 0; i < Sides; i++)
             {
                 var a = i * MathF.Tau / Sides;
-                points.Add(p - here + new Vector2(MathF.Cos(a), MathF.Sin(a)) * banKinh);
+                points.Add(p - here + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
             }
         }
         area.Points = ConvexHull(points);
