@@ -100,6 +100,38 @@ public class OrderBoardTests
         Assert.True(DialogMission.instance.IsOpen);
     }
 
+    /// <summary>
+    /// A player who has just delivered an order taps the next card and presses where deliver stood: that
+    /// spot is deliver again, short or not, and never the diamond button, which would spend at one tap.
+    /// </summary>
+    [Fact]
+    public void The_deliver_button_keeps_its_place_so_the_diamond_button_never_takes_it()
+    {
+        var h = FarmKit.Free();
+        h.Store.SetInt("kimcuong", 50);
+        h.Store.SetInt("slnongsan0", 5);
+        h.TapObject(Board);
+        UiRect Rect(string name)
+        {
+            UiLayout.Compute(h.Scene);
+            return h.Get<UiRect>(name);
+        }
+        OnCard1(h, Crop(0, 3));
+        Assert.False(Shown(h, DialogMissionSetup.DiamondButton));
+        var spot = Rect(DialogMissionSetup.DeliverButton).ScreenCenter;
+
+        OnCard1(h, Crop(0, 3), Crop(1, 2));
+        Assert.True(Shown(h, DialogMissionSetup.DiamondButton));
+        Assert.Equal(spot, Rect(DialogMissionSetup.DeliverButton).ScreenCenter);
+        var diamond = Rect(DialogMissionSetup.DiamondButton);
+        var deliver = Rect(DialogMissionSetup.DeliverButton);
+        Assert.True(diamond.ScreenMin.X + diamond.ScreenSize.X <= deliver.ScreenMin.X, "the diamond button reaches under deliver");
+
+        h.Tap(spot);
+        Assert.Equal("You have not completed the order!", h.Messages.Last());
+        Assert.Equal(50, h.Store.GetInt("kimcuong"));
+    }
+
     // Stocks of wheat, corn and carrot against a mission of 4 wheat, 40 corn and 2 carrot.
     [Theory]
     [InlineData(10, 3, 0, 9, 0, 4, 40, 9, null)]
