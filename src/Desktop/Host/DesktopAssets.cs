@@ -41,6 +41,20 @@ public static class DesktopAssets
         }, TaskScheduler.Default);
     }
 
+    /// <summary>Waits for whatever is still being made (a fault in it no longer matters).</summary>
+    public static void Settle()
+    {
+        var pending = new Task?[] { loadingArt, atlas, clips }.OfType<Task>().ToArray();
+        try
+        {
+            Task.WaitAll(pending, TimeSpan.FromSeconds(30));
+        }
+        catch (AggregateException)
+        {
+            // The game is over: what could not be made is no one's loss.
+        }
+    }
+
     /// <summary>The loading screen's pictures alone, painted (or read from the cache) first.</summary>
     public static Task<ArtAtlas> LoadingArt
     {

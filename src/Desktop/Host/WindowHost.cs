@@ -168,6 +168,10 @@ public sealed class WindowHost
         sprites.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
+        // A game closed in its first moments lets the art and the sounds still being made finish
+        // before the process ends, rather than ending it under their painters in the drawing
+        // library; the atlas then also reaches the cache for the next start.
+        DesktopAssets.Settle();
         return 0;
     }
 
