@@ -69,9 +69,11 @@ public sealed class WindowHost
             renderer = new SceneRenderer(sprites, text);
             FrameStats.Mark("loading-art");
             ShowFirstPicture(renderer, preview);
+            text.UploadRest();
         }
         else
         {
+            text.UploadRest();
             sprites = new SwitchableSprites(FullAtlas());
             renderer = new SceneRenderer(sprites, text);
             FrameStats.Mark("atlas");
