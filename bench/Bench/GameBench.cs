@@ -38,7 +38,11 @@ public static class GameBench
                 // The new game gets past its first start before it is measured, as the late game has.
                 if (name == "new game") RunGame(play, [.. common, "--headless", "--run-seconds", "2", "--data-dir", dir], false);
                 var headless = RunGame(play, [.. common, "--headless", "--run-seconds", s, "--data-dir", dir], false);
-                var window = RunGame(play, [.. common, "--run-seconds", s, "--data-dir", dir], true);
+                // The timed window runs read the atlas and the sounds from a cache of the bench's own,
+                // made by a short first run, as a player's every start after the first does.
+                var made = Path.Combine(work.FullName, "cache-window");
+                if (!Directory.Exists(made)) RunGame(play, [.. common, "--run-seconds", "1", "--data-dir", dir], true, made);
+                var window = RunGame(play, [.. common, "--run-seconds", s, "--data-dir", dir], true, made);
                 // Starts as a player makes them, to the loading screen: its first picture is what counts,
                 // once with the atlas to be made (an empty cache folder) and once read from the cache.
                 string[] startArgs = ["--lang", "vi", "--now", common[6], "--stats", "--run-seconds", "1", "--data-dir", dir];
@@ -93,7 +97,8 @@ public static class GameBench
         foreach (var (label, value) in rows)
             Console.WriteLine(label.PadRight(width) + string.Join("", results.Select(r => value(r).PadRight(34))));
         // Where the window's memory goes, as the game itself counts it at the end of the run.
-        foreach (var r in results) Console.WriteLine($"window memory MB, {r.Name}: {Rest(r.W, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window memory MB at the end of the run, {r.Name}: {Rest(r.W, "memory-mb")}");
+        foreach (var r in results) Console.WriteLine($"window collector, {r.Name}: {Rest(r.W, "gc")}");
         foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.W, "note")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.S, "start-s")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.C, "start-s")}");

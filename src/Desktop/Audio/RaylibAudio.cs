@@ -4,26 +4,26 @@ using Raylib_cs;
 namespace FarmIsland.Desktop.Audio;
 
 /// <summary>
-/// Audio through raylib. Clips come as WAV bytes by id. A muted player keeps everything going
+/// Audio through raylib. Clips come as WAV files by id (see <see cref="SoundCache"/>): a sound is
+/// read from its file when it is first played, and the music streams from its file as it plays. A muted player keeps everything going
 /// at volume 0, so unmuting brings back the music where it has got to. With no sound device the
 /// game goes on silently.
 /// </summary>
-public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
+public sealed class RaylibAudio : IAudioPort, IDisposable
 {
     // A clip can overlap itself this many times (two harvests in one frame both sound).
     private const int VoicesPerClip = 4;
     private readonly Dictionary<string, Sound[]> sounds = new();
     private readonly Dictionary<string, int> nextVoice = new();
     private readonly Dictionary<string, Music> music = new();
-    private readonly Task<IReadOnlyDictionary<string, byte[]>> made;
-    private Dictionary<string, byte[]>? clips;
+    private readonly Task<IReadOnlyDictionary<string, string>> made;
+    private Dictionary<string, string>? clips;
     private readonly List<Player> players = new();
-    private readonly List<nint> musicData = new();
     private readonly List<(Player Player, string Clip, float Volume)> waitingLoops = new();
-    private long musicBytes;
+    private long soundBytes;
 
     /// <summary>Sound with the clips still being made: loops asked for meanwhile start when they are there.</summary>
-    public RaylibAudio(Task<IReadOnlyDictionary<string, byte[]>> clips)
+    public RaylibAudio(Task<IReadOnlyDictionary<string, string>> clips)
     {
         made = clips;
         // Without a sound device raylib and the system's sound libraries would fill the terminal with
@@ -40,8 +40,8 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
 
     public bool Ready { get; }
 
-    /// <summary>Bytes of the clips held, as encoded, and of the music handed to the stream.</summary>
-    public long ClipBytes => (Clips()?.Values.Sum(c => (long)c.Length) ?? 0) + musicBytes;
+    /// <summary>Bytes of the sounds the device holds, as it keeps them (the music streams from its file).</summary>
+    public long ClipBytes => soundBytes;
 
     /// <summary>Whether the made clips are here and taken over (the making's garbage is then all garbage).</summary>
     public bool ClipsTaken => Clips() != null;
@@ -53,14 +53,12 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
         Clips();
     }
 
-    private Dictionary<string, byte[]>? Clips()
+    private Dictionary<string, string>? Clips()
     {
         if (clips == null && made.IsCompletedSuccessfully)
         {
-            clips = new Dictionary<string, byte[]>(made.Result);
-            // The made table is ours alone: emptied, it no longer keeps every clip alive after the
-            // device has taken its own copy of it. Without a device no clip is ever played.
-            if (made.Result is IDictionary<string, byte[]> { IsReadOnly: false } shared) shared.Clear();
+            clips = new Dictionary<string, string>(made.Result);
+            // Without a device no clip is ever played.
             if (!Ready) clips.Clear();
         }
         return clips;
@@ -90,12 +88,10 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     {
         if (!Ready) return null;
         if (sounds.TryGetValue(clipId, out var v)) return v;
-        if (Clips() is not { } all || !all.TryGetValue(clipId, out var bytes)) return null;
-        var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
-        var first = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        // The device holds the sound now; the encoded clip is not needed again.
-        all.Remove(clipId);
+        if (Clips() is not { } all || !all.TryGetValue(clipId, out var file)) return null;
+        var first = Raylib.LoadSound(file);
+        if (!Raylib.IsSoundValid(first)) return null;
+        soundBytes += (long)first.FrameCount * first.Stream.Channels * first.Stream.SampleSize / 8;
         v = new Sound[VoicesPerClip];
         v[0] = first;
         for (var i = 1; i < v.Length; i++) v[i] = Raylib.LoadSoundAlias(first);
@@ -125,19 +121,12 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
                 waitingLoops.Add((p, clipId, volume));
                 return;
             }
-            if (!all.TryGetValue(clipId, out var bytes)) return;
-            // raylib streams the music from these bytes as it plays, so they must stay put and alive
-            // for as long as the stream does; managed arrays may move.
-            var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(data, bytes.Length));
-            musicData.Add((nint)data);
-            var ext = System.Text.Encoding.ASCII.GetBytes(".wav\0");
-            fixed (byte* e = ext) m = Raylib.LoadMusicStreamFromMemory((sbyte*)e, data, bytes.Length);
+            if (!all.TryGetValue(clipId, out var file)) return;
+            // raylib reads the music from its file a little ahead of playing it.
+            m = Raylib.LoadMusicStream(file);
+            if (!Raylib.IsMusicValid(m)) return;
             m.Looping = true;
             music[clipId] = m;
-            // The stream has its own copy now.
-            musicBytes += bytes.Length;
-            all.Remove(clipId);
         }
         p.Loops.Add((m, volume));
         Raylib.SetMusicVolume(m, p.Mute ? 0f : volume);
@@ -158,7 +147,6 @@ public sealed unsafe class RaylibAudio : IAudioPort, IDisposable
     {
         if (!Ready) return;
         foreach (var m in music.Values) Raylib.UnloadMusicStream(m);
-        foreach (var d in musicData) System.Runtime.InteropServices.NativeMemory.Free((void*)d);
         foreach (var v in sounds.Values)
         {
             for (var i = 1; i < v.Length; i++) Raylib.UnloadSoundAlias(v[i]);

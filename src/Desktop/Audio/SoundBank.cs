@@ -38,6 +38,9 @@ public static class SoundBank
     /// <summary>Effect clip ids in the order of the game's effect array: animals 0..4, click, buy, levelup, harvest, plant.</summary>
     public static string[] EffectIds => (string[])Effects.Clone();
 
+    /// <summary>Every clip id: the music, the ambient ids and the effect ids.</summary>
+    public static IEnumerable<string> AllIds => new[] { MusicId }.Concat(Ambients).Concat(Effects);
+
     /// <summary>Ambient clip ids, any of which the game may pick at random.</summary>
     public static string[] AmbientIds => (string[])Ambients.Clone();
 

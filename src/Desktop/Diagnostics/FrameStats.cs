@@ -99,20 +99,16 @@ public sealed class FrameStats
         foreach (var note in Notes) yield return "stats: note " + note;
         yield return "stats: start-s " + string.Join(", ", marks.Select(m => string.Format(c, "{0} {1:0.000}", m.Name, m.At)));
         var mem = Memory.Read();
-        var managed = GC.GetGCMemoryInfo().HeapSizeBytes;
-        var held = Holdings.Sum(h => h.Value);
-        yield return string.Format(c, "stats: peak-rss-mb {0:0.0} (now {1:0.0}: anonymous {2:0.0}, files {3:0.0})",
-            Mb(mem.PeakRss), Mb(mem.Rss), Mb(mem.Anonymous), Mb(mem.Files));
         var gc = GC.GetGCMemoryInfo(GCKind.Any);
         yield return string.Format(c, "stats: gc collections {0} / {1} / {2} (gen 0 / 1 / 2), allocated {3:0} MB, committed {4:0.0} MB, paused {5:0} ms",
             GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), Mb(GC.GetTotalAllocatedBytes()), Mb(gc.TotalCommittedBytes),
             GC.GetTotalPauseDuration().TotalMilliseconds);
-        var parts = string.Join(", ", Holdings.Select(h => string.Format(c, "{0} {1:0.0}", h.Key, Mb(h.Value))));
-        yield return string.Format(c, "stats: memory-mb managed heap {0:0.0}{1}{2}, the rest (runtime, GL driver, libraries) {3:0.0}",
-            Mb(managed), parts.Length > 0 ? ", " : "", parts, Mb(Math.Max(0, mem.Rss - managed - held)));
+        yield return string.Format(c, "stats: peak-rss-mb {0:0.0} (now {1:0.0}: anonymous {2:0.0}, files {3:0.0})",
+            Mb(mem.PeakRss), Mb(mem.Rss), Mb(mem.Anonymous), Mb(mem.Files));
+        yield return "stats: memory-mb " + MemoryMap.Read().Describe(gc.TotalCommittedBytes, Host.NativeHeap.Usage()?.InUse, Holdings);
     }
 
-    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+    internal static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
 }
 
 /// <summary>The process's own memory figures, from /proc/self/status (zero where it is not there).</summary>

@@ -6,14 +6,14 @@ namespace FarmIsland.Desktop.Host;
 /// <summary>
 /// Where the window gets its pictures and sounds from: both are made by our own code, on worker
 /// threads started before the window opens, so making them overlaps with opening the window and
-/// with the loading screen. The atlas comes from the cache on disk when it holds the right one.
+/// with the loading screen. The atlas and the sounds come from the cache on disk when it holds the right ones.
 /// </summary>
 public static class DesktopAssets
 {
     private static Task<ArtAtlas>? loadingArt;
     private static Task<Raylib_cs.Image[]>? loadingPages;
     private static Task<ArtAtlas>? atlas;
-    private static Task<IReadOnlyDictionary<string, byte[]>>? clips;
+    private static Task<IReadOnlyDictionary<string, string>>? clips;
 
     public static void Prepare() => Prepare(Task.CompletedTask);
 
@@ -40,7 +40,7 @@ public static class DesktopAssets
         clips ??= ready.ContinueWith(_ =>
         {
             saveOpened.GetAwaiter().GetResult();
-            return SoundBank.BuildAll();
+            return SoundCache.LoadOrBuild();
         }, TaskScheduler.Default);
     }
 
@@ -87,7 +87,7 @@ public static class DesktopAssets
         }
     }
 
-    public static Task<IReadOnlyDictionary<string, byte[]>> Clips
+    public static Task<IReadOnlyDictionary<string, string>> Clips
     {
         get
         {

@@ -44,6 +44,34 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Bytes the C library's heap has handed out and not had back, and bytes it holds free, or null
+    /// where the C library does not tell.
+    /// </summary>
+    public static (long InUse, long Free)? Usage()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var m = MallInfo2();
+            return ((long)(m.InUse + m.Mapped), (long)m.Free);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    // The C library's struct mallinfo2: ten counts, of which these three are read.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallocCounts
+    {
+        public nuint Arena, OrdinaryFreeChunks, FastChunks, MappedChunks, Mapped, MaxTotal, FastFree, InUse, Free, Releasable;
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocCounts MallInfo2();
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int parameter, int value);
 

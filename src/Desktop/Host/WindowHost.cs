@@ -168,11 +168,13 @@ public sealed class WindowHost
         session.Stats.Holdings["atlas textures"] = sprites.Current.TextureBytes;
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
+        session.Stats.Holdings["font textures"] = text.TextureBytes;
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
         audio.Dispose();
+        SoundCache.CleanUp();
         renderer.Dispose();
         sprites.Dispose();
         text.Dispose();

@@ -48,11 +48,16 @@ public sealed class SceneRenderer : IDisposable
             DrawDebugLines(scene, cam);
         }
         UiLayout.Compute(scene);
-        foreach (var canvas in UiLayout.CanvasesBottomFirst(scene))
+        // Walked by index into a list kept for it: the widget tree is drawn every frame and makes no garbage.
+        UiLayout.FillCanvasesBottomFirst(scene, canvases);
+        foreach (var canvas in canvases)
         {
-            foreach (var child in canvas.GameObject.Children) DrawWidget(child, 1f);
+            var children = canvas.GameObject.Children;
+            for (var i = 0; i < children.Count; i++) DrawWidget(children[i], 1f);
         }
     }
+
+    private readonly List<Canvas> canvases = new();
 
     public void Dispose() => ground.Dispose();
 
@@ -219,7 +224,8 @@ public sealed class SceneRenderer : IDisposable
         if (node.LocalScale.X == 0 || node.LocalScale.Y == 0) return;
         if (rect is Image img && img.Enabled) DrawImage(img, node.Rotation);
         else if (rect is Label label && label.Enabled) DrawLabel(label);
-        foreach (var child in node.Children) DrawWidget(child, alpha);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawWidget(children[i], alpha);
     }
 
     private void DrawImage(Image img, float rotation)
@@ -309,7 +315,7 @@ public sealed class SceneRenderer : IDisposable
         var scale = MathF.Abs(label.ScreenScale.Y);
         var size = label.FontSize * scale;
         if (size < 1f) return;
-        var lines = label.Wrap ? text.Wrap(label.Text, size, label.ScreenSize.X, label.Bold) : label.Text.Split('\n').ToList();
+        IReadOnlyList<string> lines = label.Wrap ? text.Wrap(label.Text, size, label.ScreenSize.X, label.Bold) : Lines(label.Text);
         var lineHeight = size * 1.15f;
         var total = lineHeight * lines.Count;
         var y = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f + (lineHeight - size) / 2f;
@@ -317,7 +323,8 @@ public sealed class SceneRenderer : IDisposable
         RColor? outline = label.OutlineColor is EColor o ? ToRaylib(o.WithAlpha(o.A * label.Color.A)) : null;
         if (label.Backdrop is EColor back && back.A * label.Color.A > 0f)
         {
-            var widest = lines.Max(l => text.Measure(l, size, label.Bold).X);
+            var widest = 0f;
+            for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, text.Measure(lines[i], size, label.Bold).X);
             var pad = label.BackdropPadding * scale;
             var left = label.Align switch
             {
@@ -329,8 +336,9 @@ public sealed class SceneRenderer : IDisposable
             var box = new Rectangle(left - pad.X, top - pad.Y, widest + 2 * pad.X, total + 2 * pad.Y);
             Raylib.DrawRectangleRounded(box, 0.5f, 8, ToRaylib(back.WithAlpha(back.A * label.Color.A)));
         }
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var w = text.Measure(line, size, label.Bold).X;
             var x = label.Align switch
             {
@@ -341,6 +349,16 @@ public sealed class SceneRenderer : IDisposable
             text.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color, outline, label.OutlineWidth * scale, label.Bold);
             y += lineHeight;
         }
+    }
+
+    // Most labels are one line, drawn every frame: they are not split, so they make no garbage.
+    private readonly string[] oneLine = new string[1];
+
+    private string[] Lines(string s)
+    {
+        if (s.Contains('\n', StringComparison.Ordinal)) return s.Split('\n');
+        oneLine[0] = s;
+        return oneLine;
     }
 
     /// <summary>A picture that the art does not have: a soft box with its id, easy to spot.</summary>

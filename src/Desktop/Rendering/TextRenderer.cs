@@ -39,6 +39,12 @@ public sealed unsafe class TextRenderer : IDisposable
         regularGlyphs = r;
     }
 
+    /// <summary>Bytes the two fonts' glyph pictures take on the graphics side, with their mipmaps.</summary>
+    public long TextureBytes => Bytes(bold.Texture) + Bytes(regular.Texture);
+
+    private static long Bytes(Texture2D t) =>
+        (long)t.Width * t.Height * (t.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4) * 4 / 3;
+
     private static Task<(Glyphs Bold, Glyphs Regular)>? prepared;
 
     /// <summary>

@@ -16,9 +16,9 @@ public static class UiLayout
 
     /// <summary>
     /// Fills <paramref name="into"/> with the live canvases bottom first, the order of
-    /// <see cref="CanvasesBottomFirst"/>, without making a new list: the pointer asks every frame.
+    /// <see cref="CanvasesBottomFirst"/>, without making a new list: the pointer and the renderer ask every frame.
     /// </summary>
-    internal static void FillCanvasesBottomFirst(Scene scene, List<Canvas> into)
+    public static void FillCanvasesBottomFirst(Scene scene, List<Canvas> into)
     {
         into.Clear();
         var canvases = scene.Canvases;

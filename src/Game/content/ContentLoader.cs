@@ -116,21 +116,25 @@ public static class ContentLoader
         throw new ContentException("", "", $"no content folder with {CropsFile} found in or above {startDir}");
     }
 
-    private static T Read<T>(string contentDir, string fileName) where T : class
+    /// <summary>The bytes of a content file; one that is missing or cannot be read stops the start, naming it.</summary>
+    internal static byte[] ReadFile(string contentDir, string fileName)
     {
         string path = Path.Combine(contentDir, fileName);
         if (!File.Exists(path))
             throw new ContentException(fileName, "", $"file not found (looked for {Path.GetFullPath(path)})");
-
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            return File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(fileName, "", "file cannot be read: " + ex.Message, ex);
         }
+    }
+
+    private static T Read<T>(string contentDir, string fileName) where T : class
+    {
+        byte[] bytes = ReadFile(contentDir, fileName);
 
         try
         {

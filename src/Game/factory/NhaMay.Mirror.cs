@@ -1,4 +1,3 @@
-using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -9,9 +8,7 @@ public partial class NhaMay
     /// <summary>Mirrors the building (child 0's x scale changes sign) and keeps the facing under "xoay" + its name.</summary>
     public void xoay()
     {
-        var s = Building.LocalScale;
-        Building.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-        ToggleSavedFacing();
+        Mirror(Building);
         UnflipIcons();
     }
 

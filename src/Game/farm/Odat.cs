@@ -145,10 +145,13 @@ public partial class Odat : MovableObject
         {
             Plant();
         }
-        else
+        else if (!map.instance.check && !map.instance.checknhamay)
         {
             OpenCropShop();
         }
+        // While something bought is being placed, a tap on a plot is a tap on a taken tile: the grid
+        // says it cannot go there and the pick stays in hand, as on any other taken tile. Opening the
+        // crop shop instead would drop the pick without a word.
         PutSickleAway();
         HideHighlight();
     }
@@ -207,10 +210,7 @@ public partial class Odat : MovableObject
         if (buttonhome.instance.check) buttonhome.instance.btnHome();
         if (huongDan) TutorialHands.Show(Scene, "taychiiconlua");
         else TreeDialogCloser.Close(Scene);
-        // An object waiting to be placed is put away with its markers: placing must not go on unseen,
-        // buying on the next press of a free tile.
-        if (map.instance.check || map.instance.checknhamay) buttonhome.instance.PutPickAway();
-        else if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
+        if (IconChon.instance.dachonloai is "congtrinh" or "vatnuoi" or "trangtri") map.instance.tat();
     }
 
     private void PutSickleAway()
@@ -264,7 +264,7 @@ public partial class Odat : MovableObject
         btnSound.instance.thuhoach();
         RipeAnimation.Enabled = false;
         GameObject.GetChild(0).LocalScale = Vector3.One;
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     // ---- moving ------------------------------------------------------------------------

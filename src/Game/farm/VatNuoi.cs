@@ -166,7 +166,7 @@ public partial class VatNuoi : MovableObject
 
         Store.SetInt("slvatpham" + id, Store.GetInt("slvatpham" + id) + k.sanluong);
         btnSound.instance.thuhoach();
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     // ---- moving ------------------------------------------------------------------------

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
@@ -7,18 +6,8 @@ namespace FarmIsland.Game;
 public partial class VatTrangTri
 {
     /// <summary>Turns the decoration the other way and keeps the new facing under "xoay" + its name (1 mirrored, 0 not).</summary>
-    public void xoay()
-    {
-        Lat();
-        ToggleSavedFacing();
-    }
+    public void xoay() => Mirror(GameObject);
 
     /// <summary>Whether the decoration faces the other way, by its saved facing (a press enlarges it either way).</summary>
     public bool IsMirrored => Store.GetInt("xoay" + GameObject.Name) == 1;
-
-    private void Lat()
-    {
-        var s = GameObject.LocalScale;
-        GameObject.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-    }
 }

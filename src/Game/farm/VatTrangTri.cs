@@ -32,7 +32,7 @@ public partial class VatTrangTri : MovableObject
         SortDepth();
         var key = "xoay" + GameObject.Name;
         if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        if (Store.GetInt(key) == 1) Lat();
+        if (Store.GetInt(key) == 1) Flip(GameObject);
     }
 
     // ---- tap and sale ------------------------------------------------------------------

@@ -116,22 +116,7 @@ public sealed class IslandLayout
         return -1;
     }
 
-    public static IslandLayout Load(string contentDir)
-    {
-        var path = Path.Combine(contentDir, FileName);
-        if (!File.Exists(path))
-            throw new ContentException(FileName, "", $"file not found (looked for {Path.GetFullPath(path)})");
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(FileName, "", "file cannot be read: " + ex.Message, ex);
-        }
-        return Parse(bytes);
-    }
+    public static IslandLayout Load(string contentDir) => Parse(ContentLoader.ReadFile(contentDir, FileName));
 
     public static IslandLayout Parse(byte[] json)
     {

@@ -60,11 +60,22 @@ public abstract class MovableObject : GameBehaviour
         DialogLat.instance.battat();
     }
 
-    /// <summary>Turns the saved facing ("xoay" + name) over: 1 mirrored, 0 not.</summary>
-    protected void ToggleSavedFacing()
+    /// <summary>
+    /// Turns the mirrored part the other way (its x scale changes sign) and keeps the new facing under
+    /// "xoay" + the object's name: 1 mirrored, 0 not.
+    /// </summary>
+    protected void Mirror(GameObject part)
     {
+        Flip(part);
         var key = "xoay" + GameObject.Name;
         Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+    }
+
+    /// <summary>Turns a part the other way without touching the saved facing: how a restored object takes it up.</summary>
+    protected static void Flip(GameObject part)
+    {
+        var s = part.LocalScale;
+        part.LocalScale = new Vector3(-s.X, s.Y, s.Z);
     }
 
     /// <summary>Whether this release ended a drag, and so is no tap; asked once by the tap, which it then lets through again.</summary>

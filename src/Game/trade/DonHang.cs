@@ -36,9 +36,6 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Canvas pixels between the centres of two line slots; the row is centred on the lines shown.</summary>
     public float goodsSpacing = 106f;
 
-    /// <summary>Where the deliver button stands beside the diamond button; alone, it moves to the middle.</summary>
-    public float deliverX;
-
     private static readonly Color DangChon = Color.FromRgb(0xFFE2A0);
 
     private bool batDau;
@@ -159,8 +156,6 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             listvp.GetChild(i).GetChild(1).SetActive(Du(needs[i]));
         var all = needs.All(Du);
         kc.GameObject.LocalScale = all ? Vector3.Zero : Vector3.One;
-        var giao = btnHoanThanh.GameObject.RequireComponent<UiRect>();
-        giao.AnchoredPosition = new Vector2(all ? 0f : deliverX, giao.AnchoredPosition.Y);
     }
 
     /// <summary>Refreshes the card's ready tick; a card that can be delivered turns the board's badge on.</summary>
@@ -207,7 +202,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         var card = id == idDH ? this : Board.Card(id);
         Store.SetInt("dh" + id, card.DrawMission());
         card.hienDonHang();
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     /// <summary>Tops up every short requirement of card <paramref name="id"/> to exactly its need, for five diamonds each.</summary>
@@ -228,7 +223,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         Board.Card(id).hienDonHang();
         btnSound.instance.click();
         // The top-up raised stock that other orders may share: every card and the badge look again.
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     // ---- helpers -----------------------------------------------------------------------

@@ -40,6 +40,7 @@ public class PendingPickTests
             case "crop": ShopPlay.TapItem(h, 0, "itemNongSan0"); break;
             case "plot": ShopPlay.TapItem(h, 2, "itemCongtrinh0"); break;
             case "factory": ShopPlay.TapItem(h, 2, "itemCongtrinh1"); break;
+            case "decoration": ShopPlay.TapItem(h, 3, "itemTrangTri0"); break;
             case "move mode": h.TapObject("btnMove"); break;
         }
         Assert.True(buttonhome.instance.taticon);
@@ -140,24 +141,28 @@ public class PendingPickTests
         Assert.True(buttonhome.instance.check);
     }
 
+    // A plot's tile is taken like any other: tapped while placing, it refuses the pick with the message,
+    // opens no shop, and placing goes on to the next free tile tapped.
     [Theory]
-    [InlineData("plot")]
-    [InlineData("factory")]
-    public void A_plot_tapped_while_placing_opens_the_crop_shop_and_ends_the_placing(string pick)
+    [InlineData("plot", "odat7")]
+    [InlineData("factory", "nhamay11")]
+    [InlineData("decoration", "trangtri01")]
+    public void A_plot_tapped_while_placing_is_a_taken_tile_and_placing_goes_on(string pick, string placed)
     {
         var h = WithPick(pick, menuOpen: false);
         var gold = h.Store.GetInt("vang");
         h.TapObject("odat1");
-        Assert.True(DialogShop.instance.IsOpen);
-        Assert.Equal(0, DialogShop.instance.Tab);
-        h.TapObject("btnCloseShop");
-        NothingPending(h);
+        Assert.False(DialogShop.instance.IsOpen);
+        Assert.Equal("Can't put in this position!", h.Messages.Last());
+        Assert.Null(h.Scene.Find(placed));
+        Assert.Equal(gold, h.Store.GetInt("vang"));
+        Assert.True(Grid.check || Grid.checknhamay, "placing goes on");
+        Assert.True(ShopPlay.MarkersMatchCells());
 
         var (x, z) = ShopPlay.FreeTile(h, block: true);
         ShopPlay.TapTile(h, x, z);
-        Assert.Null(h.Scene.Find("odat7"));
-        Assert.Null(h.Scene.Find("nhamay11"));
-        Assert.Equal(gold, h.Store.GetInt("vang"));
+        Assert.NotNull(h.Scene.Find(placed));
+        Assert.False(Grid.check || Grid.checknhamay);
     }
 
     [Theory]

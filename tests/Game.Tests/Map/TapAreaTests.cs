@@ -40,13 +40,16 @@ public class TapAreaTests
         s.SetInt("sldatmorong", 10);
     }
 
-    /// <summary>A free tile of the starting land whose neighbour straight behind is free too.</summary>
+    // The three tiles behind a tile: straight behind, and behind to the left and to the right.
+    private static readonly Vector3[] Behind = [new(0f, TileShape.Height, 0f), new(-TileShape.Width / 2f, TileShape.Height / 2f, 0f), new(TileShape.Width / 2f, TileShape.Height / 2f, 0f)];
+
+    /// <summary>A free tile of the starting land whose three neighbours behind are free too.</summary>
     private static (int X, int Z) FreeWithFreeBehind(GameHarness h) =>
-        ShopPlay.FreeTiles(h).First(t =>
+        ShopPlay.FreeTiles(h).First(t => Behind.All(b =>
         {
-            var behind = Grid.TileUnder(Flat(Up(Grid.TileCenter(t.X, t.Z), TileShape.Height)));
-            return Grid.IsFree(behind.X, behind.Z) && ShopPlay.FreeTiles(h).Contains(behind);
-        });
+            var behind = Grid.TileUnder(Flat(Grid.TileCenter(t.X, t.Z) + b));
+            return ShopPlay.FreeTiles(h).Contains(behind);
+        }));
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -68,12 +71,16 @@ public class TapAreaTests
         Assert.True(ShowsCountdown(animal), "the figure's upper body takes the tap");
         Assert.Equal(map.OutOfView, h.Object("oden").Position);
 
-        h.Run(3.5);
-        Assert.False(ShowsCountdown(animal));
-        var behind = Grid.TileUnder(Flat(Up(at, TileShape.Height)));
-        h.Tap(h.ScreenOfWorld(Grid.TileCenter(behind.X, behind.Z)));
-        Assert.False(ShowsCountdown(animal));
-        Assert.Equal(Grid.TileCenter(behind.X, behind.Z), h.Object("oden").Position);
+        // The middles of the tiles behind, which its head may overhang, are still theirs.
+        foreach (var b in Behind)
+        {
+            h.Run(3.5);
+            Assert.False(ShowsCountdown(animal));
+            var behind = Grid.TileUnder(Flat(at + b));
+            h.Tap(h.ScreenOfWorld(Grid.TileCenter(behind.X, behind.Z)));
+            Assert.False(ShowsCountdown(animal));
+            Assert.Equal(Grid.TileCenter(behind.X, behind.Z), h.Object("oden").Position);
+        }
     }
 
     /// <summary>A birch with free tiles three rows behind it and one in front.</summary>
