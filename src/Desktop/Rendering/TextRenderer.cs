@@ -40,7 +40,7 @@ public sealed unsafe class TextRenderer : IDisposable
     }
 
     /// <summary>Bytes the two fonts' glyph pictures take on the graphics side, with their mipmaps.</summary>
-    public long TextureBytes => Bytes(bold.Texture) + Bytes(regular.Texture);
+    public long TextureBytes => Bytes(bold.Texture) + Bytes(Regular.Texture);
 
     private static long Bytes(Texture2D t) =>
         (long)t.Width * t.Height * (t.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4) * 4 / 3;
