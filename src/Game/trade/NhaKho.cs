@@ -75,7 +75,7 @@ public partial class NhaKho : GameBehaviour
     }
 
     /// <summary>Every order card on the board re-checks its goods. Called after every change to a count.</summary>
-    public static void checkDonHang(Scene scene)
+    public static void RecheckOrders(Scene scene)
     {
         foreach (var o in scene.AllObjects())
         {
@@ -349,8 +349,8 @@ public partial class NhaKho : GameBehaviour
             var fx = Spawn(hieuung, Vector3.Zero, effectAnchor);
             var amount = fx.GetComponentInChildren<Label>();
             if (amount != null) amount.Text = "+" + Digits(gold);
-            Destroy(fx, 2f);
-            checkDonHang(Scene);
+            Destroy(fx, SaleCoinsEffect.Duration);
+            RecheckOrders(Scene);
         }
         btnSound.instance.click();
 

@@ -50,7 +50,7 @@ public class OrderBoardTests
         Assert.False(h.Object("itemDH1").ActiveSelf);
 
         h.Store.SetInt("slnongsan0", 5);
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         h.TapObject(DialogMissionSetup.DeliverButton);
         Assert.Equal(2, h.Store.GetInt("slnongsan0"));
         Assert.Equal(1000 + first.vang, h.Store.GetInt("vang"));
@@ -180,7 +180,7 @@ public class OrderBoardTests
         var b = DialogMission.instance;
         b.nv = b.nv.ToArray();
         b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 2)], kinhnghiem = 1, vang = 1 };
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         Assert.False(Tick(h, 2));
         Assert.False(Badge(h));
 
@@ -201,7 +201,7 @@ public class OrderBoardTests
         h.Store.SetInt("slvatpham5", 1);
         h.TapObject(Board);
         OnCard1(h, Crop(0, 3), Good(5, 1), Crop(0, 3));
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
 
         // One slot for the wheat with both lines' need; the good is there.
         Assert.Equal(("4/6", "1/1"), (SlotText(h, 0), SlotText(h, 1)));
@@ -279,7 +279,7 @@ public class OrderBoardTests
         b.nv = b.nv.ToArray();
         b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 1)], kinhnghiem = 1, vang = 1 };
         h.Store.SetInt("slnongsan0", 1);
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         Assert.True(Badge(h));
         // Selling the wheat takes the order back out of reach, and the badge with it.
         NhaKho.instance.mokho();
@@ -296,7 +296,7 @@ public class OrderBoardTests
         b.nv = b.nv.ToArray();
         b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 1)], kinhnghiem = 1, vang = 1 };
         h.Store.SetInt("slnongsan0", 0);
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         Assert.False(Badge(h));
         h.Store.SetInt("slnongsan0", 2);
         FarmKit.Plot(h, 1).thuhoach();
