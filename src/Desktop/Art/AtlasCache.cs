@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -32,22 +32,26 @@ public static class AtlasCache
     // Worked out once a run: it reads the whole program file.
     private static readonly Lazy<string> BaseKey = new(() =>
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(Encoding.UTF8.GetBytes("atlas 1\n"));
+        // A hash to tell versions apart, not to stand up to anyone: a cryptographic one would load the
+        // system's crypto library, some megabytes, for this alone. The drawing library's version is
+        // the one the program was built against, read without loading the library.
+        var hash = new XxHash128();
+        hash.Append(Encoding.UTF8.GetBytes("atlas 2\n"));
         var code = typeof(ArtAtlas).Assembly.Location;
-        if (!string.IsNullOrEmpty(code) && File.Exists(code)) sha.AppendData(File.ReadAllBytes(code));
-        sha.AppendData(Encoding.UTF8.GetBytes(typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version + "\n"));
+        if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
+        var skia = typeof(ArtAtlas).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "SkiaSharp")?.Version;
+        hash.Append(Encoding.UTF8.GetBytes(skia + "\n"));
         foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath })
         {
             var info = new FileInfo(font);
-            sha.AppendData(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
+            hash.Append(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
         }
-        return Hex(sha.GetHashAndReset());
+        return Hex(hash.GetCurrentHash());
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The key of a few of the pictures: the whole atlas's key and which pictures they are.</summary>
     public static string Key(IEnumerable<string> ids) =>
-        Hex(SHA256.HashData(Encoding.UTF8.GetBytes(Key() + "\n" + string.Join("\n", ids.Order(StringComparer.Ordinal)))));
+        Hex(XxHash128.Hash(Encoding.UTF8.GetBytes(Key() + "\n" + string.Join("\n", ids.Order(StringComparer.Ordinal)))));
 
     private static string Hex(byte[] hash) => Convert.ToHexString(hash)[..32].ToLowerInvariant();
 

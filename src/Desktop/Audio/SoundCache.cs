@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using FarmIsland.Desktop.Art;
 
@@ -17,11 +17,12 @@ public static class SoundCache
     /// <summary>The hash of what the sounds are made from, as hex.</summary>
     public static string Key()
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(Encoding.UTF8.GetBytes("sounds 1\n"));
+        // Not a cryptographic hash, as for the atlas: only versions are told apart.
+        var hash = new XxHash128();
+        hash.Append(Encoding.UTF8.GetBytes("sounds 1\n"));
         var code = typeof(SoundBank).Assembly.Location;
-        if (!string.IsNullOrEmpty(code) && File.Exists(code)) sha.AppendData(File.ReadAllBytes(code));
-        return Convert.ToHexString(sha.GetHashAndReset())[..32].ToLowerInvariant();
+        if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
+        return Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant();
     }
 
     public static string FolderFor(string cache, string key) => Path.Combine(cache, $"sounds-{key}");

@@ -11,6 +11,7 @@ namespace FarmIsland.Desktop.Host;
 public static class DesktopAssets
 {
     private static Task<ArtAtlas>? loadingArt;
+    private static Task<Raylib_cs.Image[]>? loadingPages;
     private static Task<ArtAtlas>? atlas;
     private static Task<IReadOnlyDictionary<string, string>>? clips;
 
@@ -28,6 +29,8 @@ public static class DesktopAssets
         Rendering.TextRenderer.Prepare();
         loadingArt ??= Task.Factory.StartNew(() => AtlasCache.LoadOrBuild(Game.LoadingScene.Pictures),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        loadingPages ??= loadingArt.ContinueWith(made => Rendering.AtlasSprites.MakeMipmaps(made.Result),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var ready = Task.WhenAll(loadingArt, saveOpened);
         atlas ??= ready.ContinueWith(_ =>
         {
@@ -41,6 +44,20 @@ public static class DesktopAssets
         }, TaskScheduler.Default);
     }
 
+    /// <summary>Waits for whatever is still being made (a fault in it no longer matters).</summary>
+    public static void Settle()
+    {
+        var pending = new Task?[] { loadingArt, loadingPages, atlas, clips }.OfType<Task>().ToArray();
+        try
+        {
+            Task.WaitAll(pending, TimeSpan.FromSeconds(30));
+        }
+        catch (AggregateException)
+        {
+            // The game is over: what could not be made is no one's loss.
+        }
+    }
+
     /// <summary>The loading screen's pictures alone, painted (or read from the cache) first.</summary>
     public static Task<ArtAtlas> LoadingArt
     {
@@ -48,6 +65,16 @@ public static class DesktopAssets
         {
             Prepare();
             return loadingArt!;
+        }
+    }
+
+    /// <summary>The loading screen's pages, ready to go on the card with their smaller levels.</summary>
+    public static Task<Raylib_cs.Image[]> LoadingPages
+    {
+        get
+        {
+            Prepare();
+            return loadingPages!;
         }
     }
 

@@ -60,22 +60,17 @@ public sealed class WindowHost
         // waits for it all. Even an atlas read from the cache takes a moment to put on the card, so
         // the loading screen is first shown with its own pictures all the same.
         var loading = options.StartScene == Game.LoadingScene.Index;
-        SwitchableSprites sprites;
-        SceneRenderer renderer;
+        SwitchableSprites? sprites = null;
+        SceneRenderer? renderer = null;
         if (loading)
         {
             var preview = LoadingPreview(GameSession.LanguageOf(options));
-            sprites = new SwitchableSprites(new AtlasSprites(LoadingArt(preview), ownMipmaps: true));
+            sprites = new SwitchableSprites(LoadingSprites(preview));
             renderer = new SceneRenderer(sprites, text);
             FrameStats.Mark("loading-art");
             ShowFirstPicture(renderer, preview);
         }
-        else
-        {
-            sprites = new SwitchableSprites(FullAtlas());
-            renderer = new SceneRenderer(sprites, text);
-            FrameStats.Mark("atlas");
-        }
+        text.UploadRest();
         var audio = new RaylibAudio(DesktopAssets.Clips);
         FrameStats.Mark("audio");
         var session = makeSession(audio);
@@ -86,6 +81,13 @@ public sealed class WindowHost
         runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Start();
         FrameStats.Mark("scene");
+        if (sprites == null || renderer == null)
+        {
+            // Straight to the island: the scene was built while the atlas was still being read.
+            sprites = new SwitchableSprites(FullAtlas());
+            renderer = new SceneRenderer(sprites, text);
+            FrameStats.Mark("atlas");
+        }
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
         if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
@@ -100,8 +102,15 @@ public sealed class WindowHost
         var previousStart = 0.0;
         var nextTurn = 0.0;
         var due = new List<string>();
+        var islandLoaded = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
+            if (!islandLoaded && runtime.Scene?.Index != Game.LoadingScene.Index)
+            {
+                // The island is built; its first picture ("island-picture") follows.
+                islandLoaded = true;
+                FrameStats.Mark("island-scene");
+            }
             if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
             {
                 sprites.Switch(FullAtlas());
@@ -179,6 +188,10 @@ public sealed class WindowHost
         sprites.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
+        // A game closed in its first moments lets the art and the sounds still being made finish
+        // before the process ends, rather than ending it under their painters in the drawing
+        // library; the atlas then also reaches the cache for the next start.
+        DesktopAssets.Settle();
         return 0;
     }
 
@@ -230,14 +243,18 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// The loading screen's pictures, made first while the window opened; should the scene name one
-    /// they lack, all of them are painted here instead, which is quick for so few.
+    /// The loading screen's pictures on the card, made first while the window opened; should the
+    /// scene name one they lack, all of them are painted here instead, which is quick for so few.
     /// </summary>
-    private static ArtAtlas LoadingArt(Scene scene)
+    private static AtlasSprites LoadingSprites(Scene scene)
     {
         var ids = PicturesOf(scene);
         var made = DesktopAssets.LoadingArt.GetAwaiter().GetResult();
-        return ids.All(id => made.TryGet(id, out _)) ? made : ArtAtlas.Build(ids);
+        var pages = DesktopAssets.LoadingPages.GetAwaiter().GetResult();
+        if (ids.All(id => made.TryGet(id, out _))) return new AtlasSprites(made, pages);
+        foreach (var page in pages) Raylib.UnloadImage(page);
+        var painted = ArtAtlas.Build(ids);
+        return new AtlasSprites(painted, AtlasSprites.MakeMipmaps(painted));
     }
 
     /// <summary>Every picture a scene's objects name, world sprites and widgets alike.</summary>

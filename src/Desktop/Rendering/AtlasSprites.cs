@@ -11,19 +11,32 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
     private readonly Texture2D[] textures;
     private readonly Dictionary<string, SpriteRef> cache = new();
 
+    /// <summary>Puts the atlas on the card, each page with its smaller levels made by GL.</summary>
+    public AtlasSprites(ArtAtlas atlas)
+        : this(atlas, null)
+    {
+    }
+
     /// <summary>
-    /// Puts the atlas on the card. A small one (the loading screen's) has its smaller sizes made here
-    /// rather than by GL: software GL takes a fifth of a second over the first mipmaps it makes, and
-    /// the first picture would wait for it; the whole atlas pays that behind the loading screen.
+    /// Puts the atlas on the card from pages whose smaller levels were made beforehand (see
+    /// <see cref="MakeMipmaps"/>); the images are freed once they are there.
     /// </summary>
-    public AtlasSprites(ArtAtlas atlas, bool ownMipmaps = false)
+    public AtlasSprites(ArtAtlas atlas, Raylib_cs.Image[]? mipmapped)
     {
         this.atlas = atlas;
         textures = new Texture2D[atlas.Pages.Count];
         for (var i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
-            textures[i] = ownMipmaps ? LoadWithOwnMipmaps(page) : PageUpload.TryUpload(page) ?? LoadWhole(page);
+            if (mipmapped != null)
+            {
+                textures[i] = Raylib.LoadTextureFromImage(mipmapped[i]);
+                Raylib.UnloadImage(mipmapped[i]);
+            }
+            else
+            {
+                textures[i] = PageUpload.TryUpload(page) ?? LoadWhole(page);
+            }
             Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
             TextureBytes += (long)page.Width * page.Height * 4 * 4 / 3;
             // The driver holds its own copy of the page now; ours goes back to the system before the
@@ -34,26 +47,32 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
         }
     }
 
-    /// <summary>A small page with its smaller levels made here, on the processor, and put on the card with them.</summary>
-    private static Texture2D LoadWithOwnMipmaps(ArtPage page)
+    /// <summary>
+    /// A small atlas's pages with all their smaller levels made on the processor, on any thread, ready
+    /// to go on the card as they are: the loading screen's, so that its first picture waits neither for
+    /// GL making mipmaps (software GL takes a fifth of a second over the first it makes) nor for this.
+    /// </summary>
+    public static Raylib_cs.Image[] MakeMipmaps(ArtAtlas atlas)
     {
-        Texture2D texture;
-        fixed (byte* data = page.Rgba)
+        var images = new Raylib_cs.Image[atlas.Pages.Count];
+        for (var i = 0; i < images.Length; i++)
         {
-            var image = new Raylib_cs.Image
+            var page = atlas.Pages[i];
+            fixed (byte* data = page.Rgba)
             {
-                Data = data,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var copy = Raylib.ImageCopy(image);
-            Raylib.ImageMipmaps(ref copy);
-            texture = Raylib.LoadTextureFromImage(copy);
-            Raylib.UnloadImage(copy);
+                var image = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = page.Width,
+                    Height = page.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                images[i] = Raylib.ImageCopy(image);
+            }
+            Raylib.ImageMipmaps(ref images[i]);
         }
-        return texture;
+        return images;
     }
 
     /// <summary>raylib's own way, for a driver without fixed-size textures: the whole page at once, then its smaller levels.</summary>

@@ -14,7 +14,10 @@ public sealed unsafe class TextRenderer : IDisposable
 {
     private const int BaseSize = 64;
     private readonly Font bold;
-    private readonly Font regular;
+    // The regular face goes on the card after the first picture (see UploadRest): the loading
+    // screen's texts are all bold, and its first picture does not wait for a font it does not show.
+    private readonly Glyphs regularGlyphs;
+    private Font? regular;
     private readonly Dictionary<string, string> normalised = new();
 
     public static readonly string[] BoldCandidates =
@@ -33,11 +36,11 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         var (b, r) = Prepare().GetAwaiter().GetResult();
         bold = Upload(b);
-        regular = Upload(r);
+        regularGlyphs = r;
     }
 
     /// <summary>Bytes the two fonts' glyph pictures take on the graphics side, with their mipmaps.</summary>
-    public long TextureBytes => Bytes(bold.Texture) + Bytes(regular.Texture);
+    public long TextureBytes => Bytes(bold.Texture) + Bytes(Regular.Texture);
 
     private static long Bytes(Texture2D t) =>
         (long)t.Width * t.Height * (t.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4) * 4 / 3;
@@ -134,14 +137,19 @@ public sealed unsafe class TextRenderer : IDisposable
     }
 
     public Vector2 Measure(string text, float size, bool isBold = true) =>
-        Raylib.MeasureTextEx(isBold ? bold : regular, Nfc(text), size, Spacing(size));
+        Raylib.MeasureTextEx(isBold ? bold : Regular, Nfc(text), size, Spacing(size));
+
+    private Font Regular => regular ??= Upload(regularGlyphs);
+
+    /// <summary>Puts the faces not yet needed on the card, which frees their glyphs on our side.</summary>
+    public void UploadRest() => _ = Regular;
 
     private static float Spacing(float size) => size / 32f;
 
     /// <summary>Draws a line of text with its top-left corner at a point, with an optional outline.</summary>
     public void Draw(string text, Vector2 at, float size, Color color, Color? outline, float outlineWidth, bool isBold = true)
     {
-        var font = isBold ? bold : regular;
+        var font = isBold ? bold : Regular;
         var t = Nfc(text);
         if (outline is Color o && outlineWidth > 0)
         {
@@ -183,6 +191,6 @@ public sealed unsafe class TextRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadFont(bold);
-        Raylib.UnloadFont(regular);
+        if (regular is Font r) Raylib.UnloadFont(r);
     }
 }

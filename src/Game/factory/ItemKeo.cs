@@ -188,6 +188,6 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         slots.sanxuat();
         Recipes.TakeIngredients(Store, kho.vatpham, id);
         HienThongTin();
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 }

@@ -236,7 +236,7 @@ public partial class NhaMay
         Store.DeleteKey(Key("sanpham", k));
         Destroy(fx, 2f);
         btnSound.instance.thuhoach();
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
 
         // A finished item that was waiting for a free slot takes the one just freed, and the queue goes on.
         if (!IsProducing && Store.HasKey(Key("sanxuat", 1)) && Store.GetInt("timegoc1" + P) <= 0 && FinishFirst()

@@ -264,7 +264,7 @@ public partial class Odat : MovableObject
         btnSound.instance.thuhoach();
         RipeAnimation.Enabled = false;
         GameObject.GetChild(0).LocalScale = Vector3.One;
-        NhaKho.checkDonHang(Scene);
+        NhaKho.RecheckOrders(Scene);
     }
 
     // ---- moving ------------------------------------------------------------------------

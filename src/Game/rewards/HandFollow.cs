@@ -19,6 +19,12 @@ public sealed class HandFollow : GameBehaviour
     /// </summary>
     public HandSide side = HandSide.Below;
 
+    /// <summary>
+    /// How far down its target a hand from below reaches, from 0 (the target's top) to 1 (its foot): the
+    /// middle for a button; higher on a card whose texts fill its lower part, so that they stay readable.
+    /// </summary>
+    public float aimY = 0.5f;
+
     /// <summary>Where the fingertip is on screen, in screen pixels, while the hand is shown.</summary>
     public Vector2 Fingertip { get; private set; }
 
@@ -70,8 +76,9 @@ public sealed class HandFollow : GameBehaviour
                 break;
             }
             default:
-                // The fingertip rests just below the target's centre and taps up and down.
-                tip = target.ScreenCenter / f + new Vector2(18f, 22f);
+                // The fingertip rests just below the point it aims at and taps up and down.
+                var aim = new Vector2(target.ScreenCenter.X, target.ScreenMin.Y + target.ScreenSize.Y * aimY);
+                tip = aim / f + new Vector2(18f, 22f);
                 middle = tip + toMiddle;
                 tap = new Vector2(0f, bob);
                 GameObject.LocalRotation = 0f;

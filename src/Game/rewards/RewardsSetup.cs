@@ -71,12 +71,12 @@ public static class RewardsSetup
             o.SetActive(shown);
             return o;
         }
-        GameObject UiHand(string name, string target, string? other = null, HandSide side = HandSide.Below)
+        GameObject UiHand(string name, string target, string? other = null, HandSide side = HandSide.Below, float aimY = 0.5f)
         {
             var img = Widgets.Image(canvas, name, "hand", Widgets.TopLeft, Vector2.Zero, new Vector2(84, 84));
             // The pivot is the picture's fingertip.
             img.Pivot = new Vector2(0.44f, 0.1f);
-            img.GameObject.AddComponent(new HandFollow { targets = other == null ? [target] : [target, other], side = side });
+            img.GameObject.AddComponent(new HandFollow { targets = other == null ? [target] : [target, other], side = side, aimY = aimY });
             img.GameObject.SetActive(false);
             return img.GameObject;
         }
@@ -85,15 +85,21 @@ public static class RewardsSetup
             taytrongvathuhoach = WorldHand("taytrongvathuhoach", true),
             taychidat = WorldHand("taychidat", false),
             taychicayrung = WorldHand("taychicayrung", false),
-            taychiiconlua = UiHand("taychiiconlua", "itemNongSan0", "itemCongtrinh0"),
+            // A shop card shows its time, values and price under its picture: the hand points at the picture.
+            taychiiconlua = UiHand("taychiiconlua", "itemNongSan0", "itemCongtrinh0", aimY: 0.25f),
             taychinhiemvu = UiHand("taychinhiemvu", "btnNhiemVu"),
-            taychinv2 = UiHand("taychinv2", "btnGiao"),
+            // Deliver bears its word low on the button, and left of it is room the diamond button leaves
+            // when the order is complete.
+            taychinv2 = UiHand("taychinv2", "btnGiao", side: HandSide.Left),
             // Home and the tree dialog's yes stand at the window's bottom edge, and the warehouse has its
             // caption under it: these hands point from the side.
             taychiHome = UiHand("taychiHome", HomeButton, side: HandSide.Right),
             taychikho = UiHand("taychikho", WarehouseButton, side: HandSide.Right),
-            taychiitemkho = UiHand("taychiitemkho", "item0"),
-            taychiban = UiHand("taychiban", "btnBan"),
+            // A warehouse entry shows its count at its foot; the hand points from the right, where the list
+            // is empty while the tutorial's only crop is held.
+            taychiitemkho = UiHand("taychiitemkho", "item0", side: HandSide.Right),
+            // Sell bears its word in its upper half: the hand touches its lower edge, inside the dialog.
+            taychiban = UiHand("taychiban", "btnBan", aimY: 0.7f),
             taychihuycayrung = UiHand("taychihuycayrung", "btnPhaCay", side: HandSide.Left),
             phaohoa = firework,
         });

@@ -99,6 +99,8 @@ public static class DialogMissionSetup
         var price = Widgets.Label(diamond.GameObject, "Text", "", Widgets.Left, new Vector2(10, -2), new Vector2(172, 60), 27f, outline: Color.FromRgb(0x0D3C75, 0.9f));
         price.OutlineWidth = 3f;
         Widgets.Image(diamond.GameObject, "iconKimCuongDH", "diamond", Widgets.Right, new Vector2(-14, -2), new Vector2(42, 42)).PreserveAspect = true;
+        // Deliver keeps its place whether or not the diamond button shows: after one delivery the player
+        // taps the next card and presses the same spot again, which must never spend diamonds.
         var deliver = Widgets.TextButton(detail, DeliverButton, "ui.button.green", "", Widgets.Bottom, new Vector2(124, -30), new Vector2(180, 88), fontSize: 30f);
         Fixed(deliver.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Giao hàng", "Deliver");
 
@@ -117,7 +119,6 @@ public static class DialogMissionSetup
                 kc = diamond,
                 btnHoanThanh = deliver,
                 iconKN = xpIcon,
-                deliverX = deliver.GameObject.RequireComponent<UiRect>().AnchoredPosition.X,
             });
             var d = card.RequireComponent<DonHang>();
             card.RequireComponent<Button>().AddListener(d.chon);

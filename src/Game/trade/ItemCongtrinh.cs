@@ -19,12 +19,9 @@ public sealed class ItemCongtrinh : ItemShop
     public override void Start()
     {
         var r = R;
-        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        ShowFacts(r.ten, r.name, r.iconshop, r.exp, r.nangluong);
         if (id == 0) LabelAt(PriceChild).Text = Digits(PlotPrice);
         else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
-        SetPicture(r.iconshop);
-        LabelAt(ExperienceChild).Text = Digits(r.exp);
-        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         check();
     }
 

@@ -10,13 +10,10 @@ public sealed class ItemNongSan : ItemShop
     public override void Start()
     {
         var r = R;
+        ShowFacts(r.ten, r.name, r.iconshop, r.exp, r.nangluong);
         // The first crop is shown free; what planting charges for it is the catalogue's business.
         LabelAt(PriceChild).Text = id == 0 ? Pick("Miễn phí", "Free") : Digits(r.giamua);
-        LabelAt(NameChild).Text = Pick(r.ten, r.name);
-        SetPicture(r.iconshop);
         LabelAt(SellPriceChild).Text = Digits(r.giaban);
-        LabelAt(ExperienceChild).Text = Digits(r.exp);
-        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         check();
     }
 

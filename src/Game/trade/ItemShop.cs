@@ -52,6 +52,15 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     /// <summary>Hides the lock cover for good; nothing shows it again.</summary>
     protected void HideLock() => GameObject.GetChild(LockChild).SetActive(false);
 
+    /// <summary>What every card shows from its catalogue row: the name in the player's language, the shop picture, the experience and the energy.</summary>
+    protected void ShowFacts(string ten, string name, string shopPicture, int exp, int energy)
+    {
+        LabelAt(NameChild).Text = Pick(ten, name);
+        SetPicture(shopPicture);
+        LabelAt(ExperienceChild).Text = Digits(exp);
+        LabelAt(EnergyChild).Text = Digits(energy);
+    }
+
     /// <summary>Puts a catalogue picture on the card at the picture's own size.</summary>
     protected void SetPicture(string picture)
     {

@@ -16,11 +16,8 @@ public sealed class ItemTrangTri : ItemShop
     public override void Start()
     {
         var r = R;
-        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        ShowFacts(r.ten, r.name, r.iconshop, r.exp, r.nangluong);
         LabelAt(PriceChild).Text = Digits(Prices.Decoration(r).Amount);
-        SetPicture(r.iconshop);
-        LabelAt(ExperienceChild).Text = Digits(r.exp);
-        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         var tien = ImageAt(CurrencyChild);
         tien.Picture = r.loaitien ? kimcuong : vang;
         tien.SetNativeSize();

@@ -15,12 +15,9 @@ public sealed class ItemVatNuoi : ItemShop
     public override void Start()
     {
         var r = R;
-        LabelAt(NameChild).Text = Pick(r.ten, r.name);
+        ShowFacts(r.ten, r.name, r.iconshop, r.exp, r.nangluong);
         LabelAt(PriceChild).Text = Digits(NextPrice.Amount);
-        SetPicture(r.iconshop);
         LabelAt(SellPriceChild).Text = Digits(r.giaban);
-        LabelAt(ExperienceChild).Text = Digits(r.exp);
-        LabelAt(EnergyChild).Text = Digits(r.nangluong);
         check();
     }
 

@@ -23,6 +23,7 @@ internal static class TutorialPlay
             h.TapObject(plot);
             Assert.True(DialogShop.instance.IsOpen, "the plot did not open the crops");
             Assert.Contains("taychiiconlua", HandsShown(h));
+            AssertOnWidget(h, "taychiiconlua", "itemNongSan0");
             h.TapObject("itemNongSan0");
             AssertHand(h, "taytrongvathuhoach", plot);
         }
@@ -111,6 +112,24 @@ internal static class TutorialPlay
 
     private static bool Inside(Vector2 p, Vector2 min, Vector2 size) => p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
 
+    /// <summary>
+    /// Where a label's words stand on screen, near enough: a bold letter is about 0.55 of the font size
+    /// wide and a line one font size high, placed in the label's box by its alignment.
+    /// </summary>
+    private static (Vector2 Min, Vector2 Size) Words(Label label)
+    {
+        var scale = new Vector2(MathF.Abs(label.ScreenScale.X), MathF.Abs(label.ScreenScale.Y));
+        var size = Vector2.Min(label.ScreenSize, new Vector2(label.Text.Length * 0.55f * label.FontSize, label.FontSize) * scale);
+        var free = label.ScreenSize - size;
+        var x = label.Align switch
+        {
+            TextAlign.Left => 0f,
+            TextAlign.Right => free.X,
+            _ => free.X / 2f,
+        };
+        return (label.ScreenMin + new Vector2(x, free.Y / 2f), size);
+    }
+
     private static bool Overlap(Vector2 aMin, Vector2 aSize, Vector2 bMin, Vector2 bSize) =>
         aMin.X < bMin.X + bSize.X && bMin.X < aMin.X + aSize.X && aMin.Y < bMin.Y + bSize.Y && bMin.Y < aMin.Y + aSize.Y;
 
@@ -124,32 +143,46 @@ internal static class TutorialPlay
         Assert.Equal([hand], HandsShown(h));
         var o = h.Object(hand);
         var img = o.GetComponent<Image>();
-        if (img != null)
-        {
-            Assert.Equal(1f, img.Color.A);
-            UiLayout.Compute(h.Scene);
-            var follow = o.RequireComponent<HandFollow>();
-            var aim = h.Get<UiRect>(target!);
-            // The fingertip is on the target.
-            var tip = follow.Fingertip;
-            Assert.True(Inside(tip, aim.ScreenMin - new Vector2(8), aim.ScreenSize + new Vector2(16)),
-                $"{hand}'s fingertip {tip} is off {target} at {aim.ScreenMin} {aim.ScreenSize}");
-            // The whole hand is in the window.
-            var (min, size) = follow.DrawnBox;
-            var screen = h.Scene.Runtime.ScreenSize;
-            Assert.True(min.X >= 0 && min.Y >= 0 && min.X + size.X <= screen.X && min.Y + size.Y <= screen.Y,
-                $"{hand} at {min} {size} leaves the {screen} window");
-            // It leaves the target's caption, the text standing out of the target's picture, readable.
-            foreach (var caption in aim.GameObject.Children.Select(c => c.GetComponent<Label>()).OfType<Label>())
-            {
-                if (!caption.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(caption.Text)) continue;
-                var below = caption.ScreenMin.Y + caption.ScreenSize.Y / 2 > aim.ScreenMin.Y + aim.ScreenSize.Y;
-                if (below) Assert.False(Overlap(min, size, caption.ScreenMin, caption.ScreenSize), $"{hand} covers \"{caption.Text}\"");
-            }
-        }
+        if (img != null) AssertOnWidget(h, hand, target!);
         else
         {
             Assert.Equal(tile ?? At(h, target!), o.Position);
+        }
+    }
+
+    /// <summary>
+    /// A hand over the widgets is seen, its fingertip on <paramref name="target"/>, wholly in the window and
+    /// off every text of the target.
+    /// </summary>
+    public static void AssertOnWidget(GameHarness h, string hand, string target)
+    {
+        h.Frame(2);
+        var o = h.Object(hand);
+        Assert.True(o.ActiveSelf, $"{hand} is hidden");
+        Assert.Equal(1f, o.RequireComponent<Image>().Color.A);
+        UiLayout.Compute(h.Scene);
+        var follow = o.RequireComponent<HandFollow>();
+        var aim = h.Get<UiRect>(target);
+        // The fingertip is on the target.
+        var tip = follow.Fingertip;
+        Assert.True(Inside(tip, aim.ScreenMin - new Vector2(8), aim.ScreenSize + new Vector2(16)),
+            $"{hand}'s fingertip {tip} is off {target} at {aim.ScreenMin} {aim.ScreenSize}");
+        // The whole hand is in the window.
+        var (min, size) = follow.DrawnBox;
+        var screen = h.Scene.Runtime.ScreenSize;
+        Assert.True(min.X >= 0 && min.Y >= 0 && min.X + size.X <= screen.X && min.Y + size.Y <= screen.Y,
+            $"{hand} at {min} {size} leaves the {screen} window");
+        // It leaves every text of the target readable: its caption, the words on it and the numbers it
+        // shows (a count, a price, a cost), so the player sees what the tap is about. A label's box is
+        // wider than its words, so the words' own extent is what counts, and the hand's square has empty
+        // corners around the drawn hand.
+        var inset = size * 0.08f;
+        foreach (var caption in aim.GameObject.SelfAndDescendants().Select(c => c.GetComponent<Label>()).OfType<Label>())
+        {
+            if (!caption.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(caption.Text)) continue;
+            var (wordsMin, wordsSize) = Words(caption);
+            Assert.False(Overlap(min + inset, size - 2 * inset, wordsMin, wordsSize),
+                $"{hand} ({min} {size}) covers \"{caption.Text}\" ({wordsMin} {wordsSize})");
         }
     }
 
@@ -186,6 +219,7 @@ internal static class TutorialPlay
         var land = AssertHandOnOneTile(h, "taychidat");
         h.TapObject(MapSetup.HighlightName);
         Assert.Equal(["taychiiconlua", "taychidat"], HandsShown(h));
+        AssertOnWidget(h, "taychiiconlua", "itemCongtrinh0");
         h.TapObject("itemCongtrinh0");
         h.Tap(h.ScreenOfWorld(land));
         Assert.Equal(18, Step(h));

@@ -50,7 +50,7 @@ public class OrderBoardTests
         Assert.False(h.Object("itemDH1").ActiveSelf);
 
         h.Store.SetInt("slnongsan0", 5);
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         h.TapObject(DialogMissionSetup.DeliverButton);
         Assert.Equal(2, h.Store.GetInt("slnongsan0"));
         Assert.Equal(1000 + first.vang, h.Store.GetInt("vang"));
@@ -98,6 +98,38 @@ public class OrderBoardTests
         Assert.Equal("You have not completed the order!", h.Messages.Last());
         Assert.Equal(before, h.Store.Entries().ToList());
         Assert.True(DialogMission.instance.IsOpen);
+    }
+
+    /// <summary>
+    /// A player who has just delivered an order taps the next card and presses where deliver stood: that
+    /// spot is deliver again, short or not, and never the diamond button, which would spend at one tap.
+    /// </summary>
+    [Fact]
+    public void The_deliver_button_keeps_its_place_so_the_diamond_button_never_takes_it()
+    {
+        var h = FarmKit.Free();
+        h.Store.SetInt("kimcuong", 50);
+        h.Store.SetInt("slnongsan0", 5);
+        h.TapObject(Board);
+        UiRect Rect(string name)
+        {
+            UiLayout.Compute(h.Scene);
+            return h.Get<UiRect>(name);
+        }
+        OnCard1(h, Crop(0, 3));
+        Assert.False(Shown(h, DialogMissionSetup.DiamondButton));
+        var spot = Rect(DialogMissionSetup.DeliverButton).ScreenCenter;
+
+        OnCard1(h, Crop(0, 3), Crop(1, 2));
+        Assert.True(Shown(h, DialogMissionSetup.DiamondButton));
+        Assert.Equal(spot, Rect(DialogMissionSetup.DeliverButton).ScreenCenter);
+        var diamond = Rect(DialogMissionSetup.DiamondButton);
+        var deliver = Rect(DialogMissionSetup.DeliverButton);
+        Assert.True(diamond.ScreenMin.X + diamond.ScreenSize.X <= deliver.ScreenMin.X, "the diamond button reaches under deliver");
+
+        h.Tap(spot);
+        Assert.Equal("You have not completed the order!", h.Messages.Last());
+        Assert.Equal(50, h.Store.GetInt("kimcuong"));
     }
 
     // Stocks of wheat, corn and carrot against a mission of 4 wheat, 40 corn and 2 carrot.
@@ -148,7 +180,7 @@ public class OrderBoardTests
         var b = DialogMission.instance;
         b.nv = b.nv.ToArray();
         b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 2)], kinhnghiem = 1, vang = 1 };
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         Assert.False(Tick(h, 2));
         Assert.False(Badge(h));
 
@@ -169,7 +201,7 @@ public class OrderBoardTests
         h.Store.SetInt("slvatpham5", 1);
         h.TapObject(Board);
         OnCard1(h, Crop(0, 3), Good(5, 1), Crop(0, 3));
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
 
         // One slot for the wheat with both lines' need; the good is there.
         Assert.Equal(("4/6", "1/1"), (SlotText(h, 0), SlotText(h, 1)));
@@ -247,7 +279,7 @@ public class OrderBoardTests
         b.nv = b.nv.ToArray();
         b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 1)], kinhnghiem = 1, vang = 1 };
         h.Store.SetInt("slnongsan0", 1);
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         Assert.True(Badge(h));
         // Selling the wheat takes the order back out of reach, and the badge with it.
         NhaKho.instance.mokho();
@@ -264,7 +296,7 @@ public class OrderBoardTests
         b.nv = b.nv.ToArray();
         b.nv[5] = new DialogMission.mangNV { ten = "Hai", name = "Two", item = [Crop(0, 1)], kinhnghiem = 1, vang = 1 };
         h.Store.SetInt("slnongsan0", 0);
-        NhaKho.checkDonHang(h.Scene);
+        NhaKho.RecheckOrders(h.Scene);
         Assert.False(Badge(h));
         h.Store.SetInt("slnongsan0", 2);
         FarmKit.Plot(h, 1).thuhoach();
