@@ -77,8 +77,8 @@ internal static class MusicComposer
 
     private const int BarFrames = BeatsPerBar * SamplesPerBeat;
 
-    /// <summary>Renders the whole loop as interleaved stereo, peak at the given fraction of full scale.</summary>
-    public static float[] Render(double peak)
+    /// <summary>Renders the whole loop as a stereo WAV file, peak at the given fraction of full scale.</summary>
+    public static byte[] RenderWav(double peak, int sampleRate)
     {
         var kit = new SharedSounds();
         var mix = new StereoBus(LoopFrames);
@@ -94,7 +94,7 @@ internal static class MusicComposer
                 mix.AddBus(bars[k], (long)(first + k) * BarFrames);
             }
         }
-        return mix.Finish(peak);
+        return mix.FinishWav(peak, sampleRate);
     }
 
     /// <summary>One bar of every instrument; long enough that any note started in it can ring out.</summary>

@@ -53,7 +53,7 @@ public static class SoundBank
         {
             if (i == MonoClips.Length)
             {
-                built[i] = WavEncoder.Encode(MusicComposer.Render(MusicPeak), 2, SampleRate);
+                built[i] = MusicComposer.RenderWav(MusicPeak, SampleRate);
                 return;
             }
             var clip = MonoClips[i];

@@ -3,7 +3,8 @@ namespace FarmIsland.Desktop.Audio;
 /// <summary>Mixing desk for a loop: notes wrap around the end, a shared reverb send, and a seamless cut at the loop point.</summary>
 internal sealed class StereoBus
 {
-    private readonly float[] left, right, sendBus;
+    private readonly float[] left, right;
+    private float[]? sendBus;
     private readonly int frames;
 
     public StereoBus(int frames)
@@ -29,7 +30,7 @@ internal sealed class StereoBus
             float v = src[i];
             left[j] += v * gl;
             right[j] += v * gr;
-            sendBus[j] += v * gs;
+            sendBus![j] += v * gs;
             if (++j == frames)
             {
                 j = 0;
@@ -45,7 +46,7 @@ internal sealed class StereoBus
         {
             left[j] += other.left[i];
             right[j] += other.right[i];
-            sendBus[j] += other.sendBus[i];
+            sendBus![j] += other.sendBus![i];
             if (++j == frames)
             {
                 j = 0;
@@ -53,10 +54,16 @@ internal sealed class StereoBus
         }
     }
 
-    /// <summary>Runs the reverb, levels the mix and returns interleaved stereo ready for the loop.</summary>
-    public float[] Finish(double peak)
+    /// <summary>
+    /// Runs the reverb, levels the mix and returns it as a 16-bit stereo WAV file ready for the loop,
+    /// written straight from the bus: the music is the game's longest sound, and a float copy of it
+    /// beside the file would be some twenty-five megabytes more at once.
+    /// </summary>
+    public byte[] FinishWav(double peak, int sampleRate)
     {
-        Reverb.Apply(sendBus, Dsp.Samples(6), left, right, 0.9, 0.8, 0.35);
+        Reverb.Apply(sendBus!, Dsp.Samples(6), left, right, 0.9, 0.8, 0.35);
+        // The send has gone into the mix: let it go before the file is made.
+        sendBus = null;
         double max = 0;
         for (int i = 0; i < frames; i++)
         {
@@ -65,7 +72,8 @@ internal sealed class StereoBus
         float gain = max > 0 ? (float)(peak / max) : 1f;
 
         int first = QuietestStart();
-        var output = new float[frames * 2];
+        var wav = WavEncoder.Start(frames * 2, 2, sampleRate);
+        var output = wav.AsSpan(WavEncoder.HeaderBytes);
         int fade = Dsp.Samples(0.0015);
         for (int i = 0; i < frames; i++)
         {
@@ -81,10 +89,10 @@ internal sealed class StereoBus
             {
                 edge = (float)(0.5 - 0.5 * Math.Cos(Math.PI * (frames - 1 - i) / fade));
             }
-            output[2 * i] = left[k] * gain * edge;
-            output[2 * i + 1] = right[k] * gain * edge;
+            WavEncoder.Write(output, 2 * i, left[k] * gain * edge);
+            WavEncoder.Write(output, 2 * i + 1, right[k] * gain * edge);
         }
-        return output;
+        return wav;
     }
 
     /// <summary>The quietest sample in the last 30 ms before the first downbeat, where the file should begin.</summary>

@@ -10,7 +10,16 @@ internal static class WavEncoder
     /// <param name="samples">Frames interleaved when there are two channels, in [-1, 1].</param>
     public static byte[] Encode(float[] samples, int channels, int sampleRate)
     {
-        int dataBytes = samples.Length * 2;
+        var bytes = Start(samples.Length, channels, sampleRate);
+        var data = bytes.AsSpan(HeaderBytes);
+        for (int i = 0; i < samples.Length; i++) Write(data, i, samples[i]);
+        return bytes;
+    }
+
+    /// <summary>A WAV file of <paramref name="samples"/> samples with its header written and its samples still silent.</summary>
+    public static byte[] Start(int samples, int channels, int sampleRate)
+    {
+        int dataBytes = samples * 2;
         var bytes = new byte[HeaderBytes + dataBytes];
         Span<byte> h = bytes;
         WriteTag(h[0..], "RIFF");
@@ -26,15 +35,15 @@ internal static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(h[34..], 16);
         WriteTag(h[36..], "data");
         BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataBytes);
-
-        var data = h[HeaderBytes..];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            // Clamp just inside full scale; the builders leave headroom, this only guards rounding.
-            double v = Math.Clamp(samples[i], -0.999f, 0.999f) * 32767.0;
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)Math.Round(v));
-        }
         return bytes;
+    }
+
+    /// <summary>Writes sample number <paramref name="i"/> into the samples of a file begun with <see cref="Start"/>.</summary>
+    public static void Write(Span<byte> data, int i, float sample)
+    {
+        // Clamp just inside full scale; the builders leave headroom, this only guards rounding.
+        double v = Math.Clamp(sample, -0.999f, 0.999f) * 32767.0;
+        BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)Math.Round(v));
     }
 
     private static void WriteTag(Span<byte> dst, string tag)
