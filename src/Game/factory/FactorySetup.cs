@@ -31,7 +31,10 @@ public static class FactorySetup
         new(PictureIds.BuildingTemplate(kind), s =>
         {
             var o = s.CreateObject("nhamay");
+            // The footprint first: the grid and the mirror dialog read the factory's ground from it. The
+            // building over it takes taps too, so a tap on its roof or sign is not a tap on what it hides.
             o.AddComponent(new PolygonCollider2D { Points = TileShape.Block2x2() });
+            foreach (var part in TileShape.Building()) o.AddComponent(new PolygonCollider2D { Points = part });
 
             var building = s.CreateObject("hinh", o);
             building.AddComponent(new SpriteRenderer { Picture = PictureIds.Factory(kind) });

@@ -67,14 +67,14 @@ public partial class VatNuoi : MovableObject
         motion.Speed = Random.Range(0.8f, 1.0f);
         if (motion.State == null) motion.Play(IdleAnimation);
 
-        timeGoc = Loai().time;
+        timeGoc = Kind().time;
         if (Store.HasKey("time" + name))
         {
             // The time left at the last tick, less the seconds since it. A clock set back counts as no time.
             time = (int)Math.Max((long)Store.GetInt("time" + name) - ClockSeconds.Elapsed(Store.GetInt("timedung" + name), Runtime), 0);
             if (time <= 0)
             {
-                SanSang();
+                ShowReady();
                 return;
             }
         }
@@ -92,18 +92,18 @@ public partial class VatNuoi : MovableObject
     {
         yield return Wait.Seconds(1);
         time -= 1;
-        Luu();
+        SaveTime();
         if (time <= 0)
         {
             tick = null;
-            SanSang();
+            ShowReady();
             yield break;
         }
         tick = StartTask(VatNuoiLon());
     }
 
     /// <summary>The batch is ready: no bubble, the ready motion and the marker.</summary>
-    private void SanSang()
+    private void ShowReady()
     {
         StopTask(ht);
         Bubble.SetActive(false);
@@ -141,11 +141,11 @@ public partial class VatNuoi : MovableObject
     public void thuhoach()
     {
         if (!IsReady) return;
-        var k = Loai();
+        var k = Kind();
         time = timeGoc;
         // Saved in the same frame as the payment: a game closed before the next tick must find the new
         // period, not the old batch still ready to be collected a second time.
-        Luu();
+        SaveTime();
         StopTask(tick);
         tick = StartTask(VatNuoiLon());
 
@@ -175,9 +175,9 @@ public partial class VatNuoi : MovableObject
 
     // ---- helpers -----------------------------------------------------------------------
 
-    private DataVatNuoi.VatNuoi Loai() => ManagerData.instance.vn.data[id];
+    private DataVatNuoi.VatNuoi Kind() => ManagerData.instance.vn.data[id];
 
-    private void Luu()
+    private void SaveTime()
     {
         var name = GameObject.Name;
         Store.SetInt("time" + name, time);

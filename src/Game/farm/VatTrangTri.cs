@@ -24,7 +24,7 @@ public partial class VatTrangTri : MovableObject
     public GameObject? ob;
 
 
-    private DataTrangTri.Trangtri Loai => ManagerData.instance.tt.data[id];
+    private DataTrangTri.Trangtri Row => ManagerData.instance.tt.data[id];
 
     public override void Start()
     {
@@ -53,14 +53,14 @@ public partial class VatTrangTri : MovableObject
     {
         var dialog = Dialog();
         if (dialog == null) return;
-        var r = Loai;
+        var r = Row;
         var p = r.giaban.ToString(CultureInfo.InvariantCulture);
         if (r.loaitien)
             dialog.Open("Bạn có muốn bán vật phẩm này với giá " + p + " kim cương?",
-                "Do you want to sell this item for " + p + " diamond?", ban, dongdialog);
+                "Do you want to sell this item for " + p + " diamond?", ban, dongdialog, GameObject);
         else
             dialog.Open("Bạn có muốn bán vật phẩm này với giá " + p + " vàng?",
-                "Do you want to sell this item for " + p + " gold?", ban, dongdialog);
+                "Do you want to sell this item for " + p + " gold?", ban, dongdialog, GameObject);
     }
 
     public void dongdialog() => Dialog()?.Close();
@@ -70,7 +70,7 @@ public partial class VatTrangTri : MovableObject
     {
         // A yes that reaches a decoration already gone (sold by a quick second press) pays nothing.
         if (GameObject.IsDestroyed) return;
-        var r = Loai;
+        var r = Row;
         var at = GameObject.Position;
         var fx = Spawn(hieuung, at);
         // Children 1..3 are the money that hops up: diamonds for a diamond price.

@@ -32,4 +32,22 @@ public static class TileShape
     [
         new(0f, 0f), new(Width, Height), new(0f, 2f * Height), new(-Width, Height),
     ];
+
+    /// <summary>
+    /// What a factory's building draws above its block, in two convex parts: the walls and the roof up to
+    /// its ridge, and the round sign on the ridge. The same either way the building faces, so a mirrored
+    /// factory needs no other. It reaches over the middles of the three tiles just behind the block, which
+    /// the roof hides, and of the one behind those, which the sign hides, and no further.
+    /// </summary>
+    public static Vector2[][] Building() =>
+    [
+        [
+            new(0f, 0f), new(Width, Height), new(0.77f, 1f), new(0.5f, 1.2f), new(0.12f, 1.42f),
+            new(-0.12f, 1.42f), new(-0.5f, 1.2f), new(-0.77f, 1f), new(-Width, Height),
+        ],
+        [
+            new(-0.1f, 1.4f), new(0.1f, 1.4f), new(0.24f, 1.6f), new(0.24f, 1.8f), new(0.1f, 1.94f),
+            new(-0.1f, 1.94f), new(-0.24f, 1.8f), new(-0.24f, 1.6f),
+        ],
+    ];
 }

@@ -259,11 +259,12 @@ public sealed partial class map : GameBehaviour
     /// <summary>
     /// Whether an object stands on a tile, rather than reaching over it: a tree's crown or an animal's
     /// head takes taps over the tiles behind it, but only its own tile is its. A factory stands on the
-    /// whole block its area covers; any other object with an area of its own, on the tile under it.
+    /// whole block its first area (its footprint) covers, not under its roof; any other object with an
+    /// area of its own, on the tile under it.
     /// </summary>
     private bool StandsOn(GameObject o, Collider2D col, int x, int z, Vector2 centre)
     {
-        if (o.GetComponent<NhaMay>() != null) return col.OverlapPoint(centre);
+        if (o.GetComponent<NhaMay>() != null) return col == o.GetComponent<Collider2D>() && col.OverlapPoint(centre);
         if (o.GetComponent<Odat>() == null && o.GetComponent<VatNuoi>() == null && o.GetComponent<VatTrangTri>() == null && o.GetComponent<CayRung>() == null)
             return false;
         return TileUnder(new Vector2(o.Position.X, o.Position.Y)) == (x, z);

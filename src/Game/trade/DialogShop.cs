@@ -125,11 +125,11 @@ public sealed class DialogShop : GameBehaviour
             txtTrang.Text = (page.Page + 1) + "/" + page.PageCount;
             pageShown = page;
         }
-        if (previousButton != null) previousButton.Color = list.Page > 0 ? Color.White : MauPhai;
-        if (nextButton != null) nextButton.Color = list.Page < list.PageCount - 1 ? Color.White : MauPhai;
+        if (previousButton != null) previousButton.Color = list.Page > 0 ? Color.White : DimmedArrow;
+        if (nextButton != null) nextButton.Color = list.Page < list.PageCount - 1 ? Color.White : DimmedArrow;
     }
 
-    private static readonly Color MauPhai = Color.White.WithAlpha(0.35f);
+    private static readonly Color DimmedArrow = Color.White.WithAlpha(0.35f);
 
     private (int Page, int PageCount) pageShown;
 }

@@ -36,7 +36,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Canvas pixels between the centres of two line slots; the row is centred on the lines shown.</summary>
     public float goodsSpacing = 106f;
 
-    private static readonly Color DangChon = Color.FromRgb(0xFFE2A0);
+    private static readonly Color SelectedGlow = Color.FromRgb(0xFFE2A0);
 
     private bool batDau;
 
@@ -45,18 +45,18 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private DialogMission Board => DialogMission.instance;
 
-    private string Khoa => "dh" + idDH;
+    private string MissionKey => "dh" + idDH;
 
     /// <summary>The mission's index, made good first if the save holds one outside the table.</summary>
     public int MissionIndex
     {
         get
         {
-            var i = Store.GetInt(Khoa);
+            var i = Store.GetInt(MissionKey);
             if (i >= 0 && i < Board.nv.Length) return i;
-            SaveValues.Log(Runtime, Khoa, i.ToString(CultureInfo.InvariantCulture) + $" (no mission of a table of {Board.nv.Length})", "a new mission drawn for the card", kept: false);
+            SaveValues.Log(Runtime, MissionKey, i.ToString(CultureInfo.InvariantCulture) + $" (no mission of a table of {Board.nv.Length})", "a new mission drawn for the card", kept: false);
             i = DrawMission();
-            Store.SetInt(Khoa, i);
+            Store.SetInt(MissionKey, i);
             return i;
         }
     }
@@ -67,21 +67,21 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private int Stock(string key) => Store.GetInt(key);
 
-    private bool Du(OrderNeeds.Need n) => Stock(n.Key) >= n.SoLuong;
+    private bool HasEnough(OrderNeeds.Need n) => Stock(n.Key) >= n.Units;
 
     /// <summary>Whether the warehouse holds everything this card's order asks for.</summary>
-    public bool HasAllGoods() => Needs().All(Du);
+    public bool HasAllGoods() => Needs().All(HasEnough);
 
     public override void Start()
     {
         if (!Store.HasKey("dh1")) Store.SetInt("chondh", 1);
-        if (!Store.HasKey(Khoa))
+        if (!Store.HasKey(MissionKey))
         {
             var first = ContentValidator.FirstCardMissions;
-            Store.SetInt(Khoa, idDH >= 1 && idDH <= first.Count ? first[idDH - 1] : DrawMission());
+            Store.SetInt(MissionKey, idDH >= 1 && idDH <= first.Count ? first[idDH - 1] : DrawMission());
         }
         batDau = true;
-        NhanThe();
+        ShowFace();
         checkslTo();
         if (Store.GetInt("chondh") == idDH) hienDonHang();
     }
@@ -110,11 +110,11 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             var k = Board.SelectedCard();
             Board.Card(k).dungKimCuong(k);
         });
-        NhanThe();
-        DanhDauChon();
+        ShowFace();
+        MarkSelected();
 
         var slots = listvp.ChildCount;
-        for (var i = 0; i < slots; i++) HienO(i, false);
+        for (var i = 0; i < slots; i++) ShowSlot(i, false);
 
         var m = M;
         txtName.Text = Pick(m.ten, m.name);
@@ -126,12 +126,12 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         for (var i = 0; i < shown; i++)
         {
             var n = needs[i];
-            HienO(i, true);
+            ShowSlot(i, true);
             var slot = listvp.GetChild(i);
-            var r = n.Loai == DialogMission.Loai.vatpham ? NhaKho.instance.vatpham[n.IdItem] : NhaKho.instance.nongsan[n.IdItem];
+            var r = n.Kind == DialogMission.Loai.vatpham ? NhaKho.instance.vatpham[n.Item] : NhaKho.instance.nongsan[n.Item];
             var img = slot.RequireComponent<Image>();
             img.Picture = r.icon;
-            slot.GetChild(0).RequireComponent<Label>().Text = Digits(Stock(n.Key)) + "/" + Digits(n.SoLuong);
+            slot.GetChild(0).RequireComponent<Label>().Text = Digits(Stock(n.Key)) + "/" + Digits(n.Units);
             // The row is centred on the lines this order has.
             var x = (i - (shown - 1) / 2f) * goodsSpacing;
             slot.RequireComponent<UiRect>().AnchoredPosition = new Vector2(x, slot.RequireComponent<UiRect>().AnchoredPosition.Y);
@@ -153,8 +153,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         var needs = Needs();
         var slots = listvp.ChildCount;
         for (var i = 0; i < Math.Min(needs.Count, slots); i++)
-            listvp.GetChild(i).GetChild(1).SetActive(Du(needs[i]));
-        var all = needs.All(Du);
+            listvp.GetChild(i).GetChild(1).SetActive(HasEnough(needs[i]));
+        var all = needs.All(HasEnough);
         kc.GameObject.LocalScale = all ? Vector3.Zero : Vector3.One;
     }
 
@@ -174,16 +174,16 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public void hoanthanh(int id)
     {
         var needs = Needs();
-        if (!needs.All(Du))
+        if (!needs.All(HasEnough))
         {
-            ThongBao.instance.HientrenCanvas(TamCamera(), "Bạn chưa hoàn thành đơn hàng!", "You have not completed the order!");
+            ThongBao.instance.HientrenCanvas(ViewCentre(), "Bạn chưa hoàn thành đơn hàng!", "You have not completed the order!");
             return;
         }
         var m = M;
         Board.taticon();
-        foreach (var n in needs) Store.SetInt(n.Key, Stock(n.Key) - n.SoLuong);
+        foreach (var n in needs) Store.SetInt(n.Key, Stock(n.Key) - n.Units);
         BatDauGame.instance.tangvang(m.vang);
-        var xp = Spawn(iconKN, TamCamera());
+        var xp = Spawn(iconKN, ViewCentre());
         xp.RequireComponent<RecieveCoin>().numberCoin = m.kinhnghiem;
         Events.Log("order-delivered", Digits(MissionIndex));
         doiDonHang(id);
@@ -212,13 +212,13 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         var price = Prices.OrderTopUp(needs, Stock);
         if (!price.AffordableFrom(Store))
         {
-            ThongBao.instance.HientrenCanvas(TamCamera(), "Bạn không đủ kim cương!", "You don't have enough diamond!");
+            ThongBao.instance.HientrenCanvas(ViewCentre(), "Bạn không đủ kim cương!", "You don't have enough diamond!");
         }
         else if (price.Amount > 0)
         {
             price.PayWith(BatDauGame.instance);
             foreach (var n in needs)
-                if (!Du(n)) Store.SetInt(n.Key, n.SoLuong);
+                if (!HasEnough(n)) Store.SetInt(n.Key, n.Units);
         }
         Board.Card(id).hienDonHang();
         btnSound.instance.click();
@@ -246,7 +246,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     }
 
     /// <summary>The card's own face: gold, experience and the picture of what the order asks first.</summary>
-    private void NhanThe()
+    private void ShowFace()
     {
         var m = M;
         GameObject.GetChild(0).GetChild(0).RequireComponent<Label>().Text = ShortNumber(m.vang);
@@ -260,24 +260,24 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     }
 
     /// <summary>The selected card glows warm, so the player sees which order the panel shows.</summary>
-    private void DanhDauChon()
+    private void MarkSelected()
     {
         var list = GameObject.Parent;
         if (list == null) return;
         for (var i = 0; i < list.ChildCount; i++)
         {
             var img = list.GetChild(i).GetComponent<Image>();
-            if (img != null) img.Color = list.GetChild(i) == GameObject ? DangChon : Color.White;
+            if (img != null) img.Color = list.GetChild(i) == GameObject ? SelectedGlow : Color.White;
         }
     }
 
-    private void HienO(int i, bool shown)
+    private void ShowSlot(int i, bool shown)
     {
         listvp.GetChild(i).SetActive(shown);
         if (goodsBoxes != null && i < goodsBoxes.ChildCount) goodsBoxes.GetChild(i).SetActive(shown);
     }
 
-    private Vector3 TamCamera()
+    private Vector3 ViewCentre()
     {
         var cam = Scene.MainCamera!.GameObject.Position;
         return new Vector3(cam.X, cam.Y, 0f);

@@ -8,7 +8,7 @@ namespace FarmIsland.Game;
 public static class OrderNeeds
 {
     /// <summary>One requirement: the item (as the mission's line names it), its stock key and the units needed.</summary>
-    public readonly record struct Need(DialogMission.Loai Loai, int IdItem, string Key, int SoLuong);
+    public readonly record struct Need(DialogMission.Loai Kind, int Item, string Key, int Units);
 
     /// <summary>The requirements of a mission, in the order their items first appear in its lines.</summary>
     public static List<Need> Of(DialogMission.mangNV m, NhaKho.kho[] vatpham)
@@ -27,7 +27,7 @@ public static class OrderNeeds
             else
             {
                 var n = needs[at];
-                needs[at] = n with { SoLuong = (int)Math.Min((long)n.SoLuong + line.soluong, int.MaxValue) };
+                needs[at] = n with { Units = (int)Math.Min((long)n.Units + line.soluong, int.MaxValue) };
             }
         }
         return needs;

@@ -86,5 +86,5 @@ public static class Prices
 
     /// <summary>Topping an order up: <see cref="TopUpPerShortNeed"/> diamonds for each requirement the stock does not cover.</summary>
     public static Price OrderTopUp(IEnumerable<OrderNeeds.Need> needs, Func<string, int> stock) =>
-        new(TopUpPerShortNeed * needs.Count(n => stock(n.Key) < n.SoLuong), Currency.Diamonds);
+        new(TopUpPerShortNeed * needs.Count(n => stock(n.Key) < n.Units), Currency.Diamonds);
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using FarmIsland.Engine;
+using FarmIsland.Game;
+
+namespace FarmIsland.Game.Tests.Factory;
+
+/// <summary>
+/// A factory's building rises well above its block; a tap where its walls, roof or sign are drawn is a
+/// tap on the factory, while the tiles beside and further behind, which stay in sight, keep their own.
+/// </summary>
+public class FactoryTapAreaTests
+{
+    // Offsets from the factory's standing point (its block's lowest corner), in world units.
+    [Theory]
+    [InlineData(0f, 0.5f, "factory")]     // the door, over the block
+    [InlineData(0f, 1.3f, "factory")]     // the ridge, over the tile straight behind the block
+    [InlineData(0f, 1.75f, "factory")]    // the sign on the ridge
+    [InlineData(0.55f, 1.05f, "factory")] // the roof over the tile behind on the right
+    [InlineData(-0.55f, 1.05f, "factory")] // the gable over the tile behind on the left
+    [InlineData(1f, 0.75f, "tile")]       // the tile right of the block's far row, beside the wall
+    [InlineData(-1f, 0.75f, "tile")]
+    [InlineData(-0.5f, 1.5f, "tile")]     // two rows behind, left of the roof
+    public void A_tap_on_the_building_reaches_the_factory_and_the_tiles_it_leaves_in_sight_stay_theirs(float dx, float dy, string expected)
+    {
+        var h = FactoryKit.Boot(FactoryKit.Store());
+        var grid = map.instance;
+        var stand = FactoryKit.Bakery(h).GameObject.Position;
+        var at = stand + new Vector3(dx, dy, 0f);
+        var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
+        if (expected == "tile") Assert.True(grid.IsFree(x, z) && grid.IsOwned(x, z), "the tile there is free land");
+        h.Object("Main Camera").Position = new Vector3(stand.X, stand.Y + 1f, -10f);
+        h.Frame();
+
+        h.Tap(h.ScreenOfWorld(at));
+
+        Assert.Equal(expected == "factory", DialogNhaMay.instance.IsOpen);
+        Assert.Equal(expected == "tile" ? grid.TileCenter(x, z) : map.OutOfView, h.Object("oden").Position);
+    }
+
+    [Fact]
+    public void A_plot_moved_out_from_under_a_factory_s_roof_leaves_its_tile_free()
+    {
+        var h = FactoryKit.Boot(FactoryKit.Store());
+        var grid = map.instance;
+        var stand = FactoryKit.Bakery(h).GameObject.Position;
+        // The tile straight behind the block, which the roof hides but the factory does not stand on.
+        var (x, z) = grid.TileUnder(new Vector2(stand.X, stand.Y + 1.25f));
+        Assert.True(grid.IsFree(x, z));
+        var plot = h.Object("odat1");
+        var home = new Vector2(plot.Position.X, plot.Position.Y);
+        var c = grid.TileCenter(x, z);
+        grid.dichuyen(plot, new Vector2(c.X, c.Y), home, "odat", 0, 1);
+        Assert.False(grid.IsFree(x, z));
+
+        grid.dichuyen(plot, home, new Vector2(plot.Position.X, plot.Position.Y), "odat", 0, 1);
+
+        Assert.True(grid.IsFree(x, z), "the tile under the roof is free again");
+    }
+}
