@@ -82,6 +82,7 @@ public static class GameBench
 
             ("window: draw ms p50 / p99 (handing to GL)", r => $"{Pick(r.W, "draw-ms", 1)} / {Pick(r.W, "draw-ms", 3)}"),
             ("window: present ms p50 / p99 (GL drawing)", r => $"{Pick(r.W, "present-ms", 1)} / {Pick(r.W, "present-ms", 3)}"),
+            ("window: GL drawing threads' CPU ms a picture", r => Pick(r.W, "raster-cpu-ms", 0)),
             ("start, atlas cached: loading screen s", r => StartMark(r.S, "first-picture")),
             ("start, atlas cached: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
             ("start, atlas made: loading screen s", r => StartMark(r.C, "first-picture")),

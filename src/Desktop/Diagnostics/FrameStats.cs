@@ -33,6 +33,9 @@ public sealed class FrameStats
         storeMs.Add(storeMsOfFrame);
     }
 
+    /// <summary>CPU the GL driver's own drawing threads spent on each island picture, all cores together, when known.</summary>
+    public double? RasterMsPerPicture { get; set; }
+
     private readonly List<double> drawMs = new();
     private readonly List<double> presentMs = new();
 
@@ -88,6 +91,8 @@ public sealed class FrameStats
             yield return string.Format(c, "stats: draw-ms p50 {0:0.000} p99 {1:0.000} (handing the picture to GL)", Percentile(drawMs, 50), Percentile(drawMs, 99));
             yield return string.Format(c, "stats: present-ms p50 {0:0.000} p99 {1:0.000} (GL finishing and showing it)", Percentile(presentMs, 50), Percentile(presentMs, 99));
         }
+        if (RasterMsPerPicture is double raster)
+            yield return string.Format(c, "stats: raster-cpu-ms {0:0.0} a picture (the software GL's drawing threads, all cores together)", raster);
         yield return string.Format(c, "stats: slow-frames {0} (over 16.7 ms; {1} of them with the store over 1 ms)",
             frameMs.Count(f => f > 16.7), frameMs.Zip(storeMs).Count(p => p.First > 16.7 && p.Second > 1));
         yield return string.Format(c, "stats: first-frame-s {0:0.000}", firstFrameSeconds ?? 0);

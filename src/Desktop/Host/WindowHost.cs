@@ -100,6 +100,7 @@ public sealed class WindowHost
         var lastDrawCost = 0.0;
         var owed = 0.0;
         var previousStart = 0.0;
+        var nextTurn = 0.0;
         var due = new List<string>();
         var islandLoaded = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
@@ -157,8 +158,15 @@ public sealed class WindowHost
             TakeDue(session, shots, due);
             DrawFrame(renderer, runtime, due, audio, text);
             EndFrame(session, wall, frameStart);
-            // Wait out the rest of the display interval; a display with vertical sync has already waited.
-            var left = DisplayInterval - (wall.Elapsed.TotalSeconds - frameStart);
+            // Wait for the next picture's turn; a display with vertical sync has already waited. Each
+            // turn comes one display interval after the last one, not after this picture ended: a wait
+            // that oversleeps (on a busy machine most do, by a millisecond or more) is made up by a
+            // shorter next one, so the pictures keep to 60 a second instead of losing a little each.
+            // A picture so late that the next turn has passed too starts the count afresh.
+            var now = wall.Elapsed.TotalSeconds;
+            nextTurn += DisplayInterval;
+            if (nextTurn < now - DisplayInterval) nextTurn = now;
+            var left = nextTurn - now;
             if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         // Screenshots asked for at the very end still get taken.
@@ -169,6 +177,7 @@ public sealed class WindowHost
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
         session.Stats.Holdings["font textures"] = text.TextureBytes;
+        if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
@@ -298,6 +307,8 @@ public sealed class WindowHost
         {
             islandShown = true;
             FrameStats.Mark("island-picture");
+            rasterStart = ThreadCpu.Seconds(RasterThreads);
+            islandPictures = 0;
         }
         if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index && audio.ClipsTaken)
         {
@@ -309,6 +320,7 @@ public sealed class WindowHost
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }
+        islandPictures++;
         drawTicks += submitted - start;
         presentTicks += Stopwatch.GetTimestamp() - submitted;
     }
@@ -319,6 +331,11 @@ public sealed class WindowHost
     private bool trimmedAfterIsland;
     private bool islandShown;
     private long presentTicks;
+
+    // The GL driver's drawing threads (llvmpipe's), and their time from the island's first picture on.
+    private const string RasterThreads = "llvmpipe";
+    private double rasterStart;
+    private int islandPictures;
 
     private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
     {

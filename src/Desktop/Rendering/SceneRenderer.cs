@@ -24,7 +24,10 @@ public sealed class SceneRenderer : IDisposable
         this.sprites = sprites;
         this.text = text;
         ground = new GroundCache(sprites);
+        shaders = FragmentShaders.Load();
     }
+
+    private readonly FragmentShaders shaders;
 
     public static RColor ToRaylib(EColor c) =>
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255),
@@ -42,9 +45,11 @@ public sealed class SceneRenderer : IDisposable
         }
         var cam = scene.MainCamera;
         Raylib.ClearBackground(ToRaylib(cam?.Background ?? EColor.Black));
+        shaders.Tinted();
         if (cam != null)
         {
             DrawWorld(scene, cam);
+            shaders.Tinted();
             DrawDebugLines(scene, cam);
         }
         UiLayout.Compute(scene);
@@ -55,11 +60,16 @@ public sealed class SceneRenderer : IDisposable
             var children = canvas.GameObject.Children;
             for (var i = 0; i < children.Count; i++) DrawWidget(children[i], 1f);
         }
+        shaders.End();
     }
 
     private readonly List<Canvas> canvases = new();
 
-    public void Dispose() => ground.Dispose();
+    public void Dispose()
+    {
+        ground.Dispose();
+        shaders.Dispose();
+    }
 
     /// <summary>The static ground's pieces (see <see cref="GroundCache"/>).</summary>
     public GroundCache Ground => ground;
@@ -157,6 +167,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (item.IsGround)
             {
+                // The pieces are drawn untinted.
+                shaders.For(RColor.White);
                 ground.Draw(cam);
                 continue;
             }
@@ -166,11 +178,13 @@ public sealed class SceneRenderer : IDisposable
                 var w = item.Size.X;
                 var h = item.Size.Y;
                 var dst = new Rectangle(item.Screen.X, item.Screen.Y, w, h);
+                shaders.For(item.Tint);
                 Raylib.DrawTexturePro(s.Texture, item.Source, dst, new Vector2(s.Pivot.X * w, s.Pivot.Y * h), item.Rotation, item.Tint);
             }
             else
             {
                 var size = item.Size.X;
+                shaders.Tinted();
                 Placeholder(item.SpriteId, new Rectangle(item.Screen.X - size / 2, item.Screen.Y - size, size, size), item.Tint);
             }
         }

@@ -40,13 +40,23 @@ public sealed class ConfirmDialog : GameBehaviour
 
     public bool IsOpen => GameObject.LocalScale != Vector3.Zero;
 
+    /// <summary>Centre of the dialog above the window's foot, in canvas units (its usual place).</summary>
+    public const float FootGap = 16f + 236f / 2f;
+
+    /// <summary>Centre of the dialog below the window's top when it stands there, clear of the header's bars.</summary>
+    public const float HeadGap = 92f + 236f / 2f;
+
     /// <summary>
     /// Shows the dialog with the question in the player's language. Yes runs <paramref name="onYes"/>; no
     /// runs <paramref name="onNo"/>, or by default just closes the dialog. Either action closes the
-    /// dialog itself when it is done (with <see cref="Close"/>), so a refusal can keep it open.
+    /// dialog itself when it is done (with <see cref="Close"/>), so a refusal can keep it open. The
+    /// dialog moves under the header when <paramref name="subject"/>, the object it asks about, stands
+    /// behind its usual place.
     /// </summary>
-    public void Open(string vni, string eng, Action onYes, Action? onNo = null)
+    public void Open(string vni, string eng, Action onYes, Action? onNo = null, GameObject? subject = null)
     {
+        var rect = GameObject.GetComponent<UiRect>();
+        if (rect != null) DialogPlacement.ClearOf(rect, subject, FootGap, HeadGap);
         GameObject.LocalScale = Vector3.One;
         GameObject.GetComponent<Animator>()?.Play(OpenAnimation, restart: true);
         Question.Text = Pick(vni, eng);

@@ -44,7 +44,7 @@ public static class FarmSetup
         var panel = Widgets.Image(canvas, ConfirmDialog.ObjectName, "ui.panel", Widgets.Bottom, new Vector2(0, -16), new Vector2(620, 236), raycast: true);
         // Scaled about its centre, as it pops open.
         panel.Pivot = new Vector2(0.5f, 0.5f);
-        panel.AnchoredPosition = new Vector2(0, -16 - 236 / 2);
+        panel.AnchoredPosition = new Vector2(0, -ConfirmDialog.FootGap);
         var o = panel.GameObject;
         var question = Widgets.Label(o, ConfirmDialog.QuestionName, "", Widgets.Top, new Vector2(0, 34), new Vector2(560, 96), 30f,
             color: Color.FromRgb(0x6B3E1E));

@@ -57,10 +57,10 @@ public partial class VatTrangTri : MovableObject
         var p = r.giaban.ToString(CultureInfo.InvariantCulture);
         if (r.loaitien)
             dialog.Open("Bạn có muốn bán vật phẩm này với giá " + p + " kim cương?",
-                "Do you want to sell this item for " + p + " diamond?", ban, dongdialog);
+                "Do you want to sell this item for " + p + " diamond?", ban, dongdialog, GameObject);
         else
             dialog.Open("Bạn có muốn bán vật phẩm này với giá " + p + " vàng?",
-                "Do you want to sell this item for " + p + " gold?", ban, dongdialog);
+                "Do you want to sell this item for " + p + " gold?", ban, dongdialog, GameObject);
     }
 
     public void dongdialog() => Dialog()?.Close();

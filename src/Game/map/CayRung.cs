@@ -88,7 +88,8 @@ public sealed class CayRung : GameBehaviour
     {
         var dialog = ob?.GetComponent<ConfirmDialog>();
         if (dialog == null) return;
-        dialog.Open("Bạn có muốn dùng " + giamua + " vàng để phá hủy?", "Do you want to use " + giamua + " gold to remove?", phahuy, dongdialog);
+        dialog.Open("Bạn có muốn dùng " + giamua + " vàng để phá hủy?", "Do you want to use " + giamua + " gold to remove?", phahuy, dongdialog,
+            GameObject);
     }
 
     /// <summary>The dialog's confirm button: pays, clears the tree and frees its tile.</summary>

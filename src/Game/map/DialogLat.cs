@@ -128,36 +128,12 @@ public sealed class DialogLat : GameBehaviour
 
     /// <summary>
     /// The dialog stands at the window's foot, unless the object it mirrors stands there behind it: then it
-    /// stands under the header, so that the player sees the object turn. The object's ground area tells:
-    /// what it draws rises above that area, never below it.
+    /// stands under the header, so that the player sees the object turn.
     /// </summary>
     private void PlaceClearOfSelection()
     {
         var rect = GameObject.GetComponent<UiRect>();
-        var cam = Scene.MainCamera;
-        if (rect == null || cam == null) return;
-        var atFoot = true;
-        var area = Selected()?.GetComponent<Collider2D>();
-        if (area != null)
-        {
-            var f = Canvas.ScaleFor(Runtime.ScreenSize);
-            var window = Runtime.ScreenSize / f;
-            var half = rect.SizeDelta / 2f;
-            var top = window.Y - FootGap - half.Y;
-            var left = window.X / 2f - half.X;
-            var right = window.X / 2f + half.X;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var p in area.WorldPolygon())
-            {
-                var at = cam.WorldToScreenPoint(new Vector3(p, 0f)) / f;
-                min = Vector2.Min(min, at);
-                max = Vector2.Max(max, at);
-            }
-            atFoot = !(max.Y > top && min.X < right && max.X > left);
-        }
-        rect.AnchorMin = rect.AnchorMax = atFoot ? Widgets.Bottom : Widgets.Top;
-        rect.AnchoredPosition = new Vector2(0, atFoot ? -FootGap : HeadGap);
+        if (rect != null) DialogPlacement.ClearOf(rect, Selected(), FootGap, HeadGap);
     }
 
     /// <summary>The factory, animal or decoration selected for mirroring, if any.</summary>

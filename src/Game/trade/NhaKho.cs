@@ -287,7 +287,13 @@ public partial class NhaKho : GameBehaviour
     }
 
     /// <summary>Quantity +: up to the stock and no further.</summary>
-    public void tang()
+    public void tang() => StepAmount(1);
+
+    /// <summary>Quantity −: down to 0 and no further.</summary>
+    public void giam() => StepAmount(-1);
+
+    // The quantity moves by one within 0..stock; a quantity the stock has shrunk under is first brought back inside.
+    private void StepAmount(int step)
     {
         if (loaiNongSan == 0)
         {
@@ -296,24 +302,7 @@ public partial class NhaKho : GameBehaviour
         else
         {
             var stock = Stock();
-            chonsoluong = Math.Clamp(chonsoluong, 0, stock);
-            if (chonsoluong < stock) chonsoluong++;
-            ShowAmount();
-        }
-        btnSound.instance.click();
-    }
-
-    /// <summary>Quantity −: down to 0 and no further.</summary>
-    public void giam()
-    {
-        if (loaiNongSan == 0)
-        {
-            AskForPick();
-        }
-        else
-        {
-            chonsoluong = Math.Clamp(chonsoluong, 0, Stock());
-            if (chonsoluong > 0) chonsoluong--;
+            chonsoluong = Math.Clamp(Math.Clamp(chonsoluong, 0, stock) + step, 0, stock);
             ShowAmount();
         }
         btnSound.instance.click();

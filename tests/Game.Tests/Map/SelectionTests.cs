@@ -231,35 +231,11 @@ public class SelectionTests
         ShopPlay.TapTile(h, x, z);
         var deco = h.Object("trangtri01");
         h.TapObject("btnMove");
-        // The camera moves so the decoration stands where asked.
-        var cam = h.Scene.MainCamera!;
-        var screen = h.Runtime.ScreenSize;
-        var want = new Vector2(screen.X / 2f, screen.Y * height);
-        var now = h.ScreenOfWorld(deco.Position);
-        var shift = cam.ScreenToWorldPoint(now) - cam.ScreenToWorldPoint(want);
-        cam.GameObject.Position += shift;
-        h.Frame();
-        Assert.InRange(Vector2.Distance(h.ScreenOfWorld(deco.Position), want), 0f, 1f);
+        DialogSight.Bring(h, deco, height);
 
         h.TapObject(deco.Name);
         Assert.True(DialogLat.instance.check);
-        UiLayout.Compute(h.Scene);
-        var dialog = h.Get<UiRect>("DialogLat");
-        var (a, b) = (dialog.ScreenMin, dialog.ScreenMin + dialog.ScreenSize);
-        Assert.True(a.X >= 0 && a.Y >= 0 && b.X <= screen.X && b.Y <= screen.Y, $"the dialog spans {a} to {b}");
-        Assert.Equal(atFoot, b.Y > screen.Y * 0.9f);
-        foreach (var p in deco.RequireComponent<Collider2D>().WorldPolygon())
-        {
-            var at = h.ScreenOfWorld(new Vector3(p, 0f));
-            Assert.False(at.X > a.X && at.X < b.X && at.Y > a.Y && at.Y < b.Y, $"the dialog ({a} to {b}) hides the decoration's corner {at}");
-        }
-        // Nor does it hide the header's bars.
-        foreach (var bar in new[] { "Nangluong", "Vang", "Kimcuong", "txtexp" })
-        {
-            var r = h.Get<UiRect>(bar);
-            var (c, d) = (r.ScreenMin, r.ScreenMin + r.ScreenSize);
-            Assert.False(c.X < b.X && a.X < d.X && c.Y < b.Y && a.Y < d.Y, $"the dialog covers {bar}");
-        }
+        DialogSight.AssertClear(h, "DialogLat", deco, atFoot);
     }
 
     [Fact]
