@@ -142,6 +142,8 @@ public static class Program
         }
         // The save is opened, the content read and the loading screen's fonts and pictures made on
         // workers while the window opens, which keeps the main thread busy for a quarter of a second.
+        // A second game on a save folder in use stops before its window opens.
+        SqliteSaveStore.ThrowIfInUse(dataDir, FarmGame.Save);
         var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
         DesktopAssets.Prepare(opening);
         GameSession.PreloadContent();

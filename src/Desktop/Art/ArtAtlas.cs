@@ -58,7 +58,8 @@ public sealed class ArtAtlas
         IReadOnlyList<SpriteJob> jobs = ArtCatalog.Jobs();
         if (only != null) jobs = jobs.Where(j => only.Contains(j.Id)).ToList();
         var rasters = new RasterSprite[jobs.Count];
-        Parallel.For(0, jobs.Count, i => rasters[i] = SpriteRasterizer.Rasterize(jobs[i]));
+        var scratch = new SpriteRasterizer.Scratch();
+        Parallel.For(0, jobs.Count, i => rasters[i] = SpriteRasterizer.Rasterize(jobs[i], scratch));
         return Pack(rasters);
     }
 

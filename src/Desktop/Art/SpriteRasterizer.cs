@@ -7,7 +7,19 @@ namespace FarmIsland.Desktop.Art;
 /// <summary>Paints one <see cref="SpriteJob"/> into straight RGBA, trims it and bleeds its edge colours into the margin.</summary>
 internal static class SpriteRasterizer
 {
-    public static RasterSprite Rasterize(SpriteJob job)
+    /// <summary>
+    /// Scratch buffers lent to one making of the atlas, and let go with it. The shared pool would keep
+    /// a buffer of each size for every painting thread long after the last picture is made, some tens
+    /// of megabytes for a game that never paints again.
+    /// </summary>
+    public sealed class Scratch
+    {
+        // Big enough for the largest picture, padding and all.
+        internal readonly ArrayPool<byte> Bytes = ArrayPool<byte>.Create(1 << 23, 16);
+        internal readonly ArrayPool<bool> Flags = ArrayPool<bool>.Create(1 << 21, 16);
+    }
+
+    public static RasterSprite Rasterize(SpriteJob job, Scratch scratch)
     {
         int pad = ArtScale.Padding;
         int bw = job.Width + 2 * pad;
@@ -25,19 +37,19 @@ internal static class SpriteRasterizer
         // The painted pixels are only a step on the way: a buffer lent by the pool, so that painting
         // hundreds of pictures on every core does not leave a heap of garbage for the collector.
         var painted = bitmap.GetPixelSpan();
-        byte[] px = ArrayPool<byte>.Shared.Rent(painted.Length);
+        byte[] px = scratch.Bytes.Rent(painted.Length);
         try
         {
             painted.CopyTo(px);
-            return Finish(job, px, bw, bh);
+            return Finish(job, px, bw, bh, scratch);
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(px);
+            scratch.Bytes.Return(px);
         }
     }
 
-    private static RasterSprite Finish(SpriteJob job, byte[] px, int bw, int bh)
+    private static RasterSprite Finish(SpriteJob job, byte[] px, int bw, int bh, Scratch scratch)
     {
         int pad = ArtScale.Padding;
         Unpremultiply(px, bw * bh * 4);
@@ -68,7 +80,7 @@ internal static class SpriteRasterizer
             int sy = y0 - pad + y;
             Buffer.BlockCopy(px, (sy * bw + x0 - pad) * 4, outPx, y * pw * 4, pw * 4);
         }
-        BleedEdges(outPx, pw, ph);
+        BleedEdges(outPx, pw, ph, scratch);
 
         float pivotX = (pad + job.AnchorX - x0) / w;
         float pivotY = (pad + job.AnchorY - y0) / h;
@@ -121,9 +133,9 @@ internal static class SpriteRasterizer
     /// picture. The game draws straight alpha with bilinear filtering and mipmaps, and without this the
     /// black of empty pixels would creep into every outline as a dark halo.
     /// </summary>
-    private static void BleedEdges(byte[] px, int w, int h)
+    private static void BleedEdges(byte[] px, int w, int h, Scratch scratch)
     {
-        var filled = ArrayPool<bool>.Shared.Rent(w * h);
+        var filled = scratch.Flags.Rent(w * h);
         try
         {
             Array.Clear(filled, 0, w * h);
@@ -131,7 +143,7 @@ internal static class SpriteRasterizer
         }
         finally
         {
-            ArrayPool<bool>.Shared.Return(filled);
+            scratch.Flags.Return(filled);
         }
     }
 

@@ -80,6 +80,32 @@ public sealed class SqliteSaveStore : IPersistentStore
     }
 
     /// <summary>
+    /// A quick look, taking nothing: throws <see cref="SaveFolderInUseException"/> when another store
+    /// owns <paramref name="folder"/> now, so that a game can stop before it opens a window while its
+    /// save is opened beside that. Anything else wrong with the folder is left for <see cref="Open"/>.
+    /// </summary>
+    public static void ThrowIfInUse(string folder, SaveIdentity identity)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(identity);
+        folder = Path.GetFullPath(folder);
+        var lockFile = Path.Combine(folder, LockFileName);
+        if (!File.Exists(lockFile)) return;
+        try
+        {
+            using var probe = new FileStream(lockFile, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Open says what is wrong with it.
+        }
+        catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
+        {
+            throw new SaveFolderInUseException(lockFile, folder, identity.ProductName, ex);
+        }
+    }
+
+    /// <summary>
     /// Opens the save in <paramref name="folder"/> (created when missing), or starts an empty one there,
     /// as a save of the game <paramref name="identity"/> names.
     /// </summary>

@@ -27,7 +27,8 @@ public static class FarmSetup
         var sale = SaleEffectTemplate();
         world.Templates.Add(sale);
         for (var k = 0; k < GameContent.DecorationCount; k++)
-            world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri { hieuung = sale }));
+            world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri { hieuung = sale },
+                DecorationShapes.Of(k)));
         BuildSickle(scene, world);
         BuildConfirmDialog(scene);
     }
@@ -65,12 +66,12 @@ public static class FarmSetup
     }
 
     /// <summary>A one-tile island object: its picture, a tile diamond to take taps, and its behaviour.</summary>
-    private static Template OneTile(string name, string objectName, string picture, Func<Behaviour> behaviour) =>
+    private static Template OneTile(string name, string objectName, string picture, Func<Behaviour> behaviour, Vector2[][] areas) =>
         new(name, s =>
         {
             var o = s.CreateObject(objectName);
             o.AddComponent(new SpriteRenderer { Picture = picture });
-            o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+            foreach (var area in areas) o.AddComponent(new PolygonCollider2D { Points = area });
             o.AddComponent(behaviour());
             return o;
         });

@@ -145,6 +145,8 @@ public sealed class SqliteSaveStoreTests
         var refusal = Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.Open(other, TestSave.Identity));
         Assert.Contains("in use", refusal.Message);
         Assert.EndsWith("save.lock", refusal.FilePath);
+        // The quick look before a window opens says the same.
+        Assert.EndsWith("save.lock", Assert.Throws<SaveFolderInUseException>(() => SqliteSaveStore.ThrowIfInUse(other, TestSave.Identity)).FilePath);
 
         first.SetInt("kimcuong", 10);
         first.CommitFrame();
@@ -152,6 +154,8 @@ public sealed class SqliteSaveStoreTests
         Assert.Equal(new SortedDictionary<string, string> { ["kimcuong"] = "int:10", ["vang"] = "int:1000" }, RawSave.Rows(first.FilePath));
         first.Dispose();
 
+        // Free again: the look finds nothing, and takes nothing from the store opened after it.
+        SqliteSaveStore.ThrowIfInUse(other, TestSave.Identity);
         using var next = SqliteSaveStore.Open(other, TestSave.Identity);
         Assert.Equal(1000, next.GetInt("vang"));
     }

@@ -141,4 +141,60 @@ public class TapAreaTests
         Assert.True(Grid.IsFree(behind.X, behind.Z), "the tile behind the tree is free again");
         Assert.False(Grid.IsFree(from.X, from.Z));
     }
+
+    // A point on each decoration's figure above its own tile, from the tile's centre: a tulip's flowers, a
+    // sunflower's heads, a fence's post, a bench's back, a scarecrow's coat, a mailbox, a lamp's lantern,
+    // a well's roof, the top bale, a palm's crown, a fountain's bowls, a peach tree's blossom, a windmill's
+    // tower. Each lies over another tile, where a second decoration stands hidden behind the first.
+    [Theory]
+    [InlineData(0, 0f, 0.33f)]
+    [InlineData(1, 0f, 0.9f)]
+    [InlineData(2, 0.2f, 0.42f)]
+    [InlineData(3, 0.1f, 0.42f)]
+    [InlineData(4, 0.3f, 0.7f)]
+    [InlineData(5, 0.05f, 0.65f)]
+    [InlineData(6, 0f, 1.5f)]
+    [InlineData(7, 0f, 0.8f)]
+    [InlineData(8, 0.1f, 0.4f)]
+    [InlineData(9, 0.3f, 1.1f)]
+    [InlineData(10, 0f, 0.7f)]
+    [InlineData(11, 0f, 1.0f)]
+    [InlineData(12, 0f, 1.0f)]
+    public void A_tap_on_a_decoration_s_figure_offers_that_decoration_and_not_the_one_it_hides(int kind, float dx, float dy)
+    {
+        var hidden = kind == 0 ? 2 : 0;
+        var first = ShopPlay.Free(AllLand).Restart(TimeSpan.Zero);
+        var up = new Vector3(dx, dy, 0f);
+        var (front, back) = GridFixture.ShippedLayout.StartLand.Tiles()
+            .Select(t => (Front: t, Back: Grid.TileUnder(Flat(Grid.TileCenter(t.X, t.Z) + up))))
+            .First(p => p.Back != p.Front && Open(first, p.Front) && Open(first, p.Back)
+                && first.Scene.Physics.OverlapPoint(Flat(Grid.TileCenter(p.Front.X, p.Front.Z) + up)) == null);
+        Put(first, kind, front);
+        Put(first, hidden, back);
+        var h = first.Restart(TimeSpan.Zero);
+        var at = Grid.TileCenter(front.X, front.Z);
+        h.Object("Main Camera").Position = new Vector3(at.X, at.Y + 0.6f, -10f);
+        h.Frame();
+
+        h.Tap(h.ScreenOfWorld(at + up));
+        Assert.True(h.Get<ConfirmDialog>(ConfirmDialog.ObjectName).IsOpen, "the sale is offered");
+        h.TapObject(ConfirmDialog.YesName);
+
+        Assert.True(h.Store.HasKey(DecorationKeys.Sold(kind, 1)), "the decoration tapped is sold");
+        Assert.False(h.Store.HasKey(DecorationKeys.Sold(hidden, 1)), "the one behind it stays");
+    }
+
+    private static bool Open(GameHarness h, (int X, int Z) t)
+    {
+        var c = Grid.TileCenter(t.X, t.Z);
+        return Grid.IsFree(t.X, t.Z) && Grid.IsOwned(t.X, t.Z) && h.Scene.Physics.OverlapPoint(Flat(c)) == null;
+    }
+
+    private static void Put(GameHarness h, int kind, (int X, int Z) t)
+    {
+        var c = Grid.TileCenter(t.X, t.Z);
+        h.Store.SetInt("sltrangtri" + kind, 1);
+        h.Store.SetFloat("x" + DecorationKeys.Name(kind, 1), c.X);
+        h.Store.SetFloat("y" + DecorationKeys.Name(kind, 1), c.Y);
+    }
 }
