@@ -11,6 +11,11 @@ namespace FarmIsland.Desktop.Rendering;
 /// a frame's cost there, so the island's sprites drawn untinted (nearly all of them) skip both
 /// multiplications, and everything else skips the first. Multiplying by exactly 1 changes nothing,
 /// so the pictures come out the same to the last bit.
+/// <para>
+/// Changing from one shader to another costs software GL a good fraction of a millisecond on the
+/// frame thread, so the widgets, many and mostly small, are all drawn with the tinted one, and that
+/// one stays in use from one frame to the next: a frame changes only where an island sprite is tinted.
+/// </para>
 /// </summary>
 internal sealed class FragmentShaders : IDisposable
 {
@@ -18,21 +23,13 @@ internal sealed class FragmentShaders : IDisposable
 
     private readonly Shader? tinted;
     private readonly Shader? plain;
-    private readonly Shader? solid;
     private Shader? current;
 
-    private FragmentShaders(Shader? tinted, Shader? plain, Shader? solid)
+    private FragmentShaders(Shader? tinted, Shader? plain)
     {
         this.tinted = tinted;
         this.plain = plain;
-        this.solid = solid;
     }
-
-    /// <summary>
-    /// Widgets are many and mostly small, and each change of shader ends a batch of quads: a widget
-    /// smaller than this (in pixels) keeps the shader in use when that one can draw it too.
-    /// </summary>
-    public const float SmallArea = 128 * 128;
 
     /// <summary>
     /// The two shaders, on the desktop GL raylib opens (3.3 and later); on anything else, or if they do
@@ -42,12 +39,10 @@ internal sealed class FragmentShaders : IDisposable
     {
         var version = (int)Rlgl.GetVersion();
         // rlgl's RL_OPENGL_33 and RL_OPENGL_43.
-        if (version != 3 && version != 4) return new FragmentShaders(null, null, null);
+        if (version != 3 && version != 4) return new FragmentShaders(null, null);
         var tinted = Compile("void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n");
         var plain = Compile("void main() { finalColor = texture(texture0, fragTexCoord); }\n");
-        // raylib draws a plain rectangle with its one white texel: white times the colour is the colour.
-        var solid = Compile("void main() { finalColor = fragColor; }\n");
-        return new FragmentShaders(tinted, plain, solid);
+        return new FragmentShaders(tinted, plain);
     }
 
     private static Shader? Compile(string main)
@@ -64,27 +59,10 @@ internal sealed class FragmentShaders : IDisposable
         else Use(tinted);
     }
 
-    /// <summary>Draws what follows with any tint.</summary>
+    /// <summary>Draws what follows with any tint, plain rectangles too (raylib draws them with a white texel).</summary>
     public void Tinted() => Use(tinted);
 
-    /// <summary>For a widget's picture with its tint, covering about this many pixels.</summary>
-    public void ForWidget(RColor tint, float area)
-    {
-        var white = tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
-        if (area < SmallArea && (Is(tinted) || (white && Is(plain)))) return;
-        For(tint);
-    }
-
-    /// <summary>For plain rectangles and rounded boxes (raylib's white texel), covering about this many pixels.</summary>
-    public void ForShape(float area)
-    {
-        if (area < SmallArea && (Is(tinted) || Is(solid))) return;
-        Use(solid ?? tinted);
-    }
-
-    private bool Is(Shader? shader) => shader is Shader s && current is Shader c && c.Id == s.Id;
-
-    /// <summary>Back to raylib's default, for whatever is drawn after the scene.</summary>
+    /// <summary>Back to raylib's default.</summary>
     public void End()
     {
         if (current == null) return;
@@ -109,6 +87,5 @@ internal sealed class FragmentShaders : IDisposable
         End();
         if (tinted is Shader t) Raylib.UnloadShader(t);
         if (plain is Shader p) Raylib.UnloadShader(p);
-        if (solid is Shader o) Raylib.UnloadShader(o);
     }
 }
