@@ -18,13 +18,21 @@ internal sealed class FragmentShaders : IDisposable
 
     private readonly Shader? tinted;
     private readonly Shader? plain;
+    private readonly Shader? solid;
     private Shader? current;
 
-    private FragmentShaders(Shader? tinted, Shader? plain)
+    private FragmentShaders(Shader? tinted, Shader? plain, Shader? solid)
     {
         this.tinted = tinted;
         this.plain = plain;
+        this.solid = solid;
     }
+
+    /// <summary>
+    /// Widgets are many and mostly small, and each change of shader ends a batch of quads: a widget
+    /// smaller than this (in pixels) keeps the shader in use when that one can draw it too.
+    /// </summary>
+    public const float SmallArea = 128 * 128;
 
     /// <summary>
     /// The two shaders, on the desktop GL raylib opens (3.3 and later); on anything else, or if they do
@@ -34,10 +42,12 @@ internal sealed class FragmentShaders : IDisposable
     {
         var version = (int)Rlgl.GetVersion();
         // rlgl's RL_OPENGL_33 and RL_OPENGL_43.
-        if (version != 3 && version != 4) return new FragmentShaders(null, null);
+        if (version != 3 && version != 4) return new FragmentShaders(null, null, null);
         var tinted = Compile("void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n");
         var plain = Compile("void main() { finalColor = texture(texture0, fragTexCoord); }\n");
-        return new FragmentShaders(tinted, plain);
+        // raylib draws a plain rectangle with its one white texel: white times the colour is the colour.
+        var solid = Compile("void main() { finalColor = fragColor; }\n");
+        return new FragmentShaders(tinted, plain, solid);
     }
 
     private static Shader? Compile(string main)
@@ -56,6 +66,23 @@ internal sealed class FragmentShaders : IDisposable
 
     /// <summary>Draws what follows with any tint.</summary>
     public void Tinted() => Use(tinted);
+
+    /// <summary>For a widget's picture with its tint, covering about this many pixels.</summary>
+    public void ForWidget(RColor tint, float area)
+    {
+        var white = tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
+        if (area < SmallArea && (Is(tinted) || (white && Is(plain)))) return;
+        For(tint);
+    }
+
+    /// <summary>For plain rectangles and rounded boxes (raylib's white texel), covering about this many pixels.</summary>
+    public void ForShape(float area)
+    {
+        if (area < SmallArea && (Is(tinted) || Is(solid))) return;
+        Use(solid ?? tinted);
+    }
+
+    private bool Is(Shader? shader) => shader is Shader s && current is Shader c && c.Id == s.Id;
 
     /// <summary>Back to raylib's default, for whatever is drawn after the scene.</summary>
     public void End()
@@ -82,5 +109,6 @@ internal sealed class FragmentShaders : IDisposable
         End();
         if (tinted is Shader t) Raylib.UnloadShader(t);
         if (plain is Shader p) Raylib.UnloadShader(p);
+        if (solid is Shader o) Raylib.UnloadShader(o);
     }
 }

@@ -249,7 +249,9 @@ public sealed class SceneRenderer : IDisposable
         var tint = ToRaylib(img.Color);
         if (img.Picture == null)
         {
-            if (img.Color.A > 0) Raylib.DrawRectangleRec(dst, tint);
+            if (img.Color.A <= 0) return;
+            shaders.ForShape(dst.Width * dst.Height);
+            Raylib.DrawRectangleRec(dst, tint);
             return;
         }
         if (!sprites.TryGet(img.Picture, out var s))
@@ -260,6 +262,7 @@ public sealed class SceneRenderer : IDisposable
         var src = s.Source;
         var fill = Math.Clamp(img.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
+        shaders.ForWidget(tint, dst.Width * dst.Height);
         if (img.PreserveAspect)
         {
             var k = MathF.Min(dst.Width / src.Width, dst.Height / src.Height);
@@ -348,8 +351,11 @@ public sealed class SceneRenderer : IDisposable
             };
             var top = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f;
             var box = new Rectangle(left - pad.X, top - pad.Y, widest + 2 * pad.X, total + 2 * pad.Y);
+            shaders.ForShape(box.Width * box.Height);
             Raylib.DrawRectangleRounded(box, 0.5f, 8, ToRaylib(back.WithAlpha(back.A * label.Color.A)));
         }
+        // The glyphs come in every colour.
+        shaders.Tinted();
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -380,6 +386,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var h = (uint)id.GetHashCode();
         var c = new RColor((byte)(120 + h % 120), (byte)(120 + (h >> 8) % 120), (byte)(120 + (h >> 16) % 120), (byte)(tint.A * 0.85f));
+        shaders.Tinted();
         Raylib.DrawRectangleRounded(dst, 0.25f, 6, c);
         var size = MathF.Max(10f, MathF.Min(18f, dst.Height / 4f));
         text.Draw(id, new Vector2(dst.X + 4, dst.Y + dst.Height / 2 - size / 2), size, new RColor(30, 30, 30, 255), null, 0, false);
