@@ -250,7 +250,9 @@ public class TapAreaTests
     // A point on each decoration's figure above its own tile, from the tile's centre: a tulip's flowers, a
     // sunflower's heads, a fence's post, a bench's back, a scarecrow's coat, a mailbox, a lamp's lantern,
     // a well's roof, the top bale, a palm's crown, a fountain's bowls, a peach tree's blossom, a windmill's
-    // tower. Each lies over another tile, where a second decoration stands hidden behind the first.
+    // tower; and the lower edges of a scarecrow's coat and a lamp's lantern, which the pressed figure's
+    // swell lifts away from under the pointer until it is let go. Each lies over another tile, where a
+    // second decoration stands hidden behind the first.
     [Theory]
     [InlineData(0, 0f, 0.33f)]
     [InlineData(1, 0f, 0.9f)]
@@ -265,6 +267,8 @@ public class TapAreaTests
     [InlineData(10, 0f, 0.7f)]
     [InlineData(11, 0f, 1.0f)]
     [InlineData(12, 0f, 1.0f)]
+    [InlineData(4, 0.15f, 0.31f)]
+    [InlineData(6, 0.15f, 1.32f)]
     public void A_tap_on_a_decoration_s_figure_offers_that_decoration_and_not_the_one_it_hides(int kind, float dx, float dy)
     {
         var hidden = kind == 0 ? 2 : 0;
