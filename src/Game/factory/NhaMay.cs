@@ -109,10 +109,9 @@ public partial class NhaMay : MovableObject
     /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
     protected override float Facing => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
 
-    /// <summary>The building's draw order from its world y; the product bubbles and icons just above it.</summary>
-    protected override void SortDepth()
+    /// <summary>The building's draw order; the product bubbles and icons just above it.</summary>
+    protected override void ApplyDepth(int order)
     {
-        var order = DrawOrder.FromWorldY(GameObject.Position.Y);
         var sr = Building.GetComponent<SpriteRenderer>();
         if (sr != null) sr.SortingOrder = order;
         for (var k = 1; k <= 3 && k < Building.ChildCount; k++)

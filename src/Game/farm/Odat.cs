@@ -300,12 +300,11 @@ public partial class Odat : MovableObject
         Store.SetInt("timethoat" + name, clockSeconds());
     }
 
-    /// <summary>The plot's draw order from its world y; the crop layer just above it.</summary>
-    protected override void SortDepth()
+    /// <summary>The plot's draw order; the crop layer just above it.</summary>
+    protected override void ApplyDepth(int order)
     {
-        IslandDepth.Sort(GameObject);
-        var own = GameObject.RequireComponent<SpriteRenderer>().SortingOrder;
-        spr.SortingOrder = own + 1;
+        GameObject.RequireComponent<SpriteRenderer>().SortingOrder = order;
+        spr.SortingOrder = order + 1;
     }
 
     /// <summary>Moves the tutorial's planting hand onto an island point, when the scene has that hand.</summary>

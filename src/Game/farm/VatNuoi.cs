@@ -192,10 +192,9 @@ public partial class VatNuoi : MovableObject
         Store.SetInt("timedung" + name, clockSeconds());
     }
 
-    /// <summary>The figure's draw order from the animal's world y; the marker just above it.</summary>
-    protected override void SortDepth()
+    /// <summary>The figure's draw order; the marker just above it.</summary>
+    protected override void ApplyDepth(int order)
     {
-        var order = DrawOrder.FromWorldY(GameObject.Position.Y);
         Figure.RequireComponent<SpriteRenderer>().SortingOrder = order;
         var marker = Marker.GetComponent<SpriteRenderer>();
         if (marker != null) marker.SortingOrder = order + 1;

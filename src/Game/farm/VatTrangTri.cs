@@ -99,5 +99,9 @@ public partial class VatTrangTri : MovableObject
 
     protected override void Drop(Vector2 at) => map.instance.dichuyen(GameObject, at, posCu, "trangtri", id, stt);
 
-    protected override void SortDepth() => IslandDepth.Sort(GameObject);
+    protected override void ApplyDepth(int order)
+    {
+        var sr = GameObject.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.SortingOrder = order;
+    }
 }

@@ -13,6 +13,9 @@ public static class IslandDepth
     public const int Marker = -50000;
     public const int Highlight = -49000;
 
+    /// <summary>An object held and dragged in move mode: over every island object, under the effects that pass over them all.</summary>
+    public const int Held = 3000;
+
     /// <summary>Gives an island object's picture the draw order of its world y: lower objects cover higher ones.</summary>
     public static void Sort(GameObject obj)
     {

@@ -44,8 +44,11 @@ public abstract class MovableObject : GameBehaviour
     /// <summary>Hands the object, let go at an island point, to the grid: onto a free spot there, or back to <see cref="posCu"/>.</summary>
     protected abstract void Drop(Vector2 at);
 
-    /// <summary>Sets the draw order again from the object's world y, after a move.</summary>
-    protected abstract void SortDepth();
+    /// <summary>Gives the object's main picture the draw order <paramref name="order"/> and its other parts theirs just above it.</summary>
+    protected abstract void ApplyDepth(int order);
+
+    /// <summary>Sets the draw order again from the object's world y: where it stands, after a move.</summary>
+    protected void SortDepth() => ApplyDepth(DrawOrder.FromWorldY(GameObject.Position.Y));
 
     /// <summary>
     /// A tap in move mode: this object becomes the one the mirror dialog turns, named under its kind's
@@ -102,6 +105,9 @@ public abstract class MovableObject : GameBehaviour
         if (!Store.HasKey("dichuyen")) return;
         if (DragPausesOverWidgets && Input.IsPointerOverUI) return;
         if ((float)Time - downTime <= HoldSeconds) return;
+        // Whatever the player holds is drawn over the whole island, so it never slips under the crops
+        // or buildings it passes in front of; the drop gives it the depth of where it ends up.
+        if (!checkMove) ApplyDepth(IslandDepth.Held);
         checkMove = true;
         MainCamera.instance.lockCam();
         GameObject.Position = PointerOnIsland();

@@ -89,4 +89,39 @@ public class HeldMoveTests
         Assert.False(Movable(o).checkMove);
         Assert.False(MainCamera.instance.camLock);
     }
+    /// <summary>The pictures the renderer draws that belong to <paramref name="o"/> (inside) or stand on the island outside it.</summary>
+    private static SpriteRenderer[] DrawnOnIsland(GameHarness h, GameObject o, bool inside) =>
+        h.Scene.Sprites
+            .Where(sr => sr.Enabled && sr.Picture != null && sr.GameObject.ActiveInHierarchy)
+            .Where(sr => sr.SortingOrder > IslandDepth.Highlight && sr.SortingOrder < FarmSetup.OverIsland)
+            .Where(sr => (sr.GameObject.Root == o) == inside)
+            .ToArray();
+
+    [Theory]
+    [MemberData(nameof(Objects))]
+    public void While_dragged_it_is_drawn_over_the_island_and_the_drop_gives_it_the_depth_of_where_it_stands(string name)
+    {
+        var (h, o, at) = InMoveMode(name);
+        // What it will pass in front of: the island objects that stand lower on the screen than it does.
+        var inFront = DrawnOnIsland(h, o, inside: false).Where(sr => sr.GameObject.Position.Y < o.Position.Y - 0.01f).ToArray();
+        Assert.NotEmpty(inFront);
+
+        h.Press(at);
+        h.Run(0.6);
+        var to = at + new Vector2(0, 160);
+        h.Runtime.Input.Queue(InputEvent.Move(to.X, to.Y));
+        h.Frame(2);
+        Assert.True(Movable(o).checkMove);
+
+        var own = DrawnOnIsland(h, o, inside: true);
+        Assert.NotEmpty(own);
+        var highestElse = DrawnOnIsland(h, o, inside: false).Max(sr => sr.SortingOrder);
+        Assert.True(own.Min(sr => sr.SortingOrder) > highestElse,
+            $"{name} held at orders {string.Join(",", own.Select(sr => sr.SortingOrder))} under an island picture at {highestElse}");
+
+        // Let go there (or sent back): it sorts by where it stands again, under what stands in front of it.
+        h.Release(to);
+        var standing = DrawOrder.FromWorldY(o.Position.Y);
+        Assert.All(DrawnOnIsland(h, o, inside: true), sr => Assert.InRange(sr.SortingOrder, standing, standing + 2));
+    }
 }
