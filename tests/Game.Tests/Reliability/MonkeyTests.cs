@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FarmIsland.Engine;
 using FarmIsland.Engine.Store;
@@ -95,7 +96,7 @@ public class MonkeyTests(ITestOutputHelper output)
     {
         var text = Environment.GetEnvironmentVariable(SeedVariable);
         if (string.IsNullOrWhiteSpace(text)) return null;
-        return int.TryParse(text.Trim(), out var seed)
+        return int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new InvalidOperationException($"{SeedVariable} is \"{text}\", not a whole number");
     }
