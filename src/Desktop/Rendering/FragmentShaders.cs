@@ -11,6 +11,11 @@ namespace FarmIsland.Desktop.Rendering;
 /// a frame's cost there, so the island's sprites drawn untinted (nearly all of them) skip both
 /// multiplications, and everything else skips the first. Multiplying by exactly 1 changes nothing,
 /// so the pictures come out the same to the last bit.
+/// <para>
+/// Changing from one shader to another costs software GL a good fraction of a millisecond on the
+/// frame thread, so the widgets, many and mostly small, are all drawn with the tinted one, and that
+/// one stays in use from one frame to the next: a frame changes only where an island sprite is tinted.
+/// </para>
 /// </summary>
 internal sealed class FragmentShaders : IDisposable
 {
@@ -54,10 +59,10 @@ internal sealed class FragmentShaders : IDisposable
         else Use(tinted);
     }
 
-    /// <summary>Draws what follows with any tint.</summary>
+    /// <summary>Draws what follows with any tint, plain rectangles too (raylib draws them with a white texel).</summary>
     public void Tinted() => Use(tinted);
 
-    /// <summary>Back to raylib's default, for whatever is drawn after the scene.</summary>
+    /// <summary>Back to raylib's default.</summary>
     public void End()
     {
         if (current == null) return;

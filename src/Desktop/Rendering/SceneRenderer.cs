@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
             var children = canvas.GameObject.Children;
             for (var i = 0; i < children.Count; i++) DrawWidget(children[i], 1f);
         }
-        shaders.End();
+        // The widgets' shader stays for what the window draws over the scene and for the next frame.
     }
 
     private readonly List<Canvas> canvases = new();

@@ -148,12 +148,14 @@ internal sealed class PointerRouter
         var pressed = pressedWorld;
         pressedWorld = null;
         if (pressed == null || pressed.IsDestroyed) return;
-        var over = HitWorld(pos);
         foreach (var b in pressed.Components.OfType<Behaviour>().ToArray())
         {
             if (!b.IsLive) continue;
             b.OnMouseUp();
         }
+        // Asked once the object has been let go: an object that swells while pressed takes back its own
+        // size first, and the pointer is judged against the areas it was pressed on, not the swollen ones.
+        var over = pressed.IsDestroyed ? null : HitWorld(pos);
         if (over == pressed && !worldTravelled)
         {
             foreach (var b in pressed.Components.OfType<Behaviour>().ToArray())

@@ -13,17 +13,25 @@ public static class Countdown
 
     /// <summary>
     /// Shows a countdown bubble (its label is child 1) for two seconds, the label following the ticks of
-    /// <paramref name="secondsLeft"/>, then hides it. A timed task of the object that owns the bubble.
+    /// <paramref name="secondsLeft"/>, then hides it. A timed task of the object that owns the bubble;
+    /// the owner's <paramref name="area"/> over the bubble takes taps while it is shown.
     /// </summary>
-    public static IEnumerator Bubble(GameObject bubble, Func<int> secondsLeft)
+    public static IEnumerator Bubble(GameObject bubble, Collider2D area, Func<int> secondsLeft)
     {
         var label = bubble.GetChild(1).RequireComponent<Label>();
-        bubble.SetActive(true);
+        Show(bubble, area, true);
         label.Text = Text(secondsLeft());
         yield return Wait.Seconds(1);
         label.Text = Text(secondsLeft());
         yield return Wait.Seconds(1);
         label.Text = Text(secondsLeft());
-        bubble.SetActive(false);
+        Show(bubble, area, false);
+    }
+
+    /// <summary>Shows or hides a countdown bubble together with the area that takes its taps.</summary>
+    public static void Show(GameObject bubble, Collider2D area, bool shown)
+    {
+        bubble.SetActive(shown);
+        area.Enabled = shown;
     }
 }

@@ -101,7 +101,13 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (Locked) return;
+        if (Locked)
+        {
+            // It stays in its row; the player is told why, as with a recipe short of an ingredient.
+            var cap = Row.capmo.ToString(CultureInfo.InvariantCulture);
+            ThongBao.instance.HientrenCanvas(Scene.MainCamera?.GameObject.Position ?? Vector3.Zero, "Mở khóa ở cấp độ " + cap, "Unlock at level " + cap);
+            return;
+        }
         myPos = new Vector3(Rect.AnchoredPosition, 0f);
         checkkeo = true;
         checkDuNl = Recipes.HasIngredients(Store, NhaKho.instance.vatpham, id);

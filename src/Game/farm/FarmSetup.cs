@@ -88,6 +88,8 @@ public static class FarmSetup
             var o = s.CreateObject("odat");
             o.AddComponent(new SpriteRenderer { Picture = "plot" });
             o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+            var countdownAt = new Vector3(0.12f, 0.62f, 0f);
+            var countdown = o.AddComponent(new PolygonCollider2D { Points = CountdownArea(countdownAt), Enabled = false });
 
             var crop = s.CreateObject("cay", o);
             var layer = crop.AddComponent(new SpriteRenderer());
@@ -95,7 +97,7 @@ public static class FarmSetup
             sway.Play("sway");
             sway.Enabled = false;
 
-            CountdownBubble(s, o, new Vector3(0.12f, 0.62f, 0f));
+            CountdownBubble(s, o, countdownAt);
 
             s.CreateObject("diemliem", o, new Vector3(0.18f, 0.5f, 0f));
 
@@ -105,6 +107,7 @@ public static class FarmSetup
                 iconhg = effect,
                 iconSanPham = world.Templates.Get(RewardsSetup.ProductIcon),
                 iconKinhnghiem = world.Templates.Get(RewardsSetup.ExperienceIcon),
+                countdownArea = countdown,
             });
             return o;
         });
@@ -145,19 +148,49 @@ public static class FarmSetup
     /// <summary>An animal's tap area: its tile with the figure standing on it.</summary>
     public static Vector2[] AnimalTapArea(int kind) => TileShape.TileAndFigure(FigureHalfWidth[kind], TapTop);
 
+    // Where the middle of each kind's product bubble is drawn over a ready animal, above its tile's
+    // centre: over the tile straight behind, and over whatever stands there.
+    private static readonly float[] ProductBubbleMiddle = [0.67f, 0.85f, 0.76f, 0.75f, 0.81f];
+
+    /// <summary>
+    /// The product bubble over a ready animal, which takes its taps while it is drawn: the round and its
+    /// tail, high enough for the bubble's bounce. The middle of the tile behind stays that tile's.
+    /// </summary>
+    public static Vector2[] ProductBubbleArea(int kind) =>
+        TileShape.Bubble(new Vector2(0f, ProductBubbleMiddle[kind]), 0.19f, 0.065f, 0.24f, BubbleFloor);
+
+    // Nothing of a bubble over an object takes taps below this height over the object's tile centre:
+    // the middle of the tile straight behind stays that tile's, as for the figures.
+    private const float BubbleFloor = TileShape.Height + 0.02f;
+
+    /// <summary>
+    /// The countdown bubble's area over its owner, at the bubble's place: the bubble as it is drawn, down
+    /// to the middle of the tile behind.
+    /// </summary>
+    private static Vector2[] CountdownArea(Vector3 at)
+    {
+        const float halfWidth = 168 * 0.005f / 2f, halfHeight = 96 * 0.005f / 2f;
+        var low = MathF.Max(at.Y - halfHeight, BubbleFloor);
+        return [new(at.X - halfWidth, low), new(at.X + halfWidth, low), new(at.X + halfWidth, at.Y + halfHeight), new(at.X - halfWidth, at.Y + halfHeight)];
+    }
+
     private static Template Animal(GameWorld world, int kind) =>
         new(PictureIds.AnimalTemplate(kind), s =>
         {
             var o = s.CreateObject("vatnuoi");
             o.AddComponent(new PolygonCollider2D { Points = AnimalTapArea(kind) });
+            // The bubbles drawn over the tiles behind take taps for the animal while they are shown.
+            var top = FigureTop[kind];
+            var countdownAt = new Vector3(0.1f, top + 0.36f, 0f);
+            var ready = o.AddComponent(new PolygonCollider2D { Points = ProductBubbleArea(kind), Enabled = false });
+            var countdown = o.AddComponent(new PolygonCollider2D { Points = CountdownArea(countdownAt), Enabled = false });
 
             var figure = s.CreateObject("hinh", o);
             figure.AddComponent(new SpriteRenderer { Picture = PictureIds.Animal(kind) });
             figure.AddComponent(new Animator());
             figure.LocalScale = new Vector3(VatNuoi.FigureScale, VatNuoi.FigureScale, VatNuoi.FigureScale);
 
-            var top = FigureTop[kind];
-            CountdownBubble(s, o, new Vector3(0.1f, top + 0.36f, 0f));
+            CountdownBubble(s, o, countdownAt);
 
             var marker = s.CreateObject("sansang", o, new Vector3(0.16f, top + 0.27f, 0f));
             marker.AddComponent(new SpriteRenderer { Picture = "fx.sparkle" });
@@ -169,6 +202,8 @@ public static class FarmSetup
             {
                 iconSanPham = world.Templates.Get(RewardsSetup.ProductIcon),
                 iconKinhnghiem = world.Templates.Get(RewardsSetup.ExperienceIcon),
+                readyArea = ready,
+                countdownArea = countdown,
             });
             return o;
         });

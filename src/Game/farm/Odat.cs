@@ -33,6 +33,9 @@ public partial class Odat : MovableObject
     public Template iconSanPham = null!;
     public Template iconKinhnghiem = null!;
 
+    /// <summary>The area of the countdown bubble, taking taps while the bubble is shown.</summary>
+    public Collider2D countdownArea = null!;
+
     /// <summary>The short planting effect; its child 0 shows the crop's product.</summary>
     public Template iconhg = null!;
 
@@ -87,7 +90,7 @@ public partial class Odat : MovableObject
         }
 
         StopTask(ht);
-        GameObject.GetChild(1).SetActive(false);
+        Countdown.Show(GameObject.GetChild(1), countdownArea, false);
         ShowRipe(c);
         if (!Store.HasKey("huongdan")) yield break;
         var step = Store.GetInt("huongdan");
@@ -107,7 +110,7 @@ public partial class Odat : MovableObject
     }
 
     /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
-    public IEnumerator hientime() => Countdown.Bubble(GameObject.GetChild(1), () => time);
+    public IEnumerator hientime() => Countdown.Bubble(GameObject.GetChild(1), countdownArea, () => time);
 
     // ---- states ------------------------------------------------------------------------
 

@@ -33,6 +33,12 @@ public partial class VatNuoi : MovableObject
     public Template iconSanPham = null!;
     public Template iconKinhnghiem = null!;
 
+    /// <summary>The area of the product bubble a ready animal shows, which takes taps only while it is drawn.</summary>
+    public Collider2D readyArea = null!;
+
+    /// <summary>The area of the countdown bubble, taking taps while the bubble is shown.</summary>
+    public Collider2D countdownArea = null!;
+
     /// <summary>The figure's scale, unmirrored; mirroring negates its x.</summary>
     public const float FigureScale = 1f;
 
@@ -106,13 +112,14 @@ public partial class VatNuoi : MovableObject
     private void ShowReady()
     {
         StopTask(ht);
-        Bubble.SetActive(false);
+        Countdown.Show(Bubble, countdownArea, false);
         Motion.Play(ReadyAnimation);
         Marker.SetActive(true);
+        readyArea.Enabled = true;
     }
 
     /// <summary>The countdown bubble: shown for two seconds, its label following the ticks.</summary>
-    public IEnumerator hientime() => Countdown.Bubble(Bubble, () => time);
+    public IEnumerator hientime() => Countdown.Bubble(Bubble, countdownArea, () => time);
 
     // ---- tap -------------------------------------------------------------------------------
 
@@ -151,6 +158,7 @@ public partial class VatNuoi : MovableObject
 
         Motion.Play(EatAnimation);
         Marker.SetActive(false);
+        readyArea.Enabled = false;
 
         var at = GameObject.Position;
         var product = Spawn(iconSanPham, at);

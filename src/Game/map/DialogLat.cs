@@ -24,6 +24,10 @@ public sealed class DialogLat : GameBehaviour
     /// <summary>The mirror dialog is shown.</summary>
     public bool check;
 
+    // Mirror presses since the dialog opened: cancel turns the object back only when they left it
+    // turned, so a cancel (or Esc) with no press, or after two, leaves it as the player found it.
+    private int turns;
+
     public const string AppearAnimation = "imglat";
 
     private static readonly string[] KeyChon = ["chonnm", "chonvn", "chontt"];
@@ -76,6 +80,7 @@ public sealed class DialogLat : GameBehaviour
         else
         {
             check = true;
+            turns = 0;
             PlaceClearOfSelection();
             GameObject.LocalScale = Vector3.One;
             GameObject.GetComponent<Animator>()?.Play(AppearAnimation, restart: true);
@@ -87,6 +92,7 @@ public sealed class DialogLat : GameBehaviour
     /// <summary>The mirror button: mirrors the selected factory, animal or decoration.</summary>
     public void xoay()
     {
+        turns++;
         foreach (var key in KeyChon)
         {
             if (!Store.HasKey(key)) continue;
@@ -111,10 +117,10 @@ public sealed class DialogLat : GameBehaviour
         MainCamera.instance.unLockCam();
     }
 
-    /// <summary>The cancel button: mirrors the object once more, ends the selection and closes.</summary>
+    /// <summary>The cancel button: turns the object back to how it faced when the dialog opened, ends the selection and closes.</summary>
     public void btnNo()
     {
-        xoay();
+        if (turns % 2 != 0) xoay();
         XoaChon();
         MainCamera.instance.unLockCam();
         battat();

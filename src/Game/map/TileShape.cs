@@ -27,6 +27,32 @@ public static class TileShape
         new(0f, -Height / 2f), new(Width / 2f, 0f), new(halfWidth, top), new(-halfWidth, top), new(-Width / 2f, 0f),
     ];
 
+    /// <summary>
+    /// A speech bubble floating over an object: a round of <paramref name="radius"/> about
+    /// <paramref name="middle"/>, stretched up by <paramref name="rise"/> for its bounce, and its tail
+    /// pointing down to <paramref name="tail"/> below the middle. Nothing of it reaches below
+    /// <paramref name="floor"/>, so the tile it floats over keeps its middle.
+    /// </summary>
+    public static Vector2[] Bubble(Vector2 middle, float radius, float rise, float tail, float floor)
+    {
+        // An octagon about the round, its lower corners cut off by the floor where it is higher.
+        var side = radius * 0.414f;
+        var low = MathF.Max(middle.Y - radius, floor);
+        var tip = MathF.Max(middle.Y - tail, floor);
+        var lowSide = MathF.Min(side + (low - (middle.Y - radius)), radius);
+        var points = new List<Vector2>(9);
+        if (tip < low - 0.01f) points.Add(new(middle.X, tip));
+        points.Add(new(middle.X + lowSide, low));
+        if (middle.Y - side > low) points.Add(new(middle.X + radius, middle.Y - side));
+        points.Add(new(middle.X + radius, middle.Y + side + rise));
+        points.Add(new(middle.X + side, middle.Y + radius + rise));
+        points.Add(new(middle.X - side, middle.Y + radius + rise));
+        points.Add(new(middle.X - radius, middle.Y + side + rise));
+        if (middle.Y - side > low) points.Add(new(middle.X - radius, middle.Y - side));
+        points.Add(new(middle.X - lowSide, low));
+        return [.. points];
+    }
+
     /// <summary>A 2 x 2 block above the object's origin, which is the block's lowest corner: a factory's footprint.</summary>
     public static Vector2[] Block2x2() =>
     [

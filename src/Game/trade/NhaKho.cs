@@ -322,6 +322,15 @@ public partial class NhaKho : GameBehaviour
             var key = StockKey();
             var stock = Math.Max(0, Store.GetInt(key));
             var q = Math.Clamp(chonsoluong, 0, stock);
+            if (q == 0)
+            {
+                // Nothing to sell (the stock is gone, or the quantity was taken down to 0): no coins hop up
+                // for a sale that did not happen, and the player is asked to pick what to sell.
+                AskForPick();
+                btnSound.instance.click();
+                TutorialSale();
+                return;
+            }
             var gold = PriceOf(q);
             BatDauGame.instance.tangvang(gold);
             Store.SetInt(key, stock - q);
@@ -342,7 +351,12 @@ public partial class NhaKho : GameBehaviour
             RecheckOrders(Scene);
         }
         btnSound.instance.click();
+        TutorialSale();
+    }
 
+    /// <summary>The tutorial's sale step ends with any press of sell: on to buying land.</summary>
+    private void TutorialSale()
+    {
         if (Store.HasKey("huongdan"))
         {
             Store.SetInt("huongdan", 17);

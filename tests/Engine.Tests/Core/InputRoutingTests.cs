@@ -141,6 +141,35 @@ public class InputRoutingTests
         Assert.Contains("up plot", log);
     }
 
+    // An object that swells while pressed (about its foot, as the island's objects do) moves its raised
+    // area away from a point near that area's lower edge; letting go there is still a tap on it.
+    [Fact]
+    public void A_release_where_the_object_was_pressed_is_a_tap_though_its_area_swelled_away_meanwhile()
+    {
+        var log = new List<string>();
+        var fx = new EngineFixture(s =>
+        {
+            EngineFixture.Camera(s);
+            var o = s.CreateObject("lamp");
+            o.AddComponent(new SpriteRenderer { Picture = "x" });
+            o.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, 0.4f), Offset = new Vector2(0f, 1.2f) });
+            o.AddComponent(new Swell());
+            o.AddComponent(new Journal { Log = log });
+        });
+        fx.Frame();
+        log.Clear();
+
+        fx.Tap(fx.Scene.MainCamera!.WorldToScreenPoint(new Vector3(0.1f, 1.02f, 0f)));
+
+        Assert.Equal(new[] { "down lamp", "up lamp", "tap lamp" }, log.Where(l => !l.StartsWith("update", StringComparison.Ordinal)));
+    }
+
+    private sealed class Swell : Behaviour
+    {
+        public override void OnMouseDown() => GameObject.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        public override void OnMouseUp() => GameObject.LocalScale = Vector3.One;
+    }
+
     [Fact]
     public void A_press_and_its_release_fall_into_different_frames_so_polling_sees_the_button_held()
     {

@@ -51,7 +51,7 @@ public class DialogTests
     [InlineData("en", 4, true, "Unlock at level 19")]
     [InlineData("vi", 4, true, "Mở khóa ở cấp độ 19")]
     [InlineData("en", 3, false, "")]
-    public void A_recipe_above_the_level_shows_its_unlock_level_and_stays_put_and_one_at_the_level_drags(string lang, int r, bool locked, string notice)
+    public void A_recipe_above_the_level_shows_its_unlock_level_and_stays_put_saying_why_and_one_at_the_level_drags(string lang, int r, bool locked, string notice)
     {
         var h = Boot(Store(s =>
         {
@@ -69,6 +69,7 @@ public class DialogTests
         DragOntoSlots(h, r);
         Assert.Equal(locked ? "" : (15 + r).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Join(" ", Enumerable.Range(1, 3)
             .Where(i => h.Store.HasKey("sanxuat" + i + "31")).Select(i => h.Store.GetInt("sanxuat" + i + "31"))));
+        Assert.Equal(locked ? [notice] : [], h.Messages);
     }
 
     [Fact]

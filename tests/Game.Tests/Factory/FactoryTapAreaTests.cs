@@ -37,6 +37,41 @@ public class FactoryTapAreaTests
         Assert.Equal(expected == "tile" ? grid.TileCenter(x, z) : map.OutOfView, h.Object("oden").Position);
     }
 
+    // Where each of the three product bubbles hangs over the building, from its standing point.
+    [Theory]
+    [InlineData(1, -0.44f, 2.0f)]
+    [InlineData(2, 0f, 2.14f)]
+    [InlineData(3, 0.44f, 2.0f)]
+    public void A_tap_on_a_product_bubble_collects_it_and_not_the_decoration_standing_behind_it(int slot, float dx, float dy)
+    {
+        const int scarecrow = 4;
+        // Every piece of land bought, so that the bubbles hang over free land.
+        var first = FactoryKit.Boot(FactoryKit.Store(st => st.SetInt("sldatmorong", 10)));
+        var grid = map.instance;
+        var at = first.Object(FactoryKit.Name).Position + new Vector3(dx, dy, 0f);
+        var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
+        Assert.True(grid.IsFree(x, z) && grid.IsOwned(x, z), "the tile under the bubble is free land");
+        var c = grid.TileCenter(x, z);
+        first.Store.SetInt("sltrangtri" + scarecrow, 1);
+        first.Store.SetFloat("x" + DecorationKeys.Name(scarecrow, 1), c.X);
+        first.Store.SetFloat("y" + DecorationKeys.Name(scarecrow, 1), c.Y);
+        first.Store.SetInt("sanpham" + slot + FactoryKit.P, FactoryKit.Bread);
+        var h = first.Restart(TimeSpan.Zero);
+        var icon = FactoryKit.Bakery(h).Icon(slot);
+        var deco = h.Object(DecorationKeys.Name(scarecrow, 1));
+        Assert.True(icon.ActiveSelf);
+        Assert.Contains(deco.Components.OfType<Collider2D>(), c => c.OverlapPoint(new Vector2(icon.Position.X, icon.Position.Y)));
+        h.Object("Main Camera").Position = new Vector3(icon.Position.X, icon.Position.Y, -10f);
+        h.Frame();
+        var before = FactoryKit.Goods(h, FactoryKit.Bread);
+
+        h.Tap(h.ScreenOfWorld(icon.Position));
+
+        Assert.Equal(before + 1, FactoryKit.Goods(h, FactoryKit.Bread));
+        Assert.False(icon.ActiveSelf);
+        Assert.False(h.Get<ConfirmDialog>(ConfirmDialog.ObjectName).IsOpen, "the scarecrow behind is not offered for sale");
+    }
+
     [Fact]
     public void A_plot_moved_out_from_under_a_factory_s_roof_leaves_its_tile_free()
     {

@@ -260,20 +260,36 @@ public class SelectionTests
         Assert.False(MainCamera.instance.camLock);
     }
 
-    [Fact]
-    public void No_without_a_mirror_mirrors_once_and_yes_keeps_the_look()
+    // However often the player mirrored, cancelling (its button, or Esc, which presses it) leaves the
+    // object facing as it did when the dialog opened, and yes keeps what the mirror button made of it.
+    [Theory]
+    [InlineData(0, "no", false)]
+    [InlineData(1, "no", false)]
+    [InlineData(2, "no", false)]
+    [InlineData(3, "no", false)]
+    [InlineData(0, "esc", false)]
+    [InlineData(1, "esc", false)]
+    [InlineData(1, "yes", true)]
+    [InlineData(2, "yes", false)]
+    public void Cancel_leaves_the_object_facing_as_it_did_and_yes_keeps_the_mirror(int mirrors, string close, bool mirrored)
     {
         var h = ShopPlay.Free(ShopPlay.Rich);
         var deco = SelectedDecoration(h);
-        h.TapObject("btnNo");
-        Assert.True(deco.LocalScale.X < 0);
+        for (var i = 0; i < mirrors; i++) h.TapObject("btnXoay");
 
-        h.Store.SetString("chontt", deco.Name);
-        DialogLat.instance.battat();
-        h.TapObject("btnXoay");
-        h.TapObject("btnYes");
-        Assert.True(deco.LocalScale.X > 0);
-        Assert.Equal(0, h.Store.GetInt("xoaytrangtri01"));
+        switch (close)
+        {
+            case "no": h.TapObject("btnNo"); break;
+            case "yes": h.TapObject("btnYes"); break;
+            default:
+                h.Runtime.Input.Queue(InputEvent.KeyPress(EscapeKey.Key));
+                h.Runtime.Input.Queue(InputEvent.KeyRelease(EscapeKey.Key));
+                h.Frame();
+                break;
+        }
+
+        Assert.Equal(mirrored, deco.LocalScale.X < 0);
+        Assert.Equal(mirrored ? 1 : 0, h.Store.GetInt("xoaytrangtri01"));
         Assert.False(h.Store.HasKey("chontt"));
         Assert.False(DialogLat.instance.check);
     }

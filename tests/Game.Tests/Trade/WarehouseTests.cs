@@ -149,6 +149,32 @@ public class WarehouseTests
         Assert.Null(h.Scene.Find("hieuung"));
     }
 
+    // Sold out, or the quantity taken down to 0: no sale happens, so no coins hop up for one.
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(3, 3)]
+    public void Selling_nothing_plays_no_sale_and_asks_for_a_pick(int stock, int minusPresses)
+    {
+        var h = WithStock(stock);
+        Open(h);
+        h.TapObject("item2");
+        if (minusPresses == 0)
+        {
+            h.TapObject("btnBan");
+            h.Run(2.05);
+        }
+        for (var i = 0; i < minusPresses; i++) h.TapObject("btnGiam");
+        var gold = h.Store.GetInt("vang");
+        var left = h.Store.GetInt("slnongsan2");
+
+        h.TapObject("btnBan");
+
+        Assert.Null(h.Scene.Find("hieuung"));
+        Assert.Equal("Please select an item!", h.Messages.Last());
+        Assert.Equal(gold, h.Store.GetInt("vang"));
+        Assert.Equal(left, h.Store.GetInt("slnongsan2"));
+    }
+
     [Fact]
     public void A_sale_after_the_stock_shrank_sells_only_what_is_there()
     {
