@@ -32,6 +32,9 @@ public abstract class MovableObject : GameBehaviour
     // (otherwise every move would end by opening the mirror dialog, or closing it when it was open).
     private bool endedDrag;
 
+    // The press under way began on this object in move mode: downTime and posCu are its own.
+    private bool pressedInMoveMode;
+
     /// <summary>What the press enlarges; the whole object unless it says otherwise.</summary>
     protected virtual GameObject PressedPart => GameObject;
 
@@ -92,17 +95,26 @@ public abstract class MovableObject : GameBehaviour
     public override void OnMouseDown()
     {
         endedDrag = false;
+        // Only a press that no widget took reaches an island object, so this press is the object's own even
+        // when the pointer is over a button by the end of the frame (a quick swipe brings the press and the
+        // first move in one frame). Its start is noted all the same: a drag started from an earlier press's
+        // time and spot would take effect at once and hand the grid a place the object no longer stands
+        // on, leaving its own tiles taken under nothing.
+        pressedInMoveMode = Store.HasKey("dichuyen");
+        if (pressedInMoveMode)
+        {
+            downTime = (float)Time;
+            posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
+        }
         if (Input.IsPointerOverUI) return;
         var s = Facing;
         PressedPart.LocalScale = new Vector3(PressScale * s, PressScale, PressScale);
-        if (!Store.HasKey("dichuyen")) return;
-        downTime = (float)Time;
-        posCu = new Vector2(GameObject.Position.X, GameObject.Position.Y);
     }
 
     public override void OnMouseDrag()
     {
-        if (!Store.HasKey("dichuyen")) return;
+        // A press that began outside move mode never drags: it has no start of its own to go back to.
+        if (!pressedInMoveMode || !Store.HasKey("dichuyen")) return;
         if (DragPausesOverWidgets && Input.IsPointerOverUI) return;
         if ((float)Time - downTime <= HoldSeconds) return;
         // Whatever the player holds is drawn over the whole island, so it never slips under the crops
@@ -118,6 +130,7 @@ public abstract class MovableObject : GameBehaviour
         // The press scaling is undone wherever the pointer is let go, so the object never stays enlarged.
         PressedPart.LocalScale = new Vector3(Facing, 1f, 1f);
         endedDrag = checkMove;
+        pressedInMoveMode = false;
         if (!checkMove) return;
         checkMove = false;
         if (Input.IsPointerOverUI || !Store.HasKey("dichuyen"))

@@ -89,6 +89,7 @@ public class HeldMoveTests
         Assert.False(Movable(o).checkMove);
         Assert.False(MainCamera.instance.camLock);
     }
+
     /// <summary>The pictures the renderer draws that belong to <paramref name="o"/> (inside) or stand on the island outside it.</summary>
     private static SpriteRenderer[] DrawnOnIsland(GameHarness h, GameObject o, bool inside) =>
         h.Scene.Sprites
@@ -123,5 +124,58 @@ public class HeldMoveTests
         h.Release(to);
         var standing = DrawOrder.FromWorldY(o.Position.Y);
         Assert.All(DrawnOnIsland(h, o, inside: true), sr => Assert.InRange(sr.SortingOrder, standing, standing + 2));
+    }
+
+    public static TheoryData<string, bool> SwipedOverAButton => new()
+    {
+        { "odat1", true }, { "vatnuoi01", true }, { "trangtri31", true }, { FactoryKit.Name, true },
+        { "odat1", false }, { "vatnuoi01", false }, { "trangtri31", false }, { FactoryKit.Name, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwipedOverAButton))]
+    public void A_press_whose_first_move_already_reaches_a_button_still_moves_it_from_its_own_tiles(string name, bool ontoFreeLand)
+    {
+        var (h, o, at) = InMoveMode(name);
+        var before = o.Position;
+        var factory = name == FactoryKit.Name;
+        var own = TilesOf(o, factory);
+        var (fx, fz) = ShopPlay.FreeTile(h, block: factory);
+        var to = ontoFreeLand ? ShopPlay.ScreenOfTile(h, fx, fz) : h.ScreenOf("odat2");
+        var cells = (int[,])ShopPlay.Grid.myArray.Clone();
+
+        // A quick swipe: the press on the object and a move over the shop button come in one frame, so
+        // by the end of that frame the pointer is over a widget, though the press was the object's.
+        var button = h.ScreenOf("btnShop");
+        var input = h.Runtime.Input;
+        input.Queue(InputEvent.Move(at.X, at.Y));
+        input.Queue(InputEvent.Down(at.X, at.Y));
+        input.Queue(InputEvent.Move(button.X, button.Y));
+        h.Frame();
+        h.Run(0.6);
+        input.Queue(InputEvent.Move(to.X, to.Y));
+        h.Frame(2);
+        h.Release(to);
+
+        if (ontoFreeLand)
+        {
+            Assert.Equal((fx, fz), ShopPlay.TileOf(o));
+            foreach (var (x, z) in own) cells[x, z] = 0;
+            foreach (var (x, z) in TilesOf(o, factory)) cells[x, z] = 1;
+        }
+        else
+        {
+            Assert.Equal(before, o.Position);
+        }
+        // Taken are the tiles something stands on, no more and no fewer: the object's old tiles are not
+        // left taken under nothing, and its neighbours' tiles are not freed under them.
+        Assert.Equal(cells, ShopPlay.Grid.myArray);
+        Assert.False(MainCamera.instance.camLock);
+    }
+
+    private static (int X, int Z)[] TilesOf(GameObject o, bool block)
+    {
+        var (x, z) = ShopPlay.TileOf(o);
+        return block ? [(x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1)] : [(x, z)];
     }
 }

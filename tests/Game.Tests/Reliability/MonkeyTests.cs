@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FarmIsland.Engine;
 using FarmIsland.Engine.Store;
@@ -39,10 +40,12 @@ public class MonkeyTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public void Random_play_over_hours_keeps_the_island_consistent()
+    public void Random_play_over_hours_keeps_the_island_consistent() => Play(SeedFromEnvironment() ?? Environment.TickCount);
+
+    /// <summary>One run of the random play, every choice drawn from <paramref name="seed"/>.</summary>
+    internal void Play(int seed)
     {
-        var seed = Environment.TickCount;
-        output.WriteLine($"seed {seed}");
+        output.WriteLine($"seed {seed} (replay it with {SeedVariable}={seed})");
         var random = new Random(seed);
         var store = FactoryKit.Store(s =>
         {
@@ -68,7 +71,7 @@ public class MonkeyTests(ITestOutputHelper output)
             h.Runtime.Input.Queue(InputEvent.Up(at.X, at.Y));
             h.Run(1.0);
 
-            var context = $"seed {seed}, burst {burst + 1}";
+            var context = $"seed {seed} (replay: {SeedVariable}={seed}), burst {burst + 1}";
             if (!ShopPlayPicked()) checkedOccupancy += CheckOccupancy(h, context);
             CheckHoldings(store, context);
             CheckQueues(h, store, context);
@@ -84,6 +87,18 @@ public class MonkeyTests(ITestOutputHelper output)
         Assert.True(checkedOccupancy >= Bursts / 2, $"only {checkedOccupancy} bursts ended with nothing picked");
         output.WriteLine($"level {store.GetInt("level")}, gold {store.GetInt("vang")}, plots {store.GetInt("slodat0")}, "
             + $"sounds {h.Audio.Played.Count}, keys {store.Entries().Count}");
+    }
+
+    /// <summary>Set to a seed a failure printed, it replays that run instead of a random one.</summary>
+    public const string SeedVariable = "FARM_MONKEY_SEED";
+
+    private static int? SeedFromEnvironment()
+    {
+        var text = Environment.GetEnvironmentVariable(SeedVariable);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        return int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new InvalidOperationException($"{SeedVariable} is \"{text}\", not a whole number");
     }
 
     private static bool ShopPlayPicked() => map.instance.check || map.instance.checknhamay;
