@@ -67,8 +67,7 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         if (Locked)
         {
             lvUnlock.SetActive(true);
-            var cap = r.capmo.ToString(CultureInfo.InvariantCulture);
-            unlock.Text = Pick("Mở khóa ở cấp độ " + cap, "Unlock at level " + cap);
+            unlock.Text = Pick(UnlockText.Vni(r.capmo), UnlockText.Eng(r.capmo));
         }
         else
         {
@@ -104,8 +103,7 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         if (Locked)
         {
             // It stays in its row; the player is told why, as with a recipe short of an ingredient.
-            var cap = Row.capmo.ToString(CultureInfo.InvariantCulture);
-            ThongBao.instance.HientrenCanvas(Scene.MainCamera?.GameObject.Position ?? Vector3.Zero, "Mở khóa ở cấp độ " + cap, "Unlock at level " + cap);
+            ThongBao.instance.HientrenCanvas(Scene.MainCamera?.GameObject.Position ?? Vector3.Zero, UnlockText.Vni(Row.capmo), UnlockText.Eng(Row.capmo));
             return;
         }
         myPos = new Vector3(Rect.AnchoredPosition, 0f);

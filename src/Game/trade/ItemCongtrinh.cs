@@ -8,6 +8,16 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class ItemCongtrinh : ItemShop
 {
+    /// <summary>The next level that allows one more factory of the kind, or null past the last.</summary>
+    private int? NextUnlock
+    {
+        get
+        {
+            var r = R;
+            return UnlockText.Next(Store.GetInt("level"), r.capmo1, r.capmo2, r.capmo3);
+        }
+    }
+
     private DataCongTrinh.CongTrinh R => ManagerData.instance.ct.data[id];
 
     /// <summary>The plot's price in gold (30 at the start).</summary>
@@ -45,15 +55,7 @@ public sealed class ItemCongtrinh : ItemShop
         }
         else
         {
-            var level = Store.GetInt("level");
-            foreach (var capmo in new[] { r.capmo1, r.capmo2, r.capmo3 })
-            {
-                if (capmo > level)
-                {
-                    ShowUnlockLevel(capmo);
-                    break;
-                }
-            }
+            if (NextUnlock is int capmo) ShowUnlockLevel(capmo);
         }
         if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
         LabelAt(CountChild).Text = Digits(n) + "/" + Digits(max);
@@ -84,6 +86,8 @@ public sealed class ItemCongtrinh : ItemShop
                 else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
                 else PickBuilding();
             }
+            else if (NextUnlock is int capmo) SayUnlockLevel(capmo);
+            else SayCentred(MostOwnedVni, MostOwnedEng);
         }
         btnSound.instance.click();
     }

@@ -33,6 +33,7 @@ public sealed class ItemNongSan : ItemShop
     {
         // No price or energy test here: each planting tests and pays them.
         if (Store.GetInt("level") >= R.capmo) PickAndClose("nongsan");
+        else SayUnlockLevel(R.capmo);
         btnSound.instance.click();
         if (Store.HasKey("huongdan"))
         {

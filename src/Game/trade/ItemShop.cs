@@ -36,6 +36,10 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     protected const string NotEnoughEnergyVni = "Bạn không đủ năng lượng!";
     protected const string NotEnoughEnergyEng = "You're not enough energy!";
 
+    // An animal or factory of which the player owns all that even the top level allows.
+    protected const string MostOwnedVni = "Bạn đã có số lượng tối đa!";
+    protected const string MostOwnedEng = "You already have the most allowed!";
+
     /// <summary>Brings the item's labels and lock cover in line with the store.</summary>
     public abstract void check();
 
@@ -88,6 +92,9 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
         var p = Scene.MainCamera?.GameObject.Position ?? Vector3.Zero;
         ThongBao.instance.HientrenCanvas(new Vector3(p.X, p.Y, 0f), vni, eng);
     }
+
+    /// <summary>A tap on a card the level does not reach yet: the player is told from which level it can be had.</summary>
+    protected void SayUnlockLevel(int level) => SayCentred(UnlockText.Vni(level), UnlockText.Eng(level));
 
     /// <summary>Hands the pick to the selection icon and closes the shop; the icon releases the camera.</summary>
     protected void PickAndClose(string loai)

@@ -50,6 +50,7 @@ public sealed class ItemTrangTri : ItemShop
             else if (Store.GetInt("nangluong") >= r.nangluong) PickAndClose("trangtri");
             else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
         }
+        else SayUnlockLevel(r.capmo1);
         btnSound.instance.click();
         CloseMoveDialog();
     }

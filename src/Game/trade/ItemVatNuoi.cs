@@ -7,6 +7,16 @@ public sealed class ItemVatNuoi : ItemShop
 {
     private const string AnimalNotEnoughEnergyEng = "You're not enough enrgy!";
 
+    /// <summary>The next level that allows one more of the kind, or null past the last.</summary>
+    private int? NextUnlock
+    {
+        get
+        {
+            var r = R;
+            return UnlockText.Next(Store.GetInt("level"), r.capmo1, r.capmo2, r.capmo3, r.capmo4, r.capmo5, r.capmo6);
+        }
+    }
+
     private DataVatNuoi.VatNuoi R => ManagerData.instance.vn.data[id];
 
     /// <summary>The price of the next animal of the kind.</summary>
@@ -34,16 +44,8 @@ public sealed class ItemVatNuoi : ItemShop
         }
         else
         {
-            var level = Store.GetInt("level");
             // The next level that allows one more; past the last one the label keeps what it said.
-            foreach (var capmo in new[] { r.capmo1, r.capmo2, r.capmo3, r.capmo4, r.capmo5, r.capmo6 })
-            {
-                if (capmo > level)
-                {
-                    ShowUnlockLevel(capmo);
-                    break;
-                }
-            }
+            if (NextUnlock is int capmo) ShowUnlockLevel(capmo);
         }
         LabelAt(CountChild).Text = Digits(n) + "/" + Digits(max);
     }
@@ -57,6 +59,8 @@ public sealed class ItemVatNuoi : ItemShop
             else if (Store.GetInt("nangluong") >= R.nangluong) PickAndClose("vatnuoi");
             else SayCentred(NotEnoughEnergyVni, AnimalNotEnoughEnergyEng);
         }
+        else if (NextUnlock is int capmo) SayUnlockLevel(capmo);
+        else SayCentred(MostOwnedVni, MostOwnedEng);
         btnSound.instance.click();
         CloseMoveDialog();
     }

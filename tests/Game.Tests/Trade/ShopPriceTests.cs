@@ -210,19 +210,44 @@ public class ShopPriceTests
         return (d.loaitien ? "kimcuong" : "vang", d.giamua, d.nangluong);
     }
 
-    [Fact]
-    public void A_crop_above_the_level_shows_its_unlock_level_and_a_tap_only_clicks()
+    [Theory]
+    // tab, card, level, owned and allowed of its kind (animals, factories), language, what the tap says
+    [InlineData(0, "itemNongSan1", 1, 0, 0, "en", "Unlock at level 2")]
+    [InlineData(0, "itemNongSan1", 1, 0, 0, "vi", "Mở khóa ở cấp độ 2")]
+    [InlineData(1, "itemVatNuoi0", 1, 0, 0, "en", "Unlock at level 3")]
+    [InlineData(1, "itemVatNuoi0", 4, 2, 2, "vi", "Mở khóa ở cấp độ 5")]
+    [InlineData(1, "itemVatNuoi0", 40, 6, 6, "en", "You already have the most allowed!")]
+    [InlineData(2, "itemCongtrinh1", 1, 0, 0, "en", "Unlock at level 2")]
+    [InlineData(2, "itemCongtrinh1", 12, 2, 2, "vi", "Mở khóa ở cấp độ 20")]
+    [InlineData(2, "itemCongtrinh1", 40, 3, 3, "vi", "Bạn đã có số lượng tối đa!")]
+    [InlineData(3, "itemTrangTri1", 1, 0, 0, "en", "Unlock at level 2")]
+    [InlineData(3, "itemTrangTri7", 13, 0, 0, "vi", "Mở khóa ở cấp độ 14")]
+    public void A_tap_on_a_locked_card_says_from_which_level_it_can_be_had_and_picks_nothing(
+        int tab, string item, int level, int owned, int allowed, string lang, string said)
     {
-        var h = ShopPlay.Free();
-        ShopPlay.OpenTab(h, 0);
-        var corn = ShopPlay.Item<ItemNongSan>(h, "itemNongSan1");
-        Assert.Equal("Unlock level: " + Content.ns.data[1].capmo, corn.LabelAt(ItemShop.StatusChild).Text);
-        Assert.True(corn.IsLocked);
+        var kind = item[item.TakeWhile(char.IsLetter).Count()..];
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("level", level);
+            var counted = tab == 1 ? "vatnuoi" : tab == 2 ? "congtrinh" : null;
+            if (counted == null) return;
+            s.SetInt(counted + kind, owned);
+            s.SetInt(counted + "max" + kind, allowed);
+        }, lang);
+        ShopPlay.OpenTab(h, tab);
+        Assert.True(h.Get<ItemShop>(item).IsLocked);
         var clicks = ShopPlay.Clicks(h);
-        ShopPlay.TapItem(h, 0, "itemNongSan1");
+        var gold = h.Store.GetInt("vang");
+
+        ShopPlay.TapItem(h, tab, item);
+
+        Assert.Equal([said], h.Messages);
         Assert.Equal(clicks + 1, ShopPlay.Clicks(h));
+        Assert.False(ShopPlay.Picked);
         Assert.Equal("", IconChon.instance.dachonloai);
         Assert.True(DialogShop.instance.IsOpen);
+        Assert.Equal(gold, h.Store.GetInt("vang"));
     }
 
     [Theory]
