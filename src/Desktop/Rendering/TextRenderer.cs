@@ -163,30 +163,9 @@ public sealed unsafe class TextRenderer : IDisposable
         Raylib.DrawTextEx(font, t, at, size, Spacing(size), color);
     }
 
-    /// <summary>Splits a text into lines no wider than a width (words are kept whole).</summary>
-    public List<string> Wrap(string text, float size, float width, bool isBold = true)
-    {
-        var lines = new List<string>();
-        foreach (var para in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in para.Split(' '))
-            {
-                var trial = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(trial, size, isBold).X > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = trial;
-                }
-            }
-            lines.Add(line);
-        }
-        return lines;
-    }
+    /// <summary>Splits a text into lines no wider than a width (words, and the names kept together, whole).</summary>
+    public List<string> Wrap(string text, float size, float width, bool isBold = true) =>
+        LineBreaks.Wrap(text, width, t => Measure(t, size, isBold).X);
 
     public void Dispose()
     {
