@@ -58,39 +58,27 @@ public sealed unsafe class AtlasSprites : ISpriteSource, IDisposable
         for (var i = 0; i < images.Length; i++)
         {
             var page = atlas.Pages[i];
-            fixed (byte* data = page.Rgba)
-            {
-                var image = new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = page.Width,
-                    Height = page.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                images[i] = Raylib.ImageCopy(image);
-            }
+            fixed (byte* data = page.Rgba) images[i] = Raylib.ImageCopy(PageImage(page, data));
             Raylib.ImageMipmaps(ref images[i]);
         }
         return images;
     }
 
+    /// <summary>A page's pixels seen as a raylib image, without copying them; valid while they stay pinned.</summary>
+    private static Raylib_cs.Image PageImage(ArtPage page, byte* data) => new()
+    {
+        Data = data,
+        Width = page.Width,
+        Height = page.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     /// <summary>raylib's own way, for a driver without fixed-size textures: the whole page at once, then its smaller levels.</summary>
     private static Texture2D LoadWhole(ArtPage page)
     {
         Texture2D texture;
-        fixed (byte* data = page.Rgba)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        fixed (byte* data = page.Rgba) texture = Raylib.LoadTextureFromImage(PageImage(page, data));
         // Mipmaps keep zoomed-out sprites clean; the nearest level, filtered, looks the same as a
         // blend of two and costs software GL much less.
         Raylib.GenTextureMipmaps(ref texture);
