@@ -210,7 +210,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     {
         var m = M;
         DialogConfirm.instance.SpendDiamonds(() => Prices.OrderTopUp(Needs(), Stock),
-            "Hàng còn thiếu của đơn " + m.ten, "The missing goods of the order " + m.name, () =>
+            "Hàng còn thiếu của đơn: " + m.ten, "Missing goods of the order: " + m.name, () =>
             {
                 // The order asked about was replaced meanwhile: the new one was not asked about.
                 if (M == m) TopUp(id);

@@ -51,7 +51,7 @@ public class DiamondConfirmTests
             h.TapObject(DialogMissionSetup.DiamondButton);
         },
         5,
-        h => Language.Pick(h.Runtime, "Hàng còn thiếu của đơn " + DialogMission.instance.nv[0].ten, "The missing goods of the order " + DialogMission.instance.nv[0].name),
+        h => Language.Pick(h.Runtime, "Hàng còn thiếu của đơn: " + DialogMission.instance.nv[0].ten, "Missing goods of the order: " + DialogMission.instance.nv[0].name),
         h => DialogMission.instance.Card(1).HasAllGoods(),
         true);
 
