@@ -61,7 +61,7 @@ public sealed class DialogRewardGift : GameBehaviour
         var now = Runtime.Clock.Now;
         var date = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (Store.GetString("ngayxem") == date) return;
-        Store.SetInt("ngay", now.Day);
+        Store.SetInt("ngay", ClockSeconds.DayOfMonth(now));
         Store.SetString("ngayxem", date);
         for (var i = 0; i < 4; i++) Store.SetInt("xem" + i, ViewsPerDay);
     }
