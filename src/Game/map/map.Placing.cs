@@ -68,12 +68,12 @@ public sealed partial class map
     private void MoveHighlight(int x, int z)
     {
         if (!IsFree(x, z)) return;
-        if (!Store.HasKey("huongdan"))
+        if (!Tutorial.Running)
         {
             oden.Position = TileCenter(x, z);
             if (buttonhome.instance.check) buttonhome.instance.btnHome();
         }
-        else if (Store.GetInt("huongdan") == 17)
+        else if (Tutorial.At(Tutorial.BuyPlot))
         {
             // The tutorial's step of buying a plot: the player is led to tap free land.
             oden.Position = TileCenter(x, z);
@@ -134,10 +134,10 @@ public sealed partial class map
                 Store.SetFloat("yodat0" + s, c.Y);
                 copy.Name = "odat" + s;
                 copy.RequireComponent<Odat>().STT = s;
-                if (Store.HasKey("huongdan"))
+                if (Tutorial.Running)
                 {
                     // Whatever step it was at, a bought plot leads on to clearing a forest tree.
-                    Store.SetInt("huongdan", 18);
+                    Tutorial.MoveTo(Tutorial.ClearTree);
                     TutorialHands.Hide(Scene, "taychidat");
                     TutorialHands.Show(Scene, "taychicayrung");
                 }
