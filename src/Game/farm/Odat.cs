@@ -165,22 +165,22 @@ public partial class Odat : MovableObject
         if (SaveValues.Index(Runtime, "chontrongnongsan", ManagerData.instance.ns.data.Length, "no crop picked") is not int k) return;
         var c = Crop(k);
         var at = GameObject.Position;
-        if (Store.GetInt("vang") < c.giamua)
+        var planting = Purchases.Crop(Store, k);
+        switch (planting.Payable(Store))
         {
-            ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold!");
-            return;
-        }
-        if (Store.GetInt("nangluong") < c.nangluong)
-        {
-            ThongBao.instance.HienThongBao(at, "Bạn không đủ năng lượng!", "Not enough enrgy!");
-            return;
+            case PurchaseRefusal.NotEnoughGold:
+                ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold!");
+                return;
+            case PurchaseRefusal.NotEnoughEnergy:
+                ThongBao.instance.HienThongBao(at, "Bạn không đủ năng lượng!", "Not enough enrgy!");
+                return;
         }
         id = k;
         var huongDan = Store.HasKey("huongdan");
         if (huongDan && Store.GetInt("huongdan") != STT) return;
 
-        BatDauGame.instance.tangvang(-c.giamua);
-        BatDauGame.instance.congnangluong(-c.nangluong);
+        planting.Price!.Value.PayWith(BatDauGame.instance);
+        BatDauGame.instance.congnangluong(-planting.Energy);
         time = timeGoc = huongDan ? TutorialGrowSeconds : c.time;
         var fx = Spawn(iconhg, at);
         fx.GetChild(0).RequireComponent<SpriteRenderer>().Picture = c.iconsanpham;

@@ -14,6 +14,9 @@ public sealed class CayRung : GameBehaviour
     /// <summary>Gold price of clearing this tree.</summary>
     public int giamua;
 
+    /// <summary>Clearing this tree: what the dialog asks, and what its confirm button tests again and pays.</summary>
+    private Purchase Clearing => Purchases.ForestTree(giamua);
+
     /// <summary>The effect shown where the tree stood, for 2 seconds.</summary>
     public Template hieuung = null!;
 
@@ -78,7 +81,7 @@ public sealed class CayRung : GameBehaviour
 
     private void CheckGold()
     {
-        if (Store.GetInt("vang") < giamua)
+        if (Clearing.Payable(Store) != PurchaseRefusal.None)
             ThongBao.instance.HienThongBao(GameObject.Position, "Bạn cần " + giamua + " vàng để phá hủy!", "You need " + giamua + " gold to remove!");
         else hiendialog();
     }
@@ -97,7 +100,8 @@ public sealed class CayRung : GameBehaviour
     {
         if (GameObject.IsDestroyed) return;
         var at = GameObject.Position;
-        if (Store.GetInt("vang") < giamua)
+        var clearing = Clearing;
+        if (clearing.Payable(Store) != PurchaseRefusal.None)
         {
             ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold");
         }
@@ -108,7 +112,7 @@ public sealed class CayRung : GameBehaviour
             var fx = Spawn(hieuung, at);
             Store.SetInt(GameObject.Name, 1);
             map.instance.huycay(new Vector2(at.X, at.Y));
-            BatDauGame.instance.tangvang(-giamua);
+            clearing.Price!.Value.PayWith(BatDauGame.instance);
             Destroy(GameObject);
             Destroy(fx, 2f);
             btnSound.instance.thuhoach();

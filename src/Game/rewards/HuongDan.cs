@@ -110,7 +110,7 @@ public sealed class HuongDan : GameBehaviour
             stepHandPending = false;
             if (Store.HasKey("huongdan")) ShowStepHand(Store.GetInt("huongdan"));
         }
-        if (taychidat.ActiveSelf && !freeLandPointed) freeLandPointed = PointAtFreeLand();
+        if (taychidat.ActiveSelf) PointAtLandStep();
         if (taychicayrung.ActiveSelf && (pointedTree == null || pointedTree.IsDestroyed)) PointAtNearestTree();
     }
 
@@ -178,6 +178,25 @@ public sealed class HuongDan : GameBehaviour
             var f = Spawn(phaohoa, new Vector3(centre.X + x, centre.Y + y, 0f));
             Destroy(f, 2f);
         }
+    }
+
+    /// <summary>
+    /// The land hand shows what the step needs next: once a tap has put the tile highlight on free land,
+    /// the highlight itself (tapping it opens the shop), wherever the player put it; before that, and
+    /// again once the highlight has gone (the plot is picked and waits for its tile), free land.
+    /// </summary>
+    private void PointAtLandStep()
+    {
+        var grid = map.instance;
+        var highlight = grid?.oden;
+        if (highlight != null && highlight.Position != map.OutOfView)
+        {
+            var (x, z) = grid!.TileUnder(new Vector2(highlight.Position.X, highlight.Position.Y));
+            taychidat.Position = PointAtTile(grid, x, z);
+            freeLandPointed = false;
+            return;
+        }
+        if (!freeLandPointed) freeLandPointed = PointAtFreeLand();
     }
 
     /// <summary>

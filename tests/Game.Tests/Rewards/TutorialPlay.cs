@@ -82,6 +82,17 @@ internal static class TutorialPlay
     /// </summary>
     public static Vector3 AssertHandOnOneTile(GameHarness h, string hand)
     {
+        var c = HandTile(h, hand);
+        h.Tap(h.ScreenOfWorld(At(h, hand)));
+        Assert.Equal(c, At(h, MapSetup.HighlightName));
+        return c;
+    }
+
+    /// <summary>As <see cref="AssertHandOnOneTile"/> for the land hand, without the tap (with a plot in hand, it would place it).</summary>
+    public static Vector3 AssertHandOnOneTileWithoutTap(GameHarness h) => HandTile(h, "taychidat");
+
+    private static Vector3 HandTile(GameHarness h, string hand)
+    {
         var at = At(h, hand);
         var grid = map.instance;
         var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
@@ -92,8 +103,6 @@ internal static class TutorialPlay
         var across = MathF.Abs(at.X - c.X) / MathF.Abs(width / 2) + MathF.Abs(at.Y - c.Y) / MathF.Abs(height / 2);
         Assert.InRange(across, 0f, 0.6f);
         Assert.InRange(at.Y - c.Y, MathF.Abs(height) / 8f, MathF.Abs(height) / 2f);
-        h.Tap(h.ScreenOfWorld(at));
-        Assert.Equal(c, At(h, MapSetup.HighlightName));
         return c;
     }
 
