@@ -78,7 +78,7 @@ public partial class BatDauGame : GameBehaviour
     /// <summary>The first values of a new player, in the order a new store receives them.</summary>
     private void SetUpNewPlayer()
     {
-        Store.SetInt("huongdan", 1);
+        Tutorial.Begin();
         Store.SetInt("level", 1);
         Store.SetInt("kinhnghiem", 0);
         Store.SetInt("kinhnghiemmax", 20);

@@ -68,7 +68,7 @@ public sealed class DialogRewardGift : GameBehaviour
 
     public void btnOpen()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance?.lockCam();
         Refill();
         ShowViews();
