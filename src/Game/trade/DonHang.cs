@@ -187,11 +187,11 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         xp.RequireComponent<RecieveCoin>().numberCoin = m.kinhnghiem;
         Events.Log("order-delivered", Digits(MissionIndex));
         doiDonHang(id);
-        if (Store.HasKey("huongdan"))
+        if (Tutorial.Running)
         {
             TutorialHands.Hide(Scene, "taychinv2");
             TutorialHands.Show(Scene, "taychiHome");
-            Store.SetInt("huongdan", 15);
+            Tutorial.MoveTo(Tutorial.HomeMenu);
         }
         Board.close();
     }
