@@ -26,7 +26,8 @@ public static class ComfortsSetup
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
         var root = Widgets.Fill(dialogs, DialogConfirm.ObjectName);
         var panel = Widgets.Shade(root, "panelConfirm", Color.Black.WithAlpha(0.55f)).GameObject;
-        var frame = Widgets.Image(panel, "khungConfirm", "ui.panel", Widgets.Center, new Vector2(0, 10), new Vector2(660, 400), raycast: true).GameObject;
+        // A little below the middle, so its ribbon stands clear of the ribbon of the dialog that asked.
+        var frame = Widgets.Image(panel, "khungConfirm", "ui.panel", Widgets.Center, new Vector2(0, 56), new Vector2(660, 400), raycast: true).GameObject;
         var ribbon = Widgets.Image(frame, "ribbonConfirm", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 104));
         var title = Widgets.Label(ribbon.GameObject, "txtTitleConfirm", "", Widgets.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Outline);
         var icon = Widgets.Image(frame, "iconConfirm", "diamond", Widgets.Top, new Vector2(0, 74), new Vector2(84, 84));

@@ -323,7 +323,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         if (Tutorial.Running || IsWaiting) return;
         var m = M;
         var mission = MissionIndex;
-        DialogConfirm.instance.Ask("Đơn hàng", "Orders", "ui.orders", "Bỏ đơn hàng này?", "Discard this order?",
+        DialogConfirm.instance.Ask("Bỏ đơn hàng", "Discard order", "ui.orders", "Bỏ đơn hàng này?", "Discard this order?",
             m.ten + ": đơn mới sau 3 phút", m.name + ": a new order in 3 minutes", () =>
             {
                 // Answered for the order it asked about only.
