@@ -60,8 +60,25 @@ public sealed partial class map
         if (IsFree(x, z) && StandsUnder(at)) return;
 
         if (!check && !checknhamay) MoveHighlight(x, z);
-        if (check) PlaceOnTile(x, z);
+        if (check) PlaceOnTileAsked(x, z);
         else if (checknhamay) PlaceFactory(x, z);
+    }
+
+    /// <summary>A decoration bought with diamonds is put down once the player has said yes to its price.</summary>
+    private void PlaceOnTileAsked(int x, int z)
+    {
+        if (loaishop != "trangtri" || !IsFree(x, z) || DialogConfirm.instance == null)
+        {
+            PlaceOnTile(x, z);
+            return;
+        }
+        var r = ManagerData.instance.tt.data[idOB];
+        var kind = idOB;
+        DialogConfirm.instance.SpendDiamonds(() => Prices.Decoration(r), "Mua " + r.ten, "Buy " + r.name, () =>
+        {
+            // The pick may have been put away while the question was open.
+            if (check && loaishop == "trangtri" && idOB == kind) PlaceOnTile(x, z);
+        });
     }
 
     /// <summary>Moves the tile highlight onto a free tile that was pressed.</summary>
