@@ -61,13 +61,13 @@ public partial class BatDauGame
     private void RestorePlots(map grid, ManagerData md)
     {
         var template = templates.Get(md.ct.data[0].congtrinh);
-        if (Store.HasKey("slodat0"))
+        if (Store.HasKey(PlotKeys.Serial))
         {
-            var count = SaveValues.Count(Runtime, "slodat0", grid.TileCount);
+            var count = SaveValues.Count(Runtime, PlotKeys.Serial, grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, "xodat0" + n), SaveValues.Position(Runtime, "yodat0" + n), 0f));
-                copy.Name = "odat" + n;
+                var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, PlotKeys.X(n)), SaveValues.Position(Runtime, PlotKeys.Y(n)), 0f));
+                copy.Name = PlotKeys.Name(n);
                 copy.RequireComponent<Odat>().STT = n;
                 grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
             }
@@ -77,11 +77,11 @@ public partial class BatDauGame
         // cut short still numbers on from the plots it has made.
         for (var n = 1; n <= posOdat.Length; n++)
         {
-            Store.SetInt("slodat0", n);
+            Store.SetInt(PlotKeys.Serial, n);
             var at = posOdat[n - 1];
             var copy = Spawn(template, new Vector3(at, 0f));
-            grid.setOdatNew(copy, at, 0, n);
-            copy.Name = "odat" + n;
+            grid.setOdatNew(copy, at, n);
+            copy.Name = PlotKeys.Name(n);
             copy.RequireComponent<Odat>().STT = n;
         }
     }

@@ -94,7 +94,7 @@ public partial class BatDauGame : GameBehaviour
             Store.SetInt("vatnuoi" + k, 0);
             Store.SetInt("vatnuoimax" + k, 0);
         }
-        Store.SetInt("odat", 6);
+        Store.SetInt(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
             Store.SetInt("congtrinh" + k, 0);
