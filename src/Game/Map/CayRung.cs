@@ -62,12 +62,12 @@ public sealed class CayRung : GameBehaviour
     public override void OnMouseUpAsButton()
     {
         if (Input.IsPointerOverUI) return;
-        if (!Store.HasKey("huongdan"))
+        if (!Tutorial.Running)
         {
             CheckGold();
             iconliem.instance.dong();
         }
-        else if (Store.GetInt("huongdan") == 18)
+        else if (Tutorial.At(Tutorial.ClearTree))
         {
             CheckGold();
             TutorialHands.Hide(Scene, "taychicayrung");
@@ -116,9 +116,9 @@ public sealed class CayRung : GameBehaviour
             Destroy(GameObject);
             Destroy(fx, 2f);
             btnSound.instance.thuhoach();
-            if (Store.HasKey("huongdan"))
+            if (Tutorial.Running)
             {
-                Store.DeleteKey("huongdan");
+                Tutorial.End();
                 HuongDan.instance.dongtatca();
             }
         }
@@ -128,7 +128,7 @@ public sealed class CayRung : GameBehaviour
     /// <summary>The dialog's close button; during the tutorial it stays open until the tree is cleared.</summary>
     public void dongdialog()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         ob?.GetComponent<ConfirmDialog>()?.Close();
     }
 }

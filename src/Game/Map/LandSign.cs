@@ -9,7 +9,7 @@ public sealed class LandSign : GameBehaviour
 {
     public override void OnMouseUpAsButton()
     {
-        if (Input.IsPointerOverUI || Store.HasKey("huongdan")) return;
+        if (Input.IsPointerOverUI || Tutorial.Running) return;
         // With something bought in hand, or in move mode, a tap on the island is about that pick or
         // move; the grid answers it on its own.
         var grid = map.instance;

@@ -59,7 +59,7 @@ public sealed class MoRongMap : GameBehaviour
     /// <summary>The expand button: opens the dialog with the price of the next piece.</summary>
     public void modialog()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance.camLock = true;
         buttonhome.instance.btnHome();
         ShowDialog();
@@ -71,7 +71,7 @@ public sealed class MoRongMap : GameBehaviour
     /// </summary>
     public void FromSign()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance.camLock = true;
         buttonhome.instance.ClearForHeaderButton();
         ShowDialog();

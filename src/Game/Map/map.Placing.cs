@@ -60,20 +60,37 @@ public sealed partial class map
         if (IsFree(x, z) && StandsUnder(at)) return;
 
         if (!check && !checknhamay) MoveHighlight(x, z);
-        if (check) PlaceOnTile(x, z);
+        if (check) PlaceOnTileAsked(x, z);
         else if (checknhamay) PlaceFactory(x, z);
+    }
+
+    /// <summary>A decoration bought with diamonds is put down once the player has said yes to its price.</summary>
+    private void PlaceOnTileAsked(int x, int z)
+    {
+        if (loaishop != "trangtri" || !IsFree(x, z) || DialogConfirm.instance == null)
+        {
+            PlaceOnTile(x, z);
+            return;
+        }
+        var r = ManagerData.instance.tt.data[idOB];
+        var kind = idOB;
+        DialogConfirm.instance.SpendDiamonds(() => Prices.Decoration(r), "Mua " + r.ten, "Buy " + r.name, () =>
+        {
+            // The pick may have been put away while the question was open.
+            if (check && loaishop == "trangtri" && idOB == kind) PlaceOnTile(x, z);
+        });
     }
 
     /// <summary>Moves the tile highlight onto a free tile that was pressed.</summary>
     private void MoveHighlight(int x, int z)
     {
         if (!IsFree(x, z)) return;
-        if (!Store.HasKey("huongdan"))
+        if (!Tutorial.Running)
         {
             oden.Position = TileCenter(x, z);
             if (buttonhome.instance.check) buttonhome.instance.btnHome();
         }
-        else if (Store.GetInt("huongdan") == 17)
+        else if (Tutorial.At(Tutorial.BuyPlot))
         {
             // The tutorial's step of buying a plot: the player is led to tap free land.
             oden.Position = TileCenter(x, z);
@@ -134,10 +151,10 @@ public sealed partial class map
                 Store.SetFloat("yodat0" + s, c.Y);
                 copy.Name = "odat" + s;
                 copy.RequireComponent<Odat>().STT = s;
-                if (Store.HasKey("huongdan"))
+                if (Tutorial.Running)
                 {
                     // Whatever step it was at, a bought plot leads on to clearing a forest tree.
-                    Store.SetInt("huongdan", 18);
+                    Tutorial.MoveTo(Tutorial.ClearTree);
                     TutorialHands.Hide(Scene, "taychidat");
                     TutorialHands.Show(Scene, "taychicayrung");
                 }

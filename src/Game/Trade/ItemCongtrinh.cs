@@ -50,7 +50,7 @@ public sealed class ItemCongtrinh : ItemShop
 
     public override void OnPointerClick(PointerEventData e)
     {
-        if (Store.HasKey("huongdan")) PickInTutorial();
+        if (Tutorial.Running) PickInTutorial();
         else PickOutsideTutorial();
         CloseMoveDialog();
     }

@@ -38,13 +38,13 @@ public sealed class ItemNongSan : ItemShop
         if (next.Allowed) PickAndClose("nongsan");
         else SayRefusal(next, PurchaseRefusal.Unavailable);
         btnSound.instance.click();
-        if (Store.HasKey("huongdan"))
+        if (Tutorial.Running)
         {
             TutorialHands.Hide(Scene, "taychiiconlua");
             // The planting hand goes to the plot the step plants: the first one, or after a restart in the
             // middle of the planting the one the player had reached.
             var hand = Find("taytrongvathuhoach");
-            var plot = Find("odat" + Math.Clamp(Store.GetInt("huongdan"), 1, HuongDan.TutorialPlotCount));
+            var plot = Find("odat" + Tutorial.PlotOfStep);
             if (hand != null && plot != null) hand.Position = new System.Numerics.Vector3(plot.Position.X, plot.Position.Y, 0f);
         }
     }

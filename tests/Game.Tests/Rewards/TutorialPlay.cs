@@ -39,7 +39,7 @@ internal static class TutorialPlay
     public static void HarvestRipe(GameHarness h)
     {
         var ripe = FarmKit.Plots(h).First(p => p.IsRipe);
-        if (Step(h) > HuongDan.TutorialPlotCount)
+        if (Step(h) > Tutorial.PlotCount)
         {
             // The harvest's hand stands on a ripe plot (a restart shows it too).
             Assert.Equal(["taytrongvathuhoach"], HandsShown(h));
@@ -111,7 +111,7 @@ internal static class TutorialPlay
     {
         var store = new MemorySaveStore();
         var h = GameHarness.Boot(store);
-        if (step < HuongDan.OrderBoardStep)
+        if (step < Tutorial.OrderBoard)
             for (var n = 1; n <= 6; n++) FarmKit.Growing(store, n, 0, 10, FarmKit.Now(h) - 60);
         store.SetInt("huongdan", step);
         return store;
