@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmIsland.Engine;
 
-namespace FarmIsland.Game;
+namespace FarmIsland.Game.Core;
 
 /// <summary>
 /// Adds the comforts of play to the island scene: the question asked before diamonds are spent. Its

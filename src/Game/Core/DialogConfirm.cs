@@ -1,6 +1,6 @@
 using FarmIsland.Engine;
 
-namespace FarmIsland.Game;
+namespace FarmIsland.Game.Core;
 
 /// <summary>
 /// The question asked before diamonds are spent: "Spend N diamonds?" with what they buy, and yes or no.

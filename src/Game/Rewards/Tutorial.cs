@@ -1,6 +1,6 @@
 using FarmIsland.Engine.Store;
 
-namespace FarmIsland.Game;
+namespace FarmIsland.Game.Rewards;
 
 /// <summary>
 /// The tutorial as the store holds it: "huongdan" is there while it runs and holds the step, and goes when
