@@ -30,20 +30,17 @@ public partial class BatDauGame
     // stand than the island has tiles, so a planted count cannot make a start last minutes.
     private int standing;
 
-    /// <summary>Object numbers a kind may have handed out (sold decorations included) that a start still looks at.</summary>
-    private const int MostNumbers = 100_000;
-
     private void RestoreDecorations(map grid, ManagerData md)
     {
         DecorationKeys.Upgrade(Store, md.tt.data.Length);
+        standing = 0;
         for (var k = 0; k < md.tt.data.Length; k++)
         {
             if (!Store.HasKey("sltrangtri" + k)) continue;
             var template = templates.Get(md.tt.data[k].vatpham);
             // Sold decorations keep their numbers, so the count may run past the island's tiles; it is
             // what stands that the island must be able to hold.
-            var count = SaveValues.Count(Runtime, "sltrangtri" + k, MostNumbers);
-            standing = 0;
+            var count = SaveValues.Count(Runtime, "sltrangtri" + k, DecorationKeys.MostNumbers);
             for (var n = 1; n <= count && standing < grid.TileCount; n++)
             {
                 // A sold decoration is not rebuilt at all, so it never takes a tile, nor frees one that a

@@ -58,10 +58,7 @@ public partial class BatDauGame : GameBehaviour
             // Whole periods only: the part of a period that was running when the game closed is lost,
             // and the next period starts now.
             var elapsed = ClockSeconds.Elapsed(Store.GetInt("timenangluong"), Runtime);
-            long e = (long)Store.GetInt("nangluong") + elapsed / EnergyPeriodSeconds;
-            var max = SaveValues.AtLeast(Runtime, "nangluongmax", 0);
-            if (e >= max) e = max;
-            Store.SetInt("nangluong", (int)e);
+            Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), elapsed / EnergyPeriodSeconds, SaveValues.AtLeast(Runtime, "nangluongmax", 0)));
         }
 
         txtlevel.Text = Digits(Level);
@@ -78,7 +75,7 @@ public partial class BatDauGame : GameBehaviour
     /// <summary>The first values of a new player, in the order a new store receives them.</summary>
     private void SetUpNewPlayer()
     {
-        Store.SetInt("huongdan", 1);
+        Tutorial.Begin();
         Store.SetInt("level", 1);
         Store.SetInt("kinhnghiem", 0);
         Store.SetInt("kinhnghiemmax", 20);
@@ -122,12 +119,19 @@ public partial class BatDauGame : GameBehaviour
         txtkimcuong.Text = Digits(Store.GetInt("kimcuong"));
     }
 
-    /// <summary>Adds energy with no cap (rewards may go above it); the refill cuts it back later.</summary>
+    /// <summary>Adds energy with no cap: a gift may go above it, and keeps what it gave (the refill only fills up to the cap).</summary>
     public void congnangluong(int i)
     {
         Store.SetInt("nangluong", Saturated(Store.GetInt("nangluong"), i));
         ShowEnergy();
     }
+
+    /// <summary>
+    /// Energy after <paramref name="points"/> refill points: they fill up to the cap and no further, and
+    /// energy a gift put above the cap stays as it is, since the gift it came from is used up.
+    /// </summary>
+    private static int Refilled(int energy, long points, int cap) =>
+        energy >= cap ? energy : (int)Math.Min((long)energy + points, cap);
 
     private static int Saturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
@@ -217,9 +221,7 @@ public partial class BatDauGame : GameBehaviour
     {
         Store.SetInt("timenangluong", clockSeconds());
         yield return Wait.Seconds(EnergyPeriodSeconds);
-        Store.SetInt("nangluong", Saturated(Store.GetInt("nangluong"), 1));
-        if (Store.GetInt("nangluong") > Store.GetInt("nangluongmax"))
-            Store.SetInt("nangluong", Store.GetInt("nangluongmax"));
+        Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), 1, Store.GetInt("nangluongmax")));
         ShowEnergy();
         StartTask(tangnangluong());
     }

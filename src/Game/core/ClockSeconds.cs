@@ -47,17 +47,14 @@ public static class ClockSeconds
 
     public static int Elapsed(int stamp, Runtime runtime) => Elapsed(stamp, runtime.Clock.Now);
 
+    /// <summary>The English weekday names, Monday first as the daily gift's cards are.</summary>
+    public static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];
+
+    /// <summary>The local weekday counted from Monday: 0 Monday … 6 Sunday.</summary>
+    public static int WeekdayIndex(DateTime local) => ((int)local.DayOfWeek + 6) % 7;
+
     /// <summary>The English name of the local weekday ("Monday" ... "Sunday").</summary>
-    public static string WeekdayName(DateTime local) => local.DayOfWeek switch
-    {
-        DayOfWeek.Monday => "Monday",
-        DayOfWeek.Tuesday => "Tuesday",
-        DayOfWeek.Wednesday => "Wednesday",
-        DayOfWeek.Thursday => "Thursday",
-        DayOfWeek.Friday => "Friday",
-        DayOfWeek.Saturday => "Saturday",
-        _ => "Sunday",
-    };
+    public static string WeekdayName(DateTime local) => Weekdays[WeekdayIndex(local)];
 
     /// <summary>The local day of the month, 1..31.</summary>
     public static int DayOfMonth(DateTime local) => local.Day;

@@ -15,6 +15,9 @@ public abstract class GameBehaviour : Behaviour
     /// <summary>Whether texts are shown in Vietnamese: only when the system language is Vietnamese.</summary>
     public bool IsVietnamese => Language.IsVietnamese(Runtime);
 
+    /// <summary>The tutorial's step, and what it allows now.</summary>
+    public Tutorial Tutorial => new(Store);
+
     /// <summary>The Vietnamese or the English text of a pair, by the language rule.</summary>
     public string Pick(string vni, string eng) => IsVietnamese ? vni : eng;
 

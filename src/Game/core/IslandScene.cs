@@ -24,5 +24,7 @@ public static class IslandScene
         DialogMissionSetup.Build(scene, world);
         LandSetup.Build(scene, world);
         ShellSetup.Build(scene, world);
+        // The comforts' dialogs open over every other dialog, so they come last on the dialog canvas.
+        ComfortsSetup.Build(scene, world);
     }
 }

@@ -23,6 +23,9 @@ public sealed class ThongBao : GameBehaviour
 
     private const float ThoiGian = 1f;
 
+    /// <summary>The land pieces the island can be expanded by.</summary>
+    private const int LandPieces = 10;
+
     // Set already at creation (not only at the first frame) so that an object whose first frame runs
     // before this one's can still show a message.
     public override void Awake() => instance = this;
@@ -38,10 +41,11 @@ public sealed class ThongBao : GameBehaviour
     private IEnumerator anrung()
     {
         yield return Wait.Seconds(1);
-        var s = Store.GetInt("sldatmorong");
-        for (var i = 0; i < 10 - s; i++)
+        // Capped before the loop: a wild count must neither run it for minutes nor wrap it round.
+        var s = SaveValues.Count(Runtime, "sldatmorong", LandPieces);
+        for (var i = 0; i < LandPieces - s; i++)
         {
-            var k = 9 - i;
+            var k = LandPieces - 1 - i;
             if (k >= 0 && k < rungcay.Length) rungcay[k]?.SetActive(false);
         }
     }

@@ -142,6 +142,18 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     {
         btnSound.instance.click();
         if (!Store.HasKey(Key("sanxuat1"))) return;
+        var row = Store.GetInt(Key("sanxuat1"));
+        var goods = row >= 0 && row < NhaKho.instance.vatpham.Length ? NhaKho.instance.vatpham[row] : null;
+        DialogConfirm.instance.SpendDiamonds(() => Prices.FinishNow(Store.GetInt(Key("timegoc1"))),
+            "Xong ngay: " + goods?.ten, "Finish now: " + goods?.name, () =>
+            {
+                // The item asked about was finished meanwhile: the next in line was not asked about.
+                if (Store.HasKey(Key("sanxuat1")) && Store.GetInt(Key("sanxuat1")) == row) FinishNow();
+            });
+    }
+
+    private void FinishNow()
+    {
         var price = Prices.FinishNow(Store.GetInt(Key("timegoc1")));
         soKC = price.Amount;
         if (!price.AffordableFrom(Store))

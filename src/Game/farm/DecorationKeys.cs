@@ -12,6 +12,9 @@ namespace FarmIsland.Game;
 /// </summary>
 public static class DecorationKeys
 {
+    /// <summary>Object numbers a kind may have handed out (sold decorations included) that a start still looks at.</summary>
+    public const int MostNumbers = 100_000;
+
     /// <summary>What tells one decoration from every other: "32" for kind 3 number 2, "11_1" for kind 11 number 1.</summary>
     public static string Of(int kind, int n) =>
         kind is >= 0 and <= 9 && n is >= 0 and <= 9 ? Legacy(kind, n) : Number(kind) + "_" + Number(n);
@@ -37,7 +40,8 @@ public static class DecorationKeys
         for (var k = 0; k < kinds; k++)
         {
             if (!store.HasKey("sltrangtri" + k)) continue;
-            var count = store.GetInt("sltrangtri" + k);
+            // Capped before the loop, as the rebuild caps it: a planted count must not make a start last minutes.
+            var count = Math.Clamp(store.GetInt("sltrangtri" + k), 0, MostNumbers);
             for (var n = 1; n <= count; n++)
             {
                 var own = Of(k, n);

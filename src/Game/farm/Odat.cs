@@ -92,16 +92,15 @@ public partial class Odat : MovableObject
         StopTask(ht);
         Countdown.Show(GameObject.GetChild(1), countdownArea, false);
         ShowRipe(c);
-        if (!Store.HasKey("huongdan")) yield break;
-        var step = Store.GetInt("huongdan");
-        if (step == 7)
+        var tutorial = Tutorial;
+        if (tutorial.At(Tutorial.AllPlanted))
         {
             // Plots harvested before the last one was planted count already.
-            Store.SetInt("huongdan", HuongDan.StepAfterHarvests(Scene));
+            tutorial.MoveTo(HuongDan.StepAfterHarvests(Scene));
             TutorialHands.Show(Scene, "taytrongvathuhoach");
             chiodat(new Vector2(GameObject.Position.X, GameObject.Position.Y));
         }
-        else if (step > 7 && step < HuongDan.OrderBoardStep && Find("taytrongvathuhoach") is { ActiveSelf: false })
+        else if (tutorial.CountingHarvests && Find("taytrongvathuhoach") is { ActiveSelf: false })
         {
             // The first crops were cut while these still grew: with the hand gone, it shows the next ripe one.
             TutorialHands.Show(Scene, "taytrongvathuhoach");
@@ -165,22 +164,22 @@ public partial class Odat : MovableObject
         if (SaveValues.Index(Runtime, "chontrongnongsan", ManagerData.instance.ns.data.Length, "no crop picked") is not int k) return;
         var c = Crop(k);
         var at = GameObject.Position;
-        if (Store.GetInt("vang") < c.giamua)
+        var planting = Purchases.Crop(Store, k);
+        switch (planting.Payable(Store))
         {
-            ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold!");
-            return;
-        }
-        if (Store.GetInt("nangluong") < c.nangluong)
-        {
-            ThongBao.instance.HienThongBao(at, "Bạn không đủ năng lượng!", "Not enough enrgy!");
-            return;
+            case PurchaseRefusal.NotEnoughGold:
+                ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold!");
+                return;
+            case PurchaseRefusal.NotEnoughEnergy:
+                ThongBao.instance.HienThongBao(at, "Bạn không đủ năng lượng!", "Not enough enrgy!");
+                return;
         }
         id = k;
-        var huongDan = Store.HasKey("huongdan");
-        if (huongDan && Store.GetInt("huongdan") != STT) return;
+        var huongDan = Tutorial.Running;
+        if (!Tutorial.MayPlant(STT)) return;
 
-        BatDauGame.instance.tangvang(-c.giamua);
-        BatDauGame.instance.congnangluong(-c.nangluong);
+        planting.Price!.Value.PayWith(BatDauGame.instance);
+        BatDauGame.instance.congnangluong(-planting.Energy);
         time = timeGoc = huongDan ? TutorialGrowSeconds : c.time;
         var fx = Spawn(iconhg, at);
         fx.GetChild(0).RequireComponent<SpriteRenderer>().Picture = c.iconsanpham;
@@ -192,8 +191,8 @@ public partial class Odat : MovableObject
         StartTask(CayLon());
 
         if (!huongDan) return;
-        var step = Store.GetInt("huongdan") + 1;
-        Store.SetInt("huongdan", step);
+        var step = Tutorial.Step + 1;
+        Tutorial.MoveTo(step);
         // The next step takes only the plot numbered with it, so that is where the hand goes; with no
         // such empty plot left (all six planted) the hand goes away.
         var next = Find("odat" + step)?.GetComponent<Odat>();
@@ -204,10 +203,10 @@ public partial class Odat : MovableObject
     /// <summary>An empty plot with nothing picked opens the shop at its crop tab.</summary>
     private void OpenCropShop()
     {
-        var huongDan = Store.HasKey("huongdan");
+        var huongDan = Tutorial.Running;
         // The planting steps: at step 1 the way into the shop, and at a later planting step again after a
         // restart, which forgets the crop that was picked.
-        if (huongDan && Store.GetInt("huongdan") is < 1 or > HuongDan.TutorialPlotCount) return;
+        if (!Tutorial.MayOpenCropShop) return;
         MainCamera.instance.lockCam();
         DialogShop.instance.chonLoai(0);
         if (buttonhome.instance.check) buttonhome.instance.btnHome();

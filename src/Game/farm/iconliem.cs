@@ -34,7 +34,7 @@ public sealed class iconliem : GameBehaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Shows the icon at a world point; outside the tutorial without its hint.</summary>
     public void hienicon(float x, float y)
     {
-        if (!Store.HasKey("huongdan") && GameObject.ChildCount > 1) GameObject.GetChild(1).SetActive(false);
+        if (!Tutorial.Running && GameObject.ChildCount > 1) GameObject.GetChild(1).SetActive(false);
         GameObject.LocalScale = Vector3.One;
         GameObject.Position = new Vector3(x, y, 0f);
     }

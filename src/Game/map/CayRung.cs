@@ -14,6 +14,9 @@ public sealed class CayRung : GameBehaviour
     /// <summary>Gold price of clearing this tree.</summary>
     public int giamua;
 
+    /// <summary>Clearing this tree: what the dialog asks, and what its confirm button tests again and pays.</summary>
+    private Purchase Clearing => Purchases.ForestTree(giamua);
+
     /// <summary>The effect shown where the tree stood, for 2 seconds.</summary>
     public Template hieuung = null!;
 
@@ -59,12 +62,12 @@ public sealed class CayRung : GameBehaviour
     public override void OnMouseUpAsButton()
     {
         if (Input.IsPointerOverUI) return;
-        if (!Store.HasKey("huongdan"))
+        if (!Tutorial.Running)
         {
             CheckGold();
             iconliem.instance.dong();
         }
-        else if (Store.GetInt("huongdan") == 18)
+        else if (Tutorial.At(Tutorial.ClearTree))
         {
             CheckGold();
             TutorialHands.Hide(Scene, "taychicayrung");
@@ -78,7 +81,7 @@ public sealed class CayRung : GameBehaviour
 
     private void CheckGold()
     {
-        if (Store.GetInt("vang") < giamua)
+        if (Clearing.Payable(Store) != PurchaseRefusal.None)
             ThongBao.instance.HienThongBao(GameObject.Position, "Bạn cần " + giamua + " vàng để phá hủy!", "You need " + giamua + " gold to remove!");
         else hiendialog();
     }
@@ -97,7 +100,8 @@ public sealed class CayRung : GameBehaviour
     {
         if (GameObject.IsDestroyed) return;
         var at = GameObject.Position;
-        if (Store.GetInt("vang") < giamua)
+        var clearing = Clearing;
+        if (clearing.Payable(Store) != PurchaseRefusal.None)
         {
             ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold");
         }
@@ -108,13 +112,13 @@ public sealed class CayRung : GameBehaviour
             var fx = Spawn(hieuung, at);
             Store.SetInt(GameObject.Name, 1);
             map.instance.huycay(new Vector2(at.X, at.Y));
-            BatDauGame.instance.tangvang(-giamua);
+            clearing.Price!.Value.PayWith(BatDauGame.instance);
             Destroy(GameObject);
             Destroy(fx, 2f);
             btnSound.instance.thuhoach();
-            if (Store.HasKey("huongdan"))
+            if (Tutorial.Running)
             {
-                Store.DeleteKey("huongdan");
+                Tutorial.End();
                 HuongDan.instance.dongtatca();
             }
         }
@@ -124,7 +128,7 @@ public sealed class CayRung : GameBehaviour
     /// <summary>The dialog's close button; during the tutorial it stays open until the tree is cleared.</summary>
     public void dongdialog()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         ob?.GetComponent<ConfirmDialog>()?.Close();
     }
 }

@@ -49,7 +49,7 @@ public sealed class DialogLat : GameBehaviour
     /// <summary>The move button: turns move mode on and shows the free tiles.</summary>
     public void chonchedo()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         // The move button stands on the header, outside the home menu, so it can be pressed with a pick
         // pending or the sickle up: they go first, as home would put them away, and an open menu closes.
         var home = buttonhome.instance;

@@ -137,6 +137,17 @@ public static class LandSetup
         // The one picture under the ground's root that is not ground: it stands on the island, drawn by its height.
         var sign = scene.CreateObject(SignName, entry, grid.TileCenter(best.X, best.Z));
         sign.AddComponent(new SpriteRenderer { Picture = "land.lock", SortingOrder = DrawOrder.FromWorldY(sign.Position.Y) });
+        // Taps reach it where it is drawn: its tile, its post and its board.
+        foreach (var part in SignShape()) sign.AddComponent(new PolygonCollider2D { Points = part });
+        sign.AddComponent(new LandSign());
+    }
+
+    /// <summary>The areas of the sign's picture, each convex: the tile it stands on, the post and the board.</summary>
+    public static Vector2[][] SignShape()
+    {
+        Vector2[] post = [new(-0.05f, 0f), new(0.05f, 0f), new(0.05f, 0.6f), new(-0.05f, 0.6f)];
+        Vector2[] board = [new(-0.32f, 0.5f), new(0.32f, 0.5f), new(0.32f, 0.9f), new(-0.32f, 0.9f)];
+        return [TileShape.Tile(), post, board];
     }
 
     /// <summary>

@@ -109,7 +109,7 @@ public sealed class MainCamera : GameBehaviour
     public override void Update()
     {
         // While the tutorial runs the view stays exactly where the scene put it.
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
 
         if (camLock)
         {

@@ -59,9 +59,26 @@ public sealed class MoRongMap : GameBehaviour
     /// <summary>The expand button: opens the dialog with the price of the next piece.</summary>
     public void modialog()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance.camLock = true;
         buttonhome.instance.btnHome();
+        ShowDialog();
+    }
+
+    /// <summary>
+    /// The for-sale sign on the island: the same dialog, but home is only asked to clear the way (the
+    /// sickle, the highlight, a crop pick, an open menu), never to open its menu under the dialog.
+    /// </summary>
+    public void FromSign()
+    {
+        if (Tutorial.Running) return;
+        MainCamera.instance.camLock = true;
+        buttonhome.instance.ClearForHeaderButton();
+        ShowDialog();
+    }
+
+    private void ShowDialog()
+    {
         Dialog.SetActive(true);
         var price = Prices.Land(Store).Amount;
         Question.Text = Pick(

@@ -6,7 +6,7 @@ public sealed class Oden : GameBehaviour
     public override void OnMouseUpAsButton()
     {
         if (Input.IsPointerOverUI) return;
-        if (Store.HasKey("huongdan")) TutorialHands.Show(Scene, "taychiiconlua");
+        if (Tutorial.Running) TutorialHands.Show(Scene, "taychiiconlua");
         // The icon goes, and with it the mode it stood for: a crop pick, or move mode, does not go on
         // unseen under the shop and after it.
         var home = buttonhome.instance;

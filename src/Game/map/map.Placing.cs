@@ -3,9 +3,10 @@ using FarmIsland.Engine;
 
 namespace FarmIsland.Game;
 
-// Placing newly bought objects and moving placed ones. The shop only checks that the player can pay;
-// the payment itself happens here, at the moment the object is put down, so a pick that is cancelled
-// costs nothing.
+// Placing newly bought objects and moving placed ones. The shop checks that the player can pay; the
+// payment itself happens here, at the moment the object is put down, so a pick that is cancelled costs
+// nothing. The purchase's verdict is asked again at that moment: gold or energy spent while the pick was
+// in hand (a tree cleared, a crop planted) must not take the balance below what the price needs.
 public sealed partial class map
 {
     private const string SpotTakenVni = "Không thể đặt ở vị trí này!";
@@ -59,20 +60,37 @@ public sealed partial class map
         if (IsFree(x, z) && StandsUnder(at)) return;
 
         if (!check && !checknhamay) MoveHighlight(x, z);
-        if (check) PlaceOnTile(x, z);
+        if (check) PlaceOnTileAsked(x, z);
         else if (checknhamay) PlaceFactory(x, z);
+    }
+
+    /// <summary>A decoration bought with diamonds is put down once the player has said yes to its price.</summary>
+    private void PlaceOnTileAsked(int x, int z)
+    {
+        if (loaishop != "trangtri" || !IsFree(x, z) || DialogConfirm.instance == null)
+        {
+            PlaceOnTile(x, z);
+            return;
+        }
+        var r = ManagerData.instance.tt.data[idOB];
+        var kind = idOB;
+        DialogConfirm.instance.SpendDiamonds(() => Prices.Decoration(r), "Mua " + r.ten, "Buy " + r.name, () =>
+        {
+            // The pick may have been put away while the question was open.
+            if (check && loaishop == "trangtri" && idOB == kind) PlaceOnTile(x, z);
+        });
     }
 
     /// <summary>Moves the tile highlight onto a free tile that was pressed.</summary>
     private void MoveHighlight(int x, int z)
     {
         if (!IsFree(x, z)) return;
-        if (!Store.HasKey("huongdan"))
+        if (!Tutorial.Running)
         {
             oden.Position = TileCenter(x, z);
             if (buttonhome.instance.check) buttonhome.instance.btnHome();
         }
-        else if (Store.GetInt("huongdan") == 17)
+        else if (Tutorial.At(Tutorial.BuyPlot))
         {
             // The tutorial's step of buying a plot: the player is led to tap free land.
             oden.Position = TileCenter(x, z);
@@ -83,7 +101,8 @@ public sealed partial class map
     private void PlaceOnTile(int x, int z)
     {
         var c = TileCenter(x, z);
-        var copy = PutDown(c, [(x, z)]);
+        if (PickedPurchase() is not Purchase purchase) return;
+        var copy = PutDown(c, [(x, z)], purchase);
         if (copy == null) return;
 
         var md = ManagerData.instance;
@@ -93,8 +112,8 @@ public sealed partial class map
             case "vatnuoi":
             {
                 var r = md.vn.data[idOB];
-                Prices.Animal(Store, r, idOB).PayWith(game);
-                Charge(r.nangluong, r.exp);
+                purchase.Price!.Value.PayWith(game);
+                Charge(purchase.Energy, r.exp);
                 Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
                 var s = NextSerial("slvatnuoi" + idOB);
                 var v = copy.RequireComponent<VatNuoi>();
@@ -109,8 +128,8 @@ public sealed partial class map
             case "trangtri":
             {
                 var r = md.tt.data[idOB];
-                Prices.Decoration(r).PayWith(game);
-                Charge(r.nangluong, r.exp);
+                purchase.Price!.Value.PayWith(game);
+                Charge(purchase.Energy, r.exp);
                 var s = NextSerial("sltrangtri" + idOB);
                 var t = copy.RequireComponent<VatTrangTri>();
                 t.id = idOB;
@@ -124,18 +143,18 @@ public sealed partial class map
             case "odat":
             {
                 var r = md.ct.data[0];
-                Prices.Plot(Store).PayWith(game);
-                Charge(r.nangluong, r.exp);
+                purchase.Price!.Value.PayWith(game);
+                Charge(purchase.Energy, r.exp);
                 Store.SetInt("odat", Store.GetInt("odat") + 1);
                 var s = NextSerial("slodat0");
                 Store.SetFloat("xodat0" + s, c.X);
                 Store.SetFloat("yodat0" + s, c.Y);
                 copy.Name = "odat" + s;
                 copy.RequireComponent<Odat>().STT = s;
-                if (Store.HasKey("huongdan"))
+                if (Tutorial.Running)
                 {
                     // Whatever step it was at, a bought plot leads on to clearing a forest tree.
-                    Store.SetInt("huongdan", 18);
+                    Tutorial.MoveTo(Tutorial.ClearTree);
                     TutorialHands.Hide(Scene, "taychidat");
                     TutorialHands.Show(Scene, "taychicayrung");
                 }
@@ -148,22 +167,22 @@ public sealed partial class map
         btnSound.instance.muavp();
     }
 
-    /// <summary>Puts the picked factory on the 2 x 2 block anchored at the pressed tile, pays, counts and saves it.</summary>
+    /// <summary>Puts the picked factory on the factory block anchored at the pressed tile, pays, counts and saves it.</summary>
     private void PlaceFactory(int x, int z)
     {
         var p = TileCorner(x, z);
-        var copy = PutDown(p, Block(x, z));
+        var k = Store.GetInt("choncongtrinh");
+        // The price of the factory being bought, read before it is counted.
+        var purchase = Purchases.Factory(Store, k);
+        var copy = PutDown(p, Block(x, z), purchase);
         if (copy == null) return;
 
-        var k = Store.GetInt("choncongtrinh");
         var r = ManagerData.instance.ct.data[k];
-        // The price of the factory being bought, read before it is counted; it is taken after the
-        // energy and the experience, so a level-up the experience brings comes first.
-        var price = Prices.Factory(Store, r, k);
-        Charge(r.nangluong, r.exp);
+        // The price is taken after the energy and the experience, so a level-up the experience brings comes first.
+        Charge(purchase.Energy, r.exp);
         Store.SetInt("congtrinh" + k, Store.GetInt("congtrinh" + k) + 1);
         // A fourth factory of a kind, should a level ever allow one, has no price and is free.
-        price?.PayWith(BatDauGame.instance);
+        purchase.Price?.PayWith(BatDauGame.instance);
 
         EndPlacing();
 
@@ -225,7 +244,7 @@ public sealed partial class map
             foreach (var (tx, tz) in Block(ax, az)) HideMarker(tx, tz);
             foreach (var (tx, tz) in Block(bx, bz))
             {
-                if (!InBlock(ax, az, tx, tz)) ShowMarker(tx, tz);
+                if (!FactoryBlock.Contains(ax, az, tx, tz)) ShowMarker(tx, tz);
             }
             return;
         }
@@ -238,11 +257,12 @@ public sealed partial class map
     // ---- helpers -----------------------------------------------------------------------
 
     /// <summary>
-    /// The opening every purchase on the island shares: when all <paramref name="tiles"/> are free, spawns
-    /// the picked object at <paramref name="at"/>, unturned, and takes the tiles; otherwise says the spot is
-    /// taken and returns null, and placing goes on.
+    /// The opening every purchase on the island shares: when all <paramref name="tiles"/> are free and the
+    /// balances still cover <paramref name="purchase"/>, spawns the picked object at <paramref name="at"/>,
+    /// unturned, and takes the tiles; otherwise says why (the spot is taken, or the shop's word for what is
+    /// short) and returns null, and placing goes on with the pick in hand.
     /// </summary>
-    private GameObject? PutDown(Vector3 at, (int X, int Z)[] tiles)
+    private GameObject? PutDown(Vector3 at, (int X, int Z)[] tiles, Purchase purchase)
     {
         if (ob == null) return null;
         foreach (var (tx, tz) in tiles)
@@ -253,11 +273,27 @@ public sealed partial class map
                 return null;
             }
         }
+        var refusal = purchase.Payable(Store);
+        if (refusal != PurchaseRefusal.None)
+        {
+            var (vni, eng) = purchase.ShopMessage(refusal);
+            ThongBao.instance.HienThongBao(at, vni, eng);
+            return null;
+        }
         var copy = Spawn(ob, new Vector3(at.X, at.Y, 0f));
         copy.LocalRotation = 0f;
         foreach (var (tx, tz) in tiles) SetCell(tx, tz, 1);
         return copy;
     }
+
+    /// <summary>The purchase of the one-tile pick in hand, or null for a kind placing does not know.</summary>
+    private Purchase? PickedPurchase() => loaishop switch
+    {
+        "vatnuoi" => Purchases.Animal(Store, idOB),
+        "trangtri" => Purchases.Decoration(Store, idOB),
+        "odat" => Purchases.Plot(Store),
+        _ => null,
+    };
 
     /// <summary>Takes a purchase's energy and gives its experience, in that order.</summary>
     private static void Charge(int energy, int experience)
@@ -274,12 +310,9 @@ public sealed partial class map
         buttonhome.instance.taticon = false;
     }
 
-    /// <summary>The four tiles of the block anchored at (x, z), in the order they are tested.</summary>
-    private static (int X, int Z)[] Block(int x, int z) => [(x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1)];
+    private static (int X, int Z)[] Block(int x, int z) => FactoryBlock.Tiles(x, z);
 
-    private static bool InBlock(int ax, int az, int x, int z) => x >= ax && x <= ax + 1 && z >= az && z <= az + 1;
-
-    /// <summary>Whether all four tiles of a block exist and are free.</summary>
+    /// <summary>Whether all the tiles of a factory block exist and are free.</summary>
     private bool BlockFree(int x, int z)
     {
         foreach (var (tx, tz) in Block(x, z))

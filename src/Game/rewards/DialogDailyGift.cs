@@ -20,8 +20,6 @@ public sealed class DialogDailyGift : GameBehaviour
     [ThreadStatic]
     public static DialogDailyGift instance = null!;
 
-    public static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];
-
     private GameObject Panel => GameObject.GetChild(0);
 
     public bool IsOpen => Panel.ActiveSelf;
@@ -90,7 +88,7 @@ public sealed class DialogDailyGift : GameBehaviour
                 if (!Store.HasKey("ngaydaily")) Store.SetString("ngaydaily", today);
                 Store.SetInt("nhan" + ngay, 1);
                 Store.SetString("ngaynhan" + ngay, Date(Runtime.Clock.Now));
-                Taken(Array.IndexOf(Weekdays, ngay), true);
+                Taken(Array.IndexOf(ClockSeconds.Weekdays, ngay), true);
                 Pay(ngay);
             }
         }
@@ -116,14 +114,13 @@ public sealed class DialogDailyGift : GameBehaviour
     }
 
     /// <summary>The English name of today's weekday, whatever the language.</summary>
-    public string Today() => Weekdays[((int)Runtime.Clock.Now.DayOfWeek + 6) % 7];
+    public string Today() => ClockSeconds.WeekdayName(Runtime.Clock.Now);
 
     /// <summary>The latest date, today or before, that falls on the weekday of card <paramref name="card"/>.</summary>
     private string LatestOn(int card)
     {
         var now = Runtime.Clock.Now.Date;
-        var todayCard = ((int)now.DayOfWeek + 6) % 7;
-        return Date(now.AddDays(-((todayCard - card + 7) % 7)));
+        return Date(now.AddDays(-((ClockSeconds.WeekdayIndex(now) - card + 7) % 7)));
     }
 
     private static string Date(DateTime d) => d.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -137,7 +134,7 @@ public sealed class DialogDailyGift : GameBehaviour
     {
         for (var k = 0; k < 7; k++)
         {
-            var w = Weekdays[k];
+            var w = ClockSeconds.Weekdays[k];
             if (Store.HasKey("nhan" + w) && !Store.HasKey("ngaynhan" + w)) Store.SetString("ngaynhan" + w, LatestOn(k));
         }
     }
@@ -166,15 +163,15 @@ public sealed class DialogDailyGift : GameBehaviour
     /// </summary>
     private bool TakenThisWeek(int k)
     {
-        var w = Weekdays[k];
-        var todayCard = Array.IndexOf(Weekdays, Today());
+        var w = ClockSeconds.Weekdays[k];
+        var todayCard = ClockSeconds.WeekdayIndex(Runtime.Clock.Now);
         return k <= todayCard && Store.HasKey("nhan" + w) && string.CompareOrdinal(Store.GetString("ngaynhan" + w), LatestOn(k)) >= 0;
     }
 
     /// <summary>Today's card shows the today mark and loses its shade; every card shows whether it was taken this week.</summary>
     private void ShowMarks()
     {
-        var t = Array.IndexOf(Weekdays, Today());
+        var t = ClockSeconds.WeekdayIndex(Runtime.Clock.Now);
         for (var k = 0; k < day.Length; k++)
         {
             var card = day[k];

@@ -9,7 +9,9 @@ namespace FarmIsland.Game;
 /// Child 0 is the offer with a watch button per gift, child 1 the reward panel shown once a video has
 /// earned its gift; the gift is paid, and the view counted, when the panel's take button is pressed.
 /// The counts are refilled on the first start of each new date, kept in "ngayxem" beside the day of
-/// the month in "ngay".
+/// the month in "ngay". A video watched to its end has earned its gift even if the game closes before
+/// the take button is pressed: the gift's number waits in "videoGiftEarned" until it is taken, and the
+/// next start shows its reward panel again.
 /// </summary>
 public sealed class DialogRewardGift : GameBehaviour
 {
@@ -30,6 +32,9 @@ public sealed class DialogRewardGift : GameBehaviour
     public Image? giftIcon;
 
     public const int ViewsPerDay = 5;
+
+    /// <summary>The gift a video earned and the player has not taken yet, present only while one waits.</summary>
+    public const string EarnedKey = "videoGiftEarned";
 
     public static readonly string[] Pictures = ["coin", "diamond", "xp", "energy"];
 
@@ -53,6 +58,11 @@ public sealed class DialogRewardGift : GameBehaviour
         instance = this;
         Refill();
         ShowViews();
+        if (Store.HasKey(EarnedKey) && SaveValues.Index(Runtime, EarnedKey, Texts.Length) is int earned)
+        {
+            ma = earned;
+            hiendialog();
+        }
     }
 
     /// <summary>All four counts back to five when the date has changed since the last refill.</summary>
@@ -61,14 +71,14 @@ public sealed class DialogRewardGift : GameBehaviour
         var now = Runtime.Clock.Now;
         var date = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (Store.GetString("ngayxem") == date) return;
-        Store.SetInt("ngay", now.Day);
+        Store.SetInt("ngay", ClockSeconds.DayOfMonth(now));
         Store.SetString("ngayxem", date);
         for (var i = 0; i < 4; i++) Store.SetInt("xem" + i, ViewsPerDay);
     }
 
     public void btnOpen()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance?.lockCam();
         Refill();
         ShowViews();
@@ -120,6 +130,7 @@ public sealed class DialogRewardGift : GameBehaviour
     /// <summary>A video has earned its gift: the reward panel with the gift's text.</summary>
     public void hiendialog()
     {
+        Store.SetInt(EarnedKey, ma);
         MainCamera.instance?.lockCam();
         RewardPanel.SetActive(true);
         Events.Log("dialog-open", RewardPanel.Name);
@@ -141,6 +152,7 @@ public sealed class DialogRewardGift : GameBehaviour
             case 2: game.tangkinhnghiem(20); break;
             case 3: game.congnangluong(10); break;
         }
+        Store.DeleteKey(EarnedKey);
         RewardPanel.SetActive(false);
         Events.Log("dialog-close", RewardPanel.Name);
         btnSound.instance?.click();

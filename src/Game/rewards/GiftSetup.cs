@@ -87,7 +87,7 @@ public static class GiftSetup
 
         for (var k = 0; k < 7; k++)
         {
-            var weekday = DialogDailyGift.Weekdays[k];
+            var weekday = ClockSeconds.Weekdays[k];
             var card = Widgets.Button(frame, "btnThu" + k, "ui.slot", Widgets.Top, new Vector2((k - 3) * 162f, 122), new Vector2(150, 320),
                 () => DialogDailyGift.instance.thu(weekday)).GameObject;
             // 0: the weekday.

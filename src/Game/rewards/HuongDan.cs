@@ -6,7 +6,7 @@ namespace FarmIsland.Game;
 /// <summary>
 /// The tutorial's pointing hands, its start and its end. The steps themselves are carried out by
 /// the objects the player touches (plots, shop, warehouse, home button ...), each showing and hiding
-/// hands as "huongdan" moves on; this object only holds the hands.
+/// hands as the <see cref="Game.Tutorial"/> step moves on; this object only holds the hands.
 /// </summary>
 public sealed class HuongDan : GameBehaviour
 {
@@ -38,12 +38,6 @@ public sealed class HuongDan : GameBehaviour
         taychiban, taychidat, taychicayrung, taychihuycayrung,
     ];
 
-    /// <summary>The six starting plots, "odat1" to "odat6", are the tutorial's: planted at steps 1 to 6, harvested after.</summary>
-    public const int TutorialPlotCount = 6;
-
-    /// <summary>The step the six harvests lead to, where the order board opens.</summary>
-    public const int OrderBoardStep = 14;
-
     // The tree the forest hand points at, so the hand moves on if that tree goes.
     private GameObject? pointedTree;
     private bool freeLandPointed;
@@ -61,7 +55,7 @@ public sealed class HuongDan : GameBehaviour
         instance = this;
         foreach (var h in Hands) h.SetActive(false);
         // The hand of the step is chosen once the plots rebuilt by this first frame have restored their crops.
-        stepHandPending = Store.HasKey("huongdan");
+        stepHandPending = Tutorial.Running;
     }
 
     /// <summary>
@@ -72,28 +66,28 @@ public sealed class HuongDan : GameBehaviour
     {
         switch (step)
         {
-            case <= TutorialPlotCount:
+            case <= Tutorial.LastPlanting:
                 // Planting: the plot of the step; a tap there opens the crops (the pick was not kept).
                 var plot = Find("odat" + Math.Max(step, 1));
                 if (plot == null) break;
                 chiodat(new Vector2(plot.Position.X, plot.Position.Y));
                 taytrongvathuhoach.SetActive(true);
                 break;
-            case < OrderBoardStep:
+            case < Tutorial.OrderBoard:
                 // Harvesting: a ripe plot if there is one, else one still growing that soon will be.
                 var next = TutorialPlots(Scene).Where(p => !p.IsEmpty).OrderBy(p => p.IsRipe ? 0 : 1).FirstOrDefault();
                 if (next == null) break;
                 chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
                 taytrongvathuhoach.SetActive(true);
                 break;
-            case OrderBoardStep:
+            case Tutorial.OrderBoard:
                 taychinhiemvu.SetActive(true);
                 break;
-            case 15 or 16:
+            case Tutorial.HomeMenu or Tutorial.Warehouse:
                 // The home menu is closed after a restart, so the way on is the home button again.
                 taychiHome.SetActive(true);
                 break;
-            case 17:
+            case Tutorial.BuyPlot:
                 taychidat.SetActive(true);
                 break;
             default:
@@ -108,16 +102,16 @@ public sealed class HuongDan : GameBehaviour
         if (stepHandPending)
         {
             stepHandPending = false;
-            if (Store.HasKey("huongdan")) ShowStepHand(Store.GetInt("huongdan"));
+            if (Tutorial.Running) ShowStepHand(Tutorial.Step);
         }
-        if (taychidat.ActiveSelf && !freeLandPointed) freeLandPointed = PointAtFreeLand();
+        if (taychidat.ActiveSelf) PointAtLandStep();
         if (taychicayrung.ActiveSelf && (pointedTree == null || pointedTree.IsDestroyed)) PointAtNearestTree();
     }
 
     /// <summary>The tutorial's plots that stand on the island, in number order.</summary>
     public static IEnumerable<Odat> TutorialPlots(Scene scene)
     {
-        for (var n = 1; n <= TutorialPlotCount; n++)
+        for (var n = 1; n <= Tutorial.PlotCount; n++)
         {
             var p = scene.Find("odat" + n)?.GetComponent<Odat>();
             if (p != null) yield return p;
@@ -129,7 +123,7 @@ public sealed class HuongDan : GameBehaviour
     /// six plots have been planted, so every empty one has been harvested: the step is 8 plus those,
     /// whatever order they were harvested in and whether some were harvested before the last planting.
     /// </summary>
-    public static int StepAfterHarvests(Scene scene) => Math.Min(OrderBoardStep, 8 + TutorialPlots(scene).Count(p => p.IsEmpty));
+    public static int StepAfterHarvests(Scene scene) => Math.Min(Tutorial.OrderBoard, Tutorial.Harvesting + TutorialPlots(scene).Count(p => p.IsEmpty));
 
     /// <summary>
     /// A plot was harvested with the sickle while the tutorial runs. During the planting steps the step
@@ -138,10 +132,10 @@ public sealed class HuongDan : GameBehaviour
     /// </summary>
     public static void AfterHarvest(Scene scene)
     {
-        var store = scene.Runtime.Store;
-        var step = store.GetInt("huongdan");
-        if (!store.HasKey("huongdan") || step >= OrderBoardStep) return;
-        if (step <= TutorialPlotCount)
+        var tutorial = new Tutorial(scene.Runtime.Store);
+        var step = tutorial.Step;
+        if (!tutorial.Running || step >= Tutorial.OrderBoard) return;
+        if (step <= Tutorial.LastPlanting)
         {
             // The tap that showed the sickle took the planting hand away; it goes back to the plot of the step.
             var plot = scene.Find("odat" + step)?.GetComponent<Odat>();
@@ -151,8 +145,8 @@ public sealed class HuongDan : GameBehaviour
             return;
         }
         var next = StepAfterHarvests(scene);
-        store.SetInt("huongdan", next);
-        if (next != OrderBoardStep) return;
+        tutorial.MoveTo(next);
+        if (next != Tutorial.OrderBoard) return;
         // The planting is over: the wheat pick goes, or the first press of home further on would only
         // put it away and the menu the hand points at would not open.
         var home = buttonhome.instance;
@@ -167,7 +161,7 @@ public sealed class HuongDan : GameBehaviour
     /// <summary>Ends the tutorial: the key goes, the hands go, and ten fireworks go off.</summary>
     public void dongtatca()
     {
-        Store.DeleteKey("huongdan");
+        Tutorial.End();
         foreach (var h in Hands) h.SetActive(false);
         var centre = Scene.MainCamera?.GameObject.Position ?? Vector3.Zero;
         for (var i = 0; i < 10; i++)
@@ -178,6 +172,25 @@ public sealed class HuongDan : GameBehaviour
             var f = Spawn(phaohoa, new Vector3(centre.X + x, centre.Y + y, 0f));
             Destroy(f, 2f);
         }
+    }
+
+    /// <summary>
+    /// The land hand shows what the step needs next: once a tap has put the tile highlight on free land,
+    /// the highlight itself (tapping it opens the shop), wherever the player put it; before that, and
+    /// again once the highlight has gone (the plot is picked and waits for its tile), free land.
+    /// </summary>
+    private void PointAtLandStep()
+    {
+        var grid = map.instance;
+        var highlight = grid?.oden;
+        if (highlight != null && highlight.Position != map.OutOfView)
+        {
+            var (x, z) = grid!.TileUnder(new Vector2(highlight.Position.X, highlight.Position.Y));
+            taychidat.Position = PointAtTile(grid, x, z);
+            freeLandPointed = false;
+            return;
+        }
+        if (!freeLandPointed) freeLandPointed = PointAtFreeLand();
     }
 
     /// <summary>

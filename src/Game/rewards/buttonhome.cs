@@ -54,15 +54,11 @@ public sealed class buttonhome : GameBehaviour
         var oden = Find("oden");
         if (oden != null) oden.Position = map.OutOfView;
 
-        var huongDan = Store.HasKey("huongdan");
-        if (huongDan)
+        var huongDan = Tutorial.Running;
+        if (!Tutorial.HomeMenuAnswers)
         {
-            var step = Store.GetInt("huongdan");
-            if (step < 15 || step > 17)
-            {
-                TreeDialogCloser.Close(Scene);
-                return;
-            }
+            TreeDialogCloser.Close(Scene);
+            return;
         }
 
         if (taticon)
@@ -77,7 +73,7 @@ public sealed class buttonhome : GameBehaviour
             Events.Log("dialog-open", MenuName);
             if (huongDan)
             {
-                Store.SetInt("huongdan", 16);
+                Tutorial.MoveTo(Tutorial.Warehouse);
                 TutorialHands.Show(Scene, "taychikho");
                 TutorialHands.Hide(Scene, "taychiHome");
             }

@@ -27,7 +27,7 @@ public sealed class DialogThoatGame : GameBehaviour
 
     public void open()
     {
-        if (Store.HasKey("huongdan") || quitting) return;
+        if (Tutorial.Running || quitting) return;
         MainCamera.instance?.lockCam();
         Panel.SetActive(true);
         Events.Log("dialog-open", GameObject.Name);

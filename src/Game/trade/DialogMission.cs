@@ -76,12 +76,12 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>The board button. While the tutorial runs the board opens only at its delivery step.</summary>
     public void open()
     {
-        if (!Store.HasKey("huongdan"))
+        if (!Tutorial.Running)
         {
             MoPanel();
             if (buttonhome.instance.check) buttonhome.instance.btnHome();
         }
-        else if (Store.GetInt("huongdan") == 14)
+        else if (Tutorial.MayOpenBoard)
         {
             MoPanel();
             TutorialHands.Hide(Scene, "taychinhiemvu");
@@ -109,7 +109,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>The close button, also used by a delivery. While the tutorial runs it closes only after the delivery.</summary>
     public void close()
     {
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") != 15) return;
+        if (!Tutorial.MayCloseBoard) return;
         MainCamera.instance.unLockCam();
         Panel.LocalScale = Vector3.Zero;
         var anim = Panel.GetComponent<Animator>();

@@ -56,7 +56,7 @@ public sealed class DialogShop : GameBehaviour
     {
         // During the tutorial the tabs answer only at the steps that lead into the shop: the planting
         // steps (a restart during them forgets the pick, so the crops are asked for again) and step 17.
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") is not ((>= 1 and <= HuongDan.TutorialPlotCount) or 17)) return;
+        if (!Tutorial.MayOpenShop) return;
         Open();
         for (var j = 0; j < 4; j++)
         {

@@ -187,11 +187,11 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         xp.RequireComponent<RecieveCoin>().numberCoin = m.kinhnghiem;
         Events.Log("order-delivered", Digits(MissionIndex));
         doiDonHang(id);
-        if (Store.HasKey("huongdan"))
+        if (Tutorial.Running)
         {
             TutorialHands.Hide(Scene, "taychinv2");
             TutorialHands.Show(Scene, "taychiHome");
-            Store.SetInt("huongdan", 15);
+            Tutorial.MoveTo(Tutorial.HomeMenu);
         }
         Board.close();
     }
@@ -207,6 +207,17 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     /// <summary>Tops up every short requirement of card <paramref name="id"/> to exactly its need, for five diamonds each.</summary>
     public void dungKimCuong(int id)
+    {
+        var m = M;
+        DialogConfirm.instance.SpendDiamonds(() => Prices.OrderTopUp(Needs(), Stock),
+            "Hàng còn thiếu của đơn: " + m.ten, "Missing goods of the order: " + m.name, () =>
+            {
+                // The order asked about was replaced meanwhile: the new one was not asked about.
+                if (M == m) TopUp(id);
+            });
+    }
+
+    private void TopUp(int id)
     {
         var needs = Needs();
         var price = Prices.OrderTopUp(needs, Stock);

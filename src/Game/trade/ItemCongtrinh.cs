@@ -8,87 +8,59 @@ namespace FarmIsland.Game;
 /// </summary>
 public sealed class ItemCongtrinh : ItemShop
 {
-    /// <summary>The next level that allows one more factory of the kind, or null past the last.</summary>
-    private int? NextUnlock
-    {
-        get
-        {
-            var r = R;
-            return UnlockText.Next(Store.GetInt("level"), r.capmo1, r.capmo2, r.capmo3);
-        }
-    }
-
     private DataCongTrinh.CongTrinh R => ManagerData.instance.ct.data[id];
 
-    /// <summary>The plot's price in gold (30 at the start).</summary>
-    public int PlotPrice => Prices.Plot(Store).Amount;
+    /// <summary>The next plot or factory of the kind: what the card shows, its tap asks, and putting it down pays.</summary>
+    private Purchase Next => id == 0 ? Purchases.Plot(Store) : Purchases.Factory(Store, id);
 
-    /// <summary>The price of the next factory of the kind; none past the third.</summary>
-    private Price? NextFactoryPrice => Prices.Factory(Store, R, id);
+    /// <summary>The plot's price in gold (30 at the start).</summary>
+    public int PlotPrice => Purchases.Plot(Store).Price!.Value.Amount;
 
     public override void Start()
     {
         var r = R;
         ShowFacts(r.ten, r.name, r.iconshop, r.exp, r.nangluong);
-        if (id == 0) LabelAt(PriceChild).Text = Digits(PlotPrice);
-        else if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
+        if (Next.Price is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
         check();
     }
 
     public override void check()
     {
+        var next = Next;
         if (id == 0)
         {
             HideLock();
             ShowUnlocked();
             GameObject.GetChild(CountChild).LocalScale = System.Numerics.Vector3.Zero;
-            LabelAt(PriceChild).Text = Digits(PlotPrice);
+            LabelAt(PriceChild).Text = Digits(next.Price!.Value.Amount);
             return;
         }
-        var r = R;
-        var max = Store.GetInt("congtrinhmax" + id);
-        var n = Store.GetInt("congtrinh" + id);
-        if (n < max)
+        if (next.Allowed)
         {
             HideLock();
             ShowUnlocked();
         }
         else
         {
-            if (NextUnlock is int capmo) ShowUnlockLevel(capmo);
+            if (next.UnlockLevel is int capmo) ShowUnlockLevel(capmo);
         }
-        if (NextFactoryPrice is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
-        LabelAt(CountChild).Text = Digits(n) + "/" + Digits(max);
+        if (next.Price is Price gia) LabelAt(PriceChild).Text = Digits(gia.Amount);
+        LabelAt(CountChild).Text = Digits(next.Owned) + "/" + Digits(next.Most);
     }
 
     public override void OnPointerClick(PointerEventData e)
     {
-        if (Store.HasKey("huongdan")) PickInTutorial();
+        if (Tutorial.Running) PickInTutorial();
         else PickOutsideTutorial();
         CloseMoveDialog();
     }
 
     private void PickOutsideTutorial()
     {
-        var r = R;
-        if (id == 0)
-        {
-            if (!Prices.Plot(Store).AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
-            else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
-            else PickBuilding();
-        }
-        else
-        {
-            var n = Store.GetInt("congtrinh" + id);
-            if (n < Store.GetInt("congtrinhmax" + id) && NextFactoryPrice is Price gia)
-            {
-                if (!gia.AffordableFrom(Store)) SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
-                else if (Store.GetInt("nangluong") < r.nangluong) SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
-                else PickBuilding();
-            }
-            else if (NextUnlock is int capmo) SayUnlockLevel(capmo);
-            else SayCentred(MostOwnedVni, MostOwnedEng);
-        }
+        var next = Next;
+        var refusal = next.Verdict(Store);
+        if (refusal == PurchaseRefusal.None) PickBuilding();
+        else SayRefusal(next, refusal);
         btnSound.instance.click();
     }
 
@@ -96,14 +68,16 @@ public sealed class ItemCongtrinh : ItemShop
     private void PickInTutorial()
     {
         if (id != 0) return;
-        if (!Prices.Plot(Store).AffordableFrom(Store))
+        var next = Next;
+        var refusal = next.Verdict(Store);
+        if (refusal == PurchaseRefusal.NotEnoughGold)
         {
-            SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
+            SayRefusal(next, refusal);
             return;
         }
         TutorialHands.Hide(Scene, "taychiiconlua");
-        if (Store.GetInt("nangluong") >= R.nangluong) PickBuilding();
-        else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
+        if (refusal == PurchaseRefusal.None) PickBuilding();
+        else SayRefusal(next, refusal);
     }
 
     private void PickBuilding()

@@ -29,17 +29,6 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
     public const int LockChild = 9;
     public const int CountChild = 10;
 
-    protected const string NotEnoughGoldVni = "Bạn không đủ vàng!";
-    protected const string NotEnoughGoldEng = "You're not enough gold!";
-    protected const string NotEnoughDiamondsVni = "Bạn không đủ kim cương!";
-    protected const string NotEnoughDiamondsEng = "You're not enough diamond!";
-    protected const string NotEnoughEnergyVni = "Bạn không đủ năng lượng!";
-    protected const string NotEnoughEnergyEng = "You're not enough energy!";
-
-    // An animal or factory of which the player owns all that even the top level allows.
-    protected const string MostOwnedVni = "Bạn đã có số lượng tối đa!";
-    protected const string MostOwnedEng = "You already have the most allowed!";
-
     /// <summary>Brings the item's labels and lock cover in line with the store.</summary>
     public abstract void check();
 
@@ -95,6 +84,13 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
 
     /// <summary>A tap on a card the level does not reach yet: the player is told from which level it can be had.</summary>
     protected void SayUnlockLevel(int level) => SayCentred(UnlockText.Vni(level), UnlockText.Eng(level));
+
+    /// <summary>A tap the purchase's verdict refuses: the player is told why, over the dialog.</summary>
+    protected void SayRefusal(Purchase purchase, PurchaseRefusal refusal)
+    {
+        var (vni, eng) = purchase.ShopMessage(refusal);
+        SayCentred(vni, eng);
+    }
 
     /// <summary>Hands the pick to the selection icon and closes the shop; the icon releases the camera.</summary>
     protected void PickAndClose(string loai)

@@ -13,23 +13,26 @@ public sealed class ItemTrangTri : ItemShop
 
     private DataTrangTri.Trangtri R => ManagerData.instance.tt.data[id];
 
+    /// <summary>The decoration: what the card shows, its tap asks, and putting it down pays.</summary>
+    private Purchase Next => Purchases.Decoration(Store, id);
+
     public override void Start()
     {
         var r = R;
         ShowFacts(r.ten, r.name, r.iconshop, r.exp, r.nangluong);
-        LabelAt(PriceChild).Text = Digits(Prices.Decoration(r).Amount);
+        var price = Next.Price!.Value;
+        LabelAt(PriceChild).Text = Digits(price.Amount);
         var tien = ImageAt(CurrencyChild);
-        tien.Picture = r.loaitien ? kimcuong : vang;
+        tien.Picture = price.Currency == Currency.Diamonds ? kimcuong : vang;
         tien.SetNativeSize();
         check();
     }
 
     public override void check()
     {
-        var r = R;
-        if (Store.GetInt("level") < r.capmo1)
+        if (Next.UnlockLevel is int capmo)
         {
-            ShowUnlockLevel(r.capmo1);
+            ShowUnlockLevel(capmo);
             return;
         }
         HideLock();
@@ -38,19 +41,10 @@ public sealed class ItemTrangTri : ItemShop
 
     public override void OnPointerClick(PointerEventData e)
     {
-        var r = R;
-        if (Store.GetInt("level") >= r.capmo1)
-        {
-            var price = Prices.Decoration(r);
-            if (!price.AffordableFrom(Store))
-            {
-                if (price.Currency == Currency.Diamonds) SayCentred(NotEnoughDiamondsVni, NotEnoughDiamondsEng);
-                else SayCentred(NotEnoughGoldVni, NotEnoughGoldEng);
-            }
-            else if (Store.GetInt("nangluong") >= r.nangluong) PickAndClose("trangtri");
-            else SayCentred(NotEnoughEnergyVni, NotEnoughEnergyEng);
-        }
-        else SayUnlockLevel(r.capmo1);
+        var next = Next;
+        var refusal = next.Verdict(Store);
+        if (refusal == PurchaseRefusal.None) PickAndClose("trangtri");
+        else SayRefusal(next, refusal);
         btnSound.instance.click();
         CloseMoveDialog();
     }

@@ -161,7 +161,7 @@ public partial class NhaKho : GameBehaviour
     /// <summary>The goods tab; it does nothing while the tutorial runs.</summary>
     public void khovatpham()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         if (loaiNongSan == 1) ClearSelection();
         SetTabs(btnVP, btnNS);
         listnongsan.SetActive(false);
@@ -230,7 +230,7 @@ public partial class NhaKho : GameBehaviour
         }
         btnSound.instance.click();
         TreeDialogCloser.Close(Scene);
-        if (Store.HasKey("huongdan"))
+        if (Tutorial.Running)
         {
             // The menu was closed above; pressing home again here would open it once more, behind the
             // warehouse, and leave it open over the island after the sale.
@@ -242,7 +242,7 @@ public partial class NhaKho : GameBehaviour
     /// <summary>Closes the warehouse; during the tutorial only at its step 17.</summary>
     public void dongkho()
     {
-        if (Store.HasKey("huongdan") && Store.GetInt("huongdan") != 17) return;
+        if (!Tutorial.MayCloseWarehouse) return;
         MainCamera.instance.unLockCam();
         Panel.SetActive(false);
         Events.Log("dialog-close", GameObject.Name);
@@ -264,7 +264,7 @@ public partial class NhaKho : GameBehaviour
         chonsoluong = Store.GetInt("slnongsan" + MaNS);
         ShowAmount();
         MarkSelected(listnongsan, MaNS + 1);
-        if (Store.HasKey("huongdan"))
+        if (Tutorial.Running)
         {
             TutorialHands.Show(Scene, "taychiban");
             TutorialHands.Hide(Scene, "taychiitemkho");
@@ -357,9 +357,9 @@ public partial class NhaKho : GameBehaviour
     /// <summary>The tutorial's sale step ends with any press of sell: on to buying land.</summary>
     private void TutorialSale()
     {
-        if (Store.HasKey("huongdan"))
+        if (Tutorial.Running)
         {
-            Store.SetInt("huongdan", 17);
+            Tutorial.MoveTo(Tutorial.BuyPlot);
             dongkho();
             TutorialHands.Show(Scene, "taychidat");
             TutorialHands.Hide(Scene, "taychiban");

@@ -65,6 +65,12 @@ public static class Prices
     public static Price Decoration(DataTrangTri.Trangtri record) =>
         new(record.giamua, record.loaitien ? Currency.Diamonds : Currency.Gold);
 
+    /// <summary>Planting a crop once: its own price in gold (the first crop's is 0, which the shop shows as free).</summary>
+    public static Price Crop(DataNongSan.NongSan record) => Price.Gold(Bounded(record.giamua));
+
+    /// <summary>Clearing a forest tree: the gold the island's layout asks for it.</summary>
+    public static Price ForestTree(int gold) => Price.Gold(Bounded(gold));
+
     /// <summary>The next land piece: the price "giamodat" holds, which starts at 2000 gold.</summary>
     public static Price Land(ISaveStore store) => Price.Gold(Bounded(store.GetInt("giamodat")));
 

@@ -11,7 +11,7 @@ public sealed class btnShop : GameBehaviour
     /// <summary>The shop button: opens the shop.</summary>
     public void hienShop()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance.lockCam();
         // The shop button stands on the header, outside the home menu: it puts a pending pick away and
         // closes an open menu as home would, but never opens the menu under the shop.
@@ -25,7 +25,7 @@ public sealed class btnShop : GameBehaviour
     /// <summary>The close button.</summary>
     public void dongshop()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         MainCamera.instance.unLockCam();
         dialogShop.RequireComponent<DialogShop>().Close();
         btnSound.instance.click();
