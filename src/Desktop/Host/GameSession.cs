@@ -98,6 +98,12 @@ public sealed class GameSession : IDisposable
     public void ReportStats(TextWriter output, string mode)
     {
         if (!Options.Stats) return;
+        if (Runtime.Scene is { } scene)
+        {
+            // What the frame walks, to see that a long run holds what the island holds and no more.
+            var objects = scene.AllObjects().Count();
+            Stats.Notes.Add(FormattableString.Invariant($"scene objects {objects}, sprites {scene.Sprites.Count}, colliders {scene.Colliders.Count}, timed tasks {scene.Tasks.Count}"));
+        }
         foreach (var line in Stats.Summary(mode)) output.WriteLine(line);
     }
 

@@ -25,11 +25,6 @@ public sealed class WindowHost
     private bool pointerHooked;
     private bool keysHooked;
 
-    /// <summary>Whether a display is there to open a window on; raylib itself would crash without one.</summary>
-    public static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>How often a window is drawn at most: the display's usual refresh rate.</summary>
     public const double DisplayInterval = 1.0 / 60.0;
 

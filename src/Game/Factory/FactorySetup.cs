@@ -33,7 +33,7 @@ public static class FactorySetup
             var o = s.CreateObject("nhamay");
             // The footprint first: the grid and the mirror dialog read the factory's ground from it. The
             // building over it takes taps too, so a tap on its roof or sign is not a tap on what it hides.
-            o.AddComponent(new PolygonCollider2D { Points = TileShape.Block2x2() });
+            o.AddComponent(new PolygonCollider2D { Points = FactoryBlock.Outline() });
             foreach (var part in TileShape.Building()) o.AddComponent(new PolygonCollider2D { Points = part });
 
             var building = s.CreateObject("hinh", o);

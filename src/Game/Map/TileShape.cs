@@ -53,12 +53,6 @@ public static class TileShape
         return [.. points];
     }
 
-    /// <summary>A 2 x 2 block above the object's origin, which is the block's lowest corner: a factory's footprint.</summary>
-    public static Vector2[] Block2x2() =>
-    [
-        new(0f, 0f), new(Width, Height), new(0f, 2f * Height), new(-Width, Height),
-    ];
-
     /// <summary>
     /// What a factory's building draws above its block, in two convex parts: the walls and the roof up to
     /// its ridge, and the round sign on the ridge. The same either way the building faces, so a mirrored

@@ -167,7 +167,7 @@ public sealed partial class map
         btnSound.instance.muavp();
     }
 
-    /// <summary>Puts the picked factory on the 2 x 2 block anchored at the pressed tile, pays, counts and saves it.</summary>
+    /// <summary>Puts the picked factory on the factory block anchored at the pressed tile, pays, counts and saves it.</summary>
     private void PlaceFactory(int x, int z)
     {
         var p = TileCorner(x, z);
@@ -244,7 +244,7 @@ public sealed partial class map
             foreach (var (tx, tz) in Block(ax, az)) HideMarker(tx, tz);
             foreach (var (tx, tz) in Block(bx, bz))
             {
-                if (!InBlock(ax, az, tx, tz)) ShowMarker(tx, tz);
+                if (!FactoryBlock.Contains(ax, az, tx, tz)) ShowMarker(tx, tz);
             }
             return;
         }
@@ -310,12 +310,9 @@ public sealed partial class map
         buttonhome.instance.taticon = false;
     }
 
-    /// <summary>The four tiles of the block anchored at (x, z), in the order they are tested.</summary>
-    private static (int X, int Z)[] Block(int x, int z) => [(x, z), (x + 1, z), (x, z + 1), (x + 1, z + 1)];
+    private static (int X, int Z)[] Block(int x, int z) => FactoryBlock.Tiles(x, z);
 
-    private static bool InBlock(int ax, int az, int x, int z) => x >= ax && x <= ax + 1 && z >= az && z <= az + 1;
-
-    /// <summary>Whether all four tiles of a block exist and are free.</summary>
+    /// <summary>Whether all the tiles of a factory block exist and are free.</summary>
     private bool BlockFree(int x, int z)
     {
         foreach (var (tx, tz) in Block(x, z))

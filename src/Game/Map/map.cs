@@ -270,14 +270,11 @@ public sealed partial class map : GameBehaviour
         return TileUnder(new Vector2(o.Position.X, o.Position.Y)) == (x, z);
     }
 
-    /// <summary>Occupies the 2 x 2 block anchored at the tile under p, without testing it first.</summary>
+    /// <summary>Occupies the factory block anchored at the tile under p, without testing it first.</summary>
     public void setPosCongTrinh(Vector2 p)
     {
         var (x, z) = TileUnder(p);
-        SetCell(x, z, 1);
-        SetCell(x + 1, z, 1);
-        SetCell(x, z + 1, 1);
-        SetCell(x + 1, z + 1, 1);
+        foreach (var (tx, tz) in FactoryBlock.Tiles(x, z)) SetCell(tx, tz, 1);
     }
 
     /// <summary>
