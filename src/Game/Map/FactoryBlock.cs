@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FarmIsland.Game;
+namespace FarmIsland.Game.Map;
 
 /// <summary>
 /// The block of tiles a factory stands on: 2 x 2 tiles, anchored at its lowest tile, on whose lowest
