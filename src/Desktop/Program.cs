@@ -59,7 +59,7 @@ public static class Program
             Console.Error.WriteLine("It has been left exactly as it was. Move it away to start a new island, or restore a backup with import-save.");
             return 4;
         }
-        catch (Game.ContentException e)
+        catch (ContentException e)
         {
             Console.Error.WriteLine($"The game's content data is broken: {e.Message}");
             return 5;
