@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FarmIsland.Game;
+namespace FarmIsland.Game.Farm;
 
 /// <summary>
 /// The store keys of plots, and a plot's name, from its number (1, 2, 3 ...) or its name. Every save holds
