@@ -61,29 +61,51 @@ public partial class BatDauGame
     private void RestorePlots(map grid, ManagerData md)
     {
         var template = templates.Get(md.ct.data[0].congtrinh);
-        if (Store.HasKey("slodat0"))
+        if (!Store.HasKey("slodat0") && FirstStart.IsNewGame(Runtime))
         {
-            var count = SaveValues.Count(Runtime, "slodat0", grid.TileCount);
-            for (var n = 1; n <= count; n++)
+            // The first start: six plots. The counter is written before each plot is placed, so a start
+            // cut short still numbers on from the plots it has made.
+            for (var n = 1; n <= posOdat.Length; n++)
             {
-                var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, "xodat0" + n), SaveValues.Position(Runtime, "yodat0" + n), 0f));
-                copy.Name = "odat" + n;
-                copy.RequireComponent<Odat>().STT = n;
-                grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
+                Store.SetInt("slodat0", n);
+                LayOutFirstPlot(grid, template, n);
             }
             return;
         }
-        // The first start: six plots. The counter is written before each plot is placed, so a start
-        // cut short still numbers on from the plots it has made.
-        for (var n = 1; n <= posOdat.Length; n++)
+        // A played save that lost its plot counter still holds its plots' positions: those plots are its
+        // own, and of the six first plots those it holds no position for are laid out afresh.
+        var firstPlotsLaidOut = !Store.HasKey("slodat0");
+        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, "slodat0", Math.Max(PlotsWithPositions(grid), posOdat.Length));
+        var count = SaveValues.Count(Runtime, "slodat0", grid.TileCount);
+        for (var n = 1; n <= count; n++)
         {
-            Store.SetInt("slodat0", n);
-            var at = posOdat[n - 1];
-            var copy = Spawn(template, new Vector3(at, 0f));
-            grid.setOdatNew(copy, at, 0, n);
+            if (firstPlotsLaidOut && n <= posOdat.Length && !Store.HasKey("xodat0" + n) && !Store.HasKey("yodat0" + n))
+            {
+                LayOutFirstPlot(grid, template, n);
+                continue;
+            }
+            var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, "xodat0" + n), SaveValues.Position(Runtime, "yodat0" + n), 0f));
             copy.Name = "odat" + n;
             copy.RequireComponent<Odat>().STT = n;
+            grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
         }
+    }
+
+    private void LayOutFirstPlot(map grid, Template template, int n)
+    {
+        var at = posOdat[n - 1];
+        var copy = Spawn(template, new Vector3(at, 0f));
+        grid.setOdatNew(copy, at, 0, n);
+        copy.Name = "odat" + n;
+        copy.RequireComponent<Odat>().STT = n;
+    }
+
+    /// <summary>Plots 1, 2, 3 ... for as long as the save holds a position for each, up to the island's tiles.</summary>
+    private int PlotsWithPositions(map grid)
+    {
+        var n = 0;
+        while (n < grid.TileCount && (Store.HasKey("xodat0" + (n + 1)) || Store.HasKey("yodat0" + (n + 1)))) n++;
+        return n;
     }
 
     private void RestoreFactories(map grid, ManagerData md)
