@@ -61,29 +61,51 @@ public partial class BatDauGame
     private void RestorePlots(map grid, ManagerData md)
     {
         var template = templates.Get(md.ct.data[0].congtrinh);
-        if (Store.HasKey(PlotKeys.Serial))
+        if (!Store.HasKey(PlotKeys.Serial) && FirstStart.IsNewGame(Runtime))
         {
-            var count = SaveValues.Count(Runtime, PlotKeys.Serial, grid.TileCount);
-            for (var n = 1; n <= count; n++)
+            // The first start: six plots. The counter is written before each plot is placed, so a start
+            // cut short still numbers on from the plots it has made.
+            for (var n = 1; n <= posOdat.Length; n++)
             {
-                var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, PlotKeys.X(n)), SaveValues.Position(Runtime, PlotKeys.Y(n)), 0f));
-                copy.Name = PlotKeys.Name(n);
-                copy.RequireComponent<Odat>().STT = n;
-                grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
+                Store.SetInt(PlotKeys.Serial, n);
+                LayOutFirstPlot(grid, template, n);
             }
             return;
         }
-        // The first start: six plots. The counter is written before each plot is placed, so a start
-        // cut short still numbers on from the plots it has made.
-        for (var n = 1; n <= posOdat.Length; n++)
+        // A played save that lost its plot counter still holds its plots' positions: those plots are its
+        // own, and of the six first plots those it holds no position for are laid out afresh.
+        var firstPlotsLaidOut = !Store.HasKey(PlotKeys.Serial);
+        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, PlotKeys.Serial, Math.Max(PlotsWithPositions(grid), posOdat.Length));
+        var count = SaveValues.Count(Runtime, PlotKeys.Serial, grid.TileCount);
+        for (var n = 1; n <= count; n++)
         {
-            Store.SetInt(PlotKeys.Serial, n);
-            var at = posOdat[n - 1];
-            var copy = Spawn(template, new Vector3(at, 0f));
-            grid.setOdatNew(copy, at, n);
+            if (firstPlotsLaidOut && n <= posOdat.Length && !Store.HasKey(PlotKeys.X(n)) && !Store.HasKey(PlotKeys.Y(n)))
+            {
+                LayOutFirstPlot(grid, template, n);
+                continue;
+            }
+            var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, PlotKeys.X(n)), SaveValues.Position(Runtime, PlotKeys.Y(n)), 0f));
             copy.Name = PlotKeys.Name(n);
             copy.RequireComponent<Odat>().STT = n;
+            grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
         }
+    }
+
+    private void LayOutFirstPlot(map grid, Template template, int n)
+    {
+        var at = posOdat[n - 1];
+        var copy = Spawn(template, new Vector3(at, 0f));
+        grid.setOdatNew(copy, at, n);
+        copy.Name = PlotKeys.Name(n);
+        copy.RequireComponent<Odat>().STT = n;
+    }
+
+    /// <summary>Plots 1, 2, 3 ... for as long as the save holds a position for each, up to the island's tiles.</summary>
+    private int PlotsWithPositions(map grid)
+    {
+        var n = 0;
+        while (n < grid.TileCount && (Store.HasKey(PlotKeys.X(n + 1)) || Store.HasKey(PlotKeys.Y(n + 1)))) n++;
+        return n;
     }
 
     private void RestoreFactories(map grid, ManagerData md)

@@ -51,14 +51,14 @@ public partial class BatDauGame : GameBehaviour
     public override void Awake()
     {
         instance = this;
-        if (!Store.HasKey("level")) SetUpNewPlayer();
+        FillFirstValues();
 
         if (Store.HasKey("timenangluong"))
         {
             // Whole periods only: the part of a period that was running when the game closed is lost,
             // and the next period starts now.
             var elapsed = ClockSeconds.Elapsed(Store.GetInt("timenangluong"), Runtime);
-            Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), elapsed / EnergyPeriodSeconds, SaveValues.AtLeast(Runtime, "nangluongmax", 0)));
+            Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), elapsed / EnergyPeriodSeconds, EnergyCap));
         }
 
         txtlevel.Text = Digits(Level);
@@ -72,35 +72,54 @@ public partial class BatDauGame : GameBehaviour
 
     public override void OnDestroy() => ClearInstance(ref instance);
 
-    /// <summary>The first values of a new player, in the order a new store receives them.</summary>
-    private void SetUpNewPlayer()
+    /// <summary>
+    /// The first values of the player's standing, in the order a new store receives them, each written
+    /// only where the save lacks its key. Only a new game gets the tutorial. The number of order cards
+    /// and the pool of missions follow from the level, so a played save that lacks them gets the ones its
+    /// level gives (the first values, at level 1).
+    /// </summary>
+    private void FillFirstValues()
     {
-        Tutorial.Begin();
-        Store.SetInt("level", 1);
-        Store.SetInt("kinhnghiem", 0);
-        Store.SetInt("kinhnghiemmax", 20);
-        Store.SetInt("kinhnghiemtangmoicap", 100);
-        Store.SetInt("kimcuong", 10);
-        Store.SetInt("vang", 1000);
-        Store.SetInt("nangluong", 100);
-        Store.SetInt("nangluongmax", 100);
-        Store.SetInt("sodh", 1);
-        Store.SetInt("soluongdh", 2);
-        Store.SetInt("giamodat", 2000);
-        Store.SetInt("sldatmorong", 0);
-        Store.SetInt("sound", 1);
+        if (FirstStart.IsNewGame(Runtime)) Tutorial.Begin();
+        Fill("level", 1);
+        Fill("kinhnghiem", 0);
+        Fill("kinhnghiemmax", 20);
+        Fill("kinhnghiemtangmoicap", 100);
+        Fill("kimcuong", 10);
+        Fill("vang", 1000);
+        Fill("nangluong", 100);
+        Fill("nangluongmax", FirstEnergyCap);
+        Fill("sodh", CardsAt(Level));
+        Fill("soluongdh", PoolAt(Level));
+        Fill("giamodat", 2000);
+        Fill("sldatmorong", 0);
+        Fill("sound", 1);
         for (var k = 0; k <= 4; k++)
         {
-            Store.SetInt("vatnuoi" + k, 0);
-            Store.SetInt("vatnuoimax" + k, 0);
+            Fill("vatnuoi" + k, 0);
+            Fill("vatnuoimax" + k, 0);
         }
-        Store.SetInt(PlotKeys.Owned, 6);
+        Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
-            Store.SetInt("congtrinh" + k, 0);
-            Store.SetInt("congtrinhmax" + k, 0);
+            Fill("congtrinh" + k, 0);
+            Fill("congtrinhmax" + k, 0);
         }
     }
+
+    private void Fill(string key, int value) => FirstStart.Fill(Runtime, key, value);
+
+    /// <summary>The order cards shown at a level, by the board's table (a new game shows one).</summary>
+    public int CardsAt(int level) => FirstStart.IsNewGame(Runtime) ? 1 : Math.Max(1, GameContent.ValueAt(sodh, level));
+
+    /// <summary>The missions new orders are drawn from at a level, by the board's table (a new game draws from two).</summary>
+    public int PoolAt(int level) => FirstStart.IsNewGame(Runtime) ? 2 : Math.Max(1, GameContent.ValueAt(soluongdh, level));
+
+    /// <summary>The energy cap a game starts with.</summary>
+    public const int FirstEnergyCap = 100;
+
+    /// <summary>The energy cap; a save holding one below 1, or no whole number, plays with the first cap.</summary>
+    public int EnergyCap => SaveValues.Within(Runtime, "nangluongmax", 1, int.MaxValue, FirstEnergyCap);
 
     /// <summary>The player's level; a save holding less than 1 plays as level 1.</summary>
     public int Level => SaveValues.AtLeast(Runtime, "level", 1);
@@ -221,7 +240,7 @@ public partial class BatDauGame : GameBehaviour
     {
         Store.SetInt("timenangluong", clockSeconds());
         yield return Wait.Seconds(EnergyPeriodSeconds);
-        Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), 1, Store.GetInt("nangluongmax")));
+        Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), 1, EnergyCap));
         ShowEnergy();
         StartTask(tangnangluong());
     }
@@ -237,7 +256,7 @@ public partial class BatDauGame : GameBehaviour
     }
 
     private void ShowEnergy() =>
-        txtnangluong.Text = Digits(Store.GetInt("nangluong")) + "/" + Digits(Store.GetInt("nangluongmax"));
+        txtnangluong.Text = Digits(Store.GetInt("nangluong")) + "/" + Digits(EnergyCap);
 
     /// <summary>Lays the shown icon slots out as one row centred in the dialog.</summary>
     private void LayOutIcons()

@@ -14,6 +14,8 @@ public static class IslandScene
 
     public static void Build(Scene scene, GameWorld world)
     {
+        // Before any object writes the values a game starts with, so that each can tell a new game.
+        FirstStart.Decide(scene.Runtime, world.Content);
         CoreSetup.Build(scene, world);
         MapSetup.Build(scene, world);
         FarmSetup.Build(scene, world);

@@ -34,6 +34,25 @@ public static class SaveValues
         return null;
     }
 
+    /// <summary>
+    /// A whole number from <paramref name="least"/> to <paramref name="most"/>: anything else, a value of
+    /// another type included, reads as <paramref name="instead"/>.
+    /// </summary>
+    public static int Within(Runtime runtime, string key, int least, int most, int instead)
+    {
+        var store = runtime.Store;
+        var v = store.GetInt(key);
+        if (v == 0 && store.HasKey(key) && (store.GetFloat(key) != 0f || store.GetString(key).Length > 0))
+            return Report(runtime, key, Held(store, key), "not a whole number", instead);
+        if (v < least) return Report(runtime, key, v, $"less than {Text(least)}", instead);
+        if (v > most) return Report(runtime, key, v, $"more than {Text(most)}", instead);
+        return v;
+    }
+
+    /// <summary>Reports a key the save lacked, which a value a game starts with was written into.</summary>
+    public static void Missing(Runtime runtime, string key, string written) =>
+        Log(runtime, key, "nothing (the key is missing)", written + ", the value a game starts with, and written so", kept: false);
+
     /// <summary>A level or a cap: below <paramref name="least"/> reads as it.</summary>
     public static int AtLeast(Runtime runtime, string key, int least)
     {
@@ -62,6 +81,12 @@ public static class SaveValues
 
     /// <summary>Further than any tile of the island lies from the origin, in world units.</summary>
     public const float FarthestCoordinate = 10_000f;
+
+    private static string Held(Engine.Store.ISaveStore store, string key)
+    {
+        var f = store.GetFloat(key);
+        return f != 0f ? Text(f) : "\"" + store.GetString(key) + "\"";
+    }
 
     private static int Int(Runtime runtime, string key)
     {

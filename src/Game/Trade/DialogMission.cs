@@ -50,8 +50,13 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Card k (1 to 9).</summary>
     public DonHang Card(int k) => listdonhang.GetChild(k - 1).RequireComponent<DonHang>();
 
-    /// <summary>How many cards are shown: "sodh", kept inside the cards the board has.</summary>
-    public int ShownCards => Math.Clamp(Store.GetInt("sodh"), 1, Math.Min(CardCount, listdonhang.ChildCount));
+    /// <summary>
+    /// How many cards are shown: "sodh", kept inside the cards the board has. One that is no whole number,
+    /// or not from 1 to the board's nine, shows the cards the level gives.
+    /// </summary>
+    public int ShownCards => Math.Min(
+        SaveValues.Within(Runtime, "sodh", 1, CardCount, BatDauGame.instance is { } g ? g.CardsAt(g.Level) : 1),
+        listdonhang.ChildCount);
 
     /// <summary>
     /// The selected card. A save that names a card the board does not show selects card 1, so the

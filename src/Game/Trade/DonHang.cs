@@ -74,7 +74,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     public override void Start()
     {
-        if (!Store.HasKey("dh1")) Store.SetInt("chondh", 1);
+        if (!Store.HasKey("dh1") && !Store.HasKey("chondh")) Store.SetInt("chondh", 1);
         if (!Store.HasKey(MissionKey))
         {
             var first = ContentValidator.FirstCardMissions;

@@ -87,11 +87,9 @@ public partial class NhaKho : GameBehaviour
     public override void Awake()
     {
         instance = this;
-        if (!Store.HasKey("slnongsan0"))
-        {
-            for (var i = 0; i < CropRowCount; i++) Store.SetInt("slnongsan" + i, 0);
-            for (var i = 0; i < GoodsRowCount; i++) Store.SetInt("slvatpham" + vatpham[i].id, 0);
-        }
+        // Each count the save lacks starts at 0; a count it holds is never written over.
+        for (var i = 0; i < CropRowCount; i++) FirstStart.Fill(Runtime, "slnongsan" + i, 0);
+        for (var i = 0; i < GoodsRowCount; i++) FirstStart.Fill(Runtime, "slvatpham" + vatpham[i].id, 0);
 
         var contentNS = Content(listnongsan);
         for (var i = 0; i < CropRowCount; i++)
