@@ -44,7 +44,7 @@ public sealed class GameSession : IDisposable
         ads.Attach(Runtime);
         PlayerSettings.Attach(Runtime, Settings);
         // The language in effect, and every setting changed from here on, for whoever follows the run.
-        events.Log("language", Game.Language.IsVietnamese(Runtime) ? "vi" : "en");
+        events.Log("language", Language.IsVietnamese(Runtime) ? "vi" : "en");
         Settings.Changed += (name, value) => events.Log("setting", name + " " + value);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         Runtime.DebugOverlays = options.DebugOverlays;
@@ -59,7 +59,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The language of the texts: the command line's for its run, else the one the player chose, else the system's.</summary>
     public static string LanguageOf(Options options, PlayerSettings settings) =>
-        options.Lang ?? settings.Language ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        options.Lang ?? settings.Language ?? Language.FromEnvironment(Environment.GetEnvironmentVariable);
 
     private static Task<GameWorld>? content;
 
@@ -107,6 +107,12 @@ public sealed class GameSession : IDisposable
     public void ReportStats(TextWriter output, string mode)
     {
         if (!Options.Stats) return;
+        if (Runtime.Scene is { } scene)
+        {
+            // What the frame walks, to see that a long run holds what the island holds and no more.
+            var objects = scene.AllObjects().Count();
+            Stats.Notes.Add(FormattableString.Invariant($"scene objects {objects}, sprites {scene.Sprites.Count}, colliders {scene.Colliders.Count}, timed tasks {scene.Tasks.Count}"));
+        }
         foreach (var line in Stats.Summary(mode)) output.WriteLine(line);
     }
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using FarmIsland.Engine.Store;
 using FarmIsland.Game;
 
 namespace FarmIsland.Desktop.Host;
@@ -15,7 +14,7 @@ namespace FarmIsland.Desktop.Host;
 /// </summary>
 public sealed class SettingsFile
 {
-    public const string FileName = "settings.json";
+    public const string FileName = SystemConventions.SettingsFileName;
 
     private readonly TextWriter errors;
     private bool toldNotWritable;
@@ -33,18 +32,8 @@ public sealed class SettingsFile
 
     public PlayerSettings Settings { get; }
 
-    /// <summary>The settings file in the player's settings folder.</summary>
-    public static string? DefaultPath()
-    {
-        try
-        {
-            return System.IO.Path.Combine(SaveFolder.Config(FarmGame.Save.FolderName), FileName);
-        }
-        catch (ArgumentException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The settings file in the player's settings folder, by the system's rule.</summary>
+    public static string? DefaultPath() => SystemConventions.Current.SettingsFile;
 
     /// <summary>Reads the settings from <paramref name="path"/>; whatever goes wrong gives the defaults, told on <paramref name="errors"/>.</summary>
     public static SettingsFile Open(string? path, TextWriter errors)
@@ -52,7 +41,7 @@ public sealed class SettingsFile
         var settings = new PlayerSettings();
         if (path == null)
         {
-            errors.WriteLine("There is no folder to keep the settings in (neither XDG_CONFIG_HOME nor HOME names one): the defaults are used, for this run only.");
+            errors.WriteLine("There is no folder to keep the settings in (the system names no home folder): the defaults are used, for this run only.");
         }
         else if (!File.Exists(path))
         {

@@ -1,6 +1,6 @@
 namespace FarmIsland.Engine.Store;
 
-/// <summary>Where the player's save folder, and the settings beside it, live when the caller names none.</summary>
+/// <summary>Where the player's save folder lives when the caller names none.</summary>
 public static class SaveFolder
 {
     /// <summary><c>$XDG_DATA_HOME/NAME</c>, or <c>~/.local/share/NAME</c> when that is unset, NAME being the game's folder name.</summary>
@@ -21,19 +21,5 @@ public static class SaveFolder
 
         ArgumentException.ThrowIfNullOrEmpty(homeFolder);
         return Path.Combine(homeFolder, ".local", "share", folderName);
-    }
-
-    /// <summary>
-    /// The folder of the player's settings on this machine: <c>$XDG_CONFIG_HOME/NAME</c>, or
-    /// <c>~/.config/NAME</c> when that is unset or relative, as the XDG base directory rules ask.
-    /// </summary>
-    public static string Config(string folderName, string? xdgConfigHome = null, string? homeFolder = null)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(folderName);
-        xdgConfigHome ??= Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdgConfigHome) && Path.IsPathRooted(xdgConfigHome)) return Path.Combine(xdgConfigHome, folderName);
-        homeFolder ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        ArgumentException.ThrowIfNullOrEmpty(homeFolder);
-        return Path.Combine(homeFolder, ".config", folderName);
     }
 }

@@ -1,5 +1,4 @@
 using FarmIsland.Desktop.Host;
-using FarmIsland.Engine.Store;
 using FarmIsland.Game;
 using FarmIsland.Tests.Shared;
 
@@ -87,13 +86,6 @@ public class SettingsFileTests
         Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("could not be written"));
         Assert.Equal(20, file.Settings.MusicVolume);
     }
-
-    [Theory]
-    [InlineData("/x/config", "/home/p", "/x/config/farm-island")]
-    [InlineData("", "/home/p", "/home/p/.config/farm-island")]
-    [InlineData("relative/config", "/home/p", "/home/p/.config/farm-island")]
-    public void The_settings_folder_follows_XDG_CONFIG_HOME_else_the_home_folder(string xdg, string home, string expected) =>
-        Assert.Equal(expected, SaveFolder.Config("farm-island", xdg, home));
 
     [Theory]
     // Wholly on the one screen: kept as it is.

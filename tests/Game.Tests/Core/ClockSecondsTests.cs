@@ -39,6 +39,25 @@ public class ClockSecondsTests
         Assert.Equal("Wednesday", ClockSeconds.WeekdayName(new DateTime(2026, 12, 23)));
         Assert.Equal("Sunday", ClockSeconds.WeekdayName(new DateTime(2026, 12, 27)));
         Assert.Equal(23, ClockSeconds.DayOfMonth(new DateTime(2026, 12, 23)));
+        Assert.Equal(Enumerable.Range(0, 7), Enumerable.Range(21, 7).Select(d => ClockSeconds.WeekdayIndex(new DateTime(2026, 12, d))));
+    }
+
+    /// <summary>
+    /// The rules above are the ones the gifts go by: no other file of the game works out a weekday or a
+    /// day of the month for itself, so what these tests check is what the daily and video gifts do.
+    /// </summary>
+    [Fact]
+    public void The_gifts_take_the_weekday_and_the_day_of_the_month_from_the_calendar_rules_alone()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(GameHarness.ContentDir)!, "src", "Game");
+        var calendar = new System.Text.RegularExpressions.Regex(@"\.DayOfWeek\b|\.Day\b|""(Mon|Tues|Wednes|Thurs|Fri|Satur|Sun)day""\s*[,\]]");
+        var copies = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(f) != "ClockSeconds.cs")
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))
+            .Where(l => calendar.IsMatch(l.line))
+            .Select(l => $"{Path.GetRelativePath(src, l.f)}:{l.i + 1}: {l.line.Trim()}")
+            .ToList();
+        Assert.Empty(copies);
     }
 
     [Theory]
