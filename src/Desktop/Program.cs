@@ -87,7 +87,7 @@ public static class Program
             }
             catch (ArgumentException)
             {
-                throw new OptionsException("There is no folder to keep the save in: neither XDG_DATA_HOME nor HOME names one. Give one with --data-dir DIR.");
+                throw new OptionsException("There is no folder to keep the save in: neither XDG_DATA_HOME, HOME nor the system's user database names one. Give one with --data-dir DIR.");
             }
         }
         for (var d = Path.GetFullPath(dir); d != null; d = Path.GetDirectoryName(d))

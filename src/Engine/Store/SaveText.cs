@@ -86,6 +86,14 @@ public static class SaveText
         ExportFile(store.Entries(), path, create);
     }
 
+    /// <summary>Writes these entries as save text to a stream that is written through (a pipe, a device).</summary>
+    public static void Write(IEnumerable<StoreEntry> entries, Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        stream.Write(Utf8.GetBytes(Format(entries)));
+        stream.Flush();
+    }
+
     /// <summary>Writes these entries to <paramref name="path"/> as save text, in the same safe way.</summary>
     public static void ExportFile(IEnumerable<StoreEntry> entries, string path) =>
         ExportFile(entries, path, static scratch => new FileStream(scratch, FileMode.CreateNew, FileAccess.Write));

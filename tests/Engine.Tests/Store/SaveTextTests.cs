@@ -1,7 +1,7 @@
-using FarmIsland.Tests.Shared;
 using System.Text;
 using FarmIsland.Engine.Store;
 using FarmIsland.StoreCrashWriter;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Engine.Tests.Store;
 
