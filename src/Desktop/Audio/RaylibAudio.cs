@@ -26,10 +26,11 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
     public RaylibAudio(Task<IReadOnlyDictionary<string, string>> clips)
     {
         made = clips;
-        // Without a sound device raylib and the system's sound libraries would fill the terminal with
-        // their failures; one line of ours says all that matters.
+        // Without a sound device raylib and (on Linux) the system's sound libraries would fill the
+        // terminal with their failures; one line of ours says all that matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        QuietStderr.Run(Raylib.InitAudioDevice);
+        if (Host.SystemConventions.Current.QuietSoundProbe) QuietStderr.Run(Raylib.InitAudioDevice);
+        else Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) Console.Error.WriteLine(SilentNotice);

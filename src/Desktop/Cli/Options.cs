@@ -65,7 +65,7 @@ public sealed class Options
                ./play import-save FILE [--data-dir DIR] [--force]
 
         options:
-          --data-dir DIR         save folder (default: $XDG_DATA_HOME/farm-island or ~/.local/share/farm-island)
+          --data-dir DIR         save folder (default: the system's; on Linux $XDG_DATA_HOME/farm-island or ~/.local/share/farm-island)
           --lang vi|en           language of the texts (default: the system language)
           --now YYYY-MM-DDTHH:MM:SS
                                  start the local clock at this moment; it then runs with game time

@@ -53,7 +53,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>The language of the texts: the command line's, else the system's.</summary>
-    public static string LanguageOf(Options options) => options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+    public static string LanguageOf(Options options) => options.Lang ?? Language.FromEnvironment(Environment.GetEnvironmentVariable);
 
     private static Task<GameWorld>? content;
 
@@ -98,6 +98,12 @@ public sealed class GameSession : IDisposable
     public void ReportStats(TextWriter output, string mode)
     {
         if (!Options.Stats) return;
+        if (Runtime.Scene is { } scene)
+        {
+            // What the frame walks, to see that a long run holds what the island holds and no more.
+            var objects = scene.AllObjects().Count();
+            Stats.Notes.Add(FormattableString.Invariant($"scene objects {objects}, sprites {scene.Sprites.Count}, colliders {scene.Colliders.Count}, timed tasks {scene.Tasks.Count}"));
+        }
         foreach (var line in Stats.Summary(mode)) output.WriteLine(line);
     }
 

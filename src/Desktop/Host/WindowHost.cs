@@ -25,11 +25,6 @@ public sealed class WindowHost
     private bool pointerHooked;
     private bool keysHooked;
 
-    /// <summary>Whether a display is there to open a window on; raylib itself would crash without one.</summary>
-    public static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>How often a window is drawn at most: the display's usual refresh rate.</summary>
     public const double DisplayInterval = 1.0 / 60.0;
 
@@ -59,7 +54,7 @@ public sealed class WindowHost
         // whole atlas is made (or read from the cache) behind it; a start straight on the island
         // waits for it all. Even an atlas read from the cache takes a moment to put on the card, so
         // the loading screen is first shown with its own pictures all the same.
-        var loading = options.StartScene == Game.LoadingScene.Index;
+        var loading = options.StartScene == LoadingScene.Index;
         SwitchableSprites? sprites = null;
         SceneRenderer? renderer = null;
         if (loading)
@@ -90,7 +85,7 @@ public sealed class WindowHost
         }
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
-        if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
+        if (runtime.Scene?.Index != LoadingScene.Index) audio.WaitForClips();
         // A run without a person (a script or screenshots) steps its fixed frames as fast as the
         // machine allows and draws only what a screenshot needs, plus one picture per display
         // refresh for anyone watching: drawing never holds the game back, as in a headless run.
@@ -105,13 +100,13 @@ public sealed class WindowHost
         var islandLoaded = false;
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
-            if (!islandLoaded && runtime.Scene?.Index != Game.LoadingScene.Index)
+            if (!islandLoaded && runtime.Scene?.Index != LoadingScene.Index)
             {
                 // The island is built; its first picture ("island-picture") follows.
                 islandLoaded = true;
                 FrameStats.Mark("island-scene");
             }
-            if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
+            if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != LoadingScene.Index))
             {
                 sprites.Switch(FullAtlas());
                 loading = false;
@@ -227,9 +222,9 @@ public sealed class WindowHost
             Clock = new SystemClock(),
             Language = new FixedLanguage(language),
         });
-        preview.RegisterScene(Game.LoadingScene.Index, Game.LoadingScene.Build);
+        preview.RegisterScene(LoadingScene.Index, LoadingScene.Build);
         preview.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        preview.LoadSceneNow(Game.LoadingScene.Index);
+        preview.LoadSceneNow(LoadingScene.Index);
         return preview.Scene!;
     }
 
@@ -303,14 +298,14 @@ public sealed class WindowHost
             drawnOnce = true;
             FrameStats.Mark("first-picture");
         }
-        if (!islandShown && runtime.Scene?.Index != Game.LoadingScene.Index)
+        if (!islandShown && runtime.Scene?.Index != LoadingScene.Index)
         {
             islandShown = true;
             FrameStats.Mark("island-picture");
             rasterStart = ThreadCpu.Seconds(RasterThreads);
             islandPictures = 0;
         }
-        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index && audio.ClipsTaken)
+        if (!trimmedAfterIsland && runtime.Scene?.Index != LoadingScene.Index && audio.ClipsTaken)
         {
             // The island's first picture made the ground pieces and the driver's working space, and the
             // sounds are with the device: what the start made and dropped on the way (the sounds' making
