@@ -80,7 +80,7 @@ public partial class BatDauGame : GameBehaviour
     /// </summary>
     private void FillFirstValues()
     {
-        if (FirstStart.IsNewGame(Runtime)) Store.SetInt("huongdan", 1);
+        if (FirstStart.IsNewGame(Runtime)) Tutorial.Begin();
         Fill("level", 1);
         Fill("kinhnghiem", 0);
         Fill("kinhnghiemmax", 20);
@@ -99,7 +99,7 @@ public partial class BatDauGame : GameBehaviour
             Fill("vatnuoi" + k, 0);
             Fill("vatnuoimax" + k, 0);
         }
-        Fill("odat", 6);
+        Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
             Fill("congtrinh" + k, 0);

@@ -47,8 +47,8 @@ public static class FirstStart
     {
         string[] player =
         [
-            "huongdan", "level", "kinhnghiem", "kinhnghiemmax", "kinhnghiemtangmoicap", "kimcuong", "vang",
-            "nangluong", "nangluongmax", "timenangluong", "sodh", "soluongdh", "giamodat", "sldatmorong", "odat", "slodat0",
+            Tutorial.Key, "level", "kinhnghiem", "kinhnghiemmax", "kinhnghiemtangmoicap", "kimcuong", "vang",
+            "nangluong", "nangluongmax", "timenangluong", "sodh", "soluongdh", "giamodat", "sldatmorong", PlotKeys.Owned, PlotKeys.Serial,
         ];
         foreach (var key in player) yield return key;
         for (var k = 0; k < content.vn.data.Length; k++)

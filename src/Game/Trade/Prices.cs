@@ -42,7 +42,7 @@ public static class Prices
     public const int PlotStep = 5;
 
     /// <summary>The next plot.</summary>
-    public static Price Plot(ISaveStore store) => Price.Gold(Bounded((long)PlotStep * store.GetInt("odat")));
+    public static Price Plot(ISaveStore store) => Price.Gold(Bounded((long)PlotStep * store.GetInt(PlotKeys.Owned)));
 
     /// <summary>The next animal of kind <paramref name="id"/>: its own price, and 60 gold more for each one owned.</summary>
     public static Price Animal(ISaveStore store, DataVatNuoi.VatNuoi record, int id) =>
