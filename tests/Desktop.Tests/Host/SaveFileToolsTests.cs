@@ -63,15 +63,23 @@ public class SaveFileToolsTests
         Assert.Equal([real], Directory.GetFiles(Path.GetDirectoryName(real)!));
     }
 
+    /// <summary>
+    /// /dev/stdout is a link to /proc/self/fd/1, which names the game's output, here a pipe. The test
+    /// goes through a link of its own of the same kind: an export that renamed over its target would
+    /// then replace only that link, never the machine's /dev/stdout.
+    /// </summary>
     [Fact]
     public void An_export_to_dev_stdout_prints_the_backup_alone()
     {
         var dir = TestTemp.NewFolder("export-");
         var save = SaveWith(dir, ("level", 7), ("vang", 4321));
-        var r = GameBinary.Run(["export-save", "/dev/stdout", "--data-dir", save]);
+        var stdout = Path.Combine(dir, "stdout");
+        File.CreateSymbolicLink(stdout, "/proc/self/fd/1");
+        var r = GameBinary.Run(["export-save", stdout, "--data-dir", save]);
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(Backup, r.Output);
         Assert.Contains("Exported 2 keys", r.Errors);
+        Assert.Equal("/proc/self/fd/1", new FileInfo(stdout).LinkTarget);
     }
 
     public static TheoryData<string, string> Emptying => new()
