@@ -96,8 +96,8 @@ public partial class BatDauGame : GameBehaviour
         Fill("sound", 1);
         for (var k = 0; k <= 4; k++)
         {
-            Fill("vatnuoi" + k, 0);
-            Fill("vatnuoimax" + k, 0);
+            Fill(AnimalKeys.Owned(k), 0);
+            Fill(AnimalKeys.Most(k), 0);
         }
         Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
@@ -176,7 +176,7 @@ public partial class BatDauGame : GameBehaviour
                 var v = vn[k];
                 foreach (var capmo in new[] { v.capmo1, v.capmo2, v.capmo3, v.capmo4, v.capmo5, v.capmo6 })
                 {
-                    if (capmo == L) Store.SetInt("vatnuoimax" + k, Store.GetInt("vatnuoimax" + k) + 1);
+                    if (capmo == L) Store.SetInt(AnimalKeys.Most(k), Store.GetInt(AnimalKeys.Most(k)) + 1);
                 }
             }
             var ct = ManagerData.instance.ct.data;

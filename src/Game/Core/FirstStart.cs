@@ -53,9 +53,9 @@ public static class FirstStart
         foreach (var key in player) yield return key;
         for (var k = 0; k < content.vn.data.Length; k++)
         {
-            yield return "vatnuoi" + k;
-            yield return "vatnuoimax" + k;
-            yield return "slvatnuoi" + k;
+            yield return AnimalKeys.Owned(k);
+            yield return AnimalKeys.Most(k);
+            yield return AnimalKeys.Serial(k);
         }
         for (var k = 1; k < content.ct.data.Length; k++)
         {

@@ -114,14 +114,14 @@ public sealed partial class map
                 var r = md.vn.data[idOB];
                 purchase.Price!.Value.PayWith(game);
                 Charge(purchase.Energy, r.exp);
-                Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
-                var s = NextSerial("slvatnuoi" + idOB);
+                Store.SetInt(AnimalKeys.Owned(idOB), Store.GetInt(AnimalKeys.Owned(idOB)) + 1);
+                var s = NextSerial(AnimalKeys.Serial(idOB));
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = idOB;
                 v.STT = s;
-                copy.Name = "vatnuoi" + idOB + s;
-                Store.SetFloat("xvatnuoi" + idOB + s, c.X);
-                Store.SetFloat("yvatnuoi" + idOB + s, c.Y);
+                copy.Name = AnimalKeys.Name(idOB, s);
+                Store.SetFloat(AnimalKeys.X(idOB, s), c.X);
+                Store.SetFloat(AnimalKeys.Y(idOB, s), c.Y);
                 RefreshShopItems<ItemVatNuoi>();
                 break;
             }
@@ -219,7 +219,7 @@ public sealed partial class map
         {
             "trangtri" => (DecorationKeys.X(idvp, stt), DecorationKeys.Y(idvp, stt)),
             "odat" => (PlotKeys.X(stt), PlotKeys.Y(stt)),
-            "vatnuoi" => ("xvatnuoi" + idvp + stt, "yvatnuoi" + idvp + stt),
+            "vatnuoi" => (AnimalKeys.X(idvp, stt), AnimalKeys.Y(idvp, stt)),
             _ => null,
         };
         if (keys is var (kx, ky))

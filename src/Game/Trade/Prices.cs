@@ -46,7 +46,7 @@ public static class Prices
 
     /// <summary>The next animal of kind <paramref name="id"/>: its own price, and 60 gold more for each one owned.</summary>
     public static Price Animal(ISaveStore store, DataVatNuoi.VatNuoi record, int id) =>
-        Price.Gold(Bounded(record.giamua + (long)AnimalStep * store.GetInt("vatnuoi" + id)));
+        Price.Gold(Bounded(record.giamua + (long)AnimalStep * store.GetInt(AnimalKeys.Owned(id))));
 
     /// <summary>
     /// The next factory of kind <paramref name="id"/>: the first, second and third of a kind each have their

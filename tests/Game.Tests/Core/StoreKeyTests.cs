@@ -19,6 +19,21 @@ public class StoreKeyTests
         { PlotKeys.Crop("odat7"), "idodatodat7" },
         { PlotKeys.Left("odat7"), "timeodatodat7" },
         { PlotKeys.Stamp("odat7"), "timethoatodat7" },
+
+        // animals
+        { AnimalKeys.Owned(2), "vatnuoi2" },
+        { AnimalKeys.Most(2), "vatnuoimax2" },
+        { AnimalKeys.Serial(2), "slvatnuoi2" },
+        { AnimalKeys.Name(2, 13), "vatnuoi213" },
+        { AnimalKeys.X(2, 13), "xvatnuoi213" },
+        { AnimalKeys.Y(0, 1), "yvatnuoi01" },
+        { AnimalKeys.Left("vatnuoi21"), "timevatnuoi21" },
+        { AnimalKeys.Stamp("vatnuoi21"), "timedungvatnuoi21" },
+
+        // the facing of any object that can be mirrored
+        { MovableObject.MirrorKey("vatnuoi21"), "xoayvatnuoi21" },
+        { MovableObject.MirrorKey("nhamay12"), "xoaynhamay12" },
+        { DecorationKeys.Mirror(11, 1), "xoaytrangtri11_1" },
     };
 
     [Theory]
