@@ -61,31 +61,31 @@ public partial class BatDauGame
     private void RestorePlots(map grid, ManagerData md)
     {
         var template = templates.Get(md.ct.data[0].congtrinh);
-        if (!Store.HasKey("slodat0") && FirstStart.IsNewGame(Runtime))
+        if (!Store.HasKey(PlotKeys.Serial) && FirstStart.IsNewGame(Runtime))
         {
             // The first start: six plots. The counter is written before each plot is placed, so a start
             // cut short still numbers on from the plots it has made.
             for (var n = 1; n <= posOdat.Length; n++)
             {
-                Store.SetInt("slodat0", n);
+                Store.SetInt(PlotKeys.Serial, n);
                 LayOutFirstPlot(grid, template, n);
             }
             return;
         }
         // A played save that lost its plot counter still holds its plots' positions: those plots are its
         // own, and of the six first plots those it holds no position for are laid out afresh.
-        var firstPlotsLaidOut = !Store.HasKey("slodat0");
-        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, "slodat0", Math.Max(PlotsWithPositions(grid), posOdat.Length));
-        var count = SaveValues.Count(Runtime, "slodat0", grid.TileCount);
+        var firstPlotsLaidOut = !Store.HasKey(PlotKeys.Serial);
+        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, PlotKeys.Serial, Math.Max(PlotsWithPositions(grid), posOdat.Length));
+        var count = SaveValues.Count(Runtime, PlotKeys.Serial, grid.TileCount);
         for (var n = 1; n <= count; n++)
         {
-            if (firstPlotsLaidOut && n <= posOdat.Length && !Store.HasKey("xodat0" + n) && !Store.HasKey("yodat0" + n))
+            if (firstPlotsLaidOut && n <= posOdat.Length && !Store.HasKey(PlotKeys.X(n)) && !Store.HasKey(PlotKeys.Y(n)))
             {
                 LayOutFirstPlot(grid, template, n);
                 continue;
             }
-            var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, "xodat0" + n), SaveValues.Position(Runtime, "yodat0" + n), 0f));
-            copy.Name = "odat" + n;
+            var copy = Spawn(template, new Vector3(SaveValues.Position(Runtime, PlotKeys.X(n)), SaveValues.Position(Runtime, PlotKeys.Y(n)), 0f));
+            copy.Name = PlotKeys.Name(n);
             copy.RequireComponent<Odat>().STT = n;
             grid.setPos(new Vector2(copy.Position.X, copy.Position.Y));
         }
@@ -95,8 +95,8 @@ public partial class BatDauGame
     {
         var at = posOdat[n - 1];
         var copy = Spawn(template, new Vector3(at, 0f));
-        grid.setOdatNew(copy, at, 0, n);
-        copy.Name = "odat" + n;
+        grid.setOdatNew(copy, at, n);
+        copy.Name = PlotKeys.Name(n);
         copy.RequireComponent<Odat>().STT = n;
     }
 
@@ -104,7 +104,7 @@ public partial class BatDauGame
     private int PlotsWithPositions(map grid)
     {
         var n = 0;
-        while (n < grid.TileCount && (Store.HasKey("xodat0" + (n + 1)) || Store.HasKey("yodat0" + (n + 1)))) n++;
+        while (n < grid.TileCount && (Store.HasKey(PlotKeys.X(n + 1)) || Store.HasKey(PlotKeys.Y(n + 1)))) n++;
         return n;
     }
 
@@ -130,18 +130,18 @@ public partial class BatDauGame
     {
         for (var k = 0; k < md.vn.data.Length; k++)
         {
-            if (!Store.HasKey("slvatnuoi" + k)) continue;
+            if (!Store.HasKey(AnimalKeys.Serial(k))) continue;
             var template = templates.Get(md.vn.data[k].vatnuoi);
-            var count = SaveValues.Count(Runtime, "slvatnuoi" + k, grid.TileCount);
+            var count = SaveValues.Count(Runtime, AnimalKeys.Serial(k), grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(SaveValues.Position(Runtime, "xvatnuoi" + k + n), SaveValues.Position(Runtime, "yvatnuoi" + k + n));
+                var p = new Vector2(SaveValues.Position(Runtime, AnimalKeys.X(k, n)), SaveValues.Position(Runtime, AnimalKeys.Y(k, n)));
                 grid.setPos(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = k;
                 v.STT = n;
-                copy.Name = "vatnuoi" + k + n;
+                copy.Name = AnimalKeys.Name(k, n);
             }
         }
     }

@@ -84,7 +84,7 @@ public partial class BatDauGame : GameBehaviour
     /// </summary>
     private void FillFirstValues()
     {
-        if (FirstStart.IsNewGame(Runtime)) Store.SetInt("huongdan", 1);
+        if (FirstStart.IsNewGame(Runtime)) Tutorial.Begin();
         Fill("level", 1);
         Fill("kinhnghiem", 0);
         Fill("kinhnghiemmax", 20);
@@ -100,10 +100,10 @@ public partial class BatDauGame : GameBehaviour
         Fill("sound", 1);
         for (var k = 0; k <= 4; k++)
         {
-            Fill("vatnuoi" + k, 0);
-            Fill("vatnuoimax" + k, 0);
+            Fill(AnimalKeys.Owned(k), 0);
+            Fill(AnimalKeys.Most(k), 0);
         }
-        Fill("odat", 6);
+        Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
             Fill("congtrinh" + k, 0);
@@ -180,7 +180,7 @@ public partial class BatDauGame : GameBehaviour
                 var v = vn[k];
                 foreach (var capmo in new[] { v.capmo1, v.capmo2, v.capmo3, v.capmo4, v.capmo5, v.capmo6 })
                 {
-                    if (capmo == L) Store.SetInt("vatnuoimax" + k, Store.GetInt("vatnuoimax" + k) + 1);
+                    if (capmo == L) Store.SetInt(AnimalKeys.Most(k), Store.GetInt(AnimalKeys.Most(k)) + 1);
                 }
             }
             var ct = ManagerData.instance.ct.data;

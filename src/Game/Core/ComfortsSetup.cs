@@ -26,16 +26,17 @@ public static class ComfortsSetup
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
         var root = Widgets.Fill(dialogs, DialogConfirm.ObjectName);
         var panel = Widgets.Shade(root, "panelConfirm", Color.Black.WithAlpha(0.55f)).GameObject;
-        var frame = Widgets.Image(panel, "khungConfirm", "ui.panel", Widgets.Center, new Vector2(0, 10), new Vector2(660, 400), raycast: true).GameObject;
+        // A little below the middle, so its ribbon stands clear of the ribbon of the dialog that asked.
+        var frame = Widgets.Image(panel, "khungConfirm", "ui.panel", Widgets.Center, new Vector2(0, 56), new Vector2(660, 400), raycast: true).GameObject;
         var ribbon = Widgets.Image(frame, "ribbonConfirm", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 104));
-        Fixed(Widgets.Label(ribbon.GameObject, "txtTitleConfirm", "", Widgets.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Outline),
-            scene, "Kim cương", "Diamonds");
-        Widgets.Image(frame, "iconConfirm", "diamond", Widgets.Top, new Vector2(0, 74), new Vector2(84, 84)).PreserveAspect = true;
+        var title = Widgets.Label(ribbon.GameObject, "txtTitleConfirm", "", Widgets.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Outline);
+        var icon = Widgets.Image(frame, "iconConfirm", "diamond", Widgets.Top, new Vector2(0, 74), new Vector2(84, 84));
+        icon.PreserveAspect = true;
         var question = Widgets.Label(frame, "txtConfirm", "", Widgets.Top, new Vector2(0, 166), new Vector2(600, 48), 34f, color: PanelText);
         var subject = Widgets.Label(frame, "txtConfirmWhat", "", Widgets.Top, new Vector2(0, 216), new Vector2(600, 40), 26f, color: PanelText);
         subject.Wrap = true;
 
-        var confirm = root.AddComponent(new DialogConfirm { world = world, question = question, subject = subject });
+        var confirm = root.AddComponent(new DialogConfirm { world = world, title = title, icon = icon, question = question, subject = subject });
         YesNo(frame, DialogConfirm.YesName, "ui.button.green", "Đồng ý", "Yes", -130, confirm.Yes);
         var no = YesNo(frame, DialogConfirm.NoName, "ui.button.red", "Không", "No", 130, confirm.No);
         EscapeClose.Add(panel, no);
@@ -50,13 +51,5 @@ public static class ComfortsSetup
         t.vni = vni;
         t.eng = eng;
         return b;
-    }
-
-    private static void Fixed(Label label, Scene scene, string vni, string eng)
-    {
-        label.Text = Language.Pick(scene.Runtime, vni, eng);
-        var t = label.GameObject.AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
     }
 }

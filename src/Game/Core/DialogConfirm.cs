@@ -23,6 +23,8 @@ public sealed class DialogConfirm : GameBehaviour
     /// <summary>Where the player's setting is read, at every question.</summary>
     public GameWorld world = null!;
 
+    public Label title = null!;
+    public Image icon = null!;
     public Label question = null!;
     public Label subject = null!;
 
@@ -50,22 +52,32 @@ public sealed class DialogConfirm : GameBehaviour
             spend();
             return;
         }
-        Open(p.Amount, buysVni, buysEng, () =>
+        Open("Kim cương", "Diamonds", "diamond", Question(this, p.Amount), Pick(buysVni, buysEng), () =>
         {
             if (price().Amount > p.Amount) SpendDiamonds(price, buysVni, buysEng, spend);
             else spend();
         });
     }
 
+    /// <summary>
+    /// Another question the player answers before something is given up for good (an order discarded):
+    /// its title, picture, question and detail in both languages; yes runs <paramref name="yes"/>.
+    /// </summary>
+    public void Ask(string titleVni, string titleEng, string picture, string questionVni, string questionEng,
+        string detailVni, string detailEng, Action yes) =>
+        Open(titleVni, titleEng, picture, Pick(questionVni, questionEng), Pick(detailVni, detailEng), yes);
+
     /// <summary>The question as the player reads it: "Dùng 5 kim cương?" / "Spend 5 diamonds?".</summary>
     public static string Question(GameBehaviour asker, int amount) =>
         asker.Pick("Dùng " + Digits(amount) + " kim cương?", "Spend " + Digits(amount) + (amount == 1 ? " diamond?" : " diamonds?"));
 
-    private void Open(int amount, string buysVni, string buysEng, Action yes)
+    private void Open(string titleVni, string titleEng, string picture, string questionText, string detail, Action yes)
     {
         onYes = yes;
-        question.Text = Question(this, amount);
-        subject.Text = Pick(buysVni, buysEng);
+        title.Text = Pick(titleVni, titleEng);
+        icon.Picture = picture;
+        question.Text = questionText;
+        subject.Text = detail;
         if (!IsOpen)
         {
             var cam = MainCamera.instance;

@@ -47,15 +47,15 @@ public static class FirstStart
     {
         string[] player =
         [
-            "huongdan", "level", "kinhnghiem", "kinhnghiemmax", "kinhnghiemtangmoicap", "kimcuong", "vang",
-            "nangluong", "nangluongmax", "timenangluong", "sodh", "soluongdh", "giamodat", "sldatmorong", "odat", "slodat0",
+            Tutorial.Key, "level", "kinhnghiem", "kinhnghiemmax", "kinhnghiemtangmoicap", "kimcuong", "vang",
+            "nangluong", "nangluongmax", "timenangluong", "sodh", "soluongdh", "giamodat", "sldatmorong", PlotKeys.Owned, PlotKeys.Serial,
         ];
         foreach (var key in player) yield return key;
         for (var k = 0; k < content.vn.data.Length; k++)
         {
-            yield return "vatnuoi" + k;
-            yield return "vatnuoimax" + k;
-            yield return "slvatnuoi" + k;
+            yield return AnimalKeys.Owned(k);
+            yield return AnimalKeys.Most(k);
+            yield return AnimalKeys.Serial(k);
         }
         for (var k = 1; k < content.ct.data.Length; k++)
         {

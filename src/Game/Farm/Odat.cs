@@ -50,15 +50,15 @@ public partial class Odat : MovableObject
         SortDepth();
 
         var name = GameObject.Name;
-        if (!Store.HasKey("timeodat" + name)) return;
+        if (!Store.HasKey(PlotKeys.Left(name))) return;
         // A crop kind the catalogue does not have leaves the plot empty (the keys stay as they are
         // until the plot is planted again).
-        if (SaveValues.Index(Runtime, "idodat" + name, ManagerData.instance.ns.data.Length, "an empty plot") is not int kind) return;
+        if (SaveValues.Index(Runtime, PlotKeys.Crop(name), ManagerData.instance.ns.data.Length, "an empty plot") is not int kind) return;
         id = kind;
         var c = Crop(id);
         timeGoc = c.time;
-        var elapsed = ClockSeconds.Elapsed(Store.GetInt("timethoat" + name), Runtime);
-        var left = Store.GetInt("timeodat" + name);
+        var elapsed = ClockSeconds.Elapsed(Store.GetInt(PlotKeys.Stamp(name)), Runtime);
+        var left = Store.GetInt(PlotKeys.Left(name));
         if (elapsed >= left)
         {
             // Ripe while the game was closed: no tick runs, and the keys wait for the sickle.
@@ -195,7 +195,7 @@ public partial class Odat : MovableObject
         Tutorial.MoveTo(step);
         // The next step takes only the plot numbered with it, so that is where the hand goes; with no
         // such empty plot left (all six planted) the hand goes away.
-        var next = Find("odat" + step)?.GetComponent<Odat>();
+        var next = Find(PlotKeys.Name(step))?.GetComponent<Odat>();
         if (next != null && next.IsEmpty) chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
         else TutorialHands.Hide(Scene, "taytrongvathuhoach");
     }
@@ -260,9 +260,9 @@ public partial class Odat : MovableObject
         xp.RequireComponent<RecieveCoin>().numberCoin = c.exp;
 
         var name = GameObject.Name;
-        Store.DeleteKey("idodat" + name);
-        Store.DeleteKey("timeodat" + name);
-        Store.DeleteKey("timethoat" + name);
+        Store.DeleteKey(PlotKeys.Crop(name));
+        Store.DeleteKey(PlotKeys.Left(name));
+        Store.DeleteKey(PlotKeys.Stamp(name));
         btnSound.instance.thuhoach();
         RipeAnimation.Enabled = false;
         GameObject.GetChild(0).LocalScale = Vector3.One;
@@ -294,9 +294,9 @@ public partial class Odat : MovableObject
     private void SaveCrop()
     {
         var name = GameObject.Name;
-        Store.SetInt("idodat" + name, id);
-        Store.SetInt("timeodat" + name, time);
-        Store.SetInt("timethoat" + name, clockSeconds());
+        Store.SetInt(PlotKeys.Crop(name), id);
+        Store.SetInt(PlotKeys.Left(name), time);
+        Store.SetInt(PlotKeys.Stamp(name), clockSeconds());
     }
 
     /// <summary>The plot's draw order; the crop layer just above it.</summary>

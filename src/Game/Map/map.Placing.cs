@@ -114,14 +114,14 @@ public sealed partial class map
                 var r = md.vn.data[idOB];
                 purchase.Price!.Value.PayWith(game);
                 Charge(purchase.Energy, r.exp);
-                Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
-                var s = NextSerial("slvatnuoi" + idOB);
+                Store.SetInt(AnimalKeys.Owned(idOB), Store.GetInt(AnimalKeys.Owned(idOB)) + 1);
+                var s = NextSerial(AnimalKeys.Serial(idOB));
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = idOB;
                 v.STT = s;
-                copy.Name = "vatnuoi" + idOB + s;
-                Store.SetFloat("xvatnuoi" + idOB + s, c.X);
-                Store.SetFloat("yvatnuoi" + idOB + s, c.Y);
+                copy.Name = AnimalKeys.Name(idOB, s);
+                Store.SetFloat(AnimalKeys.X(idOB, s), c.X);
+                Store.SetFloat(AnimalKeys.Y(idOB, s), c.Y);
                 RefreshShopItems<ItemVatNuoi>();
                 break;
             }
@@ -145,11 +145,11 @@ public sealed partial class map
                 var r = md.ct.data[0];
                 purchase.Price!.Value.PayWith(game);
                 Charge(purchase.Energy, r.exp);
-                Store.SetInt("odat", Store.GetInt("odat") + 1);
-                var s = NextSerial("slodat0");
-                Store.SetFloat("xodat0" + s, c.X);
-                Store.SetFloat("yodat0" + s, c.Y);
-                copy.Name = "odat" + s;
+                Store.SetInt(PlotKeys.Owned, Store.GetInt(PlotKeys.Owned) + 1);
+                var s = NextSerial(PlotKeys.Serial);
+                Store.SetFloat(PlotKeys.X(s), c.X);
+                Store.SetFloat(PlotKeys.Y(s), c.Y);
+                copy.Name = PlotKeys.Name(s);
                 copy.RequireComponent<Odat>().STT = s;
                 if (Tutorial.Running)
                 {
@@ -214,12 +214,18 @@ public sealed partial class map
         myArray[x, z] = 1;
         var (ox, oz) = TileUnder(posOld);
         var freed = LeaveTile(ox, oz, obj);
-        if (tenloai is "trangtri" or "odat" or "vatnuoi")
+        // Decorations are told apart by their own rule: kind 1 number 11 is not kind 11 number 1.
+        (string X, string Y)? keys = tenloai switch
         {
-            // Decorations are told apart by their own rule: kind 1 number 11 is not kind 11 number 1.
-            var suffix = tenloai == "trangtri" ? DecorationKeys.Of(idvp, stt) : string.Concat(idvp, stt);
-            Store.SetFloat("x" + tenloai + suffix, c.X);
-            Store.SetFloat("y" + tenloai + suffix, c.Y);
+            "trangtri" => (DecorationKeys.X(idvp, stt), DecorationKeys.Y(idvp, stt)),
+            "odat" => (PlotKeys.X(stt), PlotKeys.Y(stt)),
+            "vatnuoi" => (AnimalKeys.X(idvp, stt), AnimalKeys.Y(idvp, stt)),
+            _ => null,
+        };
+        if (keys is var (kx, ky))
+        {
+            Store.SetFloat(kx, c.X);
+            Store.SetFloat(ky, c.Y);
         }
         HideMarker(x, z);
         if (freed) ShowMarker(ox, oz);

@@ -279,18 +279,18 @@ public sealed partial class map : GameBehaviour
 
     /// <summary>
     /// Stands a new plot on the centre of the tile under target if that tile is free, occupies it and saves
-    /// the plot's position under "xodat" + idvp + stt and "yodat" + idvp + stt. An occupied tile, or one
+    /// the plot's position under its <see cref="PlotKeys.X"/> and <see cref="PlotKeys.Y"/>. An occupied tile, or one
     /// outside the grid, leaves the plot where it is and saves nothing.
     /// </summary>
-    public void setOdatNew(GameObject obj, Vector2 target, int idvp, int stt)
+    public void setOdatNew(GameObject obj, Vector2 target, int stt)
     {
         var (x, z) = TileUnder(target);
         if (!IsFree(x, z)) return;
         var c = TileCenter(x, z);
         obj.Position = new Vector3(c.X, c.Y, 0f);
         myArray[x, z] = 1;
-        Store.SetFloat("xodat" + idvp + stt, c.X);
-        Store.SetFloat("yodat" + idvp + stt, c.Y);
+        Store.SetFloat(PlotKeys.X(stt), c.X);
+        Store.SetFloat(PlotKeys.Y(stt), c.Y);
     }
 
     // ---- placing markers ---------------------------------------------------------------

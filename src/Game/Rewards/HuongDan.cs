@@ -68,7 +68,7 @@ public sealed class HuongDan : GameBehaviour
         {
             case <= Tutorial.LastPlanting:
                 // Planting: the plot of the step; a tap there opens the crops (the pick was not kept).
-                var plot = Find("odat" + Math.Max(step, 1));
+                var plot = Find(PlotKeys.Name(Math.Max(step, 1)));
                 if (plot == null) break;
                 chiodat(new Vector2(plot.Position.X, plot.Position.Y));
                 taytrongvathuhoach.SetActive(true);
@@ -113,7 +113,7 @@ public sealed class HuongDan : GameBehaviour
     {
         for (var n = 1; n <= Tutorial.PlotCount; n++)
         {
-            var p = scene.Find("odat" + n)?.GetComponent<Odat>();
+            var p = scene.Find(PlotKeys.Name(n))?.GetComponent<Odat>();
             if (p != null) yield return p;
         }
     }
@@ -138,7 +138,7 @@ public sealed class HuongDan : GameBehaviour
         if (step <= Tutorial.LastPlanting)
         {
             // The tap that showed the sickle took the planting hand away; it goes back to the plot of the step.
-            var plot = scene.Find("odat" + step)?.GetComponent<Odat>();
+            var plot = scene.Find(PlotKeys.Name(step))?.GetComponent<Odat>();
             if (plot == null || !plot.IsEmpty || instance == null) return;
             instance.chiodat(new Vector2(plot.GameObject.Position.X, plot.GameObject.Position.Y));
             instance.taytrongvathuhoach.SetActive(true);

@@ -17,6 +17,7 @@ public static class DialogMissionSetup
     public const string DiamondButton = "btnKimCuongDH";
     public const string CloseButton = "btnDongNhiemVu";
     public const string CardName = "donhang";
+    public const string DiscardButton = "btnBoDH";
 
     private static readonly Color Outline = Color.FromRgb(0x3B2410, 0.9f);
     private static readonly Color PanelText = Color.FromRgb(0x6B3E1E);
@@ -63,8 +64,11 @@ public static class DialogMissionSetup
 
         // The detail panel of the selected card.
         var detail = Widgets.Image(frame, "chitiet", "ui.slot", Widgets.TopRight, new Vector2(-40, 82), new Vector2(448, 490)).GameObject;
-        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(420, 70), 30f, color: PanelText);
+        // The name keeps clear of the discard button in the panel's corner.
+        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(320, 70), 30f, color: PanelText);
         name.Wrap = true;
+        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-34, 34), new Vector2(52, 52));
+        ((Image)discard.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
 
         var boxes = Widgets.Group(detail, "nenvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
         var slots = Widgets.Group(detail, "listvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
@@ -85,9 +89,11 @@ public static class DialogMissionSetup
 
         // The reward: its caption, then the gold and the experience side by side, with room for the
         // long experience numbers of the late orders.
-        Fixed(Widgets.Label(detail, "txtThuong", "", Widgets.Top, new Vector2(0, 256), new Vector2(420, 36), 24f, color: PanelText),
+        // Caption and amounts in one part that fills the panel, hidden together while a card waits.
+        var rewardPart = Widgets.Fill(detail, "phanThuongDH");
+        Fixed(Widgets.Label(rewardPart, "txtThuong", "", Widgets.Top, new Vector2(0, 256), new Vector2(420, 36), 24f, color: PanelText),
             scene, "Phần thưởng", "Reward");
-        var reward = Widgets.Group(detail, "thuongDH", Widgets.Top, new Vector2(0, 294), new Vector2(420, 60));
+        var reward = Widgets.Group(rewardPart, "thuongDH", Widgets.Top, new Vector2(0, 294), new Vector2(420, 60));
         Widgets.Image(reward, "iconVangDH", "coin", Widgets.Left, new Vector2(22, 0), new Vector2(50, 50)).PreserveAspect = true;
         var coin = Widgets.Label(reward, "txtVangDH", "", Widgets.Left, new Vector2(76, 0), new Vector2(124, 56), 32f, TextAlign.Left, Gold, Outline);
         coin.OutlineWidth = 3f;
@@ -118,6 +124,8 @@ public static class DialogMissionSetup
                 txtExp = exp,
                 kc = diamond,
                 btnHoanThanh = deliver,
+                btnBo = discard,
+                rewardPart = rewardPart,
                 iconKN = xpIcon,
             });
             var d = card.RequireComponent<DonHang>();
@@ -150,6 +158,13 @@ public static class DialogMissionSetup
         tick.PreserveAspect = true;
         tick.GameObject.SetActive(false);
         Widgets.Image(o, "hinh", null, Widgets.Top, new Vector2(0, 10), new Vector2(80, 80)).PreserveAspect = true;
+
+        // child 4: while the card waits for its next order, a clock and the time left.
+        var wait = Widgets.Fill(o, "choDH");
+        Widgets.Image(wait, "iconChoDH", "ui.clock", Widgets.Top, new Vector2(0, 14), new Vector2(70, 70)).PreserveAspect = true;
+        var left = Widgets.Label(wait, "txtChoDH", "", Widgets.Bottom, new Vector2(0, -14), new Vector2(150, 40), 30f, outline: Outline);
+        left.OutlineWidth = 3f;
+        wait.SetActive(false);
         return o;
     }
 

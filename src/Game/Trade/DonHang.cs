@@ -33,6 +33,26 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>The boxes behind the line slots, one a slot, shown and hidden with them.</summary>
     public GameObject? goodsBoxes;
 
+    /// <summary>The detail panel's discard button.</summary>
+    public Button? btnBo;
+
+    /// <summary>The detail panel's reward, caption and amounts, hidden while the card waits for its next order.</summary>
+    public GameObject? rewardPart;
+
+    /// <summary>Seconds a discarded order's card stays empty before it takes a new mission.</summary>
+    public const int DiscardWait = 180;
+
+    /// <summary>
+    /// The store key of card k's wait after a discard: the clockSeconds of the discard, there until the
+    /// card has its new mission, so the wait goes on across a restart.
+    /// </summary>
+    public static string DiscardKey(int k) => "orderDiscarded" + k;
+
+    /// <summary>The card's own child that shows its countdown while it waits: a clock and the time left (label child 1).</summary>
+    public const int WaitChild = 4;
+
+    private int shownWait = -1;
+
     /// <summary>Canvas pixels between the centres of two line slots; the row is centred on the lines shown.</summary>
     public float goodsSpacing = 106f;
 
@@ -69,8 +89,14 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private bool HasEnough(OrderNeeds.Need n) => Stock(n.Key) >= n.Units;
 
-    /// <summary>Whether the warehouse holds everything this card's order asks for.</summary>
-    public bool HasAllGoods() => Needs().All(HasEnough);
+    /// <summary>Whether the warehouse holds everything this card's order asks for (a card waiting for its next order has none).</summary>
+    public bool HasAllGoods() => !IsWaiting && Needs().All(HasEnough);
+
+    /// <summary>The card's order was discarded and it waits for its next one.</summary>
+    public bool IsWaiting => Store.HasKey(DiscardKey(idDH));
+
+    /// <summary>Seconds until a waiting card takes its next mission, by the game's rules for time away.</summary>
+    public int WaitLeft => Math.Max(0, DiscardWait - ClockSeconds.Elapsed(Store.GetInt(DiscardKey(idDH)), Runtime));
 
     public override void Start()
     {
@@ -81,10 +107,30 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             Store.SetInt(MissionKey, idDH >= 1 && idDH <= first.Count ? first[idDH - 1] : DrawMission());
         }
         batDau = true;
+        // A wait that ran out while the game was closed ends now.
+        if (IsWaiting && WaitLeft <= 0) Refill();
         ShowFace();
         checkslTo();
         if (Store.GetInt("chondh") == idDH) hienDonHang();
     }
+
+    /// <summary>While the card waits, its countdown follows the clock, and at 0 the card takes its new mission.</summary>
+    public override void Update()
+    {
+        if (!batDau || !IsWaiting) return;
+        var left = WaitLeft;
+        if (left <= 0)
+        {
+            Refill();
+            return;
+        }
+        if (left == shownWait) return;
+        shownWait = left;
+        GameObject.GetChild(WaitChild).GetChild(1).RequireComponent<Label>().Text = Countdown.Text(left);
+        if (Board.IsOpen && Board.SelectedCard() == idDH) txtName.Text = WaitText(left);
+    }
+
+    private string WaitText(int left) => Pick("Đơn hàng mới sau " + Countdown.Text(left), "A new order in " + Countdown.Text(left));
 
     /// <summary>A tap on the card selects it and shows it in the panel.</summary>
     public void chon()
@@ -110,11 +156,27 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             var k = Board.SelectedCard();
             Board.Card(k).dungKimCuong(k);
         });
+        btnBo?.SetListener(() =>
+        {
+            var k = Board.SelectedCard();
+            Board.Card(k).Discard(k);
+        });
         ShowFace();
         MarkSelected();
 
         var slots = listvp.ChildCount;
         for (var i = 0; i < slots; i++) ShowSlot(i, false);
+        var waiting = IsWaiting;
+        btnHoanThanh.GameObject.SetActive(!waiting);
+        rewardPart?.SetActive(!waiting);
+        // Giving up the tutorial's one order would leave its steps nowhere to go.
+        btnBo?.GameObject.SetActive(!waiting && !Tutorial.Running);
+        if (waiting)
+        {
+            txtName.Text = WaitText(WaitLeft);
+            kc.GameObject.LocalScale = Vector3.Zero;
+            return;
+        }
 
         var m = M;
         txtName.Text = Pick(m.ten, m.name);
@@ -150,6 +212,11 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Refreshes the panel's line ticks and shows the diamond button only while something is short.</summary>
     public void checkSl()
     {
+        if (IsWaiting)
+        {
+            kc.GameObject.LocalScale = Vector3.Zero;
+            return;
+        }
         var needs = Needs();
         var slots = listvp.ChildCount;
         for (var i = 0; i < Math.Min(needs.Count, slots); i++)
@@ -173,6 +240,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Delivers the order: the goods leave the warehouse, the gold is paid now and the experience flies.</summary>
     public void hoanthanh(int id)
     {
+        if (IsWaiting) return;
         var needs = Needs();
         if (!needs.All(HasEnough))
         {
@@ -208,6 +276,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Tops up every short requirement of card <paramref name="id"/> to exactly its need, for five diamonds each.</summary>
     public void dungKimCuong(int id)
     {
+        if (IsWaiting) return;
         var m = M;
         DialogConfirm.instance.SpendDiamonds(() => Prices.OrderTopUp(Needs(), Stock),
             "Hàng còn thiếu của đơn: " + m.ten, "Missing goods of the order: " + m.name, () =>
@@ -237,6 +306,49 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         NhaKho.RecheckOrders(Scene);
     }
 
+    // ---- discarding -------------------------------------------------------------------
+
+    /// <summary>
+    /// The discard button: after the player's yes, card <paramref name="id"/> gives its order up and stands
+    /// empty, with its countdown, for <see cref="DiscardWait"/> seconds; then it takes a new mission.
+    /// </summary>
+    public void Discard(int id)
+    {
+        var card = id == idDH ? this : Board.Card(id);
+        if (card != this)
+        {
+            card.Discard(id);
+            return;
+        }
+        if (Tutorial.Running || IsWaiting) return;
+        var m = M;
+        var mission = MissionIndex;
+        DialogConfirm.instance.Ask("Bỏ đơn hàng", "Discard order", "ui.orders", "Bỏ đơn hàng này?", "Discard this order?",
+            m.ten + ": đơn mới sau 3 phút", m.name + ": a new order in 3 minutes", () =>
+            {
+                // Answered for the order it asked about only.
+                if (IsWaiting || MissionIndex != mission) return;
+                Store.SetInt(DiscardKey(idDH), clockSeconds());
+                Events.Log("order-discarded", Digits(mission));
+                shownWait = -1;
+                ShowFace();
+                if (Board.SelectedCard() == idDH) hienDonHang();
+                // The order given up may have been the one the badge promised.
+                NhaKho.RecheckOrders(Scene);
+            });
+    }
+
+    /// <summary>The wait is over: a new mission from the pool, the card's face and, if selected, the panel.</summary>
+    private void Refill()
+    {
+        Store.SetInt(MissionKey, DrawMission());
+        Store.DeleteKey(DiscardKey(idDH));
+        shownWait = -1;
+        ShowFace();
+        if (Board.SelectedCard() == idDH) hienDonHang();
+        NhaKho.RecheckOrders(Scene);
+    }
+
     // ---- helpers -----------------------------------------------------------------------
 
     /// <summary>
@@ -259,6 +371,17 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>The card's own face: gold, experience and the picture of what the order asks first.</summary>
     private void ShowFace()
     {
+        var waiting = IsWaiting;
+        if (GameObject.ChildCount > WaitChild)
+        {
+            GameObject.GetChild(WaitChild).SetActive(waiting);
+            for (var i = 0; i < WaitChild; i++) GameObject.GetChild(i).SetActive(!waiting && (i != 2 || GameObject.GetChild(i).ActiveSelf));
+        }
+        if (waiting)
+        {
+            GameObject.GetChild(2).SetActive(false);
+            return;
+        }
         var m = M;
         GameObject.GetChild(0).GetChild(0).RequireComponent<Label>().Text = ShortNumber(m.vang);
         GameObject.GetChild(1).GetChild(0).RequireComponent<Label>().Text = ShortNumber(m.kinhnghiem);

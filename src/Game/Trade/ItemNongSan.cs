@@ -44,7 +44,7 @@ public sealed class ItemNongSan : ItemShop
             // The planting hand goes to the plot the step plants: the first one, or after a restart in the
             // middle of the planting the one the player had reached.
             var hand = Find("taytrongvathuhoach");
-            var plot = Find("odat" + Tutorial.PlotOfStep);
+            var plot = Find(PlotKeys.Name(Tutorial.PlotOfStep));
             if (hand != null && plot != null) hand.Position = new System.Numerics.Vector3(plot.Position.X, plot.Position.Y, 0f);
         }
     }

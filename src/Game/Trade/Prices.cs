@@ -42,11 +42,11 @@ public static class Prices
     public const int PlotStep = 5;
 
     /// <summary>The next plot.</summary>
-    public static Price Plot(ISaveStore store) => Price.Gold(Bounded((long)PlotStep * store.GetInt("odat")));
+    public static Price Plot(ISaveStore store) => Price.Gold(Bounded((long)PlotStep * store.GetInt(PlotKeys.Owned)));
 
     /// <summary>The next animal of kind <paramref name="id"/>: its own price, and 60 gold more for each one owned.</summary>
     public static Price Animal(ISaveStore store, DataVatNuoi.VatNuoi record, int id) =>
-        Price.Gold(Bounded(record.giamua + (long)AnimalStep * store.GetInt("vatnuoi" + id)));
+        Price.Gold(Bounded(record.giamua + (long)AnimalStep * store.GetInt(AnimalKeys.Owned(id))));
 
     /// <summary>
     /// The next factory of kind <paramref name="id"/>: the first, second and third of a kind each have their
