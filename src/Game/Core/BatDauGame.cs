@@ -72,6 +72,10 @@ public partial class BatDauGame : GameBehaviour
 
     public override void OnDestroy() => ClearInstance(ref instance);
 
+    private long stampedSecond = -1;
+
+    public override void Update() => LastFrame.Stamp(Runtime, ref stampedSecond);
+
     /// <summary>
     /// The first values of the player's standing, in the order a new store receives them, each written
     /// only where the save lacks its key. Only a new game gets the tutorial. The number of order cards
@@ -102,8 +106,8 @@ public partial class BatDauGame : GameBehaviour
         Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
-            Fill("congtrinh" + k, 0);
-            Fill("congtrinhmax" + k, 0);
+            Fill(FactoryKeys.Owned(k), 0);
+            Fill(FactoryKeys.Most(k), 0);
         }
     }
 
@@ -184,7 +188,7 @@ public partial class BatDauGame : GameBehaviour
             {
                 var c = ct[k];
                 if (c.capmo1 == L || c.capmo2 == L || c.capmo3 == L)
-                    Store.SetInt("congtrinhmax" + k, Store.GetInt("congtrinhmax" + k) + 1);
+                    Store.SetInt(FactoryKeys.Most(k), Store.GetInt(FactoryKeys.Most(k)) + 1);
             }
 
             hiendialoglenlevel();
