@@ -72,6 +72,10 @@ public partial class BatDauGame : GameBehaviour
 
     public override void OnDestroy() => ClearInstance(ref instance);
 
+    private long stampedSecond = -1;
+
+    public override void Update() => LastFrame.Stamp(Runtime, ref stampedSecond);
+
     /// <summary>
     /// The first values of the player's standing, in the order a new store receives them, each written
     /// only where the save lacks its key. Only a new game gets the tutorial. The number of order cards
