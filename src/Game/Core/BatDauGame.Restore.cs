@@ -112,16 +112,16 @@ public partial class BatDauGame
     {
         for (var k = 1; k < md.ct.data.Length; k++)
         {
-            if (!Store.HasKey("slnhamay" + k)) continue;
+            if (!Store.HasKey(FactoryKeys.Serial(k))) continue;
             var template = templates.Get(md.ct.data[k].congtrinh);
-            var count = SaveValues.Count(Runtime, "slnhamay" + k, grid.TileCount);
+            var count = SaveValues.Count(Runtime, FactoryKeys.Serial(k), grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(SaveValues.Position(Runtime, "xnhamay" + k + n), SaveValues.Position(Runtime, "ynhamay" + k + n));
+                var p = new Vector2(SaveValues.Position(Runtime, FactoryKeys.X(k, n)), SaveValues.Position(Runtime, FactoryKeys.Y(k, n)));
                 grid.setPosCongTrinh(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 copy.RequireComponent<NhaMay>().STT = n;
-                copy.Name = "nhamay" + k + n;
+                copy.Name = FactoryKeys.Name(k, n);
             }
         }
     }

@@ -106,8 +106,8 @@ public partial class BatDauGame : GameBehaviour
         Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
-            Fill("congtrinh" + k, 0);
-            Fill("congtrinhmax" + k, 0);
+            Fill(FactoryKeys.Owned(k), 0);
+            Fill(FactoryKeys.Most(k), 0);
         }
     }
 
@@ -188,7 +188,7 @@ public partial class BatDauGame : GameBehaviour
             {
                 var c = ct[k];
                 if (c.capmo1 == L || c.capmo2 == L || c.capmo3 == L)
-                    Store.SetInt("congtrinhmax" + k, Store.GetInt("congtrinhmax" + k) + 1);
+                    Store.SetInt(FactoryKeys.Most(k), Store.GetInt(FactoryKeys.Most(k)) + 1);
             }
 
             hiendialoglenlevel();

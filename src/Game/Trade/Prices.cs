@@ -53,7 +53,7 @@ public static class Prices
     /// own price; there is none for a fourth, which no level allows and which is then not sold.
     /// </summary>
     public static Price? Factory(ISaveStore store, DataCongTrinh.CongTrinh record, int id) =>
-        store.GetInt("congtrinh" + id) switch
+        store.GetInt(FactoryKeys.Owned(id)) switch
         {
             0 => Price.Gold(record.giamua1),
             1 => Price.Gold(record.giamua2),

@@ -96,7 +96,7 @@ public static class Purchases
     public static Purchase Factory(ISaveStore store, int id)
     {
         var r = Data.ct.data[id];
-        var (n, max) = (store.GetInt("congtrinh" + id), store.GetInt("congtrinhmax" + id));
+        var (n, max) = (store.GetInt(FactoryKeys.Owned(id)), store.GetInt(FactoryKeys.Most(id)));
         var price = Prices.Factory(store, r, id);
         var allowed = n < max;
         var unlock = allowed && price != null ? null : UnlockText.Next(store.GetInt("level"), r.capmo1, r.capmo2, r.capmo3);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FarmIsland.Game.Farm;
+namespace FarmIsland.Game.Core;
 
 /// <summary>
 /// The store keys of animals, and an animal's name, from its kind and its number of the kind (1, 2, 3 ...)
