@@ -112,16 +112,16 @@ public partial class BatDauGame
     {
         for (var k = 1; k < md.ct.data.Length; k++)
         {
-            if (!Store.HasKey("slnhamay" + k)) continue;
+            if (!Store.HasKey(FactoryKeys.Serial(k))) continue;
             var template = templates.Get(md.ct.data[k].congtrinh);
-            var count = SaveValues.Count(Runtime, "slnhamay" + k, grid.TileCount);
+            var count = SaveValues.Count(Runtime, FactoryKeys.Serial(k), grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(SaveValues.Position(Runtime, "xnhamay" + k + n), SaveValues.Position(Runtime, "ynhamay" + k + n));
+                var p = new Vector2(SaveValues.Position(Runtime, FactoryKeys.X(k, n)), SaveValues.Position(Runtime, FactoryKeys.Y(k, n)));
                 grid.setPosCongTrinh(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 copy.RequireComponent<NhaMay>().STT = n;
-                copy.Name = "nhamay" + k + n;
+                copy.Name = FactoryKeys.Name(k, n);
             }
         }
     }
@@ -130,18 +130,18 @@ public partial class BatDauGame
     {
         for (var k = 0; k < md.vn.data.Length; k++)
         {
-            if (!Store.HasKey("slvatnuoi" + k)) continue;
+            if (!Store.HasKey(AnimalKeys.Serial(k))) continue;
             var template = templates.Get(md.vn.data[k].vatnuoi);
-            var count = SaveValues.Count(Runtime, "slvatnuoi" + k, grid.TileCount);
+            var count = SaveValues.Count(Runtime, AnimalKeys.Serial(k), grid.TileCount);
             for (var n = 1; n <= count; n++)
             {
-                var p = new Vector2(SaveValues.Position(Runtime, "xvatnuoi" + k + n), SaveValues.Position(Runtime, "yvatnuoi" + k + n));
+                var p = new Vector2(SaveValues.Position(Runtime, AnimalKeys.X(k, n)), SaveValues.Position(Runtime, AnimalKeys.Y(k, n)));
                 grid.setPos(p);
                 var copy = Spawn(template, new Vector3(p, 0f));
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = k;
                 v.STT = n;
-                copy.Name = "vatnuoi" + k + n;
+                copy.Name = AnimalKeys.Name(k, n);
             }
         }
     }

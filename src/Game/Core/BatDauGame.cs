@@ -72,6 +72,10 @@ public partial class BatDauGame : GameBehaviour
 
     public override void OnDestroy() => ClearInstance(ref instance);
 
+    private long stampedSecond = -1;
+
+    public override void Update() => LastFrame.Stamp(Runtime, ref stampedSecond);
+
     /// <summary>
     /// The first values of the player's standing, in the order a new store receives them, each written
     /// only where the save lacks its key. Only a new game gets the tutorial. The number of order cards
@@ -96,14 +100,14 @@ public partial class BatDauGame : GameBehaviour
         Fill("sound", 1);
         for (var k = 0; k <= 4; k++)
         {
-            Fill("vatnuoi" + k, 0);
-            Fill("vatnuoimax" + k, 0);
+            Fill(AnimalKeys.Owned(k), 0);
+            Fill(AnimalKeys.Most(k), 0);
         }
         Fill(PlotKeys.Owned, 6);
         for (var k = 1; k <= 7; k++)
         {
-            Fill("congtrinh" + k, 0);
-            Fill("congtrinhmax" + k, 0);
+            Fill(FactoryKeys.Owned(k), 0);
+            Fill(FactoryKeys.Most(k), 0);
         }
     }
 
@@ -176,7 +180,7 @@ public partial class BatDauGame : GameBehaviour
                 var v = vn[k];
                 foreach (var capmo in new[] { v.capmo1, v.capmo2, v.capmo3, v.capmo4, v.capmo5, v.capmo6 })
                 {
-                    if (capmo == L) Store.SetInt("vatnuoimax" + k, Store.GetInt("vatnuoimax" + k) + 1);
+                    if (capmo == L) Store.SetInt(AnimalKeys.Most(k), Store.GetInt(AnimalKeys.Most(k)) + 1);
                 }
             }
             var ct = ManagerData.instance.ct.data;
@@ -184,7 +188,7 @@ public partial class BatDauGame : GameBehaviour
             {
                 var c = ct[k];
                 if (c.capmo1 == L || c.capmo2 == L || c.capmo3 == L)
-                    Store.SetInt("congtrinhmax" + k, Store.GetInt("congtrinhmax" + k) + 1);
+                    Store.SetInt(FactoryKeys.Most(k), Store.GetInt(FactoryKeys.Most(k)) + 1);
             }
 
             hiendialoglenlevel();

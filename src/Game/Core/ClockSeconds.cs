@@ -45,7 +45,30 @@ public static class ClockSeconds
         return (int)acrossTurn;
     }
 
-    public static int Elapsed(int stamp, Runtime runtime) => Elapsed(stamp, runtime.Clock.Now);
+    /// <summary>
+    /// Seconds from a stamp to now; where the save keeps the date of the last frame of the run before,
+    /// by <see cref="Elapsed(int, DateTime, DateTime)"/>.
+    /// </summary>
+    public static int Elapsed(int stamp, Runtime runtime) =>
+        LastFrame.Previous(runtime) is DateTime last ? Elapsed(stamp, runtime.Clock.Now, last) : Elapsed(stamp, runtime.Clock.Now);
+
+    /// <summary>
+    /// Seconds from a stamp to now, knowing the full date and time of the last frame of the run before
+    /// (<paramref name="last"/>). A stamp is written at the last frame or before it: how long before
+    /// is the year-less count from the stamp to the last frame, which is short (a ticking object writes
+    /// its stamp every second); the rest is the real time from the last frame to now, full dates on both
+    /// sides. So an absence of any length counts in full (up to a year), across New Year too, and a clock
+    /// set back before the stamp, by whole years too, counts as no time at all.
+    /// </summary>
+    public static int Elapsed(int stamp, DateTime now, DateTime last)
+    {
+        var beforeLast = Elapsed(stamp, last);
+        // A stamp ahead of the last frame was written in this run, or before a clock was set back in the
+        // last one: the year-less count from now is all there is to go by.
+        if (beforeLast == 0 && stamp != From(last)) return Elapsed(stamp, now);
+        var sinceLast = (now.Ticks / TimeSpan.TicksPerSecond) - (last.Ticks / TimeSpan.TicksPerSecond);
+        return (int)Math.Clamp(sinceLast + beforeLast, 0, LongestElapsed);
+    }
 
     /// <summary>The English weekday names, Monday first as the daily gift's cards are.</summary>
     public static readonly string[] Weekdays = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];

@@ -53,15 +53,15 @@ public static class FirstStart
         foreach (var key in player) yield return key;
         for (var k = 0; k < content.vn.data.Length; k++)
         {
-            yield return "vatnuoi" + k;
-            yield return "vatnuoimax" + k;
-            yield return "slvatnuoi" + k;
+            yield return AnimalKeys.Owned(k);
+            yield return AnimalKeys.Most(k);
+            yield return AnimalKeys.Serial(k);
         }
         for (var k = 1; k < content.ct.data.Length; k++)
         {
-            yield return "congtrinh" + k;
-            yield return "congtrinhmax" + k;
-            yield return "slnhamay" + k;
+            yield return FactoryKeys.Owned(k);
+            yield return FactoryKeys.Most(k);
+            yield return FactoryKeys.Serial(k);
         }
         for (var k = 0; k < content.tt.data.Length; k++) yield return "sltrangtri" + k;
         for (var i = 0; i < content.nongsan.Length; i++) yield return "slnongsan" + i;

@@ -16,6 +16,8 @@ public static class IslandScene
     {
         // Before any object writes the values a game starts with, so that each can tell a new game.
         FirstStart.Decide(scene.Runtime, world.Content);
+        // Before this run's first frame writes its own date over the last one's.
+        LastFrame.Remember(scene.Runtime);
         CoreSetup.Build(scene, world);
         MapSetup.Build(scene, world);
         FarmSetup.Build(scene, world);

@@ -16,18 +16,16 @@ public partial class NhaMay
     private TaskHandle? tickChain;
 
     /// <summary>P: the kind followed by the number, the end of every production key.</summary>
-    public string P => idNM.ToString(CultureInfo.InvariantCulture) + STT.ToString(CultureInfo.InvariantCulture);
-
-    private string Key(string prefix, int k) => prefix + k.ToString(CultureInfo.InvariantCulture) + P;
+    public string P => FactoryKeys.Suffix(idNM, STT);
 
     /// <summary>Filled queue positions, 0..3; positions fill from 1 upward.</summary>
     public int QueueLength
     {
         get
         {
-            if (!Store.HasKey(Key("sanxuat", 1))) return 0;
-            if (!Store.HasKey(Key("sanxuat", 2))) return 1;
-            return Store.HasKey(Key("sanxuat", 3)) ? 3 : 2;
+            if (!Store.HasKey(FactoryKeys.Queued(P, 1))) return 0;
+            if (!Store.HasKey(FactoryKeys.Queued(P, 2))) return 1;
+            return Store.HasKey(FactoryKeys.Queued(P, 3)) ? 3 : 2;
         }
     }
 
@@ -47,7 +45,7 @@ public partial class NhaMay
     {
         if (IsProducing) return;
         SetWorking(true);
-        Store.SetInt("timethoat" + P, clockSeconds());
+        Store.SetInt(FactoryKeys.Stamp(P), clockSeconds());
         tickChain = StartTask(TimeSanXuat());
     }
 
@@ -56,16 +54,16 @@ public partial class NhaMay
     {
         yield return OneSecond;
         var p = P;
-        var t = Store.GetInt("timegoc1" + p) - 1;
-        Store.SetInt("timegoc1" + p, t);
-        Store.SetInt("timethoat" + p, clockSeconds());
+        var t = Store.GetInt(FactoryKeys.Left(p)) - 1;
+        Store.SetInt(FactoryKeys.Left(p), t);
+        Store.SetInt(FactoryKeys.Stamp(p), clockSeconds());
         if (t <= 0 && !FinishFirst())
         {
             // Every slot holds a product: the item waits finished in position 1 until a collect frees one.
             tickChain = null;
             yield break;
         }
-        if (Store.GetInt("timegoc1" + p) > 0) tickChain = StartTask(TimeSanXuat());
+        if (Store.GetInt(FactoryKeys.Left(p)) > 0) tickChain = StartTask(TimeSanXuat());
         else tickChain = null;
     }
 
@@ -74,7 +72,7 @@ public partial class NhaMay
     {
         // An item already finished and waiting for a free slot is left alone: with no tick running,
         // turning its 0 back into 1 would leave it unfinished for good.
-        if (Store.GetInt("timegoc1" + P) > 1) Store.SetInt("timegoc1" + P, 1);
+        if (Store.GetInt(FactoryKeys.Left(P)) > 1) Store.SetInt(FactoryKeys.Left(P), 1);
     }
 
     /// <summary>
@@ -85,30 +83,30 @@ public partial class NhaMay
     private bool FinishFirst()
     {
         var n = QueueLength;
-        var r1 = Store.GetInt(Key("sanxuat", 1));
+        var r1 = Store.GetInt(FactoryKeys.Queued(P, 1));
         if (Deliver(r1, n) == 0)
         {
-            Store.SetInt("timegoc1" + P, 0);
+            Store.SetInt(FactoryKeys.Left(P), 0);
             SetWorking(false);
             return false;
         }
         switch (n)
         {
             case 1:
-                Store.DeleteKey(Key("sanxuat", 1));
-                Store.DeleteKey("timegoc1" + P);
+                Store.DeleteKey(FactoryKeys.Queued(P, 1));
+                Store.DeleteKey(FactoryKeys.Left(P));
                 SetWorking(false);
                 break;
             case 2:
-                Store.SetInt("timegoc1" + P, ProductionSeconds(Store.GetInt(Key("sanxuat", 2))));
-                Store.SetInt(Key("sanxuat", 1), Store.GetInt(Key("sanxuat", 2)));
-                Store.DeleteKey(Key("sanxuat", 2));
+                Store.SetInt(FactoryKeys.Left(P), ProductionSeconds(Store.GetInt(FactoryKeys.Queued(P, 2))));
+                Store.SetInt(FactoryKeys.Queued(P, 1), Store.GetInt(FactoryKeys.Queued(P, 2)));
+                Store.DeleteKey(FactoryKeys.Queued(P, 2));
                 break;
             default:
-                Store.SetInt("timegoc1" + P, ProductionSeconds(Store.GetInt(Key("sanxuat", 2))));
-                Store.SetInt(Key("sanxuat", 1), Store.GetInt(Key("sanxuat", 2)));
-                Store.SetInt(Key("sanxuat", 2), Store.GetInt(Key("sanxuat", 3)));
-                Store.DeleteKey(Key("sanxuat", 3));
+                Store.SetInt(FactoryKeys.Left(P), ProductionSeconds(Store.GetInt(FactoryKeys.Queued(P, 2))));
+                Store.SetInt(FactoryKeys.Queued(P, 1), Store.GetInt(FactoryKeys.Queued(P, 2)));
+                Store.SetInt(FactoryKeys.Queued(P, 2), Store.GetInt(FactoryKeys.Queued(P, 3)));
+                Store.DeleteKey(FactoryKeys.Queued(P, 3));
                 break;
         }
         return true;
@@ -121,16 +119,16 @@ public partial class NhaMay
     private int Deliver(int row, int slot)
     {
         var k = slot;
-        if (Store.HasKey(Key("sanpham", k)))
+        if (Store.HasKey(FactoryKeys.Made(P, k)))
         {
             k = 0;
             for (var i = 1; i <= 3 && k == 0; i++)
             {
-                if (!Store.HasKey(Key("sanpham", i))) k = i;
+                if (!Store.HasKey(FactoryKeys.Made(P, i))) k = i;
             }
             if (k == 0) return 0;
         }
-        Store.SetInt(Key("sanpham", k), row);
+        Store.SetInt(FactoryKeys.Made(P, k), row);
         ShowIcon(k, row);
         return k;
     }
@@ -144,20 +142,20 @@ public partial class NhaMay
     private void CatchUp()
     {
         var p = P;
-        if (!Store.HasKey("timegoc1" + p)) return;
-        var e = ClockSeconds.Elapsed(Store.GetInt("timethoat" + p), Runtime);
+        if (!Store.HasKey(FactoryKeys.Left(p))) return;
+        var e = ClockSeconds.Elapsed(Store.GetInt(FactoryKeys.Stamp(p)), Runtime);
         var n = QueueLength;
         if (n == 0)
         {
             // Seconds left with nothing queued: a stray key, and an idle factory.
-            Store.DeleteKey("timegoc1" + p);
+            Store.DeleteKey(FactoryKeys.Left(p));
             return;
         }
         var rows = new int[n];
-        for (var i = 0; i < n; i++) rows[i] = Store.GetInt(Key("sanxuat", i + 1));
+        for (var i = 0; i < n; i++) rows[i] = Store.GetInt(FactoryKeys.Queued(P, i + 1));
         // Finish times counted from the last tick: F1 = T, F2 = T + d2, F3 = T + d2 + d3.
         var f = new long[n];
-        f[0] = Store.GetInt("timegoc1" + p);
+        f[0] = Store.GetInt(FactoryKeys.Left(p));
         for (var i = 1; i < n; i++) f[i] = f[i - 1] + ProductionSeconds(rows[i]);
 
         // A lone item is done at its very finish time; with more queued, the first of them that is
@@ -179,23 +177,23 @@ public partial class NhaMay
         var left = rows.Skip(done).ToArray();
         for (var i = 1; i <= 3; i++)
         {
-            if (i <= left.Length) Store.SetInt(Key("sanxuat", i), left[i - 1]);
-            else Store.DeleteKey(Key("sanxuat", i));
+            if (i <= left.Length) Store.SetInt(FactoryKeys.Queued(P, i), left[i - 1]);
+            else Store.DeleteKey(FactoryKeys.Queued(P, i));
         }
         if (left.Length == 0)
         {
-            Store.DeleteKey("timegoc1" + p);
+            Store.DeleteKey(FactoryKeys.Left(p));
             SetWorking(false);
             return;
         }
         if (done < m)
         {
             // Finished, but every slot is taken: it waits in position 1 for a collect.
-            Store.SetInt("timegoc1" + p, 0);
+            Store.SetInt(FactoryKeys.Left(p), 0);
             SetWorking(false);
             return;
         }
-        Store.SetInt("timegoc1" + p, (int)(f[done] - e));
+        Store.SetInt(FactoryKeys.Left(p), (int)(f[done] - e));
         batdausx();
     }
 
@@ -211,12 +209,12 @@ public partial class NhaMay
         var k = 0;
         for (var i = 1; i <= 3 && k == 0; i++)
         {
-            if (Store.HasKey(Key("sanpham", i))) k = i;
+            if (Store.HasKey(FactoryKeys.Made(P, i))) k = i;
         }
         if (k == 0)
         {
             DialogNhaMay.instance.hienthongtin(idNM, STT);
-            Store.SetString("chonnhamay", GameObject.Name);
+            Store.SetString(FactoryKeys.Open, GameObject.Name);
             TreeDialogCloser.Close(Scene);
             // Placing must not go on unseen behind the dialog, buying on the next press of a free tile.
             var home = buttonhome.instance;
@@ -224,7 +222,7 @@ public partial class NhaMay
             return;
         }
 
-        var row = Store.GetInt(Key("sanpham", k));
+        var row = Store.GetInt(FactoryKeys.Made(P, k));
         var icon = Icon(k);
         var fx = Spawn(efx, icon.Position);
         fx.LocalRotation = 0f;
@@ -233,14 +231,14 @@ public partial class NhaMay
         icon.SetActive(false);
         var count = "slvatpham" + NhaKho.instance.vatpham[row].id.ToString(CultureInfo.InvariantCulture);
         Store.SetInt(count, Store.GetInt(count) + 1);
-        Store.DeleteKey(Key("sanpham", k));
+        Store.DeleteKey(FactoryKeys.Made(P, k));
         Destroy(fx, 2f);
         btnSound.instance.thuhoach();
         NhaKho.RecheckOrders(Scene);
 
         // A finished item that was waiting for a free slot takes the one just freed, and the queue goes on.
-        if (!IsProducing && Store.HasKey(Key("sanxuat", 1)) && Store.GetInt("timegoc1" + P) <= 0 && FinishFirst()
-            && Store.GetInt("timegoc1" + P) > 0)
+        if (!IsProducing && Store.HasKey(FactoryKeys.Queued(P, 1)) && Store.GetInt(FactoryKeys.Left(P)) <= 0 && FinishFirst()
+            && Store.GetInt(FactoryKeys.Left(P)) > 0)
         {
             batdausx();
         }

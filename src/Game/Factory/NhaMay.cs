@@ -46,7 +46,7 @@ public partial class NhaMay : MovableObject
     public override void Start()
     {
         SortDepth();
-        if (Store.GetInt("xoay" + GameObject.Name) == 1) Building.LocalScale = new Vector3(-1f, 1f, 1f);
+        if (Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) == 1) Building.LocalScale = new Vector3(-1f, 1f, 1f);
         UnflipIcons();
         if (!RowsKnown())
         {
@@ -57,7 +57,7 @@ public partial class NhaMay : MovableObject
         }
         for (var k = 1; k <= 3; k++)
         {
-            if (Store.HasKey(Key("sanpham", k))) ShowIcon(k, Store.GetInt(Key("sanpham", k)));
+            if (Store.HasKey(FactoryKeys.Made(P, k))) ShowIcon(k, Store.GetInt(FactoryKeys.Made(P, k)));
         }
         CatchUp();
     }
@@ -70,13 +70,11 @@ public partial class NhaMay : MovableObject
     {
         var known = true;
         var rows = NhaKho.instance.vatpham.Length;
-        foreach (var prefix in new[] { "sanxuat", "sanpham" })
+        var queued = Enumerable.Range(1, 3).Select(k => FactoryKeys.Queued(P, k));
+        var made = Enumerable.Range(1, 3).Select(k => FactoryKeys.Made(P, k));
+        foreach (var key in queued.Concat(made))
         {
-            for (var k = 1; k <= 3; k++)
-            {
-                var key = Key(prefix, k);
-                if (Store.HasKey(key) && SaveValues.Index(Runtime, key, rows, "a factory standing idle") is null) known = false;
-            }
+            if (Store.HasKey(key) && SaveValues.Index(Runtime, key, rows, "a factory standing idle") is null) known = false;
         }
         return known;
     }
@@ -107,7 +105,7 @@ public partial class NhaMay : MovableObject
     public GameObject Icon(int k) => Building.GetChild(k);
 
     /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
-    protected override float Facing => Store.GetInt("xoay" + GameObject.Name) != 0 ? -1f : 1f;
+    protected override float Facing => Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) != 0 ? -1f : 1f;
 
     /// <summary>The building's draw order; the product bubbles and icons just above it.</summary>
     protected override void ApplyDepth(int order)

@@ -39,19 +39,17 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
 
     private static readonly WaitSeconds OneSecond = new(1);
 
-    private string P => idNhaMay.ToString(CultureInfo.InvariantCulture) + sTT.ToString(CultureInfo.InvariantCulture);
-
-    private string Key(string prefix) => prefix + P;
+    private string P => FactoryKeys.Suffix(idNhaMay, sTT);
 
     /// <summary>Whether the queue has a free position.</summary>
-    public bool HasFreePosition => !Store.HasKey(Key("sanxuat3"));
+    public bool HasFreePosition => !Store.HasKey(FactoryKeys.Queued(P, 3));
 
     /// <summary>The first free position (0, 1 or 2 as a child index), or -1 with all three filled.</summary>
     private int FirstFreePosition()
     {
-        if (!Store.HasKey(Key("sanxuat1"))) return 0;
-        if (!Store.HasKey(Key("sanxuat2"))) return 1;
-        return Store.HasKey(Key("sanxuat3")) ? -1 : 2;
+        if (!Store.HasKey(FactoryKeys.Queued(P, 1))) return 0;
+        if (!Store.HasKey(FactoryKeys.Queued(P, 2))) return 1;
+        return Store.HasKey(FactoryKeys.Queued(P, 3)) ? -1 : 2;
     }
 
     /// <summary>Shows the queue and restarts the display task.</summary>
@@ -59,13 +57,13 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     {
         StopTask(time);
         time = StartTask(hientime());
-        var one = Store.HasKey(Key("sanxuat1"));
+        var one = Store.HasKey(FactoryKeys.Queued(P, 1));
         obTime.SetActive(one);
         obKimCuong.SetActive(one);
         hint?.SetActive(!one);
-        ShowPicture(0, one ? Store.GetInt(Key("sanxuat1")) : -1);
-        ShowPicture(1, Store.HasKey(Key("sanxuat2")) ? Store.GetInt(Key("sanxuat2")) : -1);
-        ShowPicture(2, Store.HasKey(Key("sanxuat3")) ? Store.GetInt(Key("sanxuat3")) : -1);
+        ShowPicture(0, one ? Store.GetInt(FactoryKeys.Queued(P, 1)) : -1);
+        ShowPicture(1, Store.HasKey(FactoryKeys.Queued(P, 2)) ? Store.GetInt(FactoryKeys.Queued(P, 2)) : -1);
+        ShowPicture(2, Store.HasKey(FactoryKeys.Queued(P, 3)) ? Store.GetInt(FactoryKeys.Queued(P, 3)) : -1);
         // The time and price are put up at once, not only a second later: the button must never offer
         // the price left from the factory shown before.
         ShowTimeAndPrice();
@@ -81,7 +79,7 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
 
     private void ShowTimeAndPrice()
     {
-        var t = Store.GetInt(Key("timegoc1"));
+        var t = Store.GetInt(FactoryKeys.Left(P));
         txtTime.Text = Countdown.Text(Math.Max(0, t));
         soKC = Prices.FinishNow(t).Amount;
         txtKimCuong.Text = soKC.ToString(CultureInfo.InvariantCulture);
@@ -105,24 +103,24 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     public bool sanxuat()
     {
         var queued = true;
-        if (Store.HasKey(Key("sanxuat1")) && Store.HasKey(Key("sanxuat2")) && !Store.HasKey(Key("sanxuat3")))
+        if (Store.HasKey(FactoryKeys.Queued(P, 1)) && Store.HasKey(FactoryKeys.Queued(P, 2)) && !Store.HasKey(FactoryKeys.Queued(P, 3)))
         {
             ShowPicture(2, id);
-            Store.SetInt(Key("sanxuat3"), id);
+            Store.SetInt(FactoryKeys.Queued(P, 3), id);
         }
-        else if (Store.HasKey(Key("sanxuat1")) && !Store.HasKey(Key("sanxuat2")))
+        else if (Store.HasKey(FactoryKeys.Queued(P, 1)) && !Store.HasKey(FactoryKeys.Queued(P, 2)))
         {
             ShowPicture(1, id);
-            Store.SetInt(Key("sanxuat2"), id);
+            Store.SetInt(FactoryKeys.Queued(P, 2), id);
         }
-        else if (!Store.HasKey(Key("sanxuat1")))
+        else if (!Store.HasKey(FactoryKeys.Queued(P, 1)))
         {
             obTime.SetActive(true);
             obKimCuong.SetActive(true);
             hint?.SetActive(false);
             ShowPicture(0, id);
-            Store.SetInt(Key("sanxuat1"), id);
-            Store.SetInt(Key("timegoc1"), NhaMay.ProductionSeconds(id));
+            Store.SetInt(FactoryKeys.Queued(P, 1), id);
+            Store.SetInt(FactoryKeys.Left(P), NhaMay.ProductionSeconds(id));
             OpenFactory()?.batdausx();
             hien();
         }
@@ -141,20 +139,20 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     public void ButtonKimCuong()
     {
         btnSound.instance.click();
-        if (!Store.HasKey(Key("sanxuat1"))) return;
-        var row = Store.GetInt(Key("sanxuat1"));
+        if (!Store.HasKey(FactoryKeys.Queued(P, 1))) return;
+        var row = Store.GetInt(FactoryKeys.Queued(P, 1));
         var goods = row >= 0 && row < NhaKho.instance.vatpham.Length ? NhaKho.instance.vatpham[row] : null;
-        DialogConfirm.instance.SpendDiamonds(() => Prices.FinishNow(Store.GetInt(Key("timegoc1"))),
+        DialogConfirm.instance.SpendDiamonds(() => Prices.FinishNow(Store.GetInt(FactoryKeys.Left(P))),
             "Xong ngay: " + goods?.ten, "Finish now: " + goods?.name, () =>
             {
                 // The item asked about was finished meanwhile: the next in line was not asked about.
-                if (Store.HasKey(Key("sanxuat1")) && Store.GetInt(Key("sanxuat1")) == row) FinishNow();
+                if (Store.HasKey(FactoryKeys.Queued(P, 1)) && Store.GetInt(FactoryKeys.Queued(P, 1)) == row) FinishNow();
             });
     }
 
     private void FinishNow()
     {
-        var price = Prices.FinishNow(Store.GetInt(Key("timegoc1")));
+        var price = Prices.FinishNow(Store.GetInt(FactoryKeys.Left(P)));
         soKC = price.Amount;
         if (!price.AffordableFrom(Store))
         {
@@ -168,7 +166,7 @@ public sealed class ObSanXuat : GameBehaviour, Ikeo
     }
 
     /// <summary>The factory whose dialog was opened last, named by "chonnhamay".</summary>
-    private NhaMay? OpenFactory() => Find(Store.GetString("chonnhamay"))?.GetComponent<NhaMay>();
+    private NhaMay? OpenFactory() => Find(Store.GetString(FactoryKeys.Open))?.GetComponent<NhaMay>();
 
     /// <summary>Position k's picture: a goods row's icon at scale 1, or (row -1) empty at scale 0.</summary>
     private void ShowPicture(int k, int row)

@@ -26,7 +26,7 @@ public static class DecorationKeys
     public static string X(int kind, int n) => "xtrangtri" + Of(kind, n);
     public static string Y(int kind, int n) => "ytrangtri" + Of(kind, n);
     public static string Sold(int kind, int n) => "huytrangtri" + Of(kind, n);
-    public static string Mirror(int kind, int n) => "xoay" + Name(kind, n);
+    public static string Mirror(int kind, int n) => MovableObject.MirrorKey(Name(kind, n));
 
     /// <summary>
     /// Gives every decoration that a save made before the underscore lists under the old joined form a

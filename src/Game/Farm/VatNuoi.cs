@@ -65,8 +65,8 @@ public partial class VatNuoi : MovableObject
         SortDepth();
 
         var name = GameObject.Name;
-        if (!Store.HasKey("xoay" + name)) Store.SetInt("xoay" + name, 0);
-        if (Store.GetInt("xoay" + name) == 1) Figure.LocalScale = new Vector3(-FigureScale, FigureScale, FigureScale);
+        if (!Store.HasKey(MovableObject.MirrorKey(name))) Store.SetInt(MovableObject.MirrorKey(name), 0);
+        if (Store.GetInt(MovableObject.MirrorKey(name)) == 1) Figure.LocalScale = new Vector3(-FigureScale, FigureScale, FigureScale);
 
         // Animals of one kind must not move in step.
         var motion = Motion;
@@ -74,10 +74,10 @@ public partial class VatNuoi : MovableObject
         if (motion.State == null) motion.Play(IdleAnimation);
 
         timeGoc = Kind().time;
-        if (Store.HasKey("time" + name))
+        if (Store.HasKey(AnimalKeys.Left(name)))
         {
             // The time left at the last tick, less the seconds since it. A clock set back counts as no time.
-            time = (int)Math.Max((long)Store.GetInt("time" + name) - ClockSeconds.Elapsed(Store.GetInt("timedung" + name), Runtime), 0);
+            time = (int)Math.Max((long)Store.GetInt(AnimalKeys.Left(name)) - ClockSeconds.Elapsed(Store.GetInt(AnimalKeys.Stamp(name)), Runtime), 0);
             if (time <= 0)
             {
                 ShowReady();
@@ -188,8 +188,8 @@ public partial class VatNuoi : MovableObject
     private void SaveTime()
     {
         var name = GameObject.Name;
-        Store.SetInt("time" + name, time);
-        Store.SetInt("timedung" + name, clockSeconds());
+        Store.SetInt(AnimalKeys.Left(name), time);
+        Store.SetInt(AnimalKeys.Stamp(name), clockSeconds());
     }
 
     /// <summary>The figure's draw order; the marker just above it.</summary>

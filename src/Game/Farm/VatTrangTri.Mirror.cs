@@ -9,5 +9,5 @@ public partial class VatTrangTri
     public void xoay() => Mirror(GameObject);
 
     /// <summary>Whether the decoration faces the other way, by its saved facing (a press enlarges it either way).</summary>
-    public bool IsMirrored => Store.GetInt("xoay" + GameObject.Name) == 1;
+    public bool IsMirrored => Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) == 1;
 }

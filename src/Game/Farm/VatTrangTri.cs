@@ -30,7 +30,7 @@ public partial class VatTrangTri : MovableObject
     {
         ob = Find(ConfirmDialog.ObjectName);
         SortDepth();
-        var key = "xoay" + GameObject.Name;
+        var key = MovableObject.MirrorKey(GameObject.Name);
         if (!Store.HasKey(key)) Store.SetInt(key, 0);
         if (Store.GetInt(key) == 1) Flip(GameObject);
     }

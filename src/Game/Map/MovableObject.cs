@@ -66,14 +66,17 @@ public abstract class MovableObject : GameBehaviour
         DialogLat.instance.battat();
     }
 
+    /// <summary>The store key of the facing of the island object named <paramref name="objectName"/>: 1 mirrored, 0 not.</summary>
+    public static string MirrorKey(string objectName) => "xoay" + objectName;
+
     /// <summary>
     /// Turns the mirrored part the other way (its x scale changes sign) and keeps the new facing under
-    /// "xoay" + the object's name: 1 mirrored, 0 not.
+    /// its <see cref="MirrorKey"/>.
     /// </summary>
     protected void Mirror(GameObject part)
     {
         Flip(part);
-        var key = "xoay" + GameObject.Name;
+        var key = MirrorKey(GameObject.Name);
         Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
     }
 

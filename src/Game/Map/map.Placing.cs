@@ -114,14 +114,14 @@ public sealed partial class map
                 var r = md.vn.data[idOB];
                 purchase.Price!.Value.PayWith(game);
                 Charge(purchase.Energy, r.exp);
-                Store.SetInt("vatnuoi" + idOB, Store.GetInt("vatnuoi" + idOB) + 1);
-                var s = NextSerial("slvatnuoi" + idOB);
+                Store.SetInt(AnimalKeys.Owned(idOB), Store.GetInt(AnimalKeys.Owned(idOB)) + 1);
+                var s = NextSerial(AnimalKeys.Serial(idOB));
                 var v = copy.RequireComponent<VatNuoi>();
                 v.id = idOB;
                 v.STT = s;
-                copy.Name = "vatnuoi" + idOB + s;
-                Store.SetFloat("xvatnuoi" + idOB + s, c.X);
-                Store.SetFloat("yvatnuoi" + idOB + s, c.Y);
+                copy.Name = AnimalKeys.Name(idOB, s);
+                Store.SetFloat(AnimalKeys.X(idOB, s), c.X);
+                Store.SetFloat(AnimalKeys.Y(idOB, s), c.Y);
                 RefreshShopItems<ItemVatNuoi>();
                 break;
             }
@@ -171,7 +171,7 @@ public sealed partial class map
     private void PlaceFactory(int x, int z)
     {
         var p = TileCorner(x, z);
-        var k = Store.GetInt("choncongtrinh");
+        var k = Store.GetInt(FactoryKeys.Picked);
         // The price of the factory being bought, read before it is counted.
         var purchase = Purchases.Factory(Store, k);
         var copy = PutDown(p, Block(x, z), purchase);
@@ -180,17 +180,17 @@ public sealed partial class map
         var r = ManagerData.instance.ct.data[k];
         // The price is taken after the energy and the experience, so a level-up the experience brings comes first.
         Charge(purchase.Energy, r.exp);
-        Store.SetInt("congtrinh" + k, Store.GetInt("congtrinh" + k) + 1);
+        Store.SetInt(FactoryKeys.Owned(k), Store.GetInt(FactoryKeys.Owned(k)) + 1);
         // A fourth factory of a kind, should a level ever allow one, has no price and is free.
         purchase.Price?.PayWith(BatDauGame.instance);
 
         EndPlacing();
 
-        var s = NextSerial("slnhamay" + k);
-        Store.SetFloat("xnhamay" + k + s, p.X);
-        Store.SetFloat("ynhamay" + k + s, p.Y);
+        var s = NextSerial(FactoryKeys.Serial(k));
+        Store.SetFloat(FactoryKeys.X(k, s), p.X);
+        Store.SetFloat(FactoryKeys.Y(k, s), p.Y);
         copy.RequireComponent<NhaMay>().STT = s;
-        copy.Name = "nhamay" + k + s;
+        copy.Name = FactoryKeys.Name(k, s);
 
         btnSound.instance.muavp();
         RefreshShopItems<ItemCongtrinh>();
@@ -219,7 +219,7 @@ public sealed partial class map
         {
             "trangtri" => (DecorationKeys.X(idvp, stt), DecorationKeys.Y(idvp, stt)),
             "odat" => (PlotKeys.X(stt), PlotKeys.Y(stt)),
-            "vatnuoi" => ("xvatnuoi" + idvp + stt, "yvatnuoi" + idvp + stt),
+            "vatnuoi" => (AnimalKeys.X(idvp, stt), AnimalKeys.Y(idvp, stt)),
             _ => null,
         };
         if (keys is var (kx, ky))
@@ -244,8 +244,8 @@ public sealed partial class map
         if (BlockFree(ax, az))
         {
             obj.Position = new Vector3(p.X, p.Y, 0f);
-            Store.SetFloat("xnhamay" + idNM + stt, p.X);
-            Store.SetFloat("ynhamay" + idNM + stt, p.Y);
+            Store.SetFloat(FactoryKeys.X(idNM, stt), p.X);
+            Store.SetFloat(FactoryKeys.Y(idNM, stt), p.Y);
             SetBlock(ax, az, 1);
             foreach (var (tx, tz) in Block(ax, az)) HideMarker(tx, tz);
             foreach (var (tx, tz) in Block(bx, bz))

@@ -83,6 +83,6 @@ public sealed class ItemCongtrinh : ItemShop
     private void PickBuilding()
     {
         PickAndClose("congtrinh");
-        Store.SetInt("choncongtrinh", id);
+        Store.SetInt(FactoryKeys.Picked, id);
     }
 }

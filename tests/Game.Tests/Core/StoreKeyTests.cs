@@ -19,6 +19,37 @@ public class StoreKeyTests
         { PlotKeys.Crop("odat7"), "idodatodat7" },
         { PlotKeys.Left("odat7"), "timeodatodat7" },
         { PlotKeys.Stamp("odat7"), "timethoatodat7" },
+
+        // animals
+        { AnimalKeys.Owned(2), "vatnuoi2" },
+        { AnimalKeys.Most(2), "vatnuoimax2" },
+        { AnimalKeys.Serial(2), "slvatnuoi2" },
+        { AnimalKeys.Name(2, 13), "vatnuoi213" },
+        { AnimalKeys.X(2, 13), "xvatnuoi213" },
+        { AnimalKeys.Y(0, 1), "yvatnuoi01" },
+        { AnimalKeys.Left("vatnuoi21"), "timevatnuoi21" },
+        { AnimalKeys.Stamp("vatnuoi21"), "timedungvatnuoi21" },
+
+        // factories
+        { FactoryKeys.Picked, "choncongtrinh" },
+        { FactoryKeys.Open, "chonnhamay" },
+        { FactoryKeys.Owned(3), "congtrinh3" },
+        { FactoryKeys.Most(3), "congtrinhmax3" },
+        { FactoryKeys.Serial(3), "slnhamay3" },
+        { FactoryKeys.Name(3, 2), "nhamay32" },
+        { FactoryKeys.X(3, 12), "xnhamay312" },
+        { FactoryKeys.Y(3, 2), "ynhamay32" },
+        { FactoryKeys.Suffix(7, 1), "71" },
+        { FactoryKeys.Queued("32", 1), "sanxuat132" },
+        { FactoryKeys.Queued("32", 3), "sanxuat332" },
+        { FactoryKeys.Made("32", 2), "sanpham232" },
+        { FactoryKeys.Left("32"), "timegoc132" },
+        { FactoryKeys.Stamp("32"), "timethoat32" },
+
+        // the facing of any object that can be mirrored
+        { MovableObject.MirrorKey("vatnuoi21"), "xoayvatnuoi21" },
+        { MovableObject.MirrorKey("nhamay12"), "xoaynhamay12" },
+        { DecorationKeys.Mirror(11, 1), "xoaytrangtri11_1" },
     };
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FarmIsland.Game.Farm;
+namespace FarmIsland.Game.Core;
 
 /// <summary>
 /// The store keys of plots, and a plot's name, from its number (1, 2, 3 ...) or its name. Every save holds
