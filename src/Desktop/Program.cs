@@ -59,7 +59,7 @@ public static class Program
             Console.Error.WriteLine("It has been left exactly as it was. Move it away to start a new island, or restore a backup with import-save.");
             return 4;
         }
-        catch (Game.ContentException e)
+        catch (ContentException e)
         {
             Console.Error.WriteLine($"The game's content data is broken: {e.Message}");
             return 5;
@@ -67,7 +67,7 @@ public static class Program
         catch (Exception e)
         {
             // Anything else is the game's own fault: the frame was rolled back before it got here.
-            Console.Error.WriteLine(CrashReport.Write(crashFolder, e));
+            Console.Error.WriteLine(CrashReport.Write(crashLog, e));
             return InternalFault;
         }
     }
@@ -80,16 +80,7 @@ public static class Program
     private static string DataDir(Options options)
     {
         if (options.DataDir is not string dir)
-        {
-            try
-            {
-                return SaveFolder.Default(FarmGame.Save.FolderName);
-            }
-            catch (ArgumentException)
-            {
-                throw new OptionsException("There is no folder to keep the save in: neither XDG_DATA_HOME nor HOME names one. Give one with --data-dir DIR.");
-            }
-        }
+            return SystemConventions.Current.SaveFolder ?? throw new OptionsException(SystemConventions.Current.NoSaveFolder);
         for (var d = Path.GetFullPath(dir); d != null; d = Path.GetDirectoryName(d))
         {
             if (File.Exists(d))
@@ -101,8 +92,11 @@ public static class Program
     /// <summary>Exit code of a run stopped by a fault of the game itself (the crash log says which).</summary>
     public const int InternalFault = 8;
 
-    // The save folder of the running game, where a crash log goes; null until a save is open.
+    // The save folder of the running game; null until a save is open.
     private static string? crashFolder;
+
+    // Where a fault of the game is written down; null until the save folder is known.
+    private static string? crashLog;
 
     private static double Ms(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
@@ -111,9 +105,11 @@ public static class Program
         if (options.ArtSheet != null) return CommandLineTools.ArtSheet(options.ArtSheet);
         if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
         var dataDir = DataDir(options);
+        crashLog = SystemConventions.Current.CrashLog(options.DataDir != null ? dataDir : null);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
         if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!, options.Force);
         options.ReadScript();
+        var settings = SettingsFile.Open(SettingsFile.DefaultPath(), Console.Error);
 
         if (options.Headless)
         {
@@ -121,7 +117,7 @@ public static class Program
                 throw new OptionsException("--headless needs --run-seconds or --script, so that the run ends.");
             using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
             crashFolder = store.Folder;
-            using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
+            using var session = new GameSession(options, store, new SilentAudio(), Console.Out, settings.Settings);
             session.Start();
             while (!session.Finished)
             {
@@ -134,10 +130,9 @@ public static class Program
             return 0;
         }
 
-        if (!WindowHost.DisplayAvailable())
+        if (!SystemConventions.Current.DisplayAvailable)
         {
-            Console.Error.WriteLine("Farm Island needs a display to open its window, and none was found (DISPLAY is not set).");
-            Console.Error.WriteLine("Run it on a desktop, under a virtual screen such as xvfb-run, or with --headless.");
+            Console.Error.WriteLine(SystemConventions.Current.NoDisplay);
             return 6;
         }
         // The save is opened, the content read and the loading screen's fonts and pictures made on
@@ -147,7 +142,8 @@ public static class Program
         var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
         DesktopAssets.Prepare(opening);
         GameSession.PreloadContent();
-        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
+        var placement = new WindowPlacement(options, settings.Settings);
+        placement.Open(options.Multisampling);
         Diagnostics.FrameStats.Mark("window");
         SqliteSaveStore save;
         try
@@ -164,7 +160,7 @@ public static class Program
         crashFolder = save.Folder;
         try
         {
-            return new WindowHost().Run(options, audio => new GameSession(options, save, audio, Console.Out));
+            return new WindowHost(placement).Run(options, audio => new GameSession(options, save, audio, Console.Out, settings.Settings));
         }
         catch
         {

@@ -16,15 +16,8 @@ public static class AtlasCache
 {
     private static readonly byte[] Magic = "FARMATL1"u8.ToArray();
 
-    /// <summary>$XDG_CACHE_HOME/farm-island, else ~/.cache/farm-island; FARM_ISLAND_CACHE overrides both.</summary>
-    public static string Folder()
-    {
-        var env = Environment.GetEnvironmentVariable("FARM_ISLAND_CACHE");
-        if (!string.IsNullOrEmpty(env)) return env;
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "farm-island");
-    }
+    /// <summary>The system's cache folder for the game (see <see cref="Host.SystemConventions.CacheFolder"/>).</summary>
+    public static string Folder() => Host.SystemConventions.Current.CacheFolder;
 
     /// <summary>The hash of what the atlas is made from, as hex.</summary>
     public static string Key() => BaseKey.Value;

@@ -22,13 +22,13 @@ public sealed unsafe class TextRenderer : IDisposable
 
     public static readonly string[] BoldCandidates =
     [
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        Art.ArtFonts.BoldPath,
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
     ];
 
     public static readonly string[] RegularCandidates =
     [
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        Art.ArtFonts.RegularPath,
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
     ];
 

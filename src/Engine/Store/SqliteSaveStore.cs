@@ -21,6 +21,13 @@ public sealed class SqliteSaveStore : IPersistentStore
     /// <summary>SQLite user_version of the save format this version writes, and the newest it reads.</summary>
     public const int FormatVersion = 1;
 
+    /// <summary>
+    /// The most frames that wait for the writer. Past it, a new frame is folded into the last one waiting
+    /// (both reach the disk in one transaction, so each stays whole), and a disk that cannot keep up, or
+    /// fails for a long time, costs memory for the keys changed, not for every frame since.
+    /// </summary>
+    public const int MaxFramesInFlight = 120;
+
     private readonly StoreMap map = new(trackChanges: true);
     private readonly FolderLock folderLock;
     private readonly SqliteConnection connection;
@@ -30,6 +37,9 @@ public sealed class SqliteSaveStore : IPersistentStore
 
     // The frames handed over and not yet on disk, oldest first; the writer takes them in turn.
     private readonly Queue<Frame> frames = new();
+    private Frame? lastFrame;
+    // A page limit for the writer's connection to take before its next write (-1: none asked for).
+    private long requestedPageLimit = -1;
     private readonly object gate = new();
     private readonly Thread writer;
     private Exception? failure;
@@ -146,11 +156,8 @@ public sealed class SqliteSaveStore : IPersistentStore
                 throw new SaveStoreException(filePath, "it is a folder, not a file.");
             }
 
-            if (new FileInfo(filePath).LinkTarget is string target && File.ResolveLinkTarget(filePath, returnFinalTarget: true) is { Exists: false })
-            {
-                // Creating a new save here would follow the link, or leave a half-made one beside it.
-                throw new SaveStoreException(filePath, $"it is a link to {target}, which does not exist.");
-            }
+            // Creating a new save here would follow the link, or leave a half-made one beside it.
+            ThrowIfDanglingLink(filePath);
 
             if (File.Exists(filePath))
             {
@@ -207,6 +214,8 @@ public sealed class SqliteSaveStore : IPersistentStore
         ArgumentNullException.ThrowIfNull(identity);
         folder = Path.GetFullPath(folder);
         string filePath = Path.Combine(folder, FileName);
+        // A link to nothing is there for File.Exists, and is no save to read.
+        ThrowIfDanglingLink(filePath);
         if (!File.Exists(filePath))
         {
             return null;
@@ -214,6 +223,14 @@ public sealed class SqliteSaveStore : IPersistentStore
 
         using var held = FolderLock.AcquireForReading(folder, Path.Combine(folder, LockFileName), identity.ProductName);
         return SaveFileReader.Read(filePath, identity);
+    }
+
+    private static void ThrowIfDanglingLink(string filePath)
+    {
+        if (new FileInfo(filePath).LinkTarget is string target && File.ResolveLinkTarget(filePath, returnFinalTarget: true) is { Exists: false })
+        {
+            throw new SaveStoreException(filePath, $"it is a link to {target}, which does not exist.");
+        }
     }
 
     /// <summary>Whether a fault is the disk's or the permissions' (full, read-only, not allowed) rather than the save's.</summary>
@@ -383,9 +400,63 @@ public sealed class SqliteSaveStore : IPersistentStore
         }
 
         live.ClearChanges();
-        frames.Enqueue(frame);
+        // The first frame may be on its way to the disk; any later one is only waiting.
+        if (frames.Count >= MaxFramesInFlight && lastFrame != null)
+        {
+            Fold(lastFrame, frame);
+        }
+        else
+        {
+            frames.Enqueue(frame);
+            lastFrame = frame;
+        }
+
         Monitor.PulseAll(gate);
     }
+
+    /// <summary>Makes <paramref name="older"/> do what it and then <paramref name="newer"/> would do.</summary>
+    private static void Fold(Frame older, Frame newer)
+    {
+        if (newer.ReplacesAll)
+        {
+            older.ReplacesAll = true;
+            older.Rows = newer.Rows;
+            older.Deleted = [];
+            return;
+        }
+
+        var rows = new Dictionary<string, StoreEntry>(older.Rows.Length + newer.Rows.Length, StringComparer.Ordinal);
+        foreach (var e in older.Rows)
+        {
+            rows[e.Key] = e;
+        }
+
+        // After a replacement nothing but its rows is on disk, so a later deletion only drops a row.
+        var deleted = older.ReplacesAll ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(older.Deleted, StringComparer.Ordinal);
+        foreach (string key in newer.Deleted)
+        {
+            rows.Remove(key);
+            if (!older.ReplacesAll)
+            {
+                deleted.Add(key);
+            }
+        }
+
+        foreach (var e in newer.Rows)
+        {
+            rows[e.Key] = e;
+            deleted.Remove(e.Key);
+        }
+
+        older.Rows = [.. rows.Values];
+        older.Deleted = [.. deleted];
+    }
+
+    /// <summary>
+    /// For tests: the writer's connection takes SQLite's page limit before its next write, so a frame
+    /// that needs more pages fails as on a full disk; a large limit lifts it again.
+    /// </summary>
+    internal void LimitPages(long pages) => Interlocked.Exchange(ref requestedPageLimit, pages);
 
     /// <summary>The writer thread: commits the frames one transaction each, in the order they came.</summary>
     private void WriteFrames()
@@ -410,6 +481,12 @@ public sealed class SqliteSaveStore : IPersistentStore
 
             try
             {
+                long limit = Interlocked.Exchange(ref requestedPageLimit, -1);
+                if (limit >= 0)
+                {
+                    SaveSchema.Execute(connection, $"PRAGMA max_page_count = {limit}");
+                }
+
                 Write(frame);
             }
             catch (Exception e)
@@ -433,6 +510,11 @@ public sealed class SqliteSaveStore : IPersistentStore
             lock (gate)
             {
                 frames.Dequeue();
+                if (frames.Count == 0)
+                {
+                    lastFrame = null;
+                }
+
                 failure = null;
                 Monitor.PulseAll(gate);
             }

@@ -18,6 +18,8 @@ public class BakeryScriptedRunTests
         var log = r.Output.Split('\n');
         Assert.Equal(2, log.Count(l => l == "dialog-open: DialogNhaMay"));
         Assert.Single(log, l => l == "sound: harvest");
+        // The diamonds were spent after the question, once.
+        Assert.Single(log, l => l == "dialog-open: DialogConfirm");
 
         // Three wheat went into the bread; 299 seconds left cost 4 diamonds; the bread is in the warehouse.
         Assert.Equal("3", save["slnongsan0"]);

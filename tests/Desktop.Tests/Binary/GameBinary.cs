@@ -49,6 +49,8 @@ internal static class GameBinary
         foreach (var a in args) psi.ArgumentList.Add(a);
         // The made atlas is kept beside this tree's build, shared by its test runs and no one else's.
         psi.Environment["FARM_ISLAND_CACHE"] = Path.Combine(Root, ".build", "cache");
+        // The player's own settings are never touched by a test: each run has a settings folder of its own.
+        psi.Environment["XDG_CONFIG_HOME"] = TestTemp.NewFolder("config-");
         if (env != null)
         {
             foreach (var (k, v) in env)
@@ -109,11 +111,11 @@ internal static class GameBinary
         }
     }
 
-    /// <summary>How many distinct colours a screenshot has (a blank or failed frame has one or two).</summary>
     /// <summary>An exported save as key to value, without its closing "# N keys" line.</summary>
     public static Dictionary<string, string> ReadExport(string file) =>
         File.ReadAllLines(file).Where(l => !l.StartsWith("# ", StringComparison.Ordinal)).Select(l => l.Split('\t')).ToDictionary(p => p[0], p => p[2]);
 
+    /// <summary>How many distinct colours a screenshot has (a blank or failed frame has one or two).</summary>
     public static int DistinctColours(string png)
     {
         using var bmp = SKBitmap.Decode(png) ?? throw new InvalidDataException($"{png} is not a picture.");
@@ -131,8 +133,11 @@ internal static class GameBinary
         return (bmp.Width, bmp.Height);
     }
 
-    /// <summary>One launch of an example: its script, the language and the clock it starts with, its length.</summary>
-    public sealed record ExampleLeg(string Script, string Lang, string Now, double Seconds);
+    /// <summary>
+    /// One launch of an example: its script, the language and the clock it starts with, its length, and the
+    /// seed of its random numbers (a run whose pictures are compared with references needs a fixed one).
+    /// </summary>
+    public sealed record ExampleLeg(string Script, string Lang, string Now, double Seconds, int? Seed = null);
 
     public const string ExampleStart = "2026-06-15T10:00:00";
 
@@ -141,8 +146,8 @@ internal static class GameBinary
     /// real window with its screenshots sent to a fresh folder) and returns the output, the save it
     /// left and the screenshots it took.
     /// </summary>
-    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds, string lang = "vi") =>
-        RunExample(name, new ExampleLeg("script.txt", lang, ExampleStart, seconds));
+    public static (Result Run, Dictionary<string, string> Save, string[] Shots) RunExample(string name, double seconds, string lang = "vi", int? seed = null) =>
+        RunExample(name, new ExampleLeg("script.txt", lang, ExampleStart, seconds, seed));
 
     /// <summary>
     /// Runs the launches of an example one after the other on one save, as a player closing the game and
@@ -168,8 +173,9 @@ internal static class GameBinary
         {
             var script = Path.Combine(dir, leg.Script);
             File.WriteAllText(script, File.ReadAllText(Path.Combine(example, leg.Script)).Replace($"/tmp/{name}/", shots + "/"));
+            string[] seed = leg.Seed is { } s ? ["--seed", s.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
             r = Run(["--data-dir", dir, "--lang", leg.Lang, "--now", leg.Now, "--skip-loading",
-                "--script", script, "--run-seconds", leg.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events"],
+                "--script", script, "--run-seconds", leg.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-events", .. seed],
                 virtualScreen: true, timeoutSeconds: 180);
             output.Append(r.Output);
             if (r.ExitCode != 0) break;

@@ -12,7 +12,7 @@ public class OrdersScriptedRunTests
     [InlineData("en")]
     public void The_example_run_harvests_opens_the_board_and_delivers_the_first_order(string lang)
     {
-        var (r, save, pictures) = GameBinary.RunExample("orders-run", 14, lang);
+        var (r, save, pictures) = GameBinary.RunExample("orders-run", 14, lang, seed: 1);
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.DoesNotContain("script line", r.Errors);
         var log = r.Output.Split('\n');
@@ -32,5 +32,7 @@ public class OrdersScriptedRunTests
 
         Assert.Equal(7, pictures.Length);
         foreach (var p in pictures) Assert.True(GameBinary.DistinctColours(p) > 20, p + " looks blank");
+        // The order's detail panel, with its names, counts and buttons in the run's language.
+        ReferencePictures.AssertLooksLike(pictures.Single(p => Path.GetFileNameWithoutExtension(p) == "4-detail"), "order-detail-" + lang);
     }
 }

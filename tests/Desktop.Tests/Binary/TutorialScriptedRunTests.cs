@@ -9,7 +9,7 @@ public class TutorialScriptedRunTests
     [Fact]
     public void A_new_game_is_led_from_the_first_planting_to_the_cleared_tree()
     {
-        var (r, save, pictures) = GameBinary.RunExample("tutorial", 32);
+        var (r, save, pictures) = GameBinary.RunExample("tutorial", 32, seed: 1);
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.DoesNotContain("script line", r.Errors);
         var log = r.Output.Split('\n');
@@ -30,5 +30,8 @@ public class TutorialScriptedRunTests
 
         Assert.Equal(25, pictures.Length);
         foreach (var p in pictures) Assert.True(GameBinary.DistinctColours(p) > 20, p + " looks blank");
+        // A new game in Vietnamese as a player first sees it, and two dialogs with their texts.
+        foreach (var (shot, reference) in new[] { ("01-start", "new-game-vi"), ("13-board", "orders-board-vi"), ("16-warehouse", "warehouse-vi") })
+            ReferencePictures.AssertLooksLike(pictures.Single(p => Path.GetFileNameWithoutExtension(p) == shot), reference);
     }
 }

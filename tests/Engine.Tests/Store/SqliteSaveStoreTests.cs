@@ -160,6 +160,28 @@ public sealed class SqliteSaveStoreTests
         Assert.Equal(1000, next.GetInt("vang"));
     }
 
+    /// <summary>
+    /// Only a lock another game holds means "in use": a lock file that cannot be opened because the disk
+    /// is mounted read-only, or because it is a folder, is told as what it is, and nobody is asked to
+    /// close a game that is not running.
+    /// </summary>
+    [Fact]
+    public void A_lock_on_a_read_only_file_system_or_a_lock_that_is_a_folder_is_not_taken_for_another_game()
+    {
+        using var folder = new TempFolder();
+        var lockFile = Path.Combine(folder.Path, SqliteSaveStore.LockFileName);
+        // How .NET reports EROFS: the errno as the HResult.
+        var readOnlyDisk = Assert.Throws<SaveNotWritableException>(() =>
+            FolderLock.Acquire(folder.Path, lockFile, "Farm Island", _ => throw new IOException("Read-only file system", 30)));
+        Assert.Contains("read-only file system", readOnlyDisk.Message);
+
+        Directory.CreateDirectory(lockFile);
+        var lockFolder = Assert.Throws<SaveNotWritableException>(() => SqliteSaveStore.Open(folder.Path, TestSave.Identity));
+        Assert.Contains("is a folder, not a file", lockFolder.Message);
+        Assert.DoesNotContain("read-only", lockFolder.Message);
+        Assert.False(File.Exists(folder.SaveFile));
+    }
+
     [Fact]
     public void A_read_for_a_backup_refuses_a_folder_a_store_owns_and_else_reads_the_save_without_touching_it()
     {
@@ -266,6 +288,78 @@ public sealed class SqliteSaveStoreTests
         store.Flush();
         Assert.Equal(0, store.FramesInFlight);
         Assert.Equal(new SortedDictionary<string, string> { ["a"] = "int:31", ["frame"] = "int:30" }, RawSave.Rows(store.FilePath));
+    }
+
+    [Fact]
+    public void A_frame_the_disk_refuses_is_written_again_before_any_later_one_and_the_fault_is_told_meanwhile()
+    {
+        using var folder = new TempFolder();
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
+        store.SetInt("vang", 1000);
+        store.CommitFrame();
+        store.Flush();
+
+        // The database may not grow: as on a full disk, a frame that needs a new page fails.
+        using (var raw = RawSave.Connect(store.FilePath, SqliteOpenMode.ReadOnly))
+            store.LimitPages((long)RawSave.Scalar(raw, "PRAGMA page_count")!);
+        store.SetInt("vang", 900);
+        store.SetString("big", new string('x', 20_000));
+        store.SetInt("only1", 1);
+        store.CommitFrame();
+        var told = Assert.ThrowsAny<SqliteException>(store.Flush);
+        Assert.Equal(13, told.SqliteErrorCode);
+
+        // The game goes on meanwhile: a later frame is taken, the fault told again, and nothing reaches
+        // the disk before the refused frame does.
+        store.SetInt("vang", 800);
+        store.DeleteKey("big");
+        Assert.ThrowsAny<SqliteException>(store.CommitFrame);
+        Assert.Equal(2, store.FramesInFlight);
+        Assert.Equal(new SortedDictionary<string, string> { ["vang"] = "int:1000" }, RawSave.Rows(store.FilePath));
+
+        // Room again: both frames land, the refused one first (else "big" would be on disk).
+        store.LimitPages(1_000_000);
+        Assert.ThrowsAny<SqliteException>(store.CommitFrame);
+        Assert.True(SpinWait.SpinUntil(() => store.FramesInFlight == 0, TimeSpan.FromSeconds(10)), "the writer did not try again");
+        store.Flush();
+        store.CommitFrame();
+        Assert.Equal(new SortedDictionary<string, string> { ["only1"] = "int:1", ["vang"] = "int:800" }, RawSave.Rows(store.FilePath));
+    }
+
+    [Fact]
+    public void Frames_waiting_for_a_held_up_disk_are_folded_into_a_bounded_queue_and_land_as_the_last_says()
+    {
+        using var folder = new TempFolder();
+        using var store = SqliteSaveStore.Open(folder.Path, TestSave.Identity);
+        store.SetInt("keep", 1);
+        store.SetString("gone", "x");
+        store.CommitFrame();
+        store.Flush();
+
+        var expected = new SortedDictionary<string, string> { ["keep"] = "int:1" };
+        using (var blocker = RawSave.Connect(store.FilePath))
+        {
+            RawSave.Execute(blocker, "BEGIN IMMEDIATE");
+            for (int frame = 1; frame <= 5 * SqliteSaveStore.MaxFramesInFlight; frame++)
+            {
+                // Keys come and go across frames, and once the whole save is replaced, so folding must
+                // keep the order of deletions, writes and replacements.
+                store.SetInt("frame", frame);
+                store.SetInt("k" + (frame % 7), frame);
+                if (frame % 3 == 0) store.DeleteKey("k" + ((frame + 3) % 7));
+                if (frame == 200) store.DeleteKey("gone");
+                if (frame == 400) store.ReplaceAll([StoreEntry.OfInt("keep", 1), StoreEntry.OfString("gone", "back")]);
+                store.CommitFrame();
+                Assert.True(store.FramesInFlight <= SqliteSaveStore.MaxFramesInFlight, $"{store.FramesInFlight} frames wait at frame {frame}");
+            }
+
+            foreach (var e in store.Entries()) expected[e.Key] = e.Type == StoreValueType.Int ? $"int:{e.Int}" : $"string:{e.String}";
+            RawSave.Execute(blocker, "ROLLBACK");
+        }
+
+        store.Flush();
+        Assert.Equal(expected, RawSave.Rows(store.FilePath));
+        Assert.Equal("string:back", expected["gone"]);
     }
 
     private static void Set(SqliteSaveStore store, StoreEntry e)

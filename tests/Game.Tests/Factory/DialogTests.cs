@@ -212,6 +212,9 @@ public class DialogTests
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Get<Label>("txtKimCuong").Text);
 
         h.TapObject("btnKimCuong");
+        // The price is asked first when the diamonds cover it; under a minute costs nothing and asks nothing.
+        Assert.Equal(finishes ? diamonds : diamonds, h.Store.GetInt("kimcuong"));
+        Assert.Equal(finishes && price > 0 ? price : 0, h.YesToDiamonds());
         Assert.Equal(finishes ? diamonds - price : diamonds, h.Store.GetInt("kimcuong"));
         Assert.Equal(finishes ? 1 : left, Left(h));
         if (!finishes) Assert.Equal("You're not enough diamond!", h.Messages.Last());

@@ -24,6 +24,7 @@ public class DecorationTests
         IconChon.instance.hienicon("trangtri", kind);
         var (x, z) = tile ?? ShopPlay.FreeTile(h);
         ShopPlay.TapTile(h, x, z);
+        h.YesToDiamonds();
         var o = h.Object(DecorationKeys.Name(kind, h.Store.GetInt("sltrangtri" + kind)));
         h.Frame();
         return o;

@@ -179,6 +179,19 @@ public sealed class GameHarness
 
     public void TapObject(string name) => Tap(ScreenOf(name));
 
+    /// <summary>
+    /// Says yes to the question a diamond spend asks first, when it is open, and gives the number of diamonds
+    /// it asked about (0 when none was asked).
+    /// </summary>
+    public int YesToDiamonds()
+    {
+        var d = DialogConfirm.instance;
+        if (d == null || !d.IsOpen) return 0;
+        var asked = int.Parse(new string(d.question.Text.Where(char.IsAsciiDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture);
+        TapObject(DialogConfirm.YesName);
+        return asked;
+    }
+
     /// <summary>Texts of the messages shown so far, in order.</summary>
     public IEnumerable<string> Messages => Events.Entries.Where(e => e.Kind == "message").Select(e => e.Text);
 }

@@ -275,4 +275,57 @@ public class LandTests
         Assert.False(dialog.IsOpen);
         Assert.Equal(10, h.Scene.AllObjects().Count(o => o.Name == "phaohoa"));
     }
+    /// <summary>The sign of the next piece, brought into the middle of the view; gives the screen point of its board.</summary>
+    private static Vector2 SignBoard(GameHarness h)
+    {
+        var entry = h.Object(LandSetup.BorderPrefix + h.Store.GetInt("sldatmorong"));
+        var sign = entry.Children.Single(c => c.Name == LandSetup.SignName);
+        var cam = h.Object("Main Camera");
+        cam.Position = new Vector3(sign.Position.X, sign.Position.Y, cam.Position.Z);
+        h.Frame();
+        return h.ScreenOfWorld(sign.Position + new Vector3(0f, 0.7f, 0f));
+    }
+
+    [Fact]
+    public void A_tap_on_the_for_sale_sign_opens_the_expansion_and_its_yes_buys_the_piece()
+    {
+        var h = Free(s => s.SetInt("vang", 10_000));
+        h.Tap(SignBoard(h));
+        Assert.True(Dialog(h).ActiveSelf);
+        Assert.True(MainCamera.instance.camLock);
+        // Home only clears the way: its menu does not open under the dialog.
+        Assert.False(buttonhome.instance.check);
+        Assert.Equal("Do you want to use 2000 gold to expand the island?", Dialog(h).GetChild(0).GetChild(3).RequireComponent<Label>().Text);
+        h.TapObject(LandSetup.ConfirmButton);
+        Assert.Equal((8000, 1), (h.Store.GetInt("vang"), h.Store.GetInt("sldatmorong")));
+
+        // The next piece's sign asks the next price; its close leaves everything as it was.
+        h.Tap(SignBoard(h));
+        Assert.Equal("Do you want to use 6000 gold to expand the island?", Dialog(h).GetChild(0).GetChild(3).RequireComponent<Label>().Text);
+        h.TapObject(LandSetup.CloseButton);
+        Assert.False(Dialog(h).ActiveSelf);
+        Assert.Equal((8000, 1), (h.Store.GetInt("vang"), h.Store.GetInt("sldatmorong")));
+    }
+
+    [Theory]
+    [InlineData("tutorial")]
+    [InlineData("placing a plot")]
+    [InlineData("drag")]
+    public void The_sign_stays_shut_during_the_tutorial_while_something_bought_is_placed_and_under_a_pan(string when)
+    {
+        var h = when == "tutorial" ? ShopPlay.Tutorial(17) : Free(ShopPlay.Rich);
+        var board = SignBoard(h);
+        var cam = h.Object("Main Camera").Position;
+        if (when == "placing a plot") ShopPlay.TapItem(h, 2, "itemCongtrinh0");
+        if (when == "drag") h.Drag(board, board + new Vector2(200, 80));
+        else h.Tap(board);
+        Assert.False(Dialog(h).ActiveSelf);
+        if (when == "drag") Assert.NotEqual(cam, h.Object("Main Camera").Position);
+        if (when == "placing a plot")
+        {
+            // The grid answers the tap on land not bought, and the plot stays in hand.
+            Assert.Equal("Can't put in this position!", h.Messages.Last());
+            Assert.True(map.instance.check);
+        }
+    }
 }

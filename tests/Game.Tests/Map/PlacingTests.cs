@@ -245,6 +245,83 @@ public class PlacingTests
         Assert.Equal(2, ShopPlay.Purchases(h));
     }
 
+    // With 60 gold a plot (30) is picked; clearing a forest tree (50) with the plot in hand leaves 10. The tap
+    // on a free tile must not buy the plot on credit: it is refused with the shop's word, and the pick stays.
+    [Fact]
+    public void Gold_spent_on_a_tree_while_a_plot_is_in_hand_refuses_the_plot_and_keeps_the_pick()
+    {
+        var h = ShopPlay.Free(s => s.SetInt("vang", 60));
+        ShopPlay.TapItem(h, 2, "itemCongtrinh0");
+        Assert.True(Grid.check);
+        h.TapObject("cayrung13_11");
+        h.TapObject(ConfirmDialog.YesName);
+        Assert.Null(h.Scene.Find("cayrung13_11"));
+        Assert.Equal(10, h.Store.GetInt("vang"));
+
+        var (x, z) = ShopPlay.FreeTile(h);
+        ShopPlay.TapTile(h, x, z);
+
+        Assert.Equal("You're not enough gold!", h.Messages.Last());
+        AssertMessageAt(h, Grid.TileCenter(x, z));
+        Assert.Equal(10, h.Store.GetInt("vang"));
+        Assert.Equal(6, h.Store.GetInt("odat"));
+        Assert.Null(h.Scene.Find("odat7"));
+        Assert.True(Grid.IsFree(x, z));
+        Assert.True(Grid.check);
+        Assert.NotEqual(Vector3.Zero, IconChon.instance.GameObject.LocalScale);
+        Assert.Equal(0, ShopPlay.Purchases(h));
+
+        // Once the gold is there again the same pick goes down and pays.
+        h.Store.SetInt("vang", 30);
+        ShopPlay.TapTile(h, x, z);
+        Assert.NotNull(h.Scene.Find("odat7"));
+        Assert.Equal(0, h.Store.GetInt("vang"));
+    }
+
+    public static TheoryData<string, string, int, string, string> ShortAtPlacing => new()
+    {
+        // card, what runs short after the pick, the kind of pick (tab), the refusal, the English words
+        { "itemCongtrinh0", "nangluong", 2, "odat", "You're not enough energy!" },
+        { "itemVatNuoi0", "vang", 1, "vatnuoi", "You're not enough gold!" },
+        { "itemVatNuoi0", "nangluong", 1, "vatnuoi", "You're not enough enrgy!" },
+        { "itemTrangTri0", "vang", 3, "trangtri", "You're not enough gold!" },
+        { "itemTrangTri10", "kimcuong", 3, "trangtri", "You're not enough diamond!" },
+        { "itemCongtrinh1", "vang", 2, "nhamay", "You're not enough gold!" },
+        { "itemCongtrinh1", "nangluong", 2, "nhamay", "You're not enough energy!" },
+    };
+
+    private static (int, int, int, int, int, int, int, int) Balances(GameHarness h) =>
+        (h.Store.GetInt("vang"), h.Store.GetInt("kimcuong"), h.Store.GetInt("nangluong"), h.Store.GetInt("kinhnghiem"),
+            h.Store.GetInt("odat"), h.Store.GetInt("vatnuoi0"), h.Store.GetInt("congtrinh1"), h.Store.GetInt("sltrangtri0") + h.Store.GetInt("sltrangtri10"));
+
+    // Whatever spent the balance while the pick was in hand, putting it down asks the price again.
+    [Theory]
+    [MemberData(nameof(ShortAtPlacing))]
+    public void A_pick_whose_price_or_energy_ran_short_in_hand_is_refused_when_put_down(string card, string balance, int tab, string kind, string words)
+    {
+        var h = ShopPlay.Free(s =>
+        {
+            ShopPlay.Rich(s);
+            s.SetInt("level", 40);
+            s.SetInt("vatnuoimax0", 9);
+            s.SetInt("congtrinhmax1", 9);
+        });
+        ShopPlay.TapItem(h, tab, card);
+        Assert.True(ShopPlay.Picked, card + " picked");
+        h.Store.SetInt(balance, 0);
+        var before = Balances(h);
+
+        var factory = kind == "nhamay";
+        var (x, z) = ShopPlay.FreeTile(h, block: factory);
+        ShopPlay.TapTile(h, x, z);
+
+        Assert.Equal(words, h.Messages.Last());
+        Assert.Equal(before, Balances(h));
+        Assert.Equal(0, ShopPlay.Purchases(h));
+        Assert.True(factory ? Grid.checknhamay : Grid.check, "the pick stays in hand");
+        Assert.True(Grid.IsFree(x, z));
+    }
+
     [Fact]
     public void The_experience_of_a_purchase_comes_after_its_gold_so_a_level_up_pays_on_top()
     {

@@ -24,7 +24,9 @@ public class EnergyRefillTests
         { 50, "2026-06-15T10:00:00", "2026-06-15T10:00:00", "50/100" },
         { 95, "2026-06-15T10:00:00", "2026-06-15T11:00:00", "100/100" },
         { 99, "2026-06-15T10:00:00", "2026-06-15T10:00:30", "100/100" },
-        { 140, "2026-06-15T10:00:00", "2026-06-15T10:00:01", "100/100" },
+        // Energy a gift put above the cap is the player's: the refill neither adds to it nor takes it back.
+        { 140, "2026-06-15T10:00:00", "2026-06-15T10:00:01", "140/100" },
+        { 140, "2026-06-15T10:00:00", "2026-06-15T12:00:00", "140/100" },
         // Across new year the real ten minutes count; a clock set back counts nothing.
         { 50, "2025-12-31T23:55:00", "2026-01-01T00:05:00", "90/100" },
         { 50, "2026-06-15T10:00:00", "2026-06-15T09:00:00", "50/100" },
@@ -66,16 +68,41 @@ public class EnergyRefillTests
         Assert.Equal(ClockSeconds.From(t0) + 30, h.Store.GetInt("timenangluong"));
     }
 
-    [Fact]
-    public void A_reward_above_the_cap_shows_and_falls_back_to_the_cap_within_15_seconds()
+    /// <summary>The gifts that give energy without a cap: Saturday's daily gift and the video gift.</summary>
+    public static TheoryData<string> Gifts => ["Saturday's daily gift", "the video gift"];
+
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void Energy_a_gift_puts_above_the_cap_is_kept_and_the_refill_starts_again_below_it(string gift)
     {
-        var h = GameHarness.Boot();
-        BatDauGame.instance.congnangluong(40);
-        Assert.Equal("140/100", Progress.Header(h).Energy);
-        h.Run(14);
-        Assert.Equal("140/100", Progress.Header(h).Energy);
-        h.Run(1);
-        Assert.Equal("100/100", Progress.Header(h).Energy);
+        // 20 June 2026 is a Saturday.
+        var world = GameHarness.World;
+        world.Ads = world.Ads with { panelSeconds = 1f };
+        var h = GameHarness.Boot(start: new DateTime(2026, 6, 20, 10, 0, 0), world: world, ads: new HouseAds(world.Ads), dailyGift: gift.StartsWith("Sat", StringComparison.Ordinal));
+        h.Store.DeleteKey("huongdan");
+        if (gift.StartsWith("Sat", StringComparison.Ordinal))
+        {
+            h.TapObject("btnThu5");
+            h.TapObject("btnDongDaily");
+        }
+        else
+        {
+            h.TapObject("btnRewardGift");
+            h.TapObject("btnXem3");
+            h.Run(1.1);
+            h.TapObject("btnNhanqua");
+        }
+        var given = gift.StartsWith("Sat", StringComparison.Ordinal) ? 140 : 110;
+        Assert.Equal($"{given}/100", Progress.Header(h).Energy);
+        h.Run(46);
+        Assert.Equal($"{given}/100", Progress.Header(h).Energy);
+        var again = h.Restart(TimeSpan.FromMinutes(30));
+        Assert.Equal($"{given}/100", Progress.Header(again).Energy);
+
+        // Spent back below the cap, it refills to the cap and no further.
+        BatDauGame.instance.congnangluong(99 - given);
+        again.Run(31);
+        Assert.Equal("100/100", Progress.Header(again).Energy);
     }
 
     [Fact]

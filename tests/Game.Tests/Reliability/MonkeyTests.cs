@@ -26,6 +26,7 @@ public class MonkeyTests(ITestOutputHelper output)
         "btnTang", "btnGiam", "btnBan", "btnDongKho", "btnNhiemVu", "donhang1", "donhang2", "btnGiao", "btnKimCuongDH",
         "btnDongNhiemVu", "btnMove", "btnXoay", "btnYes", "btnNo", "btnPhaCay", "btnDongPhaCay", "btnDong", "btnMoRong",
         "btnMo", "btnDongMoRong", "btnSound", "btnDongDaily", "item0", "item1", "item5",
+        "btnConfirmYes", "btnConfirmNo", "bienMoRong",
     ];
 
     private static readonly string[] Keys = ["Left", "Right", "Up", "Down", "Escape", "Enter", "Space", "Plus", "Minus", "A", "D", "W", "S"];

@@ -143,7 +143,7 @@ public class DailyGiftTests
 
         var old = h.Restart(TimeSpan.FromMinutes(1));
         Assert.Equal(opens, Open(old));
-        var card = Array.IndexOf(DialogDailyGift.Weekdays, weekday);
+        var card = Array.IndexOf(ClockSeconds.Weekdays, weekday);
         Assert.True(Marks(old, card).Taken);
         if (weekday == "Friday")
         {

@@ -39,7 +39,7 @@ internal static class TutorialPlay
     public static void HarvestRipe(GameHarness h)
     {
         var ripe = FarmKit.Plots(h).First(p => p.IsRipe);
-        if (Step(h) > HuongDan.TutorialPlotCount)
+        if (Step(h) > Tutorial.PlotCount)
         {
             // The harvest's hand stands on a ripe plot (a restart shows it too).
             Assert.Equal(["taytrongvathuhoach"], HandsShown(h));
@@ -82,6 +82,17 @@ internal static class TutorialPlay
     /// </summary>
     public static Vector3 AssertHandOnOneTile(GameHarness h, string hand)
     {
+        var c = HandTile(h, hand);
+        h.Tap(h.ScreenOfWorld(At(h, hand)));
+        Assert.Equal(c, At(h, MapSetup.HighlightName));
+        return c;
+    }
+
+    /// <summary>As <see cref="AssertHandOnOneTile"/> for the land hand, without the tap (with a plot in hand, it would place it).</summary>
+    public static Vector3 AssertHandOnOneTileWithoutTap(GameHarness h) => HandTile(h, "taychidat");
+
+    private static Vector3 HandTile(GameHarness h, string hand)
+    {
         var at = At(h, hand);
         var grid = map.instance;
         var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
@@ -92,8 +103,6 @@ internal static class TutorialPlay
         var across = MathF.Abs(at.X - c.X) / MathF.Abs(width / 2) + MathF.Abs(at.Y - c.Y) / MathF.Abs(height / 2);
         Assert.InRange(across, 0f, 0.6f);
         Assert.InRange(at.Y - c.Y, MathF.Abs(height) / 8f, MathF.Abs(height) / 2f);
-        h.Tap(h.ScreenOfWorld(at));
-        Assert.Equal(c, At(h, MapSetup.HighlightName));
         return c;
     }
 
@@ -102,7 +111,7 @@ internal static class TutorialPlay
     {
         var store = new MemorySaveStore();
         var h = GameHarness.Boot(store);
-        if (step < HuongDan.OrderBoardStep)
+        if (step < Tutorial.OrderBoard)
             for (var n = 1; n <= 6; n++) FarmKit.Growing(store, n, 0, 10, FarmKit.Now(h) - 60);
         store.SetInt("huongdan", step);
         return store;

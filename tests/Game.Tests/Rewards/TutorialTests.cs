@@ -103,6 +103,35 @@ public class TutorialTests
         Assert.True(FarmKit.Plot(h, 3).IsGrowing);
     }
 
+    [Fact]
+    public void At_the_plot_step_the_land_hand_moves_onto_the_highlight_a_tap_put_down_and_back_to_free_land_once_it_goes()
+    {
+        var h = GameHarness.Boot(ClosedAt(17));
+        h.Frame(2);
+        var grid = map.instance;
+        var first = At(h, "taychidat");
+        var (hx, hz) = grid.TileUnder(new Vector2(first.X, first.Y));
+        // The player taps another free tile than the one shown: the highlight goes there, and the hand with it.
+        var other = Enumerable.Range(-3, 7).SelectMany(dx => Enumerable.Range(-3, 7).Select(dz => (X: hx + dx, Z: hz + dz)))
+            .First(t => (t.X, t.Z) != (hx, hz) && grid.IsFree(t.X, t.Z)
+                && h.Scene.Physics.OverlapPoint(new Vector2(grid.TileCenter(t.X, t.Z).X, grid.TileCenter(t.X, t.Z).Y)) == null);
+        h.Tap(h.ScreenOfWorld(grid.TileCenter(other.X, other.Z)));
+        Assert.Equal(grid.TileCenter(other.X, other.Z), At(h, MapSetup.HighlightName));
+        AssertHand(h, "taychidat", tile: HuongDan.PointAtTile(grid, other.X, other.Z));
+        // Where the hand points now, a tap reaches the highlight and opens the shop's buildings.
+        h.Tap(h.ScreenOfWorld(At(h, "taychidat")));
+        Assert.True(DialogShop.instance.IsOpen);
+        Assert.Equal(2, DialogShop.instance.Tab);
+        AssertOnWidget(h, "taychiiconlua", "itemCongtrinh0");
+        // With the plot picked the highlight is gone: the hand shows free land to put it on.
+        h.TapObject("itemCongtrinh0");
+        h.Frame(2);
+        Assert.Equal(map.OutOfView, At(h, MapSetup.HighlightName));
+        var land = AssertHandOnOneTileWithoutTap(h);
+        h.Tap(h.ScreenOfWorld(land));
+        Assert.Equal(18, Step(h));
+    }
+
     [Theory]
     [InlineData(8, "taytrongvathuhoach")]
     [InlineData(14, "taychinhiemvu")]

@@ -105,11 +105,36 @@ public class VideoGiftTests
         Assert.Equal(4, h.Restart(TimeSpan.FromHours(1)).Store.GetInt("xem0"));
     }
 
+    [Theory]
+    [InlineData(0, "2026-06-15T10:30")] // the same day
+    [InlineData(3, "2026-06-16T08:00")] // the next day: counted against the new day's five
+    public void A_gift_watched_to_its_end_is_offered_again_after_the_game_closed_on_its_reward_panel(int id, string later)
+    {
+        var h = Start();
+        var before = (h.Store.GetInt("vang"), h.Store.GetInt("nangluong"));
+        h.TapObject(GiftSetup.RewardButton);
+        h.TapObject("btnXem" + id);
+        h.Run(1.1);
+        Assert.True(RewardPanel(h).ActiveSelf);
+        // Closed here, before the take button: nothing is paid yet, and nothing is lost.
+        var again = Start(DateTime.Parse(later, CultureInfo.InvariantCulture), h.Store);
+        Assert.True(RewardPanel(again).ActiveSelf, "the earned gift is not offered again");
+        Assert.Equal(Texts(id), again.Get<Label>("tbQua").Text);
+        again.TapObject(GiftSetup.TakeButton);
+        Assert.Equal(id == 0 ? (before.Item1 + 100, before.Item2) : (before.Item1, before.Item2 + 10),
+            (again.Store.GetInt("vang"), again.Store.GetInt("nangluong")));
+        Assert.Equal(DialogRewardGift.ViewsPerDay - 1, again.Store.GetInt("xem" + id));
+        // Taken once: the next start offers nothing.
+        Assert.False(RewardPanel(Start(DateTime.Parse(later, CultureInfo.InvariantCulture).AddMinutes(5), again.Store)).ActiveSelf);
+    }
+
+    private static string Texts(int id) => id == 0 ? "Congratulations on receiving 100 gold" : "Congratulations on receiving 10 energy";
+
     [Fact]
     public void A_panel_closed_before_its_end_pays_nothing_and_the_next_one_can_be_watched()
     {
         var h = Start();
-        var before = h.Store.Entries().Where(e => e.Key != "timenangluong").ToList();
+        var before = h.Store.Entries().Where(e => e.Key is not "timenangluong" and not LastFrame.Key).ToList();
         h.TapObject(GiftSetup.RewardButton);
         h.TapObject("btnXem0");
         h.Run(0.5);
@@ -117,7 +142,7 @@ public class VideoGiftTests
         Assert.False(Panel(h));
         h.Run(1.5);
         Assert.False(RewardPanel(h).ActiveSelf);
-        Assert.Equal(before, h.Store.Entries().Where(e => e.Key != "timenangluong").ToList());
+        Assert.Equal(before, h.Store.Entries().Where(e => e.Key is not "timenangluong" and not LastFrame.Key).ToList());
         Assert.False(MainCamera.instance.camLock);
 
         Watch(h, 0);

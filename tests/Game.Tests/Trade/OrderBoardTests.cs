@@ -153,6 +153,7 @@ public class OrderBoardTests
         Assert.Equal("Finish " + price, h.Object(DialogMissionSetup.DiamondButton).GetChild(0).RequireComponent<Label>().Text);
 
         h.TapObject(DialogMissionSetup.DiamondButton);
+        Assert.Equal(message == null ? price : 0, h.YesToDiamonds());
         Assert.Equal((diamondsAfter, wheatAfter, cornAfter, carrotAfter),
             (h.Store.GetInt("kimcuong"), h.Store.GetInt("slnongsan0"), h.Store.GetInt("slnongsan1"), h.Store.GetInt("slnongsan2")));
         if (message == null)
@@ -187,6 +188,7 @@ public class OrderBoardTests
         // Card 1 wants 3 wheat: topping it up covers card 2's two as well.
         h.TapObject(Board);
         h.TapObject(DialogMissionSetup.DiamondButton);
+        Assert.Equal(5, h.YesToDiamonds());
         Assert.Equal((5, 3), (h.Store.GetInt("kimcuong"), h.Store.GetInt("slnongsan0")));
         Assert.True(Tick(h, 1) && Tick(h, 2));
         Assert.True(Badge(h));
@@ -214,6 +216,7 @@ public class OrderBoardTests
         Assert.Equal(4, h.Store.GetInt("slnongsan0"));
 
         h.TapObject(DialogMissionSetup.DiamondButton);
+        Assert.Equal(5, h.YesToDiamonds());
         Assert.Equal((5, 6), (h.Store.GetInt("kimcuong"), h.Store.GetInt("slnongsan0")));
         h.TapObject(DialogMissionSetup.DeliverButton);
         Assert.Equal((0, 0), (h.Store.GetInt("slnongsan0"), h.Store.GetInt("slvatpham5")));

@@ -30,6 +30,7 @@ public class PricesTests
         ShopPlay.TapItem(h, tab, item);
         var (x, z) = ShopPlay.FreeTile(h, block: item.StartsWith("itemCongtrinh", StringComparison.Ordinal) && item != "itemCongtrinh0");
         ShopPlay.TapTile(h, x, z);
+        Assert.Equal(balance == "kimcuong" ? shown : 0, h.YesToDiamonds());
 
         Assert.Equal(1, ShopPlay.Purchases(h));
         Assert.True(shown > 0);

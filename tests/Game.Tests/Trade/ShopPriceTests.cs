@@ -154,6 +154,8 @@ public class ShopPriceTests
         var otherBefore = h.Store.GetInt(other);
         var (x, z) = ShopPlay.FreeTile(h);
         ShopPlay.TapTile(h, x, z);
+        // Diamonds are spent only after the question about them.
+        Assert.Equal(r.loaitien ? r.giamua : 0, h.YesToDiamonds());
         Assert.Equal(0, h.Store.GetInt(key));
         Assert.Equal(otherBefore, h.Store.GetInt(other));
         Assert.NotNull(h.Scene.Find(DecorationKeys.Name(kind, 1)));
