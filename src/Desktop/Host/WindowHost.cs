@@ -19,6 +19,10 @@ public sealed class WindowHost
 {
     private Vector2 lastMouse = new(-1, -1);
 
+    private readonly WindowPlacement placement;
+
+    public WindowHost(WindowPlacement placement) => this.placement = placement;
+
     // Every press, release and move as the window system reports it, when the hooks could be put in.
     private readonly PointerEventLog pointer = new();
     private readonly KeyEventLog keys = new();
@@ -59,7 +63,7 @@ public sealed class WindowHost
         SceneRenderer? renderer = null;
         if (loading)
         {
-            var preview = LoadingPreview(GameSession.LanguageOf(options));
+            var preview = LoadingPreview(GameSession.LanguageOf(options, placement.Settings));
             sprites = new SwitchableSprites(LoadingSprites(preview));
             renderer = new SceneRenderer(sprites, text);
             FrameStats.Mark("loading-art");
@@ -113,6 +117,7 @@ public sealed class WindowHost
                 FrameStats.Mark("atlas");
             }
             var frameStart = wall.Elapsed.TotalSeconds;
+            placement.Update(frameStart);
             var sinceLast = frameStart - previousStart;
             previousStart = frameStart;
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -168,6 +173,7 @@ public sealed class WindowHost
         foreach (var (_, file) in shots) due.Add(file);
         if (due.Count > 0) DrawFrame(renderer, runtime, due, audio, text);
         session.Store.CommitFrame();
+        placement.Close();
         session.Stats.Holdings["atlas textures"] = sprites.Current.TextureBytes;
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
@@ -287,10 +293,10 @@ public sealed class WindowHost
         audio.Update();
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        if (runtime.Scene != null) renderer.Draw(runtime.Scene);
+        if (runtime.Scene != null) renderer.Draw(runtime.Scene, whole: due.Count > 0);
         foreach (var file in due) Screenshot(file);
         due.Clear();
-        if (showCounter) DrawCounter(text);
+        if (placement.Settings.ShowFps) DrawCounter(text);
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         if (!drawnOnce)
@@ -346,7 +352,6 @@ public sealed class WindowHost
     // The last second or so of frames, for the on-screen counter (F3).
     private readonly (double Start, double Work, double Store)[] recent = new (double, double, double)[60];
     private int recentNext;
-    private bool showCounter;
 
     private void DrawCounter(TextRenderer text)
     {
@@ -377,8 +382,8 @@ public sealed class WindowHost
 
     private void TranslateInput(InputState input)
     {
-        // F3 shows or hides the frame counter; it is the window's, not the game's.
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
+        // F3 shows or hides the frame counter, as the settings dialog's switch does.
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
         var m = Raylib.GetMousePosition();
         if (pointerHooked)
         {

@@ -205,7 +205,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         }
 
         var price = Prices.OrderTopUp(needs, Stock).Amount;
-        if (price > 0) kc.GameObject.GetChild(0).RequireComponent<Label>().Text = Pick("Hoàn thành ", "Finish ") + Digits(price);
+        if (price > 0) kc.GameObject.GetChild(0).RequireComponent<Label>().Text = Pick("Hoàn thành " + Digits(price), "Finish " + Digits(price));
         checkSl();
     }
 
