@@ -293,7 +293,7 @@ public sealed class WindowHost
         audio.Update();
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        if (runtime.Scene != null) renderer.Draw(runtime.Scene);
+        if (runtime.Scene != null) renderer.Draw(runtime.Scene, whole: due.Count > 0);
         foreach (var file in due) Screenshot(file);
         due.Clear();
         if (placement.Settings.ShowFps) DrawCounter(text);

@@ -55,7 +55,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// or not from 1 to the board's nine, shows the cards the level gives.
     /// </summary>
     public int ShownCards => Math.Min(
-        SaveValues.Within(Runtime, "sodh", 1, CardCount, BatDauGame.instance is { } g ? g.CardsAt(g.Level) : 1),
+        SaveValues.Within(Runtime, OrderKeys.Cards, 1, CardCount, BatDauGame.instance is { } g ? g.CardsAt(g.Level) : 1),
         listdonhang.ChildCount);
 
     /// <summary>
@@ -64,9 +64,9 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// </summary>
     public int SelectedCard()
     {
-        var k = Store.GetInt("chondh");
+        var k = Store.GetInt(OrderKeys.Selected);
         if (k >= 1 && k <= ShownCards) return k;
-        Store.SetInt("chondh", 1);
+        Store.SetInt(OrderKeys.Selected, 1);
         return 1;
     }
 
