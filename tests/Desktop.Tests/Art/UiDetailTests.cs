@@ -23,7 +23,8 @@ public class UiDetailTests
     [InlineData("ui.panel")]
     [InlineData("ui.button.green")]
     [InlineData("ui.panel.title")]
-    [InlineData("ui.close")]
+    [InlineData("ui.header")]
+    [InlineData("ui.slot")]
     public void A_piece_painted_at_twice_the_detail_is_the_same_picture_twice_as_fine(string id)
     {
         var job = ArtCatalog.Jobs().Single(j => j.Id == id);
