@@ -53,7 +53,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>The language of the texts: the command line's, else the system's.</summary>
-    public static string LanguageOf(Options options) => options.Lang ?? Game.Language.FromEnvironment(Environment.GetEnvironmentVariable);
+    public static string LanguageOf(Options options) => options.Lang ?? SystemConventions.Current.Language;
 
     private static Task<GameWorld>? content;
 
