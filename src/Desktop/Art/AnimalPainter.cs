@@ -1,3 +1,4 @@
+using FarmIsland.Game;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -24,11 +25,11 @@ internal static class AnimalPainter
         for (int k = 0; k < Count; k++)
         {
             int kind = k;
-            yield return SpriteJob.World($"animal{k}", 1.0f, 1.5f, 0.3f, c => Animal(c, kind, 0, tilt: 0, bees: 0));
+            yield return SpriteJob.World(PictureIds.Animal(k), 1.0f, 1.5f, 0.3f, c => Animal(c, kind, 0, tilt: 0, bees: 0));
             for (int f = 0; f < ArtMotion.EatFrames; f++)
             {
                 int frame = f;
-                yield return SpriteJob.World(ArtMotion.Frame($"animal{k}", "an", f), 1.0f, 1.5f, 0.3f, c =>
+                yield return SpriteJob.World(ArtMotion.Frame(PictureIds.Animal(k), "an", f), 1.0f, 1.5f, 0.3f, c =>
                 {
                     Food(c, kind);
                     Animal(c, kind, 0, EatTilt[frame] * (kind == 0 ? 1.5f : 1f), bees: frame + 1);
@@ -37,13 +38,13 @@ internal static class AnimalPainter
             for (int f = 0; f < ArtMotion.ReadyFrames; f++)
             {
                 int frame = f;
-                yield return SpriteJob.World(ArtMotion.Frame($"animal{k}", "thuhoach", f), 1.0f, 1.5f, 0.3f, c =>
+                yield return SpriteJob.World(ArtMotion.Frame(PictureIds.Animal(k), "thuhoach", f), 1.0f, 1.5f, 0.3f, c =>
                 {
                     Animal(c, kind, 0, 0, bees: 0);
                     ProductBubble(c, kind, Bounce[frame]);
                 });
             }
-            yield return SpriteJob.Icon($"animal{k}.shop", ArtScale.IconSize, c => Shop(c, kind));
+            yield return SpriteJob.Icon(PictureIds.AnimalShop(k), ArtScale.IconSize, c => Shop(c, kind));
         }
     }
 

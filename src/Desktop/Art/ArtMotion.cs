@@ -1,3 +1,5 @@
+using FarmIsland.Game;
+
 namespace FarmIsland.Desktop.Art;
 
 /// <summary>
@@ -44,7 +46,7 @@ public static class ArtMotion
     {
         float t = time * (speed <= 0 ? 1f : speed);
         string anim = string.IsNullOrEmpty(animation) ? "idle" : animation;
-        bool animal = pictureId.StartsWith("animal", StringComparison.Ordinal) && !pictureId.Contains('.');
+        bool animal = PictureIds.IsWorldPicture(pictureId, PictureFamily.Animal);
 
         switch (anim)
         {
@@ -66,7 +68,7 @@ public static class ArtMotion
             case "thuhoach" when animal:
                 return Breathe(pictureId, t, Frame(pictureId, "thuhoach", Loop(t, 7f, ReadyFrames)));
 
-            case "work" when pictureId.StartsWith("factory", StringComparison.Ordinal) && !pictureId.Contains('.'):
+            case "work" when PictureIds.IsWorldPicture(pictureId, PictureFamily.Factory):
             {
                 float p = MathF.Sin(MathF.Tau * t * 1.6f);
                 return new MotionFrame(Frame(pictureId, "work", Loop(t, 6f, WorkFrames)), 0, 0, 1f - 0.006f * p, 1f + 0.012f * p, 0);
@@ -106,12 +108,12 @@ public static class ArtMotion
     /// <summary>How many frames a picture has in an animation, 0 when the animation is purely procedural or absent.</summary>
     public static int FrameCount(string pictureId, string animation)
     {
-        bool animal = pictureId.StartsWith("animal", StringComparison.Ordinal) && !pictureId.Contains('.');
+        bool animal = PictureIds.IsWorldPicture(pictureId, PictureFamily.Animal);
         return animation switch
         {
             "an" when animal => EatFrames,
             "thuhoach" when animal => ReadyFrames,
-            "work" when pictureId.StartsWith("factory", StringComparison.Ordinal) && !pictureId.Contains('.') => WorkFrames,
+            "work" when PictureIds.IsWorldPicture(pictureId, PictureFamily.Factory) => WorkFrames,
             "wave" when pictureId == "water" => WaveFrames,
             "idle" when IsAnimatedDecoration(pictureId) => DecoIdleFrames,
             _ => 0,
@@ -121,7 +123,7 @@ public static class ArtMotion
     private static bool IsAnimatedDecoration(string pictureId)
     {
         foreach (int k in AnimatedDecorations)
-            if (pictureId == $"deco{k}") return true;
+            if (pictureId == PictureIds.Decoration(k)) return true;
         return false;
     }
 
@@ -130,7 +132,7 @@ public static class ArtMotion
     private static MotionFrame Breathe(string pictureId, float t, string spriteId)
     {
         // Each kind breathes at its own pace so a mixed pen never moves in step.
-        float rate = 1.6f + (pictureId.Length > 6 ? (pictureId[6] - '0') * 0.13f : 0);
+        float rate = 1.6f + Math.Max(0, PictureIds.ItemOf(pictureId).Kind) * 0.13f;
         float b = MathF.Sin(MathF.Tau * t / rate);
         return new MotionFrame(spriteId, 0, 0, 1f - 0.008f * b, 1f + 0.022f * b, 0);
     }

@@ -1,3 +1,5 @@
+using FarmIsland.Game;
+
 namespace FarmIsland.Desktop.Art;
 
 /// <summary>English names of the game's items, for the review sheet, and the id patterns of the pictures that are items.</summary>
@@ -39,17 +41,17 @@ public static class ArtNames
     /// <summary>The English name of the item a picture (or one of its animation frames) shows, or null.</summary>
     public static string? For(string spriteId)
     {
-        string id = spriteId;
-        int at = id.IndexOf('@');
-        if (at >= 0) id = id[..at];
-        string head = id.Split('.')[0];
-        if (TryIndex(head, "crop", out int k) && k < Crops.Count) return Crops[k];
-        if (TryIndex(head, "animal", out k) && k < Animals.Count) return Animals[k];
-        if (TryIndex(head, "good", out k) && k < Goods.Count) return Goods[k];
-        if (TryIndex(head, "factory", out k) && k < Buildings.Count) return Buildings[k];
-        if (TryIndex(head, "building", out k) && k < Buildings.Count) return Buildings[k];
-        if (TryIndex(head, "deco", out k) && k < Decorations.Count) return Decorations[k];
-        return null;
+        var (family, k) = PictureIds.ItemOf(spriteId);
+        var names = family switch
+        {
+            PictureFamily.Crop => Crops,
+            PictureFamily.Animal => Animals,
+            PictureFamily.Good => Goods,
+            PictureFamily.Factory or PictureFamily.Building => Buildings,
+            PictureFamily.Decoration => Decorations,
+            _ => null,
+        };
+        return names != null && k < names.Count ? names[k] : null;
     }
 
     /// <summary>Ids of every shop, product and warehouse icon: the pictures a player must tell apart in lists.</summary>
@@ -57,21 +59,12 @@ public static class ArtNames
     {
         for (int k = 0; k < Crops.Count; k++)
         {
-            yield return $"crop{k}.shop";
-            yield return $"crop{k}.product";
+            yield return PictureIds.CropShop(k);
+            yield return PictureIds.CropProduct(k);
         }
-        for (int k = 0; k < Animals.Count; k++) yield return $"animal{k}.shop";
-        for (int k = 0; k < Goods.Count; k++) yield return $"good{k}";
-        yield return "building0.shop";
-        for (int k = 1; k < Buildings.Count; k++) yield return $"factory{k}.shop";
-        for (int k = 0; k < Decorations.Count; k++) yield return $"deco{k}.shop";
-    }
-
-    private static bool TryIndex(string head, string prefix, out int index)
-    {
-        index = -1;
-        return head.StartsWith(prefix, StringComparison.Ordinal)
-            && head.Length > prefix.Length
-            && int.TryParse(head.AsSpan(prefix.Length), out index);
+        for (int k = 0; k < Animals.Count; k++) yield return PictureIds.AnimalShop(k);
+        for (int k = 0; k < Goods.Count; k++) yield return PictureIds.Good(k);
+        for (int k = 0; k < Buildings.Count; k++) yield return PictureIds.BuildingShop(k);
+        for (int k = 0; k < Decorations.Count; k++) yield return PictureIds.DecorationShop(k);
     }
 }

@@ -1,3 +1,4 @@
+using FarmIsland.Game;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -91,7 +92,7 @@ public static class ArtSheet
         float w = s.Width * scale, h = s.Height * scale;
         float left = x + (CellW - w) / 2, top = y + 8 + (maxH - h) / 2;
         // Crop stages are shown on their plot, as they are seen on the island.
-        if (id.StartsWith("crop", StringComparison.Ordinal) && id.Contains(".gd", StringComparison.Ordinal) && atlas.TryGet("plot", out var plot))
+        if (PictureIds.IsCropStage(id) && atlas.TryGet("plot", out var plot))
             DrawSprite(c, pages, plot, left + s.PivotX * w, top + s.PivotY * h, scale);
         DrawSprite(c, pages, s, left + s.PivotX * w, top + s.PivotY * h, scale);
         if (world)
@@ -109,19 +110,20 @@ public static class ArtSheet
     }
 
     private static bool IsIcon(string id)
-        => id.EndsWith(".shop", StringComparison.Ordinal) || id.EndsWith(".product", StringComparison.Ordinal)
-        || (id.StartsWith("good", StringComparison.Ordinal) && !id.Contains('.'))
+        => PictureIds.IsItemIcon(id)
         || id is "coin" or "diamond" or "energy" or "xp" or "level" or "sickle" or "hand" or "bubble" or "arrow.move" or "btn.mirror"
         || id.StartsWith("fx.", StringComparison.Ordinal);
 
     private static string GroupOf(string id)
     {
-        if (id.StartsWith("crop", StringComparison.Ordinal))
-            return id.EndsWith(".shop", StringComparison.Ordinal) || id.EndsWith(".product", StringComparison.Ordinal) ? "Crop icons" : "Crops on plots";
-        if (id.StartsWith("animal", StringComparison.Ordinal)) return "Animals";
-        if (id.StartsWith("good", StringComparison.Ordinal)) return "Goods";
-        if (id.StartsWith("factory", StringComparison.Ordinal) || id.StartsWith("building", StringComparison.Ordinal)) return "Buildings";
-        if (id.StartsWith("deco", StringComparison.Ordinal)) return "Decorations";
+        switch (PictureIds.ItemOf(id).Family)
+        {
+            case PictureFamily.Crop: return PictureIds.IsItemIcon(id) ? "Crop icons" : "Crops on plots";
+            case PictureFamily.Animal: return "Animals";
+            case PictureFamily.Good: return "Goods";
+            case PictureFamily.Factory or PictureFamily.Building: return "Buildings";
+            case PictureFamily.Decoration: return "Decorations";
+        }
         if (id.StartsWith("ui.", StringComparison.Ordinal)) return "Interface";
         if (id.StartsWith("forest", StringComparison.Ordinal) || id.StartsWith("land", StringComparison.Ordinal)
             || id.StartsWith("grass", StringComparison.Ordinal) || id.StartsWith("water", StringComparison.Ordinal)

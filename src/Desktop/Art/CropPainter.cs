@@ -1,3 +1,4 @@
+using FarmIsland.Game;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -25,10 +26,10 @@ internal static class CropPainter
             for (int stage = 1; stage <= 3; stage++)
             {
                 int st = stage;
-                yield return SpriteJob.World($"crop{k}.gd{stage}", 1.0f, 1.1f, 0.3f, c => Stage(c, kind, st));
+                yield return SpriteJob.World(PictureIds.CropStage(k, stage), 1.0f, 1.1f, 0.3f, c => Stage(c, kind, st));
             }
-            yield return SpriteJob.Icon($"crop{k}.product", ArtScale.IconSize, c => Product(c, kind, 0, 4, 100));
-            yield return SpriteJob.Icon($"crop{k}.shop", ArtScale.IconSize, c => Shop(c, kind));
+            yield return SpriteJob.Icon(PictureIds.CropProduct(k), ArtScale.IconSize, c => Product(c, kind, 0, 4, 100));
+            yield return SpriteJob.Icon(PictureIds.CropShop(k), ArtScale.IconSize, c => Shop(c, kind));
         }
     }
 

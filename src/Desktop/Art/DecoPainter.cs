@@ -1,3 +1,4 @@
+using FarmIsland.Game;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -21,16 +22,16 @@ internal static class DecoPainter
         {
             int kind = k;
             var (w, up, down) = Box[k];
-            yield return SpriteJob.World($"deco{k}", w, up, down, c => Deco(c, kind, 0));
+            yield return SpriteJob.World(PictureIds.Decoration(k), w, up, down, c => Deco(c, kind, 0));
             if (ArtMotion.AnimatedDecorations.Contains(k))
             {
                 for (int f = 0; f < ArtMotion.DecoIdleFrames; f++)
                 {
                     int frame = f;
-                    yield return SpriteJob.World(ArtMotion.Frame($"deco{k}", "idle", f), w, up, down, c => Deco(c, kind, frame));
+                    yield return SpriteJob.World(ArtMotion.Frame(PictureIds.Decoration(k), "idle", f), w, up, down, c => Deco(c, kind, frame));
                 }
             }
-            yield return SpriteJob.Icon($"deco{k}.shop", ArtScale.IconSize, c =>
+            yield return SpriteJob.Icon(PictureIds.DecorationShop(k), ArtScale.IconSize, c =>
             {
                 // On a round patch of lawn, like the animals in the shop.
                 using (var patch = Paint.OvalPath(0, 40, 56, 20))

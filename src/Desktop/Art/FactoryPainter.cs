@@ -1,3 +1,4 @@
+using FarmIsland.Game;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -48,15 +49,15 @@ internal static class FactoryPainter
             int kind = k;
             // A factory stands on the lowest corner of its 2 x 2 block, half a unit below the block's
             // centre, so the picture is anchored there and painted around the centre above it.
-            yield return SpriteJob.World($"factory{k}", 2.2f, 2.3f + StandDrop, 0.65f - StandDrop, c => FromStand(c, kind, -1));
+            yield return SpriteJob.World(PictureIds.Factory(k), 2.2f, 2.3f + StandDrop, 0.65f - StandDrop, c => FromStand(c, kind, -1));
             for (int f = 0; f < ArtMotion.WorkFrames; f++)
             {
                 int frame = f;
-                yield return SpriteJob.World(ArtMotion.Frame($"factory{k}", "work", f), 2.2f, 2.3f + StandDrop, 0.65f - StandDrop, c => FromStand(c, kind, frame));
+                yield return SpriteJob.World(ArtMotion.Frame(PictureIds.Factory(k), "work", f), 2.2f, 2.3f + StandDrop, 0.65f - StandDrop, c => FromStand(c, kind, frame));
             }
-            yield return SpriteJob.Icon($"factory{k}.shop", ArtScale.IconSize, c => Shop(c, kind));
+            yield return SpriteJob.Icon(PictureIds.BuildingShop(k), ArtScale.IconSize, c => Shop(c, kind));
         }
-        yield return SpriteJob.Icon("building0.shop", ArtScale.IconSize, PlotShop);
+        yield return SpriteJob.Icon(PictureIds.BuildingShop(0), ArtScale.IconSize, PlotShop);
     }
 
     private const float StandDrop = 0.5f;

@@ -1,3 +1,4 @@
+using FarmIsland.Game;
 using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
@@ -25,7 +26,7 @@ internal static class GoodsPainter
         for (int k = 0; k < Count; k++)
         {
             int row = k;
-            yield return SpriteJob.Icon($"good{k}", ArtScale.IconSize, c =>
+            yield return SpriteJob.Icon(PictureIds.Good(k), ArtScale.IconSize, c =>
             {
                 Paint.Shadow(c, 0, 46, 38, 8, 0.28f);
                 Good(c, row, 0, 0, 100);

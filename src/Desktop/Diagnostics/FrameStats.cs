@@ -6,12 +6,19 @@ namespace FarmIsland.Desktop.Diagnostics;
 /// <summary>
 /// What a run measured about itself, for --stats and the benchmark: each frame's working time
 /// (the game's steps and the drawing, not the wait for the display), the store's share of it,
-/// the time from the process start to the first picture, and the memory at its peak.
+/// the time from the process start to the first picture, and the memory at its peak. The frames'
+/// figures are counted into fixed histograms, so a window left open for a day holds no more of them
+/// than one open for a minute.
 /// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> frameMs = new();
-    private readonly List<double> storeMs = new();
+    /// <summary>A frame slower than this missed a refresh of a 60 Hz display.</summary>
+    public const double SlowFrameMs = 16.7;
+
+    private readonly TimeHistogram frameMs = new();
+    private readonly TimeHistogram storeMs = new();
+    private long slowFrames;
+    private long slowFramesWithStore;
     private readonly Stopwatch wall = new();
     private double? firstFrameSeconds;
 
@@ -31,13 +38,18 @@ public sealed class FrameStats
         }
         frameMs.Add(workMs);
         storeMs.Add(storeMsOfFrame);
+        if (workMs > SlowFrameMs)
+        {
+            slowFrames++;
+            if (storeMsOfFrame > 1) slowFramesWithStore++;
+        }
     }
 
     /// <summary>CPU the GL driver's own drawing threads spent on each island picture, all cores together, when known.</summary>
     public double? RasterMsPerPicture { get; set; }
 
-    private readonly List<double> drawMs = new();
-    private readonly List<double> presentMs = new();
+    private readonly TimeHistogram drawMs = new();
+    private readonly TimeHistogram presentMs = new();
 
     /// <summary>A window frame's drawing: handing it to GL, and GL finishing and showing it.</summary>
     public void AddPhases(double draw, double present)
@@ -64,16 +76,7 @@ public sealed class FrameStats
         return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
-    public int Frames => frameMs.Count;
-
-    public static double Percentile(List<double> values, double p)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        var i = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
-        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
-    }
+    public long Frames => frameMs.Count;
 
     /// <summary>The summary lines, each "stats: name value ..." so a script can pick them out.</summary>
     public IEnumerable<string> Summary(string mode)
@@ -83,18 +86,18 @@ public sealed class FrameStats
         yield return string.Format(c, "stats: mode {0}", mode);
         yield return string.Format(c, "stats: fps {2:0.0} ({0} frames in {1:0.00} s)", Frames, seconds, Frames / Math.Max(seconds, 1e-9));
         yield return string.Format(c, "stats: frame-ms p50 {0:0.000} p99 {1:0.000} max {2:0.000}",
-            Percentile(frameMs, 50), Percentile(frameMs, 99), frameMs.DefaultIfEmpty(0).Max());
+            frameMs.Percentile(50), frameMs.Percentile(99), frameMs.Max);
         yield return string.Format(c, "stats: store-ms p50 {0:0.000} p99 {1:0.000} max {2:0.000}",
-            Percentile(storeMs, 50), Percentile(storeMs, 99), storeMs.DefaultIfEmpty(0).Max());
+            storeMs.Percentile(50), storeMs.Percentile(99), storeMs.Max);
         if (drawMs.Count > 0)
         {
-            yield return string.Format(c, "stats: draw-ms p50 {0:0.000} p99 {1:0.000} (handing the picture to GL)", Percentile(drawMs, 50), Percentile(drawMs, 99));
-            yield return string.Format(c, "stats: present-ms p50 {0:0.000} p99 {1:0.000} (GL finishing and showing it)", Percentile(presentMs, 50), Percentile(presentMs, 99));
+            yield return string.Format(c, "stats: draw-ms p50 {0:0.000} p99 {1:0.000} (handing the picture to GL)", drawMs.Percentile(50), drawMs.Percentile(99));
+            yield return string.Format(c, "stats: present-ms p50 {0:0.000} p99 {1:0.000} (GL finishing and showing it)", presentMs.Percentile(50), presentMs.Percentile(99));
         }
         if (RasterMsPerPicture is double raster)
             yield return string.Format(c, "stats: raster-cpu-ms {0:0.0} a picture (the software GL's drawing threads, all cores together)", raster);
         yield return string.Format(c, "stats: slow-frames {0} (over 16.7 ms; {1} of them with the store over 1 ms)",
-            frameMs.Count(f => f > 16.7), frameMs.Zip(storeMs).Count(p => p.First > 16.7 && p.Second > 1));
+            slowFrames, slowFramesWithStore);
         yield return string.Format(c, "stats: first-frame-s {0:0.000}", firstFrameSeconds ?? 0);
         (string Name, double At)[] marks;
         lock (Marks)

@@ -125,7 +125,7 @@ public sealed class SystemConventions
     {
         DesktopSystem.Windows => "There is no folder to keep the save in: Windows names no application data folder (%APPDATA%). Give one with --data-dir DIR.",
         DesktopSystem.MacOS => "There is no folder to keep the save in: HOME names no folder. Give one with --data-dir DIR.",
-        _ => "There is no folder to keep the save in: neither XDG_DATA_HOME nor HOME names one. Give one with --data-dir DIR.",
+        _ => "There is no folder to keep the save in: neither XDG_DATA_HOME, HOME nor the system's user database names one. Give one with --data-dir DIR.",
     };
 
     /// <summary>
@@ -158,7 +158,7 @@ public sealed class SystemConventions
     /// settings (a program started from the desktop there has no LANG to read).
     /// </summary>
     public string Language => System == DesktopSystem.Linux
-        ? Game.Language.FromEnvironment(env)
+        ? Game.Core.Language.FromEnvironment(env)
         : uiLanguage is null or "iv" ? "" : uiLanguage.ToLowerInvariant();
 
     /// <summary>The home-relative XDG folder, or the variable's folder when it names an absolute one.</summary>

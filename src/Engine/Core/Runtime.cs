@@ -154,6 +154,7 @@ public sealed class Runtime
             scene.RunUpdates(late: true);
             scene.AdvanceAnimators(deltaTime);
             scene.RunDelayedDestroys();
+            scene.SweepDestroyed();
             Input.EndFrame();
         }
 

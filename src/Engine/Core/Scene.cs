@@ -184,7 +184,33 @@ public sealed class Scene
         }
         target.DetachForDestroy();
         Pointer.Forget(target);
+        destroyedSinceSweep = true;
     }
+
+    // Whether an object was destroyed since the lists below were last swept of what is gone.
+    private bool destroyedSinceSweep;
+
+    /// <summary>
+    /// Lets go of what destroyed objects left in the lists the frame, the renderer and the wake-up walk:
+    /// an effect spawned every few seconds and destroyed a moment later would otherwise stay reachable
+    /// through them, with its whole tree, for as long as the game is open. The frame calls it at its
+    /// end; it costs one pass over each list, and only in a frame that destroyed something.
+    /// </summary>
+    internal void SweepDestroyed()
+    {
+        if (!destroyedSinceSweep) return;
+        destroyedSinceSweep = false;
+        sprites.RemoveAll(IsGone);
+        animators.RemoveAll(IsGone);
+        cameras.RemoveAll(IsGone);
+        dormant.RemoveAll(IsGone);
+        deferredStart.RemoveAll(IsGone);
+        pendingStart.RemoveAll(IsGone);
+        pendingAwake.RemoveAll(IsGone);
+        if (mainCamera != null && IsGone(mainCamera)) mainCamera = null;
+    }
+
+    private static bool IsGone(Component c) => !c.IsAttached || c.GameObject.IsDestroyed;
 
     // ---- surviving a scene load ------------------------------------------------------
 
@@ -388,7 +414,7 @@ public sealed class Scene
     {
         get
         {
-            sprites.RemoveAll(r => !r.IsAttached || r.GameObject.IsDestroyed);
+            SweepDestroyed();
             return sprites;
         }
     }

@@ -24,7 +24,7 @@ public class TapAreaFitTests
     private static Vector2[][] AreasOf(string id) =>
         id.StartsWith("deco", StringComparison.Ordinal)
             ? DecorationShapes.Of(int.Parse(id[4..], System.Globalization.CultureInfo.InvariantCulture))
-            : [TileShape.Block2x2(), .. TileShape.Building()];
+            : [FactoryBlock.Outline(), .. TileShape.Building()];
 
     [Theory]
     [MemberData(nameof(Pictures))]
