@@ -22,6 +22,14 @@ internal static class TestTemp
         return path;
     }
 
+    /// <summary>A named pipe at <paramref name="path"/>, as a device or a shell's process substitution is to a program.</summary>
+    public static void MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new IOException($"mkfifo {path} failed.");
+    }
+
     /// <summary>Removes a folder and everything in it; one that cannot be removed now goes with the run's folder.</summary>
     public static void Delete(string path)
     {

@@ -44,6 +44,9 @@ public sealed class Options
     public string? SoundDump { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+
+    /// <summary>Whether --window named the size: then it wins over the size the window had last time.</summary>
+    public bool WindowGiven { get; private set; }
     public int StartScene { get; private set; }
     public bool Multisampling { get; private set; }
     public bool DebugOverlays { get; private set; }
@@ -151,6 +154,7 @@ public sealed class Options
                     if (w.Length != 2) throw new OptionsException("--window takes WIDTHxHEIGHT, e.g. 1280x720.");
                     o.Width = Math.Max(320, ParseInt(a, w[0]));
                     o.Height = Math.Max(240, ParseInt(a, w[1]));
+                    o.WindowGiven = true;
                     if (o.Width > LargestWindow || o.Height > LargestWindow)
                         throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
                     break;

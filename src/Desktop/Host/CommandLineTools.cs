@@ -6,6 +6,12 @@ namespace FarmIsland.Desktop.Host;
 /// <summary>The command-line tools: save export and import, the art sheet and the sound dump.</summary>
 public static class CommandLineTools
 {
+    /// <summary>
+    /// Writes the save as text to <paramref name="file"/>. A regular file (or none) is written beside
+    /// under a scratch name and renamed over, so it is whole or as it was; a link is followed to the file
+    /// it names and left a link. Anything else that exists, a device, a pipe or a terminal
+    /// (<c>/dev/stdout</c>), is written through and never renamed over.
+    /// </summary>
     public static int ExportSave(string dataDir, string file)
     {
         if (Directory.Exists(file))
@@ -13,8 +19,11 @@ public static class CommandLineTools
             Console.Error.WriteLine($"Cannot export to {file}: it is a folder. Give the name of a file to write.");
             return 2;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder != null && !Directory.Exists(folder))
+        var through = FileKind.IsSpecial(file);
+        // A link to a file (or to none yet) is replaced at the end of the links, never itself.
+        var target = !through && new FileInfo(file).LinkTarget != null ? File.ResolveLinkTarget(file, returnFinalTarget: true)?.FullName ?? file : file;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(target));
+        if (!through && folder != null && !Directory.Exists(folder))
         {
             Console.Error.WriteLine($"Cannot export to {file}: the folder {folder} does not exist.");
             return 2;
@@ -35,14 +44,26 @@ public static class CommandLineTools
         }
         try
         {
-            SaveText.ExportFile(entries, file);
+            if (through)
+            {
+                using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1, FileOptions.None);
+                SaveText.Write(entries, stream);
+            }
+            else
+            {
+                SaveText.ExportFile(entries, target);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot export to {file}: {e.Message} Nothing was written there; the save is unchanged.");
+            Console.Error.WriteLine(through
+                ? $"Cannot export to {file}: {e.Message} The save is unchanged."
+                : $"Cannot export to {file}: {e.Message} Nothing was written there; the save is unchanged.");
             return WriteFailed;
         }
-        Console.WriteLine($"Exported {entries.Count} keys from {source} to {file}.");
+        // Through a pipe or onto the terminal the backup is the output, so the word that it went well
+        // goes to the error output, beside any refusal.
+        (through ? Console.Error : Console.Out).WriteLine($"Exported {entries.Count} keys from {source} to {file}.");
         return 0;
     }
 
@@ -72,6 +93,14 @@ public static class CommandLineTools
             return 2;
         }
         using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
+        if (!force && store.Count > 0 && !content.Entries.Any(e => store.HasKey(e.Key)))
+        {
+            // Not one key of the island would be left: an empty backup ("# 0 keys") or another program's
+            // file would wipe it. Said once, and done only when asked for.
+            Console.Error.WriteLine($"{file} holds none of the {store.Count} keys of the save in {store.Folder} ({content.Entries.Count} keys of its own): "
+                + "importing it would remove the whole island. The save is unchanged; give --force to import it all the same.");
+            return 2;
+        }
         store.ReplaceAll(content.Entries);
         store.CommitFrame();
         if (!content.Counted)

@@ -27,7 +27,7 @@ public static class DesktopAssets
         // few pictures are ready by the time the window is open. The whole atlas and the sounds
         // would fill every worker thread, so they wait until the loading screen's pictures are made.
         Rendering.TextRenderer.Prepare();
-        loadingArt ??= Task.Factory.StartNew(() => AtlasCache.LoadOrBuild(Game.LoadingScene.Pictures),
+        loadingArt ??= Task.Factory.StartNew(() => AtlasCache.LoadOrBuild(LoadingScene.Pictures),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         loadingPages ??= loadingArt.ContinueWith(made => Rendering.AtlasSprites.MakeMipmaps(made.Result),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);

@@ -46,6 +46,7 @@ public readonly record struct TurnPlan(int Steps, double FreeStep, bool Draw, do
 /// as often as someone can see them. A hidden or minimised window draws none and sleeps between its
 /// steps; an unfocused one draws a few a second; one on screen that nobody has touched for a few seconds
 /// draws at half rate, and at full rate again at the first input or as soon as something moves fast.
+/// The player's power saver turns the lowering of a window on screen off.
 /// A run without a person keeps its fixed frames as fast as the machine allows, drawing what a
 /// screenshot needs and one picture a display refresh for anyone watching.
 /// </summary>
@@ -92,7 +93,10 @@ public sealed class FramePolicy
 
     public LoopMode Mode => mode;
 
-    /// <summary>Whether a window on screen that nobody touches lowers its picture rate (the idle saver); on unless the player turns it off.</summary>
+    /// <summary>
+    /// Whether a window on screen lowers its picture rate while nobody touches it or another window has
+    /// the keys (the power saver); on unless the player turns it off. A hidden window draws nothing either way.
+    /// </summary>
     public bool IdleSaver { get; set; } = true;
 
     /// <summary>Pictures a second the window is drawn at now, given how it is seen (0: none; for a run without a person, the display's).</summary>
@@ -102,8 +106,9 @@ public sealed class FramePolicy
         return view switch
         {
             WindowView.Hidden => 0,
+            _ when !IdleSaver => 1 / DisplayInterval,
             WindowView.Unfocused => UnfocusedRate,
-            _ => IdleSaver && now - lastActivity >= IdleAfter ? IdleRate : 1 / DisplayInterval,
+            _ => now - lastActivity >= IdleAfter ? IdleRate : 1 / DisplayInterval,
         };
     }
 

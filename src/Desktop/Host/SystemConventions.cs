@@ -120,7 +120,7 @@ public sealed class SystemConventions
     {
         DesktopSystem.Windows => "There is no folder to keep the save in: Windows names no application data folder (%APPDATA%). Give one with --data-dir DIR.",
         DesktopSystem.MacOS => "There is no folder to keep the save in: HOME names no folder. Give one with --data-dir DIR.",
-        _ => "There is no folder to keep the save in: neither XDG_DATA_HOME nor HOME names one. Give one with --data-dir DIR.",
+        _ => "There is no folder to keep the save in: neither XDG_DATA_HOME, HOME nor the system's user database names one. Give one with --data-dir DIR.",
     };
 
     /// <summary>

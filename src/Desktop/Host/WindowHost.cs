@@ -19,6 +19,10 @@ public sealed class WindowHost
 {
     private Vector2 lastMouse = new(-1, -1);
 
+    private readonly WindowPlacement placement;
+
+    public WindowHost(WindowPlacement placement) => this.placement = placement;
+
     // Every press, release and move as the window system reports it, when the hooks could be put in.
     private readonly PointerEventLog pointer = new();
     private readonly KeyEventLog keys = new();
@@ -51,12 +55,12 @@ public sealed class WindowHost
         // whole atlas is made (or read from the cache) behind it; a start straight on the island
         // waits for it all. Even an atlas read from the cache takes a moment to put on the card, so
         // the loading screen is first shown with its own pictures all the same.
-        var loading = options.StartScene == Game.LoadingScene.Index;
+        var loading = options.StartScene == LoadingScene.Index;
         SwitchableSprites? sprites = null;
         SceneRenderer? renderer = null;
         if (loading)
         {
-            var preview = LoadingPreview(GameSession.LanguageOf(options));
+            var preview = LoadingPreview(GameSession.LanguageOf(options, placement.Settings));
             sprites = new SwitchableSprites(LoadingSprites(preview));
             renderer = new SceneRenderer(sprites, text);
             FrameStats.Mark("loading-art");
@@ -82,10 +86,10 @@ public sealed class WindowHost
         }
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
-        if (runtime.Scene?.Index != Game.LoadingScene.Index) audio.WaitForClips();
+        if (runtime.Scene?.Index != LoadingScene.Index) audio.WaitForClips();
         // When to step, draw and sleep is the policy's (see FramePolicy); the loop reads the clock and the
         // window for it and does what it says.
-        var policy = new FramePolicy(LoopModeOf(session, shots.Count)) { IdleSaver = options.IdleSaver ?? true };
+        var policy = new FramePolicy(LoopModeOf(session, shots.Count));
         WindowViewReader.Attach();
         var wall = Stopwatch.StartNew();
         var due = new List<string>();
@@ -93,22 +97,25 @@ public sealed class WindowHost
         var fastMotionSeen = runtime.FastMotionFrame;
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
-            if (!islandLoaded && runtime.Scene?.Index != Game.LoadingScene.Index)
+            if (!islandLoaded && runtime.Scene?.Index != LoadingScene.Index)
             {
                 // The island is built; its first picture ("island-picture") follows.
                 islandLoaded = true;
                 FrameStats.Mark("island-scene");
             }
-            if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != Game.LoadingScene.Index))
+            if (loading && drawnOnce && (DesktopAssets.Atlas.IsCompleted || runtime.Scene?.Index != LoadingScene.Index))
             {
                 sprites.Switch(FullAtlas());
                 loading = false;
                 FrameStats.Mark("atlas");
             }
             var frameStart = wall.Elapsed.TotalSeconds;
+            placement.Update(frameStart);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run without a person reads the window's events after its picture, the others before their steps.
             var input = policy.Mode != LoopMode.Unattended && TranslateInput(runtime.Input);
+            // The settings dialog may turn the saver on or off at any time; the command line holds it for the run.
+            policy.IdleSaver = options.IdleSaver ?? placement.Settings.IdleSaver;
             var fastMotion = runtime.FastMotionFrame != fastMotionSeen;
             fastMotionSeen = runtime.FastMotionFrame;
             // A run without a person draws whatever the window's state (and asking the X server costs a round trip).
@@ -141,6 +148,7 @@ public sealed class WindowHost
         foreach (var (_, file) in shots) due.Add(file);
         if (due.Count > 0) DrawFrame(renderer, runtime, due, audio, text);
         session.Store.CommitFrame();
+        placement.Close();
         session.Stats.Holdings["atlas textures"] = sprites.Current.TextureBytes;
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
@@ -195,9 +203,9 @@ public sealed class WindowHost
             Clock = new SystemClock(),
             Language = new FixedLanguage(language),
         });
-        preview.RegisterScene(Game.LoadingScene.Index, Game.LoadingScene.Build);
+        preview.RegisterScene(LoadingScene.Index, LoadingScene.Build);
         preview.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        preview.LoadSceneNow(Game.LoadingScene.Index);
+        preview.LoadSceneNow(LoadingScene.Index);
         return preview.Scene!;
     }
 
@@ -268,10 +276,10 @@ public sealed class WindowHost
         audio.Update();
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        if (runtime.Scene != null) renderer.Draw(runtime.Scene);
+        if (runtime.Scene != null) renderer.Draw(runtime.Scene, whole: due.Count > 0);
         foreach (var file in due) Screenshot(file);
         due.Clear();
-        if (showCounter) DrawCounter(text);
+        if (placement.Settings.ShowFps) DrawCounter(text);
         var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         if (!drawnOnce)
@@ -279,14 +287,14 @@ public sealed class WindowHost
             drawnOnce = true;
             FrameStats.Mark("first-picture");
         }
-        if (!islandShown && runtime.Scene?.Index != Game.LoadingScene.Index)
+        if (!islandShown && runtime.Scene?.Index != LoadingScene.Index)
         {
             islandShown = true;
             FrameStats.Mark("island-picture");
             rasterStart = ThreadCpu.Seconds(RasterThreads);
             islandPictures = 0;
         }
-        if (!trimmedAfterIsland && runtime.Scene?.Index != Game.LoadingScene.Index && audio.ClipsTaken)
+        if (!trimmedAfterIsland && runtime.Scene?.Index != LoadingScene.Index && audio.ClipsTaken)
         {
             // The island's first picture made the ground pieces and the driver's working space, and the
             // sounds are with the device: what the start made and dropped on the way (the sounds' making
@@ -331,7 +339,6 @@ public sealed class WindowHost
     // The last second or so of frames, for the on-screen counter (F3).
     private readonly (double Start, double Work, double Store)[] recent = new (double, double, double)[60];
     private int recentNext;
-    private bool showCounter;
 
     private void DrawCounter(TextRenderer text)
     {
@@ -364,8 +371,8 @@ public sealed class WindowHost
     private bool TranslateInput(InputState input)
     {
         var before = input.EventsQueued;
-        // F3 shows or hides the frame counter; it is the window's, not the game's.
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showCounter = !showCounter;
+        // F3 shows or hides the frame counter, as the settings dialog's switch does.
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
         var m = Raylib.GetMousePosition();
         if (pointerHooked)
         {

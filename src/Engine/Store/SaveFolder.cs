@@ -3,7 +3,11 @@ namespace FarmIsland.Engine.Store;
 /// <summary>Where the player's save folder lives when the caller names none.</summary>
 public static class SaveFolder
 {
-    /// <summary><c>$XDG_DATA_HOME/NAME</c>, or <c>~/.local/share/NAME</c> when that is unset, NAME being the game's folder name.</summary>
+    /// <summary>
+    /// <c>$XDG_DATA_HOME/NAME</c>, or <c>~/.local/share/NAME</c> when that is unset, NAME being the game's
+    /// folder name. <c>~</c> is HOME, or where HOME is unset the account's home folder from the system's
+    /// user database, as for any other program the account runs.
+    /// </summary>
     public static string Default(string folderName) =>
         Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), folderName);
 

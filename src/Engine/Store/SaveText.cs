@@ -67,7 +67,7 @@ public static class SaveText
     {
         ArgumentNullException.ThrowIfNull(text);
         var lines = SplitLines(text);
-        var counted = TakeCountLine(lines, null);
+        var counted = TakeCountLine(lines, null, lines.Count);
         return ParseLines(lines, filePath: null, counted);
     }
 
@@ -84,6 +84,14 @@ public static class SaveText
     {
         ArgumentNullException.ThrowIfNull(store);
         ExportFile(store.Entries(), path, create);
+    }
+
+    /// <summary>Writes these entries as save text to a stream that is written through (a pipe, a device).</summary>
+    public static void Write(IEnumerable<StoreEntry> entries, Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        stream.Write(Utf8.GetBytes(Format(entries)));
+        stream.Flush();
     }
 
     /// <summary>Writes these entries to <paramref name="path"/> as save text, in the same safe way.</summary>
@@ -123,27 +131,72 @@ public static class SaveText
     }
 
     /// <summary>
+    /// The longest line a save file may have, in bytes. The game's own keys and values are a few dozen
+    /// bytes; a longer line is not a save's (a device that never ends, a binary file), and the read
+    /// stops there instead of taking the whole of it into memory.
+    /// </summary>
+    public const int MaxLineBytes = 1 << 20;
+
+    /// <summary>
     /// Reads a save file, all or nothing: refused when it is empty, is not UTF-8 (naming the line), has a
-    /// malformed line, or states a key count it does not hold. A file without the count line (written
-    /// before the line existed, or cut short) is refused too unless <paramref name="force"/> is set; then
-    /// <see cref="FileContent.Counted"/> is false.
+    /// malformed line or one longer than <see cref="MaxLineBytes"/>, or states a key count it does not
+    /// hold. A file without the count line (written before the line existed, or cut short) is refused too
+    /// unless <paramref name="force"/> is set; then <see cref="FileContent.Counted"/> is false. The file is
+    /// read a line at a time and checked as it comes, so a bad file is refused at its first bad line, and
+    /// one that never ends (a device, a pipe) is read no further than that.
     /// </summary>
     /// <exception cref="SaveTextFormatException">Why the file was refused, with the line where that applies.</exception>
     public static FileContent ReadFile(string path, bool force)
     {
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length == 0)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
+        return Read(stream, path, force);
+    }
+
+    /// <summary><see cref="ReadFile"/> from a stream (<paramref name="path"/> names it in the messages).</summary>
+    public static FileContent Read(Stream stream, string path, bool force)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        var reader = new LineReader(stream, path);
+        var entries = new List<StoreEntry>();
+        var lineOfKey = new Dictionary<string, int>(StringComparer.Ordinal);
+        void Add(string line, int number)
+        {
+            var entry = ParseLine(line, reason => new SaveTextFormatException(path, number, reason));
+            if (!lineOfKey.TryAdd(entry.Key, number))
+            {
+                throw new SaveTextFormatException(path, number, $"the key \"{entry.Key}\" already appeared on line {lineOfKey[entry.Key]}");
+            }
+
+            entries.Add(entry);
+        }
+
+        // A "# " line is the closing count line only when it is the last; until the next line comes it waits.
+        int lines = 0;
+        string? waiting = null;
+        while (reader.Next() is string line)
+        {
+            if (waiting != null) Add(waiting, lines);
+            lines++;
+            waiting = line.StartsWith("# ", StringComparison.Ordinal) ? line : null;
+            if (waiting == null) Add(line, lines);
+        }
+
+        if (reader.Bytes == 0)
         {
             throw new SaveTextFormatException(path, 0, "the file is empty");
         }
 
-        var lines = DecodeLines(bytes, path);
-        var counted = TakeCountLine(lines, path);
-        // Every line is read first: a bad one is named even in a file that also lacks its count.
-        var entries = ParseLines(lines, path, counted);
+        var closing = new List<string>(1);
+        if (waiting != null) closing.Add(waiting);
+        var counted = TakeCountLine(closing, path, lines);
+        if (counted is int n && n != entries.Count)
+        {
+            throw new SaveTextFormatException(path, lines, $"the file says it holds {n} keys but holds {entries.Count}, so it was cut short or edited");
+        }
+
         if (counted is null && !force)
         {
-            throw new SaveTextFormatException(path, lines.Count, $"the file does not end with its \"{CountLine(lines.Count)}\" line, so it may have been cut short; "
+            throw new SaveTextFormatException(path, lines, $"the file does not end with its \"{CountLine(lines)}\" line, so it may have been cut short; "
                 + "a backup made before that line existed imports with --force");
         }
 
@@ -163,8 +216,9 @@ public static class SaveText
         store.CommitFrame();
     }
 
-    // Takes the closing "# N keys" line off the end and returns N, or null when the last line is not one.
-    private static int? TakeCountLine(List<string> lines, string? path)
+    // Takes the closing "# N keys" line off the end and returns N, or null when the last line is not one;
+    // the last line is line number lastLine of the whole text.
+    private static int? TakeCountLine(List<string> lines, string? path, int lastLine)
     {
         if (lines.Count == 0) return null;
         var last = lines[^1];
@@ -173,7 +227,7 @@ public static class SaveText
         if (words.Length != 3 || words[2] is not ("keys" or "key")
             || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
         {
-            throw new SaveTextFormatException(path, lines.Count, $"the closing line \"{last}\" should be \"{CountLine(lines.Count - 1)}\"");
+            throw new SaveTextFormatException(path, lastLine, $"the closing line \"{last}\" should be \"{CountLine(lastLine - 1)}\"");
         }
 
         lines.RemoveAt(lines.Count - 1);
@@ -212,33 +266,77 @@ public static class SaveText
         return lines;
     }
 
-    // Decoded line by line so that bytes that are not UTF-8 can be blamed on their line.
-    private static List<string> DecodeLines(byte[] bytes, string path)
+    /// <summary>
+    /// The lines of a stream one at a time, each decoded on its own so that bytes that are not UTF-8 are
+    /// blamed on their line, and none read further than <see cref="MaxLineBytes"/>. A byte order mark
+    /// at the start is skipped.
+    /// </summary>
+    private sealed class LineReader(Stream stream, string path)
     {
-        var lines = new List<string>();
-        int start = 0;
-        if (bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        private readonly byte[] buffer = new byte[1 << 16];
+        private readonly System.Buffers.ArrayBufferWriter<byte> line = new();
+        private int at;
+        private int end;
+        private int number;
+        private bool ended;
+
+        /// <summary>How many bytes have been read so far.</summary>
+        public long Bytes { get; private set; }
+
+        /// <summary>The next line without its newline, or null at the end of the stream.</summary>
+        public string? Next()
         {
-            start = 3;
+            if (ended) return null;
+            line.ResetWrittenCount();
+            while (true)
+            {
+                if (at == end)
+                {
+                    end = stream.Read(buffer, 0, buffer.Length);
+                    at = 0;
+                    Bytes += end;
+                    if (end == 0)
+                    {
+                        ended = true;
+                        // A last line without its newline still counts; the newline ends a line rather
+                        // than separating two, so nothing after the last one is no line at all.
+                        return line.WrittenCount > 0 ? Decode() : null;
+                    }
+                }
+
+                int newline = Array.IndexOf(buffer, (byte)'\n', at, end - at);
+                int stop = newline < 0 ? end : newline;
+                if (line.WrittenCount + (stop - at) > MaxLineBytes)
+                {
+                    throw new SaveTextFormatException(path, number + 1,
+                        $"the line is longer than {MaxLineBytes / (1 << 20)} MiB, more than any key and value of a save can be, so this is not a save file");
+                }
+
+                System.Buffers.BuffersExtensions.Write(line, buffer.AsSpan(at, stop - at));
+                at = stop;
+                if (newline >= 0)
+                {
+                    at++;
+                    return Decode();
+                }
+            }
         }
 
-        while (start < bytes.Length)
+        private string Decode()
         {
-            int end = Array.IndexOf(bytes, (byte)'\n', start);
-            int stop = end < 0 ? bytes.Length : end;
+            number++;
+            string text;
             try
             {
-                lines.Add(Utf8.GetString(bytes, start, stop - start));
+                text = Utf8.GetString(line.WrittenSpan);
             }
             catch (DecoderFallbackException)
             {
-                throw new SaveTextFormatException(path, lines.Count + 1, "the line is not valid UTF-8 text");
+                throw new SaveTextFormatException(path, number, "the line is not valid UTF-8 text");
             }
 
-            start = stop + 1;
+            return number == 1 && text.StartsWith('\uFEFF') ? text[1..] : text;
         }
-
-        return lines;
     }
 
     private static List<StoreEntry> ParseLines(List<string> lines, string? filePath, int? counted)

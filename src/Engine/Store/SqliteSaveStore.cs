@@ -156,11 +156,8 @@ public sealed class SqliteSaveStore : IPersistentStore
                 throw new SaveStoreException(filePath, "it is a folder, not a file.");
             }
 
-            if (new FileInfo(filePath).LinkTarget is string target && File.ResolveLinkTarget(filePath, returnFinalTarget: true) is { Exists: false })
-            {
-                // Creating a new save here would follow the link, or leave a half-made one beside it.
-                throw new SaveStoreException(filePath, $"it is a link to {target}, which does not exist.");
-            }
+            // Creating a new save here would follow the link, or leave a half-made one beside it.
+            ThrowIfDanglingLink(filePath);
 
             if (File.Exists(filePath))
             {
@@ -217,6 +214,8 @@ public sealed class SqliteSaveStore : IPersistentStore
         ArgumentNullException.ThrowIfNull(identity);
         folder = Path.GetFullPath(folder);
         string filePath = Path.Combine(folder, FileName);
+        // A link to nothing is there for File.Exists, and is no save to read.
+        ThrowIfDanglingLink(filePath);
         if (!File.Exists(filePath))
         {
             return null;
@@ -224,6 +223,14 @@ public sealed class SqliteSaveStore : IPersistentStore
 
         using var held = FolderLock.AcquireForReading(folder, Path.Combine(folder, LockFileName), identity.ProductName);
         return SaveFileReader.Read(filePath, identity);
+    }
+
+    private static void ThrowIfDanglingLink(string filePath)
+    {
+        if (new FileInfo(filePath).LinkTarget is string target && File.ResolveLinkTarget(filePath, returnFinalTarget: true) is { Exists: false })
+        {
+            throw new SaveStoreException(filePath, $"it is a link to {target}, which does not exist.");
+        }
     }
 
     /// <summary>Whether a fault is the disk's or the permissions' (full, read-only, not allowed) rather than the save's.</summary>

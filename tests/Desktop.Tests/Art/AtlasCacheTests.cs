@@ -97,7 +97,7 @@ public sealed class AtlasCacheTests(AtlasFixture fx) : IClassFixture<AtlasFixtur
             File.WriteAllBytes(wholes[i], [1]);
             File.SetLastWriteTimeUtc(wholes[i], new DateTime(2026, 1, 1 + i, 0, 0, 0, DateTimeKind.Utc));
         }
-        var ids = Game.LoadingScene.Pictures;
+        var ids = LoadingScene.Pictures;
 
         var made = AtlasCache.LoadOrBuild(folder, ids);
         var file = Directory.GetFiles(folder, "loading-*.bin").Single();

@@ -24,6 +24,7 @@ public class RefusalRunTests
         ["no home folder that can hold a save"] = new(d => Short, null, new() { ["HOME"] = "/proc", ["XDG_DATA_HOME"] = null }, 7, "cannot start without a save it can write"),
         ["save.db a folder"] = new(d => [.. Short, "--data-dir", d], d => Directory.CreateDirectory(Path.Combine(d, "save.db")), null, 4, "it is a folder, not a file."),
         ["save.db a dangling link"] = new(d => [.. Short, "--data-dir", d], d => File.CreateSymbolicLink(Path.Combine(d, "save.db"), Path.Combine(d, "gone")), null, 4, "which does not exist."),
+        ["an export from a save.db that is a dangling link"] = new(d => ["export-save", Path.Combine(d, "out.txt"), "--data-dir", d], d => File.CreateSymbolicLink(Path.Combine(d, "save.db"), Path.Combine(d, "gone")), null, 4, "which does not exist."),
         ["an export onto a folder"] = new(d => ["export-save", d, "--data-dir", Path.Combine(d, "s")], null, null, 2, "it is a folder"),
         ["an export into a missing folder"] = new(d => ["export-save", Path.Combine(d, "no", "x.txt"), "--data-dir", Path.Combine(d, "s")], null, null, 2, "does not exist"),
         ["--sound-dump onto a file"] = new(d => ["--sound-dump", Path.Combine(d, "f")], d => File.WriteAllText(Path.Combine(d, "f"), "x"), null, 2, "is a file; give a folder"),

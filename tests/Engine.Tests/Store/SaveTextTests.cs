@@ -1,6 +1,7 @@
 using System.Text;
 using FarmIsland.Engine.Store;
 using FarmIsland.StoreCrashWriter;
+using FarmIsland.Tests.Shared;
 
 namespace FarmIsland.Engine.Tests.Store;
 
@@ -228,6 +229,43 @@ public sealed class SaveTextTests
         var ex = Assert.Throws<SaveTextFormatException>(() => SaveText.ImportFile(new MemorySaveStore(), file));
         Assert.Equal(2, ex.LineNumber);
         Assert.Contains("UTF-8", ex.Reason);
+    }
+
+    /// <summary>
+    /// Something that is no save and never ends (a device, a pipe, a file with a line of a gigabyte) is
+    /// refused at its first line, and read no further than a line a save can have.
+    /// </summary>
+    [Fact]
+    public async Task A_line_longer_than_a_save_can_have_is_refused_after_a_bounded_read()
+    {
+        using var folder = new TempFolder();
+        var fifo = Path.Combine(folder.Path, "endless");
+        TestTemp.MakeFifo(fifo);
+        // 64 MiB of one line stands for a line of a gigabyte: the writer stops when the reader lets go.
+        long written = 0;
+        var writer = Task.Run(() =>
+        {
+            var chunk = new byte[1 << 16];
+            chunk.AsSpan().Fill((byte)'x');
+            using var w = new FileStream(fifo, FileMode.Open, FileAccess.Write);
+            try
+            {
+                w.Write("a\tint\t1\nb\tstring\t"u8);
+                for (; written < 64 << 20; written += chunk.Length) w.Write(chunk);
+            }
+            catch (IOException)
+            {
+                // The reader closed the pipe.
+            }
+        });
+        var ex = Assert.Throws<SaveTextFormatException>(() => SaveText.ReadFile(fifo, force: false));
+        await writer.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(2, ex.LineNumber);
+        Assert.Contains("longer than 1 MiB", ex.Reason);
+        Assert.InRange(written, 0, 4 << 20);
+
+        Assert.Equal(1, Assert.Throws<SaveTextFormatException>(() => SaveText.ReadFile("/dev/zero", force: false)).LineNumber);
+        Assert.InRange(Assert.Throws<SaveTextFormatException>(() => SaveText.ReadFile("/dev/urandom", force: false)).LineNumber, 1, 2);
     }
 
     [Fact]

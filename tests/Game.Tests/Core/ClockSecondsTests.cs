@@ -26,6 +26,23 @@ public class ClockSecondsTests
         Assert.Equal(expected, ClockSeconds.Elapsed(ClockSeconds.From(DateTime.Parse(stamp, CultureInfo.InvariantCulture)), DateTime.Parse(now, CultureInfo.InvariantCulture)));
 
     [Theory]
+    [InlineData("2026-06-01T10:00:00", "2026-06-01T10:00:05", "2027-01-10T10:00:00", 223 * 86400)] // away across New Year for more than 183 days
+    [InlineData("2026-12-31T23:59:00", "2026-12-31T23:59:00", "2027-01-01T00:01:00", 120)] // across the turn of the year
+    [InlineData("2026-06-15T10:00:00", "2026-06-15T10:00:00", "2026-06-15T10:10:00", 600)]
+    [InlineData("2027-03-01T12:00:00", "2027-03-01T12:00:10", "2026-03-05T12:00:00", 0)] // the clock set back by a whole year
+    [InlineData("2027-03-01T12:00:00", "2027-03-01T12:00:10", "2024-03-01T12:00:20", 0)] // and by three
+    [InlineData("2026-06-15T10:00:00", "2026-06-15T10:00:00", "2026-02-01T10:00:00", 0)] // set back months
+    [InlineData("2026-06-15T09:00:00", "2026-06-15T10:00:00", "2026-06-15T09:30:00", 1800)] // set back, but not as far as the stamp
+    [InlineData("2024-05-01T10:00:00", "2024-06-01T10:00:00", "2026-07-01T10:00:00", ClockSeconds.LongestElapsed)] // away for two years
+    [InlineData("2028-12-31T12:00:00", "2028-12-31T12:00:00", "2029-03-01T12:00:00", 60 * 86400)] // a stamp of the 366th day
+    [InlineData("2026-06-15T10:05:00", "2026-06-15T10:00:00", "2026-06-15T10:10:00", 300)] // a stamp of this run, after the last frame of the one before
+    public void With_the_date_of_the_last_frame_a_long_absence_counts_in_full_and_a_clock_set_back_counts_nothing(string stamp, string last, string now, int expected) =>
+        Assert.Equal(expected, ClockSeconds.Elapsed(
+            ClockSeconds.From(DateTime.Parse(stamp, CultureInfo.InvariantCulture)),
+            DateTime.Parse(now, CultureInfo.InvariantCulture),
+            DateTime.Parse(last, CultureInfo.InvariantCulture)));
+
+    [Theory]
     [InlineData(int.MinValue, "2026-06-15T10:00:00", ClockSeconds.LongestElapsed)] // no clock wrote it: long ago, no overflow
     [InlineData(int.MaxValue, "2026-06-15T10:00:00", 0)] // later than any clock: no time passed
     [InlineData(31_000_000, "0001-01-01T00:00:10", 86410 + 365 * 86400 - 31_000_000)] // year 1 has no leap year before it to ask about

@@ -99,6 +99,8 @@ public class GrowthTests
         var newYear = new DateTime(2027, 1, 1, 0, 0, 30);
         var lastTick = ClockSeconds.From(new DateTime(2026, 12, 31, 23, 59, 50));
         FarmKit.Growing(h.Store, 1, 0, 60, lastTick);
+        // A save made before the date of the last frame was kept: the year-less stamps alone.
+        h.Store.DeleteKey(LastFrame.Key);
         var turned = GameHarness.Boot(h.Store, newYear);
         Assert.Equal(40, ClockSeconds.Elapsed(lastTick, newYear));
         Assert.Equal(20, FarmKit.Plot(turned, 1).time);

@@ -29,14 +29,14 @@ public sealed class GridFixture
             var o = s.CreateObject("map", position: new Vector3(position, 0f));
             o.LocalRotation = rotation;
             o.LocalScale = new Vector3(scale ?? Vector2.One, 1f);
-            Grid = o.AddComponent(new FarmIsland.Game.map
+            Grid = o.AddComponent(new FarmIsland.Game.Map.map
             {
                 sizeX = sizeX,
                 sizeZ = sizeZ,
                 cellSize = cellSize,
                 W_H_RATE = whRate,
                 ocheck = marker,
-                oden = s.CreateObject("oden", position: FarmIsland.Game.map.OutOfView),
+                oden = s.CreateObject("oden", position: FarmIsland.Game.Map.map.OutOfView),
             });
         });
         Runtime.LoadSceneNow(0);
@@ -55,7 +55,7 @@ public sealed class GridFixture
     public MemorySaveStore Store { get; } = new();
     public Runtime Runtime { get; }
     public Scene Scene => Runtime.Scene!;
-    public FarmIsland.Game.map Grid { get; private set; } = null!;
+    public FarmIsland.Game.Map.map Grid { get; private set; } = null!;
 
     public int OccupiedCount()
     {

@@ -115,7 +115,7 @@ public class MapGridTests
         // A starting plot aimed off the grid stays where it was and saves nothing.
         var plot = f.Scene.CreateObject("odat9", position: new Vector3(1, 2, 0));
         var off = g.TileCenter(-2, 4);
-        g.setOdatNew(plot, new Vector2(off.X, off.Y), 0, 9);
+        g.setOdatNew(plot, new Vector2(off.X, off.Y), 9);
         Assert.Equal(new Vector3(1, 2, 0), plot.Position);
         Assert.False(f.Store.HasKey("xodat09"));
     }
@@ -143,14 +143,14 @@ public class MapGridTests
         var centre = g.TileCenter(9, 10);
         var near = new Vector2(centre.X + 0.07f, centre.Y - 0.04f);
         var first = f.Scene.CreateObject("odat5", position: new Vector3(near, 0f));
-        g.setOdatNew(first, near, 0, 5);
+        g.setOdatNew(first, near, 5);
         Assert.Equal(centre, first.Position);
         Assert.Equal(1, g.myArray[9, 10]);
         Assert.Equal(centre.X, f.Store.GetFloat("xodat05"));
         Assert.Equal(centre.Y, f.Store.GetFloat("yodat05"));
 
         var second = f.Scene.CreateObject("odat6", position: new Vector3(near, 0f));
-        g.setOdatNew(second, near, 0, 6);
+        g.setOdatNew(second, near, 6);
         Assert.Equal(new Vector3(near, 0f), second.Position);
         Assert.False(f.Store.HasKey("xodat06"));
         Assert.False(f.Store.HasKey("yodat06"));

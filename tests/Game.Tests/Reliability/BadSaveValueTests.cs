@@ -110,8 +110,14 @@ public class BadSaveValueTests
             h => Assert.True(h.Get<VatNuoi>("vatnuoi01").time <= 0)),
         ["an energy stamp of int.MinValue fills energy to its cap"] = new(s => s.SetInt("timenangluong", int.MinValue), null, ["nangluong"],
             h => Assert.Equal(100, h.Store.GetInt("nangluong"))),
-        ["an energy cap of -5 leaves the energy as it is"] = new(s => s.SetInt("nangluongmax", -5), "nangluongmax", ["nangluong"],
-            h => Assert.Equal(50, h.Store.GetInt("nangluong"))),
+        ["an energy cap of -5 plays with the first cap"] = new(s => s.SetInt("nangluongmax", -5), "nangluongmax", [],
+            h =>
+            {
+                Assert.Equal(52, h.Store.GetInt("nangluong"));
+                Assert.Equal("52/100", h.Get<Label>("txtnangluong").Text);
+            }),
+        ["an energy cap held as a string plays with the first cap"] = new(s => s.SetString("nangluongmax", "đầy"), "nangluongmax", [],
+            h => Assert.Equal(52, h.Store.GetInt("nangluong"))),
         ["an order card showing mission 999 draws a mission of the table"] = new(s => s.SetInt("dh1", 999), "dh1", ["dh1"],
             h => Assert.InRange(h.Store.GetInt("dh1"), 0, DialogMission.instance.nv.Length - 1)),
         ["a crop pick of 99 plants nothing"] = new(s => s.SetInt("chontrongnongsan", 99), null, [],

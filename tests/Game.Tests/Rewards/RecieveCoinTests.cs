@@ -60,7 +60,7 @@ public class RecieveCoinTests
         Assert.Empty(changes);
         var home = h.Get<UiRect>(RewardsSetup.HomeButton).WorldCenter;
         Assert.True(Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(home.X, home.Y)) < 0.3f);
-        Assert.Equal(before.Where(e => e.Key != "timenangluong"), h.Store.Entries().Where(e => e.Key != "timenangluong"));
+        Assert.Equal(before.Where(e => e.Key is not "timenangluong" and not LastFrame.Key), h.Store.Entries().Where(e => e.Key is not "timenangluong" and not LastFrame.Key));
     }
 
     [Fact]

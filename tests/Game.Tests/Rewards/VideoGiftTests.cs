@@ -134,7 +134,7 @@ public class VideoGiftTests
     public void A_panel_closed_before_its_end_pays_nothing_and_the_next_one_can_be_watched()
     {
         var h = Start();
-        var before = h.Store.Entries().Where(e => e.Key != "timenangluong").ToList();
+        var before = h.Store.Entries().Where(e => e.Key is not "timenangluong" and not LastFrame.Key).ToList();
         h.TapObject(GiftSetup.RewardButton);
         h.TapObject("btnXem0");
         h.Run(0.5);
@@ -142,7 +142,7 @@ public class VideoGiftTests
         Assert.False(Panel(h));
         h.Run(1.5);
         Assert.False(RewardPanel(h).ActiveSelf);
-        Assert.Equal(before, h.Store.Entries().Where(e => e.Key != "timenangluong").ToList());
+        Assert.Equal(before, h.Store.Entries().Where(e => e.Key is not "timenangluong" and not LastFrame.Key).ToList());
         Assert.False(MainCamera.instance.camLock);
 
         Watch(h, 0);

@@ -15,7 +15,7 @@ public class ExitAndEscapeTests
     }
 
     private static List<Engine.Store.StoreEntry> Saved(GameHarness h) =>
-        h.Store.Entries().Where(e => e.Key != "timenangluong").ToList();
+        h.Store.Entries().Where(e => e.Key is not "timenangluong" and not LastFrame.Key).ToList();
 
     [Fact]
     public void Yes_quits_two_seconds_later_and_writes_nothing_on_the_way()

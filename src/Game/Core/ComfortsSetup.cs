@@ -1,0 +1,55 @@
+using System.Numerics;
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game.Core;
+
+/// <summary>
+/// Adds the comforts of play to the island scene: the question asked before diamonds are spent. Its
+/// dialogs are the last children of the dialog canvas, so they stand over the dialog that asked.
+/// </summary>
+public static class ComfortsSetup
+{
+    private static readonly Color PanelText = Color.FromRgb(0x6B3E1E);
+    private static readonly Color Outline = Color.FromRgb(0x3B2410, 0.9f);
+
+    public static void Build(Scene scene, GameWorld world)
+    {
+        BuildConfirm(scene);
+    }
+
+    /// <summary>
+    /// The diamond question in the look of the game's other questions: a shade over everything, the panel
+    /// with its ribbon, a diamond, the question, what it buys, and yes and no.
+    /// </summary>
+    private static void BuildConfirm(Scene scene)
+    {
+        var dialogs = scene.Require(CoreSetup.DialogCanvas);
+        var root = Widgets.Fill(dialogs, DialogConfirm.ObjectName);
+        var panel = Widgets.Shade(root, "panelConfirm", Color.Black.WithAlpha(0.55f)).GameObject;
+        // A little below the middle, so its ribbon stands clear of the ribbon of the dialog that asked.
+        var frame = Widgets.Image(panel, "khungConfirm", "ui.panel", Widgets.Center, new Vector2(0, 56), new Vector2(660, 400), raycast: true).GameObject;
+        var ribbon = Widgets.Image(frame, "ribbonConfirm", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 104));
+        var title = Widgets.Label(ribbon.GameObject, "txtTitleConfirm", "", Widgets.Center, new Vector2(0, -6), new Vector2(400, 56), 34f, outline: Outline);
+        var icon = Widgets.Image(frame, "iconConfirm", "diamond", Widgets.Top, new Vector2(0, 74), new Vector2(84, 84));
+        icon.PreserveAspect = true;
+        var question = Widgets.Label(frame, "txtConfirm", "", Widgets.Top, new Vector2(0, 166), new Vector2(600, 48), 34f, color: PanelText);
+        var subject = Widgets.Label(frame, "txtConfirmWhat", "", Widgets.Top, new Vector2(0, 216), new Vector2(600, 40), 26f, color: PanelText);
+        subject.Wrap = true;
+
+        var confirm = root.AddComponent(new DialogConfirm { title = title, icon = icon, question = question, subject = subject });
+        YesNo(frame, DialogConfirm.YesName, "ui.button.green", "Đồng ý", "Yes", -130, confirm.Yes);
+        var no = YesNo(frame, DialogConfirm.NoName, "ui.button.red", "Không", "No", 130, confirm.No);
+        EscapeClose.Add(panel, no);
+        panel.SetActive(false);
+    }
+
+    private static Button YesNo(GameObject frame, string name, string picture, string vni, string eng, float x, Action onClick)
+    {
+        var b = Widgets.TextButton(frame, name, picture, Language.Pick(frame.Scene.Runtime, vni, eng), Widgets.Bottom,
+            new Vector2(x, -40), new Vector2(220, 80), onClick, fontSize: 30f);
+        var t = b.GameObject.GetChild(0).AddComponent(new TranslateText());
+        t.vni = vni;
+        t.eng = eng;
+        return b;
+    }
+}

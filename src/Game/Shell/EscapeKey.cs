@@ -1,0 +1,22 @@
+using FarmIsland.Engine;
+
+namespace FarmIsland.Game.Shell;
+
+/// <summary>
+/// The Esc key (a phone's back button): closes the dialog on top when one is open, and otherwise asks
+/// whether to leave the game (which the exit dialog refuses during the tutorial).
+/// </summary>
+public sealed class EscapeKey : GameBehaviour
+{
+    public const string Key = "Escape";
+
+    public override void Update()
+    {
+        if (!Input.GetKeyDown(Key)) return;
+        var exit = DialogThoatGame.instance;
+        if (exit != null && exit.quitting) return;
+        var top = EscapeClose.TopOpen(Scene);
+        if (top != null) top.closeButton.Invoke();
+        else exit?.open();
+    }
+}

@@ -1,8 +1,0 @@
-namespace FarmIsland.Game;
-
-/// <summary>What a dragged recipe tells the widget it passes over: it started or stopped overlapping it.</summary>
-public interface Ikeo
-{
-    void vachamvao(int i);
-    void vachamra(int i);
-}

@@ -1,0 +1,71 @@
+using FarmIsland.Game;
+
+namespace FarmIsland.Game.Tests.Core;
+
+/// <summary>
+/// The key builders must give exactly the strings every save already holds: a builder that drifts by one
+/// letter reads 0 from an old save without a word. Each row is a builder and the string it must give.
+/// </summary>
+public class StoreKeyTests
+{
+    public static TheoryData<string, string> Keys => new()
+    {
+        // plots
+        { PlotKeys.Owned, "odat" },
+        { PlotKeys.Serial, "slodat0" },
+        { PlotKeys.Name(7), "odat7" },
+        { PlotKeys.X(7), "xodat07" },
+        { PlotKeys.Y(12), "yodat012" },
+        { PlotKeys.Crop("odat7"), "idodatodat7" },
+        { PlotKeys.Left("odat7"), "timeodatodat7" },
+        { PlotKeys.Stamp("odat7"), "timethoatodat7" },
+
+        // animals
+        { AnimalKeys.Owned(2), "vatnuoi2" },
+        { AnimalKeys.Most(2), "vatnuoimax2" },
+        { AnimalKeys.Serial(2), "slvatnuoi2" },
+        { AnimalKeys.Name(2, 13), "vatnuoi213" },
+        { AnimalKeys.X(2, 13), "xvatnuoi213" },
+        { AnimalKeys.Y(0, 1), "yvatnuoi01" },
+        { AnimalKeys.Left("vatnuoi21"), "timevatnuoi21" },
+        { AnimalKeys.Stamp("vatnuoi21"), "timedungvatnuoi21" },
+
+        // factories
+        { FactoryKeys.Picked, "choncongtrinh" },
+        { FactoryKeys.Open, "chonnhamay" },
+        { FactoryKeys.Owned(3), "congtrinh3" },
+        { FactoryKeys.Most(3), "congtrinhmax3" },
+        { FactoryKeys.Serial(3), "slnhamay3" },
+        { FactoryKeys.Name(3, 2), "nhamay32" },
+        { FactoryKeys.X(3, 12), "xnhamay312" },
+        { FactoryKeys.Y(3, 2), "ynhamay32" },
+        { FactoryKeys.Suffix(7, 1), "71" },
+        { FactoryKeys.Queued("32", 1), "sanxuat132" },
+        { FactoryKeys.Queued("32", 3), "sanxuat332" },
+        { FactoryKeys.Made("32", 2), "sanpham232" },
+        { FactoryKeys.Left("32"), "timegoc132" },
+        { FactoryKeys.Stamp("32"), "timethoat32" },
+
+        // the land and its forest trees
+        { LandKeys.PiecesBought, "sldatmorong" },
+        { LandKeys.NextPiecePrice, "giamodat" },
+        { LandKeys.TreeName(13, 11), "cayrung13_11" },
+        { LandKeys.Cleared(LandKeys.TreeName(3, 14)), "cayrung3_14" },
+
+        // orders
+        { OrderKeys.Cards, "sodh" },
+        { OrderKeys.Pool, "soluongdh" },
+        { OrderKeys.Selected, "chondh" },
+        { OrderKeys.Card(1), "dh1" },
+        { OrderKeys.Card(9), "dh9" },
+
+        // the facing of any object that can be mirrored
+        { MovableObject.MirrorKey("vatnuoi21"), "xoayvatnuoi21" },
+        { MovableObject.MirrorKey("nhamay12"), "xoaynhamay12" },
+        { DecorationKeys.Mirror(11, 1), "xoaytrangtri11_1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void A_key_builder_gives_the_key_every_save_holds(string built, string stored) => Assert.Equal(stored, built);
+}
