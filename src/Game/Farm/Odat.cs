@@ -265,7 +265,7 @@ public partial class Odat : MovableObject
         }
         product.RequireComponent<RecieveCoin>().numberCoin = c.sanluong;
 
-        Store.SetInt("slnongsan" + id, Store.GetInt("slnongsan" + id) + c.sanluong);
+        Store.SetInt(StockKeys.Crop(id), Store.GetInt(StockKeys.Crop(id)) + c.sanluong);
 
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = c.exp;

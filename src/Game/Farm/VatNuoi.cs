@@ -172,7 +172,7 @@ public partial class VatNuoi : MovableObject
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = k.exp;
 
-        Store.SetInt("slvatpham" + id, Store.GetInt("slvatpham" + id) + k.sanluong);
+        Store.SetInt(StockKeys.Good(id), Store.GetInt(StockKeys.Good(id)) + k.sanluong);
         btnSound.instance.thuhoach();
         NhaKho.RecheckOrders(Scene);
     }
