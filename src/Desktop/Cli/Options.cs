@@ -53,6 +53,9 @@ public sealed class Options
     public bool Multisampling { get; private set; }
     public bool DebugOverlays { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>--idle-saver on|off: whether a window nobody touches draws fewer pictures; null when not given.</summary>
+    public bool? IdleSaver { get; private set; }
     public bool Help { get; private set; }
     public bool Force { get; private set; }
 
@@ -86,6 +89,7 @@ public sealed class Options
           --skip-loading         start on the island (scene 1) instead of the loading screen
           --window WxH           window size in pixels (default 1280x720)
           --stats                print frame rate, frame times, store time, memory and start-up time at exit
+          --idle-saver on|off    draw fewer pictures while nobody touches the game (default on)
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --debug-overlays       draw the debug grids that island.json switches on (showGrid)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
@@ -157,6 +161,15 @@ public sealed class Options
                     o.WindowGiven = true;
                     if (o.Width > LargestWindow || o.Height > LargestWindow)
                         throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
+                    break;
+                case "--idle-saver":
+                    var saver = Next();
+                    o.IdleSaver = saver switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new OptionsException($"--idle-saver takes on or off, not '{saver}'."),
+                    };
                     break;
                 case "--msaa": o.Multisampling = true; break;
                 case "--debug-overlays": o.DebugOverlays = true; break;

@@ -70,6 +70,14 @@ public class StoreKeyTests
         { StockKeys.Crop(21), "slnongsan21" },
         { StockKeys.Good(39), "slvatpham39" },
 
+        // the daily and video gifts
+        { GiftKeys.DailyWeekday, "ngaydaily" },
+        { GiftKeys.DailyWeekdayMark("Monday"), "ngaydailyMonday" },
+        { GiftKeys.Taken("Sunday"), "nhanSunday" },
+        { GiftKeys.TakenOn("Saturday"), "ngaynhanSaturday" },
+        { GiftKeys.ViewsDate, "ngayxem" },
+        { GiftKeys.ViewsLeft(3), "xem3" },
+
         // the facing of any object that can be mirrored
         { MovableObject.MirrorKey("vatnuoi21"), "xoayvatnuoi21" },
         { MovableObject.MirrorKey("nhamay12"), "xoaynhamay12" },
