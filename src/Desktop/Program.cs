@@ -109,6 +109,7 @@ public static class Program
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
         if (options.Command == "import-save") return CommandLineTools.ImportSave(dataDir, options.CommandFile!, options.Force);
         options.ReadScript();
+        var settings = SettingsFile.Open(SettingsFile.DefaultPath(), Console.Error);
 
         if (options.Headless)
         {
@@ -116,7 +117,7 @@ public static class Program
                 throw new OptionsException("--headless needs --run-seconds or --script, so that the run ends.");
             using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
             crashFolder = store.Folder;
-            using var session = new GameSession(options, store, new SilentAudio(), Console.Out);
+            using var session = new GameSession(options, store, new SilentAudio(), Console.Out, settings.Settings);
             session.Start();
             while (!session.Finished)
             {
@@ -141,7 +142,8 @@ public static class Program
         var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
         DesktopAssets.Prepare(opening);
         GameSession.PreloadContent();
-        WindowHost.OpenWindow(options.Width, options.Height, options.Multisampling);
+        var placement = new WindowPlacement(options, settings.Settings);
+        placement.Open(options.Multisampling);
         Diagnostics.FrameStats.Mark("window");
         SqliteSaveStore save;
         try
@@ -158,7 +160,7 @@ public static class Program
         crashFolder = save.Folder;
         try
         {
-            return new WindowHost().Run(options, audio => new GameSession(options, save, audio, Console.Out));
+            return new WindowHost(placement).Run(options, audio => new GameSession(options, save, audio, Console.Out, settings.Settings));
         }
         catch
         {

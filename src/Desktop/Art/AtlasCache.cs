@@ -65,6 +65,8 @@ public static class AtlasCache
 
     private static ArtAtlas LoadOrBuild(string folder, string file, Func<ArtAtlas> build)
     {
+        // What a game killed while it wrote the cache left behind goes first.
+        CacheScratch.RemoveLeftovers(folder);
         var cached = TryRead(file);
         if (cached != null) return cached;
         var atlas = build();
@@ -148,7 +150,7 @@ public static class AtlasCache
     /// <summary>Writes the atlas under a scratch name and renames it into place; a failure only costs the next start its time.</summary>
     public static void TryWrite(ArtAtlas atlas, string folder, string file)
     {
-        var scratch = file + "." + Environment.ProcessId + ".new";
+        var scratch = CacheScratch.For(file);
         try
         {
             Directory.CreateDirectory(folder);

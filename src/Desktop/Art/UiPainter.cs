@@ -45,6 +45,7 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.sound.on", 128, 128, c => MenuButton(c, Paint.C(0x90CAF9), Paint.C(0x1565C0), () => Speaker(c, true)));
         yield return SpriteJob.Ui("ui.sound.off", 128, 128, c => MenuButton(c, Paint.C(0xB0BEC5), Paint.C(0x455A64), () => Speaker(c, false)));
         yield return SpriteJob.Ui("ui.expand", 128, 128, c => MenuButton(c, Paint.C(0xA5D6A7), Paint.C(0x2E7D32), () => ExpandIsland(c)));
+        yield return SpriteJob.Ui("ui.settings", 128, 128, c => MenuButton(c, Paint.C(0xD7CCC8), Paint.C(0x5D4037), () => Emoji.Draw(c, "⚙️", 0, -4, 66)));
         yield return SpriteJob.Ui("ui.exit", 128, 128, c => MenuButton(c, Paint.C(0xFF8A80), Paint.C(0xC62828), () => ExitDoor(c)));
         yield return SpriteJob.Ui("ui.check", 88, 88, c => { RoundButton(c, 0, -2, 38, Paint.C(0x8BE05A), Paint.C(0x2E7D32)); Tick(c, 0, -3, 16); });
         yield return SpriteJob.Ui("ui.spinner", 96, 96, Spinner);

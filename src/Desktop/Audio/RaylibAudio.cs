@@ -106,7 +106,7 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
         if (v == null) return;
         var i = nextVoice.GetValueOrDefault(clipId);
         nextVoice[clipId] = (i + 1) % v.Length;
-        Raylib.SetSoundVolume(v[i], p.Mute ? 0f : volume);
+        Raylib.SetSoundVolume(v[i], p.Heard(volume));
         Raylib.PlaySound(v[i]);
         p.Playing.Add((v[i], volume));
         if (p.Playing.Count > 32) p.Playing.RemoveAt(0);
@@ -130,17 +130,17 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
             music[clipId] = m;
         }
         p.Loops.Add((m, volume));
-        Raylib.SetMusicVolume(m, p.Mute ? 0f : volume);
+        Raylib.SetMusicVolume(m, p.Heard(volume));
         Raylib.PlayMusicStream(m);
     }
 
     private void ApplyMute(Player p)
     {
         if (!Ready) return;
-        foreach (var (m, vol) in p.Loops) Raylib.SetMusicVolume(m, p.Mute ? 0f : vol);
+        foreach (var (m, vol) in p.Loops) Raylib.SetMusicVolume(m, p.Heard(vol));
         foreach (var (s, vol) in p.Playing)
         {
-            if (Raylib.IsSoundPlaying(s)) Raylib.SetSoundVolume(s, p.Mute ? 0f : vol);
+            if (Raylib.IsSoundPlaying(s)) Raylib.SetSoundVolume(s, p.Heard(vol));
         }
     }
 
@@ -159,6 +159,7 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
     private sealed class Player(RaylibAudio owner, string name) : IAudioPlayer
     {
         private bool mute;
+        private float level = 1f;
         public string Name { get; } = name;
         public List<(Music, float)> Loops { get; } = new();
         public List<(Sound, float)> Playing { get; } = new();
@@ -172,6 +173,19 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
                 owner.ApplyMute(this);
             }
         }
+
+        public float Volume
+        {
+            get => level;
+            set
+            {
+                level = Math.Clamp(value, 0f, 1f);
+                owner.ApplyMute(this);
+            }
+        }
+
+        /// <summary>What a clip asked to play at <paramref name="volume"/> is heard at.</summary>
+        public float Heard(float volume) => mute ? 0f : volume * level;
 
         public void PlayLoop(string clipId, float volume) => owner.Loop(this, clipId, volume);
         public void PlayOneShot(string clipId, float volume) => owner.OneShot(this, clipId, volume);

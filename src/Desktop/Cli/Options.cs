@@ -44,10 +44,16 @@ public sealed class Options
     public string? SoundDump { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+
+    /// <summary>Whether --window named the size: then it wins over the size the window had last time.</summary>
+    public bool WindowGiven { get; private set; }
     public int StartScene { get; private set; }
     public bool Multisampling { get; private set; }
     public bool DebugOverlays { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>--idle-saver on|off: whether a window nobody touches draws fewer pictures; null when not given.</summary>
+    public bool? IdleSaver { get; private set; }
     public bool Help { get; private set; }
     public bool Force { get; private set; }
 
@@ -81,6 +87,7 @@ public sealed class Options
           --skip-loading         start on the island (scene 1) instead of the loading screen
           --window WxH           window size in pixels (default 1280x720)
           --stats                print frame rate, frame times, store time, memory and start-up time at exit
+          --idle-saver on|off    draw fewer pictures while nobody touches the game (default on)
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --debug-overlays       draw the debug grids that island.json switches on (showGrid)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
@@ -147,8 +154,18 @@ public sealed class Options
                     if (w.Length != 2) throw new OptionsException("--window takes WIDTHxHEIGHT, e.g. 1280x720.");
                     o.Width = Math.Max(320, ParseInt(a, w[0]));
                     o.Height = Math.Max(240, ParseInt(a, w[1]));
+                    o.WindowGiven = true;
                     if (o.Width > LargestWindow || o.Height > LargestWindow)
                         throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
+                    break;
+                case "--idle-saver":
+                    var saver = Next();
+                    o.IdleSaver = saver switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new OptionsException($"--idle-saver takes on or off, not '{saver}'."),
+                    };
                     break;
                 case "--msaa": o.Multisampling = true; break;
                 case "--debug-overlays": o.DebugOverlays = true; break;

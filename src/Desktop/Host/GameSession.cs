@@ -15,13 +15,14 @@ public sealed class GameSession : IDisposable
 {
     public const float FixedFrame = 1f / 60f;
 
-    public GameSession(Options options, IPersistentStore store, IAudioPort audio, TextWriter output)
+    public GameSession(Options options, IPersistentStore store, IAudioPort audio, TextWriter output, PlayerSettings? settings = null)
     {
+        Settings = settings ?? new PlayerSettings();
         Options = options;
         // Every store call is timed, for --stats and the on-screen counter; it costs two clock reads.
         Store = TimedStore = new TimedStore(store);
-        IEventLog events = new SaveValueNotes(options.LogEvents ? new WriterEventLog(output) : new NullEventLog(), Console.Error);
-        var lang = LanguageOf(options);
+        var events = new SaveValueNotes(options.LogEvents ? new WriterEventLog(output) : new NullEventLog(), Console.Error);
+        var lang = LanguageOf(options, Settings);
         var world = (content ?? PreloadContent()).GetAwaiter().GetResult();
         // The game's own services: sponsor panels for videos, and a host with no phone methods.
         var ads = new HouseAds(world.Ads);
@@ -41,6 +42,10 @@ public sealed class GameSession : IDisposable
             Rollback = Store.RollbackFrame,
         });
         ads.Attach(Runtime);
+        PlayerSettings.Attach(Runtime, Settings);
+        // The language in effect, and every setting changed from here on, for whoever follows the run.
+        events.Log("language", Language.IsVietnamese(Runtime) ? "vi" : "en");
+        Settings.Changed += (name, value) => events.Log("setting", name + " " + value);
         Runtime.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         Runtime.DebugOverlays = options.DebugOverlays;
         options.ReadScript();
@@ -52,8 +57,9 @@ public sealed class GameSession : IDisposable
         FarmGame.Register(Runtime, world);
     }
 
-    /// <summary>The language of the texts: the command line's, else the system's.</summary>
-    public static string LanguageOf(Options options) => options.Lang ?? Language.FromEnvironment(Environment.GetEnvironmentVariable);
+    /// <summary>The language of the texts: the command line's for its run, else the one the player chose, else the system's.</summary>
+    public static string LanguageOf(Options options, PlayerSettings settings) =>
+        options.Lang ?? settings.Language ?? Language.FromEnvironment(Environment.GetEnvironmentVariable);
 
     private static Task<GameWorld>? content;
 
@@ -64,6 +70,9 @@ public sealed class GameSession : IDisposable
     public static Task<GameWorld> PreloadContent() => content ??= Task.Run(() => GameWorld.Load(ContentFolder.Find()));
 
     public Options Options { get; }
+
+    /// <summary>The player's settings on this machine, which this run plays with.</summary>
+    public PlayerSettings Settings { get; }
     public IPersistentStore Store { get; }
     public TimedStore TimedStore { get; }
     public FrameStats Stats { get; } = new();

@@ -19,6 +19,7 @@ public sealed class KeyEventLog
         (KeyboardKey.Equal, "Plus"), (KeyboardKey.KpAdd, "Plus"), (KeyboardKey.Minus, "Minus"),
         (KeyboardKey.KpSubtract, "Minus"), (KeyboardKey.Backspace, "Backspace"),
         (KeyboardKey.A, "A"), (KeyboardKey.D, "D"), (KeyboardKey.W, "W"), (KeyboardKey.S, "S"),
+        (KeyboardKey.B, "B"), (KeyboardKey.I, "I"), (KeyboardKey.O, "O"), (KeyboardKey.M, "M"), (KeyboardKey.H, "H"), (KeyboardKey.P, "P"),
     ];
 
     private static readonly Dictionary<int, string> Names = Keys.ToDictionary(k => (int)k.Key, k => k.Name);

@@ -33,7 +33,11 @@ public sealed class SceneRenderer : IDisposable
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255),
             (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
 
-    public void Draw(Scene scene)
+    /// <summary>
+    /// Draws the scene. With <paramref name="whole"/> every part is drawn afresh this frame (for a
+    /// screenshot); otherwise the island behind a dialog's dimming may come from its backdrop.
+    /// </summary>
+    public void Draw(Scene scene, bool whole = false)
     {
         if (sprites is SwitchableSprites sw && sw.Generation != generation)
         {
@@ -42,31 +46,152 @@ public sealed class SceneRenderer : IDisposable
             reach.Clear();
             ground.Dispose();
             ground = new GroundCache(sprites);
+            backdropFresh = false;
         }
         var cam = scene.MainCamera;
-        Raylib.ClearBackground(ToRaylib(cam?.Background ?? EColor.Black));
-        shaders.Tinted();
-        if (cam != null)
-        {
-            DrawWorld(scene, cam);
-            shaders.Tinted();
-            DrawDebugLines(scene, cam);
-        }
         UiLayout.Compute(scene);
         // Walked by index into a list kept for it: the widget tree is drawn every frame and makes no garbage.
         UiLayout.FillCanvasesBottomFirst(scene, canvases);
+        var screen = scene.Runtime.ScreenSize;
+        var shade = FindShade(screen);
+        if (shade == null || whole)
+        {
+            backdropFresh = false;
+            DrawUnder(scene, cam);
+            DrawWidgets(null, WidgetPart.All);
+            BackdropShown = false;
+            return;
+        }
+        // A dialog's dimming covers the whole window: what lies under it (the island, the header, the
+        // dimming itself) is drawn into the backdrop a few times a second and shown from there in
+        // between, one quad instead of the island's hundreds and a full-window dimming quad on top.
+        var now = scene.Runtime.Time;
+        var size = ((int)screen.X, (int)screen.Y);
+        if (!backdropFresh || shade != backdropShade || shade.Color != backdropColor || size != backdropSize || now - backdropTime >= BackdropSeconds || now < backdropTime)
+        {
+            if (hasBackdrop && size != backdropSize)
+            {
+                Raylib.UnloadRenderTexture(backdrop);
+                hasBackdrop = false;
+            }
+            if (!hasBackdrop)
+            {
+                backdrop = Raylib.LoadRenderTexture(size.Item1, size.Item2);
+                hasBackdrop = true;
+            }
+            // The ground's pieces are brought up to date first: they are drawn into textures of their own.
+            var world = cam != null && PrepareWorld(scene, cam);
+            Raylib.BeginTextureMode(backdrop);
+            DrawUnder(scene, cam, world);
+            DrawWidgets(shade, WidgetPart.UpToShade);
+            Raylib.EndTextureMode();
+            backdropFresh = true;
+            backdropShade = shade;
+            backdropColor = shade.Color;
+            backdropSize = size;
+            backdropTime = now;
+        }
+        // Copied as it is, every pixel replaced: nothing under it shows through.
+        shaders.For(RColor.White);
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(backdrop.Texture, new Rectangle(0, 0, size.Item1, -size.Item2), new Rectangle(0, 0, size.Item1, size.Item2), Vector2.Zero, 0f, RColor.White);
+        Raylib.EndBlendMode();
+        shaders.Tinted();
+        DrawWidgets(shade, WidgetPart.OverShade);
+        BackdropShown = true;
+        // The widgets' shader stays for what the window draws over the scene and for the next frame.
+    }
+
+    /// <summary>Seconds between two drawings of the backdrop: the island behind a dialog moves at this rate.</summary>
+    private const double BackdropSeconds = 1.0 / 6;
+
+    private RenderTexture2D backdrop;
+    private bool hasBackdrop;
+    private bool backdropFresh;
+    private Image? backdropShade;
+    private EColor backdropColor;
+    private (int, int) backdropSize;
+    private double backdropTime;
+
+    /// <summary>Whether the last picture showed the island from the backdrop behind a dialog.</summary>
+    public bool BackdropShown { get; private set; }
+
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    /// <summary>The background, the island and its debug lines: everything under the widgets.</summary>
+    private void DrawUnder(Scene scene, Engine.Camera? cam, bool? prepared = null)
+    {
+        Raylib.ClearBackground(ToRaylib(cam?.Background ?? EColor.Black));
+        shaders.Tinted();
+        if (cam == null) return;
+        if (prepared ?? PrepareWorld(scene, cam)) PaintWorld(cam);
+        shaders.Tinted();
+        DrawDebugLines(scene, cam);
+    }
+
+    private enum WidgetPart
+    {
+        All,
+        UpToShade,
+        OverShade,
+    }
+
+    private void DrawWidgets(Image? shade, WidgetPart part)
+    {
+        widgetShade = shade;
+        widgetPart = part;
+        pastShade = false;
         foreach (var canvas in canvases)
         {
             var children = canvas.GameObject.Children;
             for (var i = 0; i < children.Count; i++) DrawWidget(children[i], 1f);
         }
-        // The widgets' shader stays for what the window draws over the scene and for the next frame.
+    }
+
+    private Image? widgetShade;
+    private WidgetPart widgetPart;
+    private bool pastShade;
+
+    /// <summary>
+    /// The last widget drawn that dims the whole window: a plain, coloured, visible rectangle over all
+    /// of it. What comes after it in drawing order is the dialog; what comes before is covered by it.
+    /// </summary>
+    private Image? FindShade(Vector2 screen)
+    {
+        Image? found = null;
+        foreach (var canvas in canvases)
+        {
+            var children = canvas.GameObject.Children;
+            for (var i = 0; i < children.Count; i++) FindShade(children[i], screen, ref found);
+        }
+        return found;
+    }
+
+    private static void FindShade(GameObject node, Vector2 screen, ref Image? found)
+    {
+        // The same tests as drawing makes: what is not drawn does not dim.
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var rect = node.GetComponent<UiRect>();
+        if (rect != null && (rect.HiddenByList || !rect.LaidOut)) return;
+        if (node.LocalScale.X == 0 || node.LocalScale.Y == 0) return;
+        if (rect is Image img && img.Enabled && img.Picture == null && img.Color.A > 0f && node.Rotation == 0f
+            && img.ScreenMin.X <= 0 && img.ScreenMin.Y <= 0
+            && img.ScreenMin.X + img.ScreenSize.X >= screen.X && img.ScreenMin.Y + img.ScreenSize.Y >= screen.Y)
+        {
+            found = img;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) FindShade(children[i], screen, ref found);
     }
 
     private readonly List<Canvas> canvases = new();
 
     public void Dispose()
     {
+        if (hasBackdrop) Raylib.UnloadRenderTexture(backdrop);
         ground.Dispose();
         shaders.Dispose();
     }
@@ -79,7 +204,8 @@ public sealed class SceneRenderer : IDisposable
 
     public int CulledSprites { get; private set; }
 
-    private void DrawWorld(Scene scene, Engine.Camera cam)
+    /// <summary>Works out what of the island is drawn and how, and brings the ground's pieces up to date; false when nothing is.</summary>
+    private bool PrepareWorld(Scene scene, Engine.Camera cam)
     {
         worldList.Clear();
         // What the camera sees, in world units; a sprite whose box misses it is not drawn at all.
@@ -163,6 +289,14 @@ public sealed class SceneRenderer : IDisposable
             worldList.Add(new WorldItem { Order = groundOrder, Index = -1, IsGround = true });
         }
         worldList.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        DrawnSprites = worldList.Count;
+        CulledSprites = culled;
+        return true;
+    }
+
+    /// <summary>Draws the island as <see cref="PrepareWorld"/> found it.</summary>
+    private void PaintWorld(Engine.Camera cam)
+    {
         foreach (var item in worldList)
         {
             if (item.IsGround)
@@ -188,8 +322,6 @@ public sealed class SceneRenderer : IDisposable
                 Placeholder(item.SpriteId, new Rectangle(item.Screen.X - size / 2, item.Screen.Y - size, size, size), item.Tint);
             }
         }
-        DrawnSprites = worldList.Count;
-        CulledSprites = culled;
     }
 
     /// <summary>The debug overlays' lines over the world and under the widgets; none unless they are switched on.</summary>
@@ -233,11 +365,29 @@ public sealed class SceneRenderer : IDisposable
     private void DrawWidget(GameObject node, float alpha)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
+        // Under a shade: everything up to it and itself; over it: only what comes after it, its own
+        // children included.
+        if (widgetPart == WidgetPart.UpToShade && pastShade) return;
         var rect = node.GetComponent<UiRect>();
         if (rect != null && (rect.HiddenByList || !rect.LaidOut)) return;
         if (node.LocalScale.X == 0 || node.LocalScale.Y == 0) return;
-        if (rect is Image img && img.Enabled) DrawImage(img, node.Rotation);
-        else if (rect is Label label && label.Enabled) DrawLabel(label);
+        var isShade = widgetPart != WidgetPart.All && ReferenceEquals(rect, widgetShade);
+        var drawSelf = widgetPart switch
+        {
+            WidgetPart.UpToShade => true,
+            WidgetPart.OverShade => pastShade,
+            _ => true,
+        };
+        if (drawSelf)
+        {
+            if (rect is Image img && img.Enabled) DrawImage(img, node.Rotation);
+            else if (rect is Label label && label.Enabled) DrawLabel(label);
+        }
+        if (isShade)
+        {
+            pastShade = true;
+            if (widgetPart == WidgetPart.UpToShade) return;
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) DrawWidget(children[i], alpha);
     }

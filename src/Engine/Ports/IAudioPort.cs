@@ -14,6 +14,9 @@ public interface IAudioPlayer
     /// <summary>Silences the player; what plays goes on playing, unheard.</summary>
     bool Mute { get; set; }
 
+    /// <summary>The player's own volume, 0 to 1, by which every clip's volume is multiplied, playing ones too.</summary>
+    float Volume { get; set; }
+
     /// <summary>Starts a clip that repeats until the player is discarded.</summary>
     void PlayLoop(string clipId, float volume);
 
@@ -49,6 +52,7 @@ public sealed class SilentAudio : IAudioPort
 
         public string Name { get; }
         public bool Mute { get; set; }
+        public float Volume { get; set; } = 1f;
         public string? Looping { get; private set; }
 
         public void PlayLoop(string clipId, float volume)

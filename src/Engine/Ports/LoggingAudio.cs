@@ -24,6 +24,12 @@ public sealed class LoggingAudio : IAudioPort
             set => inner.Mute = value;
         }
 
+        public float Volume
+        {
+            get => inner.Volume;
+            set => inner.Volume = value;
+        }
+
         public void PlayLoop(string clipId, float volume)
         {
             log.Log("sound", clipId + (Mute ? " (muted)" : ""));

@@ -11,18 +11,33 @@ internal sealed class FolderLock : IDisposable
 
     private FolderLock(FileStream stream) => this.stream = stream;
 
-    public static FolderLock Acquire(string folder, string lockFilePath, string productName)
+    public static FolderLock Acquire(string folder, string lockFilePath, string productName) =>
+        Acquire(folder, lockFilePath, productName, static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+
+    /// <summary><see cref="Acquire(string, string, string)"/> through a chosen way of opening the lock file (tests use a read-only disk).</summary>
+    /// <exception cref="SaveFolderInUseException">Another game holds the lock.</exception>
+    /// <exception cref="SaveNotWritableException">The folder is on a read-only file system, or its lock file is a folder.</exception>
+    internal static FolderLock Acquire(string folder, string lockFilePath, string productName, Func<string, FileStream> open)
     {
         try
         {
             // The file itself is never deleted: removing it while another game waits to open it would let
             // two games lock two different files of the same name.
-            var stream = new FileStream(lockFilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new FolderLock(stream);
+            return new FolderLock(open(lockFilePath));
+        }
+        catch (IOException ex) when (IsReadOnlyFileSystem(ex))
+        {
+            // Nobody else holds it: nothing can be written there at all.
+            throw new SaveNotWritableException(lockFilePath, $"The save folder {folder} is on a read-only file system.", ex);
         }
         catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
         {
             throw new SaveFolderInUseException(lockFilePath, folder, productName, ex);
+        }
+        catch (UnauthorizedAccessException ex) when (Directory.Exists(lockFilePath))
+        {
+            // Opening a folder is "access denied" too, which would blame the folder's permissions.
+            throw new SaveNotWritableException(lockFilePath, $"The save folder {folder} cannot be locked: {lockFilePath} is a folder, not a file. Move it away.", ex);
         }
     }
 

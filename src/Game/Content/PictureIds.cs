@@ -135,7 +135,7 @@ public static class PictureIds
             "ui.button.round", "ui.tab.on", "ui.tab.off", "ui.lock", "ui.badge", "ui.close", "ui.plus", "ui.minus",
             "ui.arrow.left", "ui.arrow.right", "ui.bar.back", "ui.bar.fill", "ui.header", "ui.home", "ui.shop",
             "ui.warehouse", "ui.orders", "ui.expand", "ui.gift", "ui.video", "ui.sound.on", "ui.sound.off", "ui.exit", "ui.check",
-            "ui.spinner", "ui.logo",
+            "ui.spinner", "ui.logo", "ui.settings",
         ];
         ids.UnionWith(island);
         ids.UnionWith(ui);

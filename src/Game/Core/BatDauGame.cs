@@ -95,10 +95,10 @@ public partial class BatDauGame : GameBehaviour
         Fill("vang", 1000);
         Fill("nangluong", 100);
         Fill("nangluongmax", FirstEnergyCap);
-        Fill("sodh", CardsAt(Level));
-        Fill("soluongdh", PoolAt(Level));
-        Fill("giamodat", 2000);
-        Fill("sldatmorong", 0);
+        Fill(OrderKeys.Cards, CardsAt(Level));
+        Fill(OrderKeys.Pool, PoolAt(Level));
+        Fill(LandKeys.NextPiecePrice, 2000);
+        Fill(LandKeys.PiecesBought, 0);
         Fill("sound", 1);
         for (var k = 0; k <= 4; k++)
         {
@@ -129,7 +129,7 @@ public partial class BatDauGame : GameBehaviour
         _ = EnergyCap;
         SaveValues.Flag(Runtime, "sound");
         SaveValues.Count(Runtime, PlotKeys.Owned);
-        SaveValues.Count(Runtime, "giamodat");
+        SaveValues.Count(Runtime, LandKeys.NextPiecePrice);
         var md = ManagerData.instance;
         // The crop picked for planting, read again at each planting.
         if (Store.HasKey("chontrongnongsan")) SaveValues.Index(Runtime, "chontrongnongsan", md.ns.data.Length, "no crop picked");
@@ -228,8 +228,8 @@ public partial class BatDauGame : GameBehaviour
 
             hiendialoglenlevel();
 
-            if (GameContent.StepFor(sodh, L) is { } s) Store.SetInt("sodh", s.Value);
-            if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt("soluongdh", p.Value);
+            if (GameContent.StepFor(sodh, L) is { } s) Store.SetInt(OrderKeys.Cards, s.Value);
+            if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt(OrderKeys.Pool, p.Value);
             DialogMission.instance.checkSodh();
         }
         ShowExperience();

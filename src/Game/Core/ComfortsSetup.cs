@@ -14,14 +14,14 @@ public static class ComfortsSetup
 
     public static void Build(Scene scene, GameWorld world)
     {
-        BuildConfirm(scene, world);
+        BuildConfirm(scene);
     }
 
     /// <summary>
     /// The diamond question in the look of the game's other questions: a shade over everything, the panel
     /// with its ribbon, a diamond, the question, what it buys, and yes and no.
     /// </summary>
-    private static void BuildConfirm(Scene scene, GameWorld world)
+    private static void BuildConfirm(Scene scene)
     {
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
         var root = Widgets.Fill(dialogs, DialogConfirm.ObjectName);
@@ -36,7 +36,7 @@ public static class ComfortsSetup
         var subject = Widgets.Label(frame, "txtConfirmWhat", "", Widgets.Top, new Vector2(0, 216), new Vector2(600, 40), 26f, color: PanelText);
         subject.Wrap = true;
 
-        var confirm = root.AddComponent(new DialogConfirm { world = world, title = title, icon = icon, question = question, subject = subject });
+        var confirm = root.AddComponent(new DialogConfirm { title = title, icon = icon, question = question, subject = subject });
         YesNo(frame, DialogConfirm.YesName, "ui.button.green", "Đồng ý", "Yes", -130, confirm.Yes);
         var no = YesNo(frame, DialogConfirm.NoName, "ui.button.red", "Không", "No", 130, confirm.No);
         EscapeClose.Add(panel, no);

@@ -19,7 +19,7 @@ public abstract class GameBehaviour : Behaviour
     public Tutorial Tutorial => new(Store);
 
     /// <summary>The Vietnamese or the English text of a pair, by the language rule.</summary>
-    public string Pick(string vni, string eng) => IsVietnamese ? vni : eng;
+    public string Pick(string vni, string eng) => Language.Pick(Runtime, vni, eng);
 
     /// <summary>A number as every label shows it: plain digits, whatever the machine's culture.</summary>
     protected static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);

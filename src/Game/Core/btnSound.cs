@@ -38,7 +38,13 @@ public sealed class btnSound : GameBehaviour
         musicBG.PlayLoop("music", 0.6f);
     }
 
-    public override void OnDestroy() => ClearInstance(ref instance);
+    public override void OnDestroy()
+    {
+        ClearInstance(ref instance);
+        if (settings != null) settings.Changed -= OnSetting;
+    }
+
+    private PlayerSettings? settings;
 
     public override void Start()
     {
@@ -53,6 +59,28 @@ public sealed class btnSound : GameBehaviour
             SetPicture(on);
         }
         StartTask(ambient());
+        // The volumes are the player's on this machine; the button still mutes everything at once.
+        settings = PlayerSettings.Of(Runtime);
+        settings.Changed += OnSetting;
+        ApplyVolumes();
+    }
+
+    private void OnSetting(string name, string value)
+    {
+        if (name is "musicVolume" or "effectsVolume") ApplyVolumes();
+    }
+
+    private void ApplyVolumes()
+    {
+        if (settings != null) ApplyVolumes(settings.MusicVolume, settings.EffectsVolume);
+    }
+
+    /// <summary>Music at the music volume; the ambient sounds and the effects at the effects volume (per cent).</summary>
+    public void ApplyVolumes(int music, int effects)
+    {
+        musicBG.Volume = music / 100f;
+        musicrandom.Volume = effects / 100f;
+        musicclick.Volume = effects / 100f;
     }
 
     private IEnumerator ambient()

@@ -62,7 +62,7 @@ public sealed class ItemKeo : GameBehaviour, IPointerDownHandler, IBeginDragHand
         for (var j = 0; j < 3; j++) listNguyenLieu.GetChild(j).SetActive(false);
         var r = Row;
         txtName.Text = Pick(r.ten, r.name);
-        txttime.Text = r.time.ToString(CultureInfo.InvariantCulture) + "\n" + Pick("phút", "min");
+        txttime.Text = Pick(r.time.ToString(CultureInfo.InvariantCulture) + "\nphút", r.time.ToString(CultureInfo.InvariantCulture) + "\nmin");
         var unlock = lvUnlock.RequireComponent<Label>();
         if (Locked)
         {

@@ -229,7 +229,7 @@ public partial class NhaMay
         var shown = fx.ChildCount > 0 ? fx.GetChild(0).GetComponent<SpriteRenderer>() : null;
         if (shown != null) shown.Picture = NhaKho.instance.vatpham[row].icon;
         icon.SetActive(false);
-        var count = "slvatpham" + NhaKho.instance.vatpham[row].id.ToString(CultureInfo.InvariantCulture);
+        var count = StockKeys.Good(NhaKho.instance.vatpham[row].id);
         // A stock below 0 in the save counts as none.
         Store.SetInt(count, Math.Max(0, Store.GetInt(count)) + 1);
         Store.DeleteKey(FactoryKeys.Made(P, k));

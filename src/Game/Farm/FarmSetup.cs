@@ -30,6 +30,7 @@ public static class FarmSetup
             world.Templates.Add(OneTile(PictureIds.DecorationTemplate(k), "trangtri", PictureIds.Decoration(k), () => new VatTrangTri { hieuung = sale },
                 DecorationShapes.Of(k)));
         BuildSickle(scene, world);
+        scene.CreateObject("PlantDrag").AddComponent(new PlantDrag());
         BuildConfirmDialog(scene);
     }
 

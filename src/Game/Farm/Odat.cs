@@ -145,7 +145,7 @@ public partial class Odat : MovableObject
         }
         else if (check)
         {
-            Plant();
+            _ = Plant();
         }
         else if (!map.instance.check && !map.instance.checknhamay)
         {
@@ -158,10 +158,20 @@ public partial class Odat : MovableObject
         HideHighlight();
     }
 
-    /// <summary>Planting the picked crop: gold is tested before energy, so a player short of both hears only of gold.</summary>
-    private void Plant()
+    /// <summary>A press on an empty plot with a crop picked may become a drag that plants every empty plot it passes.</summary>
+    public override void OnMouseDown()
     {
-        if (SaveValues.Index(Runtime, "chontrongnongsan", ManagerData.instance.ns.data.Length, "no crop picked") is not int k) return;
+        base.OnMouseDown();
+        if (check && IsEmpty && !Store.HasKey("dichuyen") && !Input.IsPointerOverUI) PlantDrag.instance?.Press(this);
+    }
+
+    /// <summary>
+    /// Planting the picked crop, for a tap or for a planting drag passing over the plot: gold is tested
+    /// before energy, so a player short of both hears only of gold.
+    /// </summary>
+    public PlantOutcome Plant()
+    {
+        if (SaveValues.Index(Runtime, "chontrongnongsan", ManagerData.instance.ns.data.Length, "no crop picked") is not int k) return PlantOutcome.NotNow;
         var c = Crop(k);
         var at = GameObject.Position;
         var planting = Purchases.Crop(Store, k);
@@ -169,14 +179,14 @@ public partial class Odat : MovableObject
         {
             case PurchaseRefusal.NotEnoughGold:
                 ThongBao.instance.HienThongBao(at, "Bạn không đủ vàng!", "Not enough gold!");
-                return;
+                return PlantOutcome.CannotPay;
             case PurchaseRefusal.NotEnoughEnergy:
                 ThongBao.instance.HienThongBao(at, "Bạn không đủ năng lượng!", "Not enough enrgy!");
-                return;
+                return PlantOutcome.CannotPay;
         }
         id = k;
         var huongDan = Tutorial.Running;
-        if (!Tutorial.MayPlant(STT)) return;
+        if (!Tutorial.MayPlant(STT)) return PlantOutcome.NotNow;
 
         planting.Price!.Value.PayWith(BatDauGame.instance);
         BatDauGame.instance.congnangluong(-planting.Energy);
@@ -190,7 +200,7 @@ public partial class Odat : MovableObject
         SaveCrop();
         StartTask(CayLon());
 
-        if (!huongDan) return;
+        if (!huongDan) return PlantOutcome.Planted;
         var step = Tutorial.Step + 1;
         Tutorial.MoveTo(step);
         // The next step takes only the plot numbered with it, so that is where the hand goes; with no
@@ -198,6 +208,7 @@ public partial class Odat : MovableObject
         var next = Find(PlotKeys.Name(step))?.GetComponent<Odat>();
         if (next != null && next.IsEmpty) chiodat(new Vector2(next.GameObject.Position.X, next.GameObject.Position.Y));
         else TutorialHands.Hide(Scene, "taytrongvathuhoach");
+        return PlantOutcome.Planted;
     }
 
     /// <summary>An empty plot with nothing picked opens the shop at its crop tab.</summary>
@@ -255,7 +266,7 @@ public partial class Odat : MovableObject
         product.RequireComponent<RecieveCoin>().numberCoin = c.sanluong;
 
         // A stock below 0 in the save counts as none.
-        Store.SetInt("slnongsan" + id, Math.Max(0, Store.GetInt("slnongsan" + id)) + c.sanluong);
+        Store.SetInt(StockKeys.Crop(id), Math.Max(0, Store.GetInt(StockKeys.Crop(id))) + c.sanluong);
 
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = c.exp;

@@ -174,7 +174,7 @@ public partial class VatNuoi : MovableObject
         xp.RequireComponent<RecieveCoin>().numberCoin = k.exp;
 
         // A stock below 0 in the save counts as none.
-        Store.SetInt("slvatpham" + id, Math.Max(0, Store.GetInt("slvatpham" + id)) + k.sanluong);
+        Store.SetInt(StockKeys.Good(id), Math.Max(0, Store.GetInt(StockKeys.Good(id))) + k.sanluong);
         btnSound.instance.thuhoach();
         NhaKho.RecheckOrders(Scene);
     }

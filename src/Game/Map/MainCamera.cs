@@ -88,6 +88,60 @@ public sealed class MainCamera : GameBehaviour
 
     public override void OnDestroy() => ClearInstance(ref instance);
 
+    /// <summary>Keys of the view the player left the island at: the camera's place and its orthographic size.</summary>
+    public const string KeyX = "cameraX";
+    public const string KeyY = "cameraY";
+    public const string KeyZoom = "cameraZoom";
+
+    // The view as the last frame left it, and as the save holds it: the save is written once the view
+    // has come to rest, not at every step of a pan.
+    private Vector3 lastPosition;
+    private float lastSize;
+    private Vector3 keptPosition;
+    private float keptSize;
+
+    public override void Start()
+    {
+        // The tutorial's view is fixed: a view kept from before only comes back once it is over.
+        if (!Store.HasKey("huongdan") && Store.HasKey(KeyX) && Store.HasKey(KeyY))
+        {
+            var size = Store.GetFloat(KeyZoom);
+            if (Store.HasKey(KeyZoom) && float.IsFinite(size) && size > 0f) mcam.OrthographicSize = Math.Clamp(size, minZoom, maxZoom);
+            GameObject.Position = new Vector3(SaveValues.Position(Runtime, KeyX), SaveValues.Position(Runtime, KeyY), Z);
+            Bounds();
+        }
+        lastPosition = GameObject.Position;
+        lastSize = mcam.OrthographicSize;
+    }
+
+    // The first frame's bounds may still nudge the view the scene put up: that is no view of the player's.
+    private bool settled;
+
+    public override void LateUpdate()
+    {
+        if (Store.HasKey("huongdan")) return;
+        var position = GameObject.Position;
+        var size = mcam.OrthographicSize;
+        var still = position == lastPosition && size == lastSize;
+        lastPosition = position;
+        lastSize = size;
+        if (!settled)
+        {
+            settled = true;
+            keptPosition = position;
+            keptSize = size;
+            return;
+        }
+        // At rest: unchanged since the last frame, with no finger or button holding a pan, no glide.
+        if (!still || move || Input.GetMouseButton(0) || Input.TouchCount > 0) return;
+        if (position == keptPosition && size == keptSize) return;
+        Store.SetFloat(KeyX, position.X);
+        Store.SetFloat(KeyY, position.Y);
+        Store.SetFloat(KeyZoom, size);
+        keptPosition = position;
+        keptSize = size;
+    }
+
     public void lockCam() => camLock = true;
 
     public void unLockCam() => camLock = false;
@@ -288,6 +342,7 @@ public sealed class MainCamera : GameBehaviour
     private void Glide()
     {
         if (!move) return;
+        Runtime.NoteFastMotion();
         HideTreeDialog();
         var p = GameObject.Position;
         var d = posend - p;

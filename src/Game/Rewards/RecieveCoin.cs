@@ -109,6 +109,8 @@ public sealed class RecieveCoin : GameBehaviour
             Launch();
             return;
         }
+        // A reward in flight is drawn at the full picture rate, even when nobody has touched the game for a while.
+        Runtime.NoteFastMotion();
         PlanPath();
         var last = numberPointsCoin - 1;
         var at = Coin.Position;

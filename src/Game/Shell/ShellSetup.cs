@@ -22,6 +22,7 @@ public static class ShellSetup
         scene.CreateObject("MyAdvertisement").AddComponent(new MyAdvertisement());
         BuildExitDialog(scene);
         scene.CreateObject("EscapeKey").AddComponent(new EscapeKey());
+        SettingsSetup.Build(scene);
 
         // The dialogs of the other screens that Esc closes, each through its own close button.
         Closes(scene, ShopSetup.ShopName, "btnCloseShop");

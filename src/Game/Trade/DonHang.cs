@@ -65,7 +65,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private DialogMission Board => DialogMission.instance;
 
-    private string MissionKey => "dh" + idDH;
+    private string MissionKey => OrderKeys.Card(idDH);
 
     /// <summary>The mission's index, made good first if the save holds one outside the table.</summary>
     public int MissionIndex
@@ -101,7 +101,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     public override void Start()
     {
-        if (!Store.HasKey("dh1") && !Store.HasKey("chondh")) Store.SetInt("chondh", 1);
+        if (!Store.HasKey(OrderKeys.Card(1)) && !Store.HasKey(OrderKeys.Selected)) Store.SetInt(OrderKeys.Selected, 1);
         if (!Store.HasKey(MissionKey))
         {
             var first = ContentValidator.FirstCardMissions;
@@ -112,7 +112,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         if (IsWaiting && WaitLeft <= 0) Refill();
         ShowFace();
         checkslTo();
-        if (Store.GetInt("chondh") == idDH) hienDonHang();
+        if (Store.GetInt(OrderKeys.Selected) == idDH) hienDonHang();
     }
 
     /// <summary>While the card waits, its countdown follows the clock, and at 0 the card takes its new mission.</summary>
@@ -136,7 +136,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>A tap on the card selects it and shows it in the panel.</summary>
     public void chon()
     {
-        Store.SetInt("chondh", idDH);
+        Store.SetInt(OrderKeys.Selected, idDH);
         hienDonHang();
         btnSound.instance.click();
         GameObject.GetComponent<Animator>()?.Play("dh", restart: true);
@@ -206,7 +206,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         }
 
         var price = Prices.OrderTopUp(needs, Stock).Amount;
-        if (price > 0) kc.GameObject.GetChild(0).RequireComponent<Label>().Text = Pick("Hoàn thành ", "Finish ") + Digits(price);
+        if (price > 0) kc.GameObject.GetChild(0).RequireComponent<Label>().Text = Pick("Hoàn thành " + Digits(price), "Finish " + Digits(price));
         checkSl();
     }
 
@@ -269,7 +269,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public void doiDonHang(int id)
     {
         var card = id == idDH ? this : Board.Card(id);
-        Store.SetInt("dh" + id, card.DrawMission());
+        Store.SetInt(OrderKeys.Card(id), card.DrawMission());
         card.hienDonHang();
         NhaKho.RecheckOrders(Scene);
     }
@@ -361,7 +361,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     {
         var top = Math.Min(Board.MissionPool, Board.nv.Length - 1);
         var held = new HashSet<int>();
-        for (var k = 1; k <= Board.ShownCards; k++) held.Add(Store.GetInt("dh" + k));
+        for (var k = 1; k <= Board.ShownCards; k++) held.Add(Store.GetInt(OrderKeys.Card(k)));
         var pool = Enumerable.Range(1, Math.Max(top, 0)).Where(i => !held.Contains(i)).ToList();
         if (pool.Count == 0) pool = Enumerable.Range(1, Math.Max(top, 0)).ToList();
         if (pool.Count == 0) return 0;

@@ -62,7 +62,7 @@ public abstract class ItemShop : GameBehaviour, IShopItem, IPointerClickHandler
         img.SetNativeSize();
     }
 
-    protected void ShowUnlockLevel(int level) => LabelAt(StatusChild).Text = Pick("Cấp mở: ", "Unlock level: ") + Digits(level);
+    protected void ShowUnlockLevel(int level) => LabelAt(StatusChild).Text = Pick("Cấp mở: " + Digits(level), "Unlock level: " + Digits(level));
 
     protected void ShowUnlocked() => LabelAt(StatusChild).Text = Pick("Đã mở khóa", "Unlocked");
 

@@ -72,7 +72,7 @@ public static class Prices
     public static Price ForestTree(int gold) => Price.Gold(Bounded(gold));
 
     /// <summary>The next land piece: the price "giamodat" holds, which starts at 2000 gold.</summary>
-    public static Price Land(ISaveStore store) => Price.Gold(Bounded(store.GetInt("giamodat")));
+    public static Price Land(ISaveStore store) => Price.Gold(Bounded(store.GetInt(LandKeys.NextPiecePrice)));
 
     // Whatever the save's counts and prices hold, a price is 0 or more and fits an int: a negative one
     // would pay the player for buying, and one that wrapped round would do the same.

@@ -14,8 +14,10 @@ public class DesktopBinaryTests
         Assert.True(File.Exists(shot), "no screenshot was written");
         Assert.Equal((1280, 720), GameBinary.Size(shot));
         Assert.True(GameBinary.DistinctColours(shot) > 20, "the screenshot looks blank");
-        // The virtual screen has no sound device: the terminal hears of it once, in the game's own words.
-        var lines = (r.Output + "\n" + r.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // The virtual screen has no sound device: the terminal hears of it once, in the game's own words,
+        // beside the line that says a first start has no settings yet.
+        var lines = (r.Output + "\n" + r.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !l.StartsWith("No settings saved yet", StringComparison.Ordinal)).ToArray();
         Assert.True(lines.Length <= 1, "printed:\n" + string.Join("\n", lines));
         Assert.All(lines, l => Assert.Equal(FarmIsland.Desktop.Audio.RaylibAudio.SilentNotice, l));
     }

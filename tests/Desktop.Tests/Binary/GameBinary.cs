@@ -49,6 +49,8 @@ internal static class GameBinary
         foreach (var a in args) psi.ArgumentList.Add(a);
         // The made atlas is kept beside this tree's build, shared by its test runs and no one else's.
         psi.Environment["FARM_ISLAND_CACHE"] = Path.Combine(Root, ".build", "cache");
+        // The player's own settings are never touched by a test: each run has a settings folder of its own.
+        psi.Environment["XDG_CONFIG_HOME"] = TestTemp.NewFolder("config-");
         if (env != null)
         {
             foreach (var (k, v) in env)

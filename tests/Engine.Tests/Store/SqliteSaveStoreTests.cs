@@ -160,6 +160,28 @@ public sealed class SqliteSaveStoreTests
         Assert.Equal(1000, next.GetInt("vang"));
     }
 
+    /// <summary>
+    /// Only a lock another game holds means "in use": a lock file that cannot be opened because the disk
+    /// is mounted read-only, or because it is a folder, is told as what it is, and nobody is asked to
+    /// close a game that is not running.
+    /// </summary>
+    [Fact]
+    public void A_lock_on_a_read_only_file_system_or_a_lock_that_is_a_folder_is_not_taken_for_another_game()
+    {
+        using var folder = new TempFolder();
+        var lockFile = Path.Combine(folder.Path, SqliteSaveStore.LockFileName);
+        // How .NET reports EROFS: the errno as the HResult.
+        var readOnlyDisk = Assert.Throws<SaveNotWritableException>(() =>
+            FolderLock.Acquire(folder.Path, lockFile, "Farm Island", _ => throw new IOException("Read-only file system", 30)));
+        Assert.Contains("read-only file system", readOnlyDisk.Message);
+
+        Directory.CreateDirectory(lockFile);
+        var lockFolder = Assert.Throws<SaveNotWritableException>(() => SqliteSaveStore.Open(folder.Path, TestSave.Identity));
+        Assert.Contains("is a folder, not a file", lockFolder.Message);
+        Assert.DoesNotContain("read-only", lockFolder.Message);
+        Assert.False(File.Exists(folder.SaveFile));
+    }
+
     [Fact]
     public void A_read_for_a_backup_refuses_a_folder_a_store_owns_and_else_reads_the_save_without_touching_it()
     {

@@ -71,7 +71,8 @@ public class MainCameraTests
     }
 
     // A pan that starts on an island object carries it along under the pointer, so the release lands on
-    // it again; that release is no tap: it neither plants the picked crop nor opens the shop.
+    // it again; that release is no tap: it does not open the shop. With a crop picked, a drag from an
+    // empty plot is no pan but planting: the plot it passes is planted once, paid once, and the view stays.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -85,9 +86,10 @@ public class MainCameraTests
         var from = h.ScreenOf("odat1");
         h.Drag(from, from + new Vector2(8, 36), steps: 6);
 
-        Assert.NotEqual(before, Cam(h).Position);
-        Assert.Null(Farm.FarmKit.Picture(h, 1));
-        Assert.Equal((gold, energy), (h.Store.GetInt("vang"), h.Store.GetInt("nangluong")));
+        Assert.Equal(cropPicked, before == Cam(h).Position);
+        Assert.Equal(cropPicked, Farm.FarmKit.Picture(h, 1) != null);
+        var corn = Farm.FarmKit.Crop(1);
+        Assert.Equal(cropPicked ? (gold - corn.giamua, energy - corn.nangluong) : (gold, energy), (h.Store.GetInt("vang"), h.Store.GetInt("nangluong")));
         Assert.False(DialogShop.instance.IsOpen);
     }
 

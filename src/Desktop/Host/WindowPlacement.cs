@@ -1,0 +1,128 @@
+using FarmIsland.Desktop.Cli;
+using FarmIsland.Game;
+using Raylib_cs;
+
+namespace FarmIsland.Desktop.Host;
+
+/// <summary>
+/// Where the window stands: it opens at the size and place it had last time (kept within the screens
+/// there are now), or at the size --window names for its run; it goes fullscreen (borderless, at the
+/// desktop's size) and back to the window it was when the setting or F11 says so; and it remembers its
+/// size and place once the player has left it still for a moment.
+/// </summary>
+public sealed class WindowPlacement
+{
+    private readonly Options options;
+    private readonly PlayerSettings settings;
+
+    // The last size and place seen, and when it changed: a drag of the window's edge reports every step,
+    // and only the one it comes to rest at is written.
+    private WindowPlace? seen;
+    private double seenSince;
+    private bool fullscreen;
+
+    /// <summary>Seconds a window must stay as it is before its size and place are kept.</summary>
+    public const double RestSeconds = 1.0;
+
+    public WindowPlacement(Options options, PlayerSettings settings)
+    {
+        this.options = options;
+        this.settings = settings;
+    }
+
+    /// <summary>The player's settings the window follows.</summary>
+    public PlayerSettings Settings => settings;
+
+    /// <summary>The window was placed by the command line, so this run neither restores nor keeps a place.</summary>
+    private bool Given => options.WindowGiven;
+
+    public void Open(bool multisampling)
+    {
+        var remembered = Given ? null : settings.Window;
+        var (w, h) = remembered is WindowPlace r ? (r.Width, r.Height) : (options.Width, options.Height);
+        WindowHost.OpenWindow(w, h, multisampling);
+        if (remembered is WindowPlace place)
+        {
+            var fitted = Fit(place, Monitors());
+            if (fitted.Width != w || fitted.Height != h) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        }
+        if (!Given && settings.Fullscreen) SetFullscreen(true);
+    }
+
+    /// <summary>Each frame: F11, a change of the setting, and the window's size and place.</summary>
+    public void Update(double now)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) settings.Fullscreen = !settings.Fullscreen;
+        if (settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
+        if (Given || fullscreen) return;
+        var place = Current();
+        if (place != seen)
+        {
+            seen = place;
+            seenSince = now;
+        }
+        else if (now - seenSince >= RestSeconds)
+        {
+            settings.Window = place;
+        }
+    }
+
+    /// <summary>At the end of the run the window's last size and place are kept, settled or not.</summary>
+    public void Close()
+    {
+        if (!Given && !fullscreen) settings.Window = Current();
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        fullscreen = on;
+        // raylib's borderless mode takes the monitor's size and gives the window back its size and place.
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static WindowPlace Current()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlace(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)p.X, (int)p.Y);
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            list.Add(((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// A remembered window made to fit the screens there are now: on the screen it overlaps most (the
+    /// first screen when it overlaps none, its screen since unplugged), no larger than that screen and
+    /// wholly on it. With no screen known it stays as it was.
+    /// </summary>
+    public static WindowPlace Fit(WindowPlace w, IReadOnlyList<(int X, int Y, int Width, int Height)> monitors)
+    {
+        if (monitors.Count == 0) return w;
+        var best = monitors[0];
+        var bestArea = 0L;
+        foreach (var m in monitors)
+        {
+            var ox = Math.Min(w.X + w.Width, m.X + m.Width) - Math.Max(w.X, m.X);
+            var oy = Math.Min(w.Y + w.Height, m.Y + m.Height) - Math.Max(w.Y, m.Y);
+            var area = ox > 0 && oy > 0 ? (long)ox * oy : 0L;
+            if (area > bestArea)
+            {
+                best = m;
+                bestArea = area;
+            }
+        }
+        var width = Math.Min(w.Width, best.Width);
+        var height = Math.Min(w.Height, best.Height);
+        var x = Math.Clamp(w.X, best.X, best.X + best.Width - width);
+        var y = Math.Clamp(w.Y, best.Y, best.Y + best.Height - height);
+        return new WindowPlace(width, height, x, y);
+    }
+}
