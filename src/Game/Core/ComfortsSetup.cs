@@ -28,23 +28,23 @@ public static class ComfortsSetup
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
         var root = Widgets.Fill(dialogs, WelcomeBack.ObjectName);
         var panel = Widgets.Shade(root, "panelWelcome", Color.Black.WithAlpha(0.55f)).GameObject;
-        var frame = Widgets.Image(panel, "khungWelcome", "ui.panel", Widgets.Center, new Vector2(0, 30), new Vector2(700, 520), raycast: true).GameObject;
+        var frame = Widgets.Image(panel, "khungWelcome", "ui.panel", Widgets.Center, new Vector2(0, 30), new Vector2(700, WelcomeBack.FrameBase + WelcomeBack.RowHeight * WelcomeBack.Rows), raycast: true).GameObject;
         var ribbon = Widgets.Image(frame, "ribbonWelcome", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(500, 104));
         Fixed(Widgets.Label(ribbon.GameObject, "txtTitleWelcome", "", Widgets.Center, new Vector2(0, -6), new Vector2(460, 56), 34f, outline: Outline),
             scene, "Chào mừng trở lại!", "Welcome back!");
         Fixed(Widgets.Label(frame, "txtWelcome", "", Widgets.Top, new Vector2(0, 70), new Vector2(620, 44), 28f, color: PanelText),
             scene, "Trong lúc bạn đi vắng:", "While you were away:");
 
-        var list = Widgets.Group(frame, "listWelcome", Widgets.Top, new Vector2(0, 122), new Vector2(560, WelcomeBack.Rows * 54f));
+        var list = Widgets.Group(frame, "listWelcome", Widgets.Top, new Vector2(0, 122), new Vector2(560, WelcomeBack.Rows * WelcomeBack.RowHeight));
         for (var i = 0; i < WelcomeBack.Rows; i++)
         {
-            var row = Widgets.Group(list, "rowWelcome" + i, Widgets.Top, new Vector2(0, i * 54f), new Vector2(560, 50));
+            var row = Widgets.Group(list, "rowWelcome" + i, Widgets.Top, new Vector2(0, i * WelcomeBack.RowHeight), new Vector2(560, 50));
             Widgets.Image(row, "icon", null, Widgets.Left, new Vector2(20, 0), new Vector2(48, 48)).PreserveAspect = true;
             Widgets.Label(row, "txt", "", Widgets.Left, new Vector2(84, 0), new Vector2(470, 48), 27f, TextAlign.Left, PanelText);
             row.SetActive(false);
         }
 
-        var greeting = root.AddComponent(new WelcomeBack { list = list });
+        var greeting = root.AddComponent(new WelcomeBack { list = list, frame = frame.RequireComponent<UiRect>() });
         var close = Widgets.TextButton(frame, WelcomeBack.CloseName, "ui.button.green", Language.Pick(scene.Runtime, "Tiếp tục", "Continue"),
             Widgets.Bottom, new Vector2(0, -36), new Vector2(240, 80), greeting.Close, fontSize: 30f);
         var t = close.GameObject.GetChild(0).AddComponent(new TranslateText());

@@ -29,6 +29,12 @@ public sealed class WelcomeBack : GameBehaviour
     /// <summary>The rows: each a picture (child 0) and its text (child 1).</summary>
     public GameObject list = null!;
 
+    /// <summary>The panel's frame, as tall as the rows shown need.</summary>
+    public UiRect? frame;
+
+    /// <summary>The frame's height without rows, and the height each row adds.</summary>
+    public const float FrameBase = 250f, RowHeight = 54f;
+
     private bool cameraWasLocked;
 
     private GameObject Panel => GameObject.GetChild(0);
@@ -166,6 +172,7 @@ public sealed class WelcomeBack : GameBehaviour
             row.GetChild(0).RequireComponent<Image>().Picture = line.Picture;
             row.GetChild(1).RequireComponent<Label>().Text = line.Text;
         }
+        if (frame != null) frame.SizeDelta = new System.Numerics.Vector2(frame.SizeDelta.X, FrameBase + RowHeight * Math.Min(lines.Count, Rows));
         var cam = MainCamera.instance;
         cameraWasLocked = cam != null && cam.camLock;
         cam?.lockCam();
