@@ -34,7 +34,7 @@ public static class AtlasCache
         if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
         var skia = typeof(ArtAtlas).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "SkiaSharp")?.Version;
         hash.Append(Encoding.UTF8.GetBytes(skia + "\n"));
-        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath })
+        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath, Emoji.SheetFile })
         {
             var info = new FileInfo(font);
             hash.Append(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
@@ -65,6 +65,8 @@ public static class AtlasCache
 
     private static ArtAtlas LoadOrBuild(string folder, string file, Func<ArtAtlas> build)
     {
+        // What a game killed while it wrote the cache left behind goes first.
+        CacheScratch.RemoveLeftovers(folder);
         var cached = TryRead(file);
         if (cached != null) return cached;
         var atlas = build();
@@ -148,7 +150,7 @@ public static class AtlasCache
     /// <summary>Writes the atlas under a scratch name and renames it into place; a failure only costs the next start its time.</summary>
     public static void TryWrite(ArtAtlas atlas, string folder, string file)
     {
-        var scratch = file + "." + Environment.ProcessId + ".new";
+        var scratch = CacheScratch.For(file);
         try
         {
             Directory.CreateDirectory(folder);

@@ -63,9 +63,9 @@ public static class FirstStart
             yield return FactoryKeys.Most(k);
             yield return FactoryKeys.Serial(k);
         }
-        for (var k = 0; k < content.tt.data.Length; k++) yield return "sltrangtri" + k;
-        for (var i = 0; i < content.nongsan.Length; i++) yield return "slnongsan" + i;
-        foreach (var r in content.vatpham) yield return "slvatpham" + r.id;
+        for (var k = 0; k < content.tt.data.Length; k++) yield return DecorationKeys.Serial(k);
+        for (var i = 0; i < content.nongsan.Length; i++) yield return StockKeys.Crop(i);
+        foreach (var r in content.vatpham) yield return StockKeys.Good(r.id);
         for (var k = 1; k <= 9; k++) yield return OrderKeys.Card(k);
     }
 }

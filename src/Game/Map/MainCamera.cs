@@ -342,6 +342,7 @@ public sealed class MainCamera : GameBehaviour
     private void Glide()
     {
         if (!move) return;
+        Runtime.NoteFastMotion();
         HideTreeDialog();
         var p = GameObject.Position;
         var d = posend - p;
