@@ -104,6 +104,8 @@ public static class Program
     {
         if (options.ArtSheet != null) return CommandLineTools.ArtSheet(options.ArtSheet);
         if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
+        if (options.AppIcons != null) return CommandLineTools.AppIcons(options.AppIcons);
+        if (options.EmojiSheet != null) return CommandLineTools.EmojiSheet(options.EmojiSheet);
         var dataDir = DataDir(options);
         crashLog = SystemConventions.Current.CrashLog(options.DataDir != null ? dataDir : null);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);

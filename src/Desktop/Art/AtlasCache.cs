@@ -34,7 +34,7 @@ public static class AtlasCache
         if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
         var skia = typeof(ArtAtlas).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "SkiaSharp")?.Version;
         hash.Append(Encoding.UTF8.GetBytes(skia + "\n"));
-        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath })
+        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath, Emoji.SheetFile })
         {
             var info = new FileInfo(font);
             hash.Append(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));

@@ -42,6 +42,8 @@ public sealed class Options
     public bool LogEvents { get; private set; }
     public string? ArtSheet { get; private set; }
     public string? SoundDump { get; private set; }
+    public string? AppIcons { get; private set; }
+    public string? EmojiSheet { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -92,6 +94,8 @@ public sealed class Options
           --debug-overlays       draw the debug grids that island.json switches on (showGrid)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
           --sound-dump DIR       write every sound clip as a WAV file and exit
+          --app-icons DIR        write the game's icon (PNGs of the usual sizes, .ico, .icns) and exit
+          --emoji-sheet FILE     write the emoji glyphs the art uses into a PNG sheet (and its .txt index) and exit
           --force                import-save: take a backup made before backups closed with their key count
           --help                 this text
         """;
@@ -172,6 +176,8 @@ public sealed class Options
                 case "--stats": o.Stats = true; break;
                 case "--art-sheet": o.ArtSheet = Next(); break;
                 case "--sound-dump": o.SoundDump = Next(); break;
+                case "--app-icons": o.AppIcons = Next(); break;
+                case "--emoji-sheet": o.EmojiSheet = Next(); break;
                 case "--force": o.Force = true; break;
                 case "--help":
                 case "-h": o.Help = true; break;
