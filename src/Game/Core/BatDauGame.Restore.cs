@@ -20,6 +20,7 @@ public partial class BatDauGame
         MobileFullVideo.instance.ShowFullNormal();
         var grid = map.instance;
         var md = ManagerData.instance;
+        CheckStanding();
         RestoreDecorations(grid, md);
         RestorePlots(grid, md);
         RestoreFactories(grid, md);

@@ -145,6 +145,8 @@ public sealed class RecieveCoin : GameBehaviour
         var store = from.Store;
         if (!store.HasKey(ExperienceInFlightKey)) return;
         var xp = store.GetInt(ExperienceInFlightKey);
+        if (xp <= 0 || SaveValues.IsOtherThanInt(store, ExperienceInFlightKey))
+            SaveValues.Log(from.Runtime, ExperienceInFlightKey, SaveValues.Shown(store, ExperienceInFlightKey) + " (no experience to credit)", "none", kept: false);
         store.DeleteKey(ExperienceInFlightKey);
         if (xp > 0) BatDauGame.instance.tangkinhnghiem(xp);
     }

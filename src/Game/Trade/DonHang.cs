@@ -85,7 +85,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private List<OrderNeeds.Need> Needs() => OrderNeeds.Of(M, NhaKho.instance.vatpham);
 
-    private int Stock(string key) => Store.GetInt(key);
+    // A stock below 0 in the save counts as none.
+    private int Stock(string key) => Math.Max(0, Store.GetInt(key));
 
     private bool HasEnough(OrderNeeds.Need n) => Stock(n.Key) >= n.Units;
 
@@ -358,8 +359,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// </summary>
     internal int DrawMission()
     {
-        var top = Math.Min(Store.GetInt(OrderKeys.Pool), Board.nv.Length - 1);
-        if (top < 1) top = Board.nv.Length - 1;
+        var top = Math.Min(Board.MissionPool, Board.nv.Length - 1);
         var held = new HashSet<int>();
         for (var k = 1; k <= Board.ShownCards; k++) held.Add(Store.GetInt(OrderKeys.Card(k)));
         var pool = Enumerable.Range(1, Math.Max(top, 0)).Where(i => !held.Contains(i)).ToList();

@@ -90,6 +90,9 @@ public partial class NhaKho : GameBehaviour
         // Each count the save lacks starts at 0; a count it holds is never written over.
         for (var i = 0; i < CropRowCount; i++) FirstStart.Fill(Runtime, StockKeys.Crop(i), 0);
         for (var i = 0; i < GoodsRowCount; i++) FirstStart.Fill(Runtime, StockKeys.Good(vatpham[i].id), 0);
+        // A stock below 0, or no whole number, is named once and counts as none wherever it is read.
+        for (var i = 0; i < CropRowCount; i++) SaveValues.Count(Runtime, StockKeys.Crop(i));
+        for (var i = 0; i < GoodsRowCount; i++) SaveValues.Count(Runtime, StockKeys.Good(vatpham[i].id));
 
         var contentNS = Content(listnongsan);
         for (var i = 0; i < CropRowCount; i++)
