@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
     },
     ["game"] = GameBench.Run,
     ["make-save"] = MakeSave.Run,
+    ["cores"] = CoresBench.Suite,
 };
 
 if (args.Length < 1 || !suites.TryGetValue(args[0], out var suite))
