@@ -38,6 +38,7 @@ public sealed class WindowHost
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Game.FarmGame.Title);
+        SetIcon();
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (it closes dialogs), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,6 +47,20 @@ public sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// The game's icon on the window's title bar and in the taskbar, from the copy a release build
+    /// carries beside the program (a build from the sources has none). A macOS window has no icon of
+    /// its own: the bundle's shows in the Dock.
+    /// </summary>
+    private static void SetIcon()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "art", "icon.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(file)) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width > 0 && image.Format == PixelFormat.UncompressedR8G8B8A8) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     public int Run(Options options, Func<RaylibAudio, GameSession> makeSession)
     {
