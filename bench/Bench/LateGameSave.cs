@@ -1,6 +1,8 @@
 using System.Globalization;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game;
+using FarmIsland.Game.Core;
+using FarmIsland.Game.Map;
 
 namespace FarmIsland.Bench;
 

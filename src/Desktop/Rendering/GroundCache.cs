@@ -91,7 +91,7 @@ public sealed class GroundCache : IDisposable
     }
 
     /// <summary>Draws the pieces the camera sees; the ground's place in the draw order is <see cref="Order"/>.</summary>
-    public void Draw(Engine.Camera cam)
+    public void Draw(Engine.Camera cam, QuadArea area)
     {
         var level = LevelFor(cam.PixelsPerUnit);
         var (i0, j0, i1, j1) = VisiblePieces(cam, level);
@@ -108,6 +108,7 @@ public sealed class GroundCache : IDisposable
                 var b = cam.WorldToScreenPoint(new Vector3((i + 1) * side, j * side, 0));
                 var src = new Rectangle(0, 0, PiecePixels, -PiecePixels);
                 Raylib.DrawTexturePro(p.Texture, src, new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y), Vector2.Zero, 0f, RColor.White);
+                area.Add(QuadArea.Kind.Ground, a.X, a.Y, b.X - a.X, b.Y - a.Y);
             }
         }
         Raylib.EndBlendMode();
