@@ -56,8 +56,10 @@ public static class GameBench
             }
             // The floor beside the late game's window: a bare window with as many sprites.
             var floor = FloorBench.Run(results[^1].W, seconds, a => RunGame(Environment.ProcessPath!, a, true));
+            var grown = LargerIsland.Measure(play, Path.Combine(root, "content"), work.FullName, common, seconds);
             Print(results, seconds);
             FloorBench.Print(floor, results[^1].W);
+            LargerIsland.Print(grown, results[^1].W);
             return 0;
         }
         finally
@@ -149,12 +151,13 @@ public static class GameBench
     }
 
     /// <summary>Runs the game and returns its "stats: NAME rest" lines by name.</summary>
-    private static Dictionary<string, string> RunGame(string play, string[] args, bool window, string? cache = null)
+    internal static Dictionary<string, string> RunGame(string play, string[] args, bool window, string? cache = null, string? content = null)
     {
         using var screen = window ? VirtualScreen.Start() : null;
         var psi = new ProcessStartInfo(play) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (cache != null) psi.Environment["FARM_ISLAND_CACHE"] = cache;
+        if (content != null) psi.Environment["FARM_ISLAND_CONTENT"] = content;
         if (screen != null) psi.Environment["DISPLAY"] = screen.Display;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
