@@ -29,6 +29,8 @@ public static class GameBench
                 ("late game", Path.Combine(work.FullName, "late")),
             };
             LateGameSave.WriteTo(saves[1].Dir, Path.Combine(root, "content"));
+            // What the late game costs while nobody plays, before its save has run on (the runs work on a copy).
+            var cores = CoresBench.Run(play, saves[1].Dir, Math.Min(seconds, 10));
             var common = new[] { "--skip-loading", "--lang", "vi", "--seed", "1", "--now", LateGameSave.Now.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), "--stats" };
             var s = seconds.ToString(CultureInfo.InvariantCulture);
             var results = new List<Result>();
@@ -42,7 +44,8 @@ public static class GameBench
                 // made by a short first run, as a player's every start after the first does.
                 var made = Path.Combine(work.FullName, "cache-window");
                 if (!Directory.Exists(made)) RunGame(play, [.. common, "--run-seconds", "1", "--data-dir", dir], true, made);
-                var window = RunGame(play, [.. common, "--run-seconds", s, "--data-dir", dir], true, made);
+                // Timed at the full picture rate, as a player playing sees it: nobody touches this window.
+                var window = RunGame(play, [.. common, "--idle-saver", "off", "--run-seconds", s, "--data-dir", dir], true, made);
                 // Starts as a player makes them, to the loading screen: its first picture is what counts,
                 // once with the atlas to be made (an empty cache folder) and once read from the cache.
                 string[] startArgs = ["--lang", "vi", "--now", common[6], "--stats", "--run-seconds", "1", "--data-dir", dir];
@@ -60,6 +63,7 @@ public static class GameBench
             Print(results, seconds);
             FloorBench.Print(floor, results[^1].W);
             LargerIsland.Print(grown, results[^1].W);
+            CoresBench.Print(cores, Math.Min(seconds, 10));
             return 0;
         }
         finally
@@ -175,7 +179,7 @@ public static class GameBench
         return stats;
     }
 
-    private static void Build(string play)
+    public static void Build(string play)
     {
         using var p = Process.Start(new ProcessStartInfo(play, "--help") { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var err = p.StandardError.ReadToEndAsync();

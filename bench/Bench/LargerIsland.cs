@@ -110,7 +110,8 @@ public static class LargerIsland
             var cache = Path.Combine(work, "cache-x" + times);
             GameBench.RunGame(play, [.. common, "--run-seconds", "1", "--data-dir", dir], true, cache, content);
             var s = seconds.ToString(CultureInfo.InvariantCulture);
-            runs.Add((times, GameBench.RunGame(play, [.. common, "--run-seconds", s, "--data-dir", dir], true, cache, content)));
+            // At the full picture rate, as the late game's own window run.
+            runs.Add((times, GameBench.RunGame(play, [.. common, "--idle-saver", "off", "--run-seconds", s, "--data-dir", dir], true, cache, content)));
         }
         return runs;
     }

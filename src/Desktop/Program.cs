@@ -104,6 +104,8 @@ public static class Program
     {
         if (options.ArtSheet != null) return CommandLineTools.ArtSheet(options.ArtSheet);
         if (options.SoundDump != null) return CommandLineTools.SoundDump(options.SoundDump);
+        if (options.AppIcons != null) return CommandLineTools.AppIcons(options.AppIcons);
+        if (options.EmojiSheet != null) return CommandLineTools.EmojiSheet(options.EmojiSheet);
         var dataDir = DataDir(options);
         crashLog = SystemConventions.Current.CrashLog(options.DataDir != null ? dataDir : null);
         if (options.Command == "export-save") return CommandLineTools.ExportSave(dataDir, options.CommandFile!);
@@ -139,10 +141,11 @@ public static class Program
         // workers while the window opens, which keeps the main thread busy for a quarter of a second.
         // A second game on a save folder in use stops before its window opens.
         SqliteSaveStore.ThrowIfInUse(dataDir, FarmGame.Save);
+        var placement = new WindowPlacement(options, settings.Settings);
+        Art.ArtScale.UiDetail = placement.UiDetail;
         var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
         DesktopAssets.Prepare(opening);
         GameSession.PreloadContent();
-        var placement = new WindowPlacement(options, settings.Settings);
         placement.Open(options.Multisampling);
         Diagnostics.FrameStats.Mark("window");
         SqliteSaveStore save;

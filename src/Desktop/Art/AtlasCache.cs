@@ -30,11 +30,12 @@ public static class AtlasCache
         // the one the program was built against, read without loading the library.
         var hash = new XxHash128();
         hash.Append(Encoding.UTF8.GetBytes("atlas 2\n"));
+        hash.Append(Encoding.UTF8.GetBytes($"ui detail {ArtScale.UiDetail}\n"));
         var code = typeof(ArtAtlas).Assembly.Location;
         if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
         var skia = typeof(ArtAtlas).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "SkiaSharp")?.Version;
         hash.Append(Encoding.UTF8.GetBytes(skia + "\n"));
-        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath })
+        foreach (var font in new[] { ArtFonts.EmojiPath, ArtFonts.BoldPath, Emoji.SheetFile })
         {
             var info = new FileInfo(font);
             hash.Append(Encoding.UTF8.GetBytes($"{font} {(info.Exists ? info.Length : -1)} {(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}\n"));
@@ -65,6 +66,8 @@ public static class AtlasCache
 
     private static ArtAtlas LoadOrBuild(string folder, string file, Func<ArtAtlas> build)
     {
+        // What a game killed while it wrote the cache left behind goes first.
+        CacheScratch.RemoveLeftovers(folder);
         var cached = TryRead(file);
         if (cached != null) return cached;
         var atlas = build();
@@ -148,7 +151,7 @@ public static class AtlasCache
     /// <summary>Writes the atlas under a scratch name and renames it into place; a failure only costs the next start its time.</summary>
     public static void TryWrite(ArtAtlas atlas, string folder, string file)
     {
-        var scratch = file + "." + Environment.ProcessId + ".new";
+        var scratch = CacheScratch.For(file);
         try
         {
             Directory.CreateDirectory(folder);

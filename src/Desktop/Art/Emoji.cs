@@ -3,7 +3,13 @@ using SkiaSharp;
 
 namespace FarmIsland.Desktop.Art;
 
-/// <summary>Glyphs of the colour emoji font, cut to their visible bounds once and drawn at any size.</summary>
+/// <summary>
+/// Glyphs of the colour emoji font, cut to their visible bounds once and drawn at any size. A release
+/// build carries them made in advance (<c>art/emoji.png</c> beside the program, written by
+/// <c>--emoji-sheet</c>): how a system's own font engine draws a colour bitmap font differs, and some
+/// (DirectWrite, under Wine at least) draw some of its glyphs not at all, so the pictures come from
+/// the one engine they were made with everywhere. A glyph the sheet lacks is drawn from the font.
+/// </summary>
 internal static class Emoji
 {
     // The font is a bitmap font whose only strike is 109 pixels per em: drawing the glyph at that
@@ -17,7 +23,69 @@ internal static class Emoji
 
     /// <summary>The glyph's image, tightly cropped.</summary>
     public static SKImage Image(string glyph)
-        => Cache.GetOrAdd(glyph, g => new Lazy<SKImage>(() => Render(g), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        => Cache.GetOrAdd(glyph, g => new Lazy<SKImage>(() => Made.Value.GetValueOrDefault(g) ?? Render(g), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>The sheet of glyphs made in advance that a release build carries.</summary>
+    public static string SheetFile => Path.Combine(AppContext.BaseDirectory, "art", "emoji.png");
+
+    private static readonly Lazy<Dictionary<string, SKImage>> Made = new(() => ReadSheet(SheetFile), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    // The index beside the sheet: one glyph a line, "codepoints(hex, '-' between) x y width height".
+    private static string IndexFor(string png) => Path.ChangeExtension(png, ".txt");
+
+    /// <summary>The glyphs of a sheet; none when there is no sheet (a build from the sources).</summary>
+    internal static Dictionary<string, SKImage> ReadSheet(string png)
+    {
+        var glyphs = new Dictionary<string, SKImage>(StringComparer.Ordinal);
+        if (!File.Exists(png) || !File.Exists(IndexFor(png))) return glyphs;
+        using var sheet = SKBitmap.Decode(png)
+            ?? throw new InvalidDataException($"The emoji sheet {png} could not be read.");
+        foreach (var line in File.ReadAllLines(IndexFor(png)))
+        {
+            var f = line.Split(' ');
+            if (f.Length != 5) continue;
+            var glyph = string.Concat(f[0].Split('-').Select(h => char.ConvertFromUtf32(int.Parse(h, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture))));
+            int N(int i) => int.Parse(f[i], System.Globalization.CultureInfo.InvariantCulture);
+            using var sub = new SKBitmap();
+            if (!sheet.ExtractSubset(sub, SKRectI.Create(N(1), N(2), N(3), N(4)))) continue;
+            using var pixmap = sub.PeekPixels();
+            glyphs[glyph] = SKImage.FromPixelCopy(pixmap);
+        }
+        return glyphs;
+    }
+
+    /// <summary>Writes every glyph drawn so far into a sheet and its index, for a release build to carry.</summary>
+    internal static int WriteSheet(string png)
+    {
+        var glyphs = Cache.Where(e => e.Value.IsValueCreated).Select(e => (Glyph: e.Key, Image: e.Value.Value))
+            .OrderBy(e => e.Glyph, StringComparer.Ordinal).ToList();
+        const int width = 2048, gap = 2;
+        var places = new List<(string Glyph, SKImage Image, int X, int Y)>();
+        int x = 0, y = 0, row = 0;
+        foreach (var (glyph, image) in glyphs)
+        {
+            if (x + image.Width > width) (x, y, row) = (0, y + row + gap, 0);
+            places.Add((glyph, image, x, y));
+            x += image.Width + gap;
+            row = Math.Max(row, image.Height);
+        }
+        using var surface = SKSurface.Create(new SKImageInfo(width, Math.Max(1, y + row), SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        var index = new List<string>();
+        foreach (var (glyph, image, px, py) in places)
+        {
+            surface.Canvas.DrawImage(image, px, py);
+            var points = string.Join('-', glyph.EnumerateRunes().Select(r => r.Value.ToString("x", System.Globalization.CultureInfo.InvariantCulture)));
+            index.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{points} {px} {py} {image.Width} {image.Height}"));
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
+        using (var snapshot = surface.Snapshot())
+        using (var data = snapshot.Encode(SKEncodedImageFormat.Png, 100))
+        using (var file = File.Create(png))
+            data.SaveTo(file);
+        File.WriteAllLines(IndexFor(png), index);
+        return places.Count;
+    }
 
     /// <summary>Draws the glyph centred on (cx, cy) with its longer side <paramref name="size"/> pixels.</summary>
     public static void Draw(SKCanvas canvas, string glyph, float cx, float cy, float size,

@@ -74,7 +74,7 @@ public static class SoundCache
     /// </summary>
     private static IReadOnlyDictionary<string, string> Write(IReadOnlyDictionary<string, byte[]> clips, string cache, string folder)
     {
-        var scratch = folder + "." + Environment.ProcessId + ".new";
+        var scratch = CacheScratch.For(folder);
         try
         {
             WriteClips(clips, scratch);

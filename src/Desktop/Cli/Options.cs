@@ -42,6 +42,8 @@ public sealed class Options
     public bool LogEvents { get; private set; }
     public string? ArtSheet { get; private set; }
     public string? SoundDump { get; private set; }
+    public string? AppIcons { get; private set; }
+    public string? EmojiSheet { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -51,6 +53,9 @@ public sealed class Options
     public bool Multisampling { get; private set; }
     public bool DebugOverlays { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>--idle-saver on|off: whether a window nobody touches draws fewer pictures; null when not given.</summary>
+    public bool? IdleSaver { get; private set; }
     public bool Help { get; private set; }
     public bool Force { get; private set; }
 
@@ -84,10 +89,13 @@ public sealed class Options
           --skip-loading         start on the island (scene 1) instead of the loading screen
           --window WxH           window size in pixels (default 1280x720)
           --stats                print frame rate, frame times, store time, memory and start-up time at exit
+          --idle-saver on|off    draw fewer pictures while nobody touches the game (default on)
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --debug-overlays       draw the debug grids that island.json switches on (showGrid)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit
           --sound-dump DIR       write every sound clip as a WAV file and exit
+          --app-icons DIR        write the game's icon (PNGs of the usual sizes, .ico, .icns) and exit
+          --emoji-sheet FILE     write the emoji glyphs the art uses into a PNG sheet (and its .txt index) and exit
           --force                import-save: take a backup made before backups closed with their key count
           --help                 this text
         """;
@@ -154,11 +162,22 @@ public sealed class Options
                     if (o.Width > LargestWindow || o.Height > LargestWindow)
                         throw new OptionsException($"--window is at most {LargestWindow}x{LargestWindow} pixels, not {o.Width}x{o.Height}.");
                     break;
+                case "--idle-saver":
+                    var saver = Next();
+                    o.IdleSaver = saver switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        _ => throw new OptionsException($"--idle-saver takes on or off, not '{saver}'."),
+                    };
+                    break;
                 case "--msaa": o.Multisampling = true; break;
                 case "--debug-overlays": o.DebugOverlays = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--art-sheet": o.ArtSheet = Next(); break;
                 case "--sound-dump": o.SoundDump = Next(); break;
+                case "--app-icons": o.AppIcons = Next(); break;
+                case "--emoji-sheet": o.EmojiSheet = Next(); break;
                 case "--force": o.Force = true; break;
                 case "--help":
                 case "-h": o.Help = true; break;

@@ -48,6 +48,12 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>A window made a picture in this frame (a window may step frames without drawing them).</summary>
+    public void AddPicture() => Pictures++;
+
+    /// <summary>Pictures a window made; frames stepped without one were not shown.</summary>
+    public long Pictures { get; private set; }
+
     /// <summary>CPU the GL driver's own drawing threads spent on each island picture, all cores together, when known.</summary>
     public double? RasterMsPerPicture { get; set; }
 
@@ -92,6 +98,8 @@ public sealed class FrameStats
             frameMs.Percentile(50), frameMs.Percentile(99), frameMs.Max);
         yield return string.Format(c, "stats: store-ms p50 {0:0.000} p99 {1:0.000} max {2:0.000}",
             storeMs.Percentile(50), storeMs.Percentile(99), storeMs.Max);
+        if (Pictures > 0)
+            yield return string.Format(c, "stats: pictures {0} ({1:0.0} a second)", Pictures, Pictures / Math.Max(seconds, 1e-9));
         if (drawMs.Count > 0)
         {
             yield return string.Format(c, "stats: draw-ms p50 {0:0.000} p99 {1:0.000} (handing the picture to GL)", drawMs.Percentile(50), drawMs.Percentile(99));

@@ -121,17 +121,42 @@ public static class CommandLineTools
 
     public static int SoundDump(string dir)
     {
-        try
-        {
-            Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine(File.Exists(dir) ? $"--sound-dump {dir} is a file; give a folder to write the sounds into." : $"--sound-dump cannot make the folder {dir}: {e.Message}");
-            return 2;
-        }
+        if (!MakeFolder("--sound-dump", dir, "the sounds")) return 2;
         Audio.SoundBank.WriteAll(dir);
         Console.WriteLine($"Wrote every sound clip to {dir}.");
         return 0;
+    }
+
+    /// <summary>The icon files a release build installs (see ./package).</summary>
+    public static int AppIcons(string dir)
+    {
+        if (!MakeFolder("--app-icons", dir, "the icons")) return 2;
+        foreach (var (name, bytes) in Art.AppIcon.Files())
+            File.WriteAllBytes(Path.Combine(dir, name), bytes);
+        Console.WriteLine($"Wrote the game's icons to {dir}.");
+        return 0;
+    }
+
+    /// <summary>Every emoji glyph the art uses, made in advance for a release build to carry.</summary>
+    public static int EmojiSheet(string file)
+    {
+        Art.ArtAtlas.Build();
+        var count = Art.Emoji.WriteSheet(file);
+        Console.WriteLine($"Wrote {count} emoji glyphs to {file}.");
+        return 0;
+    }
+
+    private static bool MakeFolder(string option, string dir, string what)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(File.Exists(dir) ? $"{option} {dir} is a file; give a folder to write {what} into." : $"{option} cannot make the folder {dir}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -59,7 +59,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The language of the texts: the command line's for its run, else the one the player chose, else the system's.</summary>
     public static string LanguageOf(Options options, PlayerSettings settings) =>
-        options.Lang ?? settings.Language ?? Language.FromEnvironment(Environment.GetEnvironmentVariable);
+        options.Lang ?? settings.Language ?? SystemConventions.Current.Language;
 
     private static Task<GameWorld>? content;
 

@@ -40,14 +40,18 @@ public sealed class SystemConventions
     private readonly string? home;
     private readonly string? roaming;
     private readonly string? local;
+    private readonly string? uiLanguage;
 
     /// <param name="system">Which system's rules.</param>
     /// <param name="env">Reads an environment variable.</param>
     /// <param name="home">The user's home folder (empty when there is none).</param>
     /// <param name="roaming">Windows: the roaming application data folder (%APPDATA%).</param>
     /// <param name="local">Windows: the local application data folder (%LOCALAPPDATA%).</param>
-    public SystemConventions(DesktopSystem system, Func<string, string?> env, string? home, string? roaming = null, string? local = null)
+    /// <param name="uiLanguage">Windows and macOS: the two-letter code of the system's display language.</param>
+    public SystemConventions(DesktopSystem system, Func<string, string?> env, string? home, string? roaming = null, string? local = null,
+        string? uiLanguage = null)
     {
+        this.uiLanguage = NonEmpty(uiLanguage);
         System = system;
         this.env = env;
         this.home = NonEmpty(home);
@@ -61,7 +65,8 @@ public sealed class SystemConventions
         Environment.GetEnvironmentVariable,
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+        global::System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
 
     public DesktopSystem System { get; }
 
@@ -146,6 +151,15 @@ public sealed class SystemConventions
     /// and a Windows program has no C library's file descriptors to set aside.
     /// </summary>
     public bool QuietSoundProbe => System == DesktopSystem.Linux;
+
+    /// <summary>
+    /// The language the system asks for ("" when it says none): on Linux the gettext variables, as
+    /// gettext reads them; on Windows and macOS the display language the player chose in the system's
+    /// settings (a program started from the desktop there has no LANG to read).
+    /// </summary>
+    public string Language => System == DesktopSystem.Linux
+        ? Game.Core.Language.FromEnvironment(env)
+        : uiLanguage is null or "iv" ? "" : uiLanguage.ToLowerInvariant();
 
     /// <summary>The home-relative XDG folder, or the variable's folder when it names an absolute one.</summary>
     private string? Xdg(string variable, params string[] underHome)

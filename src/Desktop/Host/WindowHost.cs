@@ -29,9 +29,6 @@ public sealed class WindowHost
     private bool pointerHooked;
     private bool keysHooked;
 
-    /// <summary>How often a window is drawn at most: the display's usual refresh rate.</summary>
-    public const double DisplayInterval = 1.0 / 60.0;
-
     public static void OpenWindow(int width, int height, bool multisampling)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -41,6 +38,7 @@ public sealed class WindowHost
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Game.FarmGame.Title);
+        SetIcon();
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (it closes dialogs), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -49,6 +47,20 @@ public sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// The game's icon on the window's title bar and in the taskbar, from the copy a release build
+    /// carries beside the program (a build from the sources has none). A macOS window has no icon of
+    /// its own: the bundle's shows in the Dock.
+    /// </summary>
+    private static void SetIcon()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "art", "icon.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(file)) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width > 0 && image.Format == PixelFormat.UncompressedR8G8B8A8) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     public int Run(Options options, Func<RaylibAudio, GameSession> makeSession)
     {
@@ -90,18 +102,14 @@ public sealed class WindowHost
         // The island plays its sounds from its first frame; the loading screen has none, so its
         // clips may still be in the making.
         if (runtime.Scene?.Index != LoadingScene.Index) audio.WaitForClips();
-        // A run without a person (a script or screenshots) steps its fixed frames as fast as the
-        // machine allows and draws only what a screenshot needs, plus one picture per display
-        // refresh for anyone watching: drawing never holds the game back, as in a headless run.
-        var unattended = session.FixedSteps && (session.Script != null || shots.Count > 0);
+        // When to step, draw and sleep is the policy's (see FramePolicy); the loop reads the clock and the
+        // window for it and does what it says.
+        var policy = new FramePolicy(LoopModeOf(session, shots.Count));
+        WindowViewReader.Attach();
         var wall = Stopwatch.StartNew();
-        var lastDraw = double.NegativeInfinity;
-        var lastDrawCost = 0.0;
-        var owed = 0.0;
-        var previousStart = 0.0;
-        var nextTurn = 0.0;
         var due = new List<string>();
         var islandLoaded = false;
+        var fastMotionSeen = runtime.FastMotionFrame;
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
             if (!islandLoaded && runtime.Scene?.Index != LoadingScene.Index)
@@ -118,55 +126,37 @@ public sealed class WindowHost
             }
             var frameStart = wall.Elapsed.TotalSeconds;
             placement.Update(frameStart);
-            var sinceLast = frameStart - previousStart;
-            previousStart = frameStart;
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (unattended)
-            {
-                session.Frame(GameSession.FixedFrame);
-                TakeDue(session, shots, due);
-                // A picture for the viewer at most once a display refresh, and on a machine so busy that
-                // drawing is slow, less often still: drawing takes at most a quarter of the run.
-                if (due.Count > 0 || frameStart - lastDraw >= Math.Max(DisplayInterval, 3 * lastDrawCost))
-                {
-                    lastDraw = wall.Elapsed.TotalSeconds;
-                    DrawFrame(renderer, runtime, due, audio, text);
-                    lastDrawCost = wall.Elapsed.TotalSeconds - lastDraw;
-                    // The window's events were read while the frame was shown.
-                    TranslateInput(runtime.Input);
-                }
-                EndFrame(session, wall, frameStart);
-                continue;
-            }
-            TranslateInput(runtime.Input);
-            if (session.FixedSteps)
-            {
-                // Fixed steps kept in time with the wall clock: as many as the time since the last
-                // picture asks for, but never so many that a slow machine spirals.
-                owed = Math.Min(owed + sinceLast, MaxStepsPerPicture * GameSession.FixedFrame);
-                while (owed >= GameSession.FixedFrame - 1e-6)
-                {
-                    session.Frame(GameSession.FixedFrame);
-                    owed -= GameSession.FixedFrame;
-                    if (session.Finished) break;
-                }
-            }
-            else
-            {
-                session.Frame((float)Math.Clamp(sinceLast, 0.0, 0.1));
-            }
+            // A run without a person reads the window's events after its picture, the others before their steps.
+            var input = policy.Mode != LoopMode.Unattended && TranslateInput(runtime.Input);
+            // The settings dialog may turn the saver on or off at any time; the command line holds it for the run.
+            policy.IdleSaver = options.IdleSaver ?? placement.Settings.IdleSaver;
+            var fastMotion = runtime.FastMotionFrame != fastMotionSeen;
+            fastMotionSeen = runtime.FastMotionFrame;
+            // A run without a person draws whatever the window's state (and asking the X server costs a round trip).
+            var view = policy.Mode == LoopMode.Unattended ? WindowView.Focused : WindowViewReader.Read();
+            var plan = policy.Plan(new TurnFacts(frameStart, view, input, fastMotion));
+            for (var i = 0; i < plan.Steps && !session.Finished; i++) session.Frame(GameSession.FixedFrame);
+            if (policy.Mode == LoopMode.Free) session.Frame((float)plan.FreeStep);
             TakeDue(session, shots, due);
-            DrawFrame(renderer, runtime, due, audio, text);
-            EndFrame(session, wall, frameStart);
-            // Wait for the next picture's turn; a display with vertical sync has already waited. Each
-            // turn comes one display interval after the last one, not after this picture ended: a wait
-            // that oversleeps (on a busy machine most do, by a millisecond or more) is made up by a
-            // shorter next one, so the pictures keep to 60 a second instead of losing a little each.
-            // A picture so late that the next turn has passed too starts the count afresh.
-            var now = wall.Elapsed.TotalSeconds;
-            nextTurn += DisplayInterval;
-            if (nextTurn < now - DisplayInterval) nextTurn = now;
-            var left = nextTurn - now;
+            var drew = plan.Draw || due.Count > 0;
+            if (drew)
+            {
+                var drawStart = wall.Elapsed.TotalSeconds;
+                DrawFrame(renderer, runtime, due, audio, text);
+                policy.Drawn(drawStart, wall.Elapsed.TotalSeconds - drawStart);
+                // The window's events were read while the picture was shown.
+                if (policy.Mode == LoopMode.Unattended) TranslateInput(runtime.Input);
+            }
+            else if (policy.Mode != LoopMode.Unattended)
+            {
+                // No picture this turn: the sound and the window's events still go on.
+                audio.Update();
+                Raylib.PollInputEvents();
+            }
+            EndFrame(session, wall, frameStart, drew);
+            // Wait for the next turn; a display with vertical sync has already waited for its picture.
+            var left = plan.WakeAt - wall.Elapsed.TotalSeconds;
             if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         // Screenshots asked for at the very end still get taken.
@@ -273,8 +263,16 @@ public sealed class WindowHost
         return ids;
     }
 
-    /// <summary>Fixed steps made up at most in one picture when the machine falls behind.</summary>
-    private const int MaxStepsPerPicture = 4;
+    /// <summary>
+    /// A run without a person (a script or screenshots) steps its fixed frames as fast as the machine
+    /// allows and draws only what a screenshot needs, plus one picture per display refresh for anyone
+    /// watching: drawing never holds the game back, as in a headless run. Other fixed-frame runs keep in
+    /// time with the wall clock; a player's game steps the time that passed.
+    /// </summary>
+    private static LoopMode LoopModeOf(GameSession session, int screenshots) =>
+        !session.FixedSteps ? LoopMode.Free
+        : session.Script != null || screenshots > 0 ? LoopMode.Unattended
+        : LoopMode.Paced;
 
     private static void TakeDue(GameSession session, List<(double Time, string File)> shots, List<string> due)
     {
@@ -342,12 +340,16 @@ public sealed class WindowHost
     private double rasterStart;
     private int islandPictures;
 
-    private void EndFrame(GameSession session, Stopwatch wall, double frameStart)
+    private void EndFrame(GameSession session, Stopwatch wall, double frameStart, bool drew)
     {
         var work = (wall.Elapsed.TotalSeconds - frameStart) * 1000.0;
         var store = session.TimedStore.TakeTicks() * 1000.0 / Stopwatch.Frequency;
         session.Stats.AddFrame(work, store);
-        session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
+        if (drew)
+        {
+            session.Stats.AddPicture();
+            session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
+        }
         drawTicks = presentTicks = 0;
         recent[recentNext] = (frameStart, work, store);
         recentNext = (recentNext + 1) % recent.Length;
@@ -384,8 +386,10 @@ public sealed class WindowHost
         Raylib.UnloadImage(image);
     }
 
-    private void TranslateInput(InputState input)
+    /// <summary>Hands the window's events to the game; true when the player did anything at all.</summary>
+    private bool TranslateInput(InputState input)
     {
+        var before = input.EventsQueued;
         // F3 shows or hides the frame counter, as the settings dialog's switch does.
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
         var m = Raylib.GetMousePosition();
@@ -409,13 +413,16 @@ public sealed class WindowHost
         if (keysHooked)
         {
             keys.Flush(input);
-            return;
         }
-        // Without the hook each key is read once a frame, and a tap between two frames is lost.
-        foreach (var (key, name) in KeyEventLog.Keys)
+        else
         {
-            if (Raylib.IsKeyPressed(key)) input.Queue(InputEvent.KeyPress(name));
-            if (Raylib.IsKeyReleased(key)) input.Queue(InputEvent.KeyRelease(name));
+            // Without the hook each key is read once a frame, and a tap between two frames is lost.
+            foreach (var (key, name) in KeyEventLog.Keys)
+            {
+                if (Raylib.IsKeyPressed(key)) input.Queue(InputEvent.KeyPress(name));
+                if (Raylib.IsKeyReleased(key)) input.Queue(InputEvent.KeyRelease(name));
+            }
         }
+        return input.EventsQueued != before;
     }
 }

@@ -453,9 +453,10 @@ public sealed class SceneRenderer : IDisposable
                 Bottom = s.SliceBottom,
                 Layout = NPatchLayout.NinePatch,
             };
-            // Borders are drawn at the widget's scale, so a small button keeps thin borders.
-            var k = MathF.Min(1f, MathF.Min(img.ScreenScale.X, img.ScreenScale.Y));
-            if (k < 0.999f)
+            // Borders are drawn at the widget's scale, so a small button keeps thin borders and a large
+            // screen shows them in proportion; the pieces are painted at the interface's detail.
+            var k = MathF.Min(img.ScreenScale.X, img.ScreenScale.Y) / Art.ArtScale.UiDetail;
+            if (MathF.Abs(k - 1f) > 0.001f)
             {
                 // raylib draws n-patch borders at source size; scale the whole patch through a
                 // larger destination and shrink it with the transform instead.

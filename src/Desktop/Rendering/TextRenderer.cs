@@ -12,7 +12,9 @@ namespace FarmIsland.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextRenderer : IDisposable
 {
-    private const int BaseSize = 64;
+    // The glyphs' size on their atlas: twice as large where the interface is painted at twice its detail,
+    // so the text of a large screen is shrunk from them rather than blown up.
+    private static int BaseSize => 64 * Art.ArtScale.UiDetail;
     private readonly Font bold;
     // The regular face goes on the card after the first picture (see UploadRest): the loading
     // screen's texts are all bold, and its first picture does not wait for a font it does not show.

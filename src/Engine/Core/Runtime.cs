@@ -109,6 +109,15 @@ public sealed class Runtime
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// Says that something on screen moves fast in this frame (a reward flying to its counter, the view
+    /// gliding): a host that draws fewer pictures while nobody plays draws at full rate while it lasts.
+    /// </summary>
+    public void NoteFastMotion() => FastMotionFrame = FrameCount;
+
+    /// <summary>The last frame in which something moved fast (see <see cref="NoteFastMotion"/>); 0 before any.</summary>
+    public long FastMotionFrame { get; private set; }
+
+    /// <summary>
     /// Makes the next frame throw <see cref="InjectedFaultException"/> once all of its handling is
     /// done and before it is committed: the way to try, on purpose, what a fault in the game does.
     /// </summary>

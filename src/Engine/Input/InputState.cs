@@ -63,7 +63,14 @@ public sealed class InputState
 
     internal IReadOnlyList<InputEvent> FrameEvents => frameEvents;
 
-    public void Queue(InputEvent e) => queue.Enqueue(e);
+    public void Queue(InputEvent e)
+    {
+        queue.Enqueue(e);
+        EventsQueued++;
+    }
+
+    /// <summary>Raw events queued since the runtime began: a host sees from it whether the player did anything.</summary>
+    public long EventsQueued { get; private set; }
 
     /// <summary>The fingers on the screen now; the next frame derives their phases.</summary>
     public void SetTouches(IEnumerable<(int Id, Vector2 Position)> fingers) => pendingTouches = fingers.ToList();

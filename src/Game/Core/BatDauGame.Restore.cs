@@ -20,6 +20,7 @@ public partial class BatDauGame
         MobileFullVideo.instance.ShowFullNormal();
         var grid = map.instance;
         var md = ManagerData.instance;
+        CheckStanding();
         RestoreDecorations(grid, md);
         RestorePlots(grid, md);
         RestoreFactories(grid, md);
@@ -36,11 +37,11 @@ public partial class BatDauGame
         standing = 0;
         for (var k = 0; k < md.tt.data.Length; k++)
         {
-            if (!Store.HasKey("sltrangtri" + k)) continue;
+            if (!Store.HasKey(DecorationKeys.Serial(k))) continue;
             var template = templates.Get(md.tt.data[k].vatpham);
             // Sold decorations keep their numbers, so the count may run past the island's tiles; it is
             // what stands that the island must be able to hold.
-            var count = SaveValues.Count(Runtime, "sltrangtri" + k, DecorationKeys.MostNumbers);
+            var count = SaveValues.Count(Runtime, DecorationKeys.Serial(k), DecorationKeys.MostNumbers);
             for (var n = 1; n <= count && standing < grid.TileCount; n++)
             {
                 // A sold decoration is not rebuilt at all, so it never takes a tile, nor frees one that a
@@ -75,7 +76,7 @@ public partial class BatDauGame
         // A played save that lost its plot counter still holds its plots' positions: those plots are its
         // own, and of the six first plots those it holds no position for are laid out afresh.
         var firstPlotsLaidOut = !Store.HasKey(PlotKeys.Serial);
-        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, PlotKeys.Serial, Math.Max(PlotsWithPositions(grid), posOdat.Length));
+        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, PlotKeys.Serial, Math.Max(PlotsWithPositions(grid), posOdat.Length), "the six first plots and every plot the save holds a place for");
         var count = SaveValues.Count(Runtime, PlotKeys.Serial, grid.TileCount);
         for (var n = 1; n <= count; n++)
         {

@@ -52,12 +52,14 @@ public partial class BatDauGame : GameBehaviour
     {
         instance = this;
         FillFirstValues();
+        // Named before the refill writes the energy afresh.
+        SaveValues.WholeNumber(Runtime, "nangluong");
 
         if (Store.HasKey("timenangluong"))
         {
             // Whole periods only: the part of a period that was running when the game closed is lost,
             // and the next period starts now.
-            var elapsed = ClockSeconds.Elapsed(Store.GetInt("timenangluong"), Runtime);
+            var elapsed = ClockSeconds.Elapsed(SaveValues.Stamp(Runtime, "timenangluong"), Runtime);
             Store.SetInt("nangluong", Refilled(Store.GetInt("nangluong"), elapsed / EnergyPeriodSeconds, EnergyCap));
         }
 
@@ -93,10 +95,10 @@ public partial class BatDauGame : GameBehaviour
         Fill("vang", 1000);
         Fill("nangluong", 100);
         Fill("nangluongmax", FirstEnergyCap);
-        Fill("sodh", CardsAt(Level));
-        Fill("soluongdh", PoolAt(Level));
-        Fill("giamodat", 2000);
-        Fill("sldatmorong", 0);
+        FirstStart.Fill(Runtime, OrderKeys.Cards, CardsAt(Level), "the number its level gives");
+        FirstStart.Fill(Runtime, OrderKeys.Pool, PoolAt(Level), "the number its level gives");
+        Fill(LandKeys.NextPiecePrice, 2000);
+        Fill(LandKeys.PiecesBought, 0);
         Fill("sound", 1);
         for (var k = 0; k <= 4; k++)
         {
@@ -112,6 +114,39 @@ public partial class BatDauGame : GameBehaviour
     }
 
     private void Fill(string key, int value) => FirstStart.Fill(Runtime, key, value);
+
+    /// <summary>
+    /// Names, once, each value of the player's standing that the game cannot use as the save holds it.
+    /// Each is read by the same rule wherever the game uses it: a currency of another type as 0, a count
+    /// or price below 0 as 0, the sound switch other than 1 as off.
+    /// </summary>
+    internal void CheckStanding()
+    {
+        foreach (var key in new[] { "vang", "kimcuong", "kinhnghiem" }) SaveValues.WholeNumber(Runtime, key);
+        _ = Level;
+        SaveValues.AtLeast(Runtime, "kinhnghiemmax", 1);
+        _ = GrowthStep;
+        _ = EnergyCap;
+        SaveValues.Flag(Runtime, "sound");
+        SaveValues.Count(Runtime, PlotKeys.Owned);
+        SaveValues.Count(Runtime, LandKeys.NextPiecePrice);
+        var md = ManagerData.instance;
+        // The crop picked for planting, read again at each planting.
+        if (Store.HasKey("chontrongnongsan")) SaveValues.Index(Runtime, "chontrongnongsan", md.ns.data.Length, "no crop picked");
+        for (var k = 0; k < md.vn.data.Length; k++)
+        {
+            SaveValues.Count(Runtime, AnimalKeys.Owned(k));
+            SaveValues.Count(Runtime, AnimalKeys.Most(k));
+        }
+        for (var k = 1; k < md.ct.data.Length; k++)
+        {
+            SaveValues.Count(Runtime, FactoryKeys.Owned(k));
+            SaveValues.Count(Runtime, FactoryKeys.Most(k));
+        }
+    }
+
+    /// <summary>The growth step of the experience threshold; one below 0, or no whole number, grows by the first step.</summary>
+    private int GrowthStep => SaveValues.Within(Runtime, "kinhnghiemtangmoicap", 0, int.MaxValue, 100);
 
     /// <summary>The order cards shown at a level, by the board's table (a new game shows one).</summary>
     public int CardsAt(int level) => FirstStart.IsNewGame(Runtime) ? 1 : Math.Max(1, GameContent.ValueAt(sodh, level));
@@ -169,7 +204,7 @@ public partial class BatDauGame : GameBehaviour
             Store.SetInt("level", Saturated(Level, 1));
             var L = Level;
             Store.SetInt("kinhnghiem", Store.GetInt("kinhnghiem") - need);
-            var buoc = Store.GetInt("kinhnghiemtangmoicap");
+            var buoc = GrowthStep;
             Store.SetInt("kinhnghiemmax", AddCapped(need, L < 5 ? 50 : buoc));
             Store.SetInt("kinhnghiemtangmoicap", (int)Math.Min((long)buoc * 3 / 2, Ceiling));
             txtlevel.Text = Digits(L);
@@ -193,8 +228,8 @@ public partial class BatDauGame : GameBehaviour
 
             hiendialoglenlevel();
 
-            if (GameContent.StepFor(sodh, L) is { } s) Store.SetInt("sodh", s.Value);
-            if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt("soluongdh", p.Value);
+            if (GameContent.StepFor(sodh, L) is { } s) Store.SetInt(OrderKeys.Cards, s.Value);
+            if (GameContent.StepFor(soluongdh, L) is { } p) Store.SetInt(OrderKeys.Pool, p.Value);
             DialogMission.instance.checkSodh();
         }
         ShowExperience();

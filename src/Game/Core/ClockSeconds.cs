@@ -26,6 +26,9 @@ public static class ClockSeconds
 
     public static int Now(Runtime runtime) => From(runtime.Clock.Now);
 
+    /// <summary>Whether some moment of some year has this clockSeconds: day 1 to 366, any second of the day.</summary>
+    public static bool CouldBeStamp(int stamp) => stamp is >= Day and < LongestElapsed;
+
     /// <summary>
     /// Seconds that passed from a stamp to now, never negative. A stamp from last year (the
     /// count starts again every 1 January) counts the real seconds across the turn of the year;
@@ -33,6 +36,9 @@ public static class ClockSeconds
     /// </summary>
     public static int Elapsed(int stamp, DateTime now)
     {
+        // A stamp outside the days of any year no clock wrote: long ago, as a stamp from before any
+        // clock (a hand-edited save's int.MinValue, say) reads.
+        if (!CouldBeStamp(stamp)) return LongestElapsed;
         var current = From(now);
         // In 64 bits and at most a year: a stamp no clock can have written (a hand-edited save's
         // int.MinValue, say) means long ago, and never overflows a sum made with the result.

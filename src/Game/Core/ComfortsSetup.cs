@@ -14,14 +14,51 @@ public static class ComfortsSetup
 
     public static void Build(Scene scene, GameWorld world)
     {
-        BuildConfirm(scene, world);
+        BuildWelcomeBack(scene);
+        // The question last of all: it may be asked over any dialog.
+        BuildConfirm(scene);
+    }
+
+    /// <summary>
+    /// The greeting after a time away: a shade over the island, the panel with its ribbon, a line saying
+    /// what follows, up to five rows (a picture and a text) and the close button.
+    /// </summary>
+    private static void BuildWelcomeBack(Scene scene)
+    {
+        var dialogs = scene.Require(CoreSetup.DialogCanvas);
+        var root = Widgets.Fill(dialogs, WelcomeBack.ObjectName);
+        var panel = Widgets.Shade(root, "panelWelcome", Color.Black.WithAlpha(0.55f)).GameObject;
+        var frame = Widgets.Image(panel, "khungWelcome", "ui.panel", Widgets.Center, new Vector2(0, 30), new Vector2(700, WelcomeBack.FrameBase + WelcomeBack.RowHeight * WelcomeBack.Rows), raycast: true).GameObject;
+        var ribbon = Widgets.Image(frame, "ribbonWelcome", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(500, 104));
+        Fixed(Widgets.Label(ribbon.GameObject, "txtTitleWelcome", "", Widgets.Center, new Vector2(0, -6), new Vector2(460, 56), 34f, outline: Outline),
+            scene, "Chào mừng trở lại!", "Welcome back!");
+        Fixed(Widgets.Label(frame, "txtWelcome", "", Widgets.Top, new Vector2(0, 70), new Vector2(620, 44), 28f, color: PanelText),
+            scene, "Trong lúc bạn đi vắng:", "While you were away:");
+
+        var list = Widgets.Group(frame, "listWelcome", Widgets.Top, new Vector2(0, 122), new Vector2(560, WelcomeBack.Rows * WelcomeBack.RowHeight));
+        for (var i = 0; i < WelcomeBack.Rows; i++)
+        {
+            var row = Widgets.Group(list, "rowWelcome" + i, Widgets.Top, new Vector2(0, i * WelcomeBack.RowHeight), new Vector2(560, 50));
+            Widgets.Image(row, "icon", null, Widgets.Left, new Vector2(20, 0), new Vector2(48, 48)).PreserveAspect = true;
+            Widgets.Label(row, "txt", "", Widgets.Left, new Vector2(84, 0), new Vector2(470, 48), 27f, TextAlign.Left, PanelText);
+            row.SetActive(false);
+        }
+
+        var greeting = root.AddComponent(new WelcomeBack { list = list, frame = frame.RequireComponent<UiRect>() });
+        var close = Widgets.TextButton(frame, WelcomeBack.CloseName, "ui.button.green", Language.Pick(scene.Runtime, "Tiếp tục", "Continue"),
+            Widgets.Bottom, new Vector2(0, -36), new Vector2(240, 80), greeting.Close, fontSize: 30f);
+        var t = close.GameObject.GetChild(0).AddComponent(new TranslateText());
+        t.vni = "Tiếp tục";
+        t.eng = "Continue";
+        EscapeClose.Add(panel, close);
+        panel.SetActive(false);
     }
 
     /// <summary>
     /// The diamond question in the look of the game's other questions: a shade over everything, the panel
     /// with its ribbon, a diamond, the question, what it buys, and yes and no.
     /// </summary>
-    private static void BuildConfirm(Scene scene, GameWorld world)
+    private static void BuildConfirm(Scene scene)
     {
         var dialogs = scene.Require(CoreSetup.DialogCanvas);
         var root = Widgets.Fill(dialogs, DialogConfirm.ObjectName);
@@ -36,7 +73,7 @@ public static class ComfortsSetup
         var subject = Widgets.Label(frame, "txtConfirmWhat", "", Widgets.Top, new Vector2(0, 216), new Vector2(600, 40), 26f, color: PanelText);
         subject.Wrap = true;
 
-        var confirm = root.AddComponent(new DialogConfirm { world = world, title = title, icon = icon, question = question, subject = subject });
+        var confirm = root.AddComponent(new DialogConfirm { title = title, icon = icon, question = question, subject = subject });
         YesNo(frame, DialogConfirm.YesName, "ui.button.green", "Đồng ý", "Yes", -130, confirm.Yes);
         var no = YesNo(frame, DialogConfirm.NoName, "ui.button.red", "Không", "No", 130, confirm.No);
         EscapeClose.Add(panel, no);
@@ -51,5 +88,13 @@ public static class ComfortsSetup
         t.vni = vni;
         t.eng = eng;
         return b;
+    }
+
+    private static void Fixed(Label label, Scene scene, string vni, string eng)
+    {
+        label.Text = Language.Pick(scene.Runtime, vni, eng);
+        var t = label.GameObject.AddComponent(new TranslateText());
+        t.vni = vni;
+        t.eng = eng;
     }
 }

@@ -20,9 +20,6 @@ public sealed class DialogConfirm : GameBehaviour
     public const string YesName = "btnConfirmYes";
     public const string NoName = "btnConfirmNo";
 
-    /// <summary>Where the player's setting is read, at every question.</summary>
-    public GameWorld world = null!;
-
     public Label title = null!;
     public Image icon = null!;
     public Label question = null!;
@@ -32,6 +29,9 @@ public sealed class DialogConfirm : GameBehaviour
     private bool cameraWasLocked;
 
     private GameObject Panel => GameObject.GetChild(0);
+
+    /// <summary>The player's setting, read at every spend so that a change counts at once.</summary>
+    private bool AskFirst => PlayerSettings.Of(Runtime).ConfirmDiamonds;
 
     public bool IsOpen => Panel.ActiveSelf;
 
@@ -47,7 +47,7 @@ public sealed class DialogConfirm : GameBehaviour
     public void SpendDiamonds(Func<Price> price, string buysVni, string buysEng, Action spend)
     {
         var p = price();
-        if (p.Currency != Currency.Diamonds || p.Amount <= 0 || !p.AffordableFrom(Store) || !world.ConfirmDiamonds)
+        if (p.Currency != Currency.Diamonds || p.Amount <= 0 || !p.AffordableFrom(Store) || !AskFirst)
         {
             spend();
             return;

@@ -29,13 +29,16 @@ public static class FirstStart
     public static bool IsNewGame(Runtime runtime) =>
         NewGame.TryGetValue(runtime, out var box) ? box.Value : !runtime.Store.HasKey("level");
 
-    /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when, and only when, the save lacks the key.</summary>
-    public static void Fill(Runtime runtime, string key, int value)
+    /// <summary>
+    /// Writes <paramref name="value"/> under <paramref name="key"/> when, and only when, the save lacks the
+    /// key; <paramref name="what"/> says what the value is, for the line that names the key.
+    /// </summary>
+    public static void Fill(Runtime runtime, string key, int value, string what = "the value a game starts with")
     {
         var store = runtime.Store;
         if (store.HasKey(key)) return;
         store.SetInt(key, value);
-        if (!IsNewGame(runtime)) SaveValues.Missing(runtime, key, value.ToString(CultureInfo.InvariantCulture));
+        if (!IsNewGame(runtime)) SaveValues.Missing(runtime, key, value.ToString(CultureInfo.InvariantCulture) + ", " + what);
     }
 
     /// <summary>
@@ -48,7 +51,7 @@ public static class FirstStart
         string[] player =
         [
             Tutorial.Key, "level", "kinhnghiem", "kinhnghiemmax", "kinhnghiemtangmoicap", "kimcuong", "vang",
-            "nangluong", "nangluongmax", "timenangluong", "sodh", "soluongdh", "giamodat", "sldatmorong", PlotKeys.Owned, PlotKeys.Serial,
+            "nangluong", "nangluongmax", "timenangluong", OrderKeys.Cards, OrderKeys.Pool, LandKeys.NextPiecePrice, LandKeys.PiecesBought, PlotKeys.Owned, PlotKeys.Serial,
         ];
         foreach (var key in player) yield return key;
         for (var k = 0; k < content.vn.data.Length; k++)
@@ -63,9 +66,9 @@ public static class FirstStart
             yield return FactoryKeys.Most(k);
             yield return FactoryKeys.Serial(k);
         }
-        for (var k = 0; k < content.tt.data.Length; k++) yield return "sltrangtri" + k;
-        for (var i = 0; i < content.nongsan.Length; i++) yield return "slnongsan" + i;
-        foreach (var r in content.vatpham) yield return "slvatpham" + r.id;
-        for (var k = 1; k <= 9; k++) yield return "dh" + k;
+        for (var k = 0; k < content.tt.data.Length; k++) yield return DecorationKeys.Serial(k);
+        for (var i = 0; i < content.nongsan.Length; i++) yield return StockKeys.Crop(i);
+        foreach (var r in content.vatpham) yield return StockKeys.Good(r.id);
+        for (var k = 1; k <= 9; k++) yield return OrderKeys.Card(k);
     }
 }

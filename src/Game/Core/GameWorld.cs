@@ -23,12 +23,6 @@ public sealed class GameWorld
     /// <summary>Templates by name ("building0", "animal3", "deco7", ...), filled by each subsystem as the island is built.</summary>
     public TemplateRegistry Templates { get; } = new();
 
-    /// <summary>
-    /// Whether diamonds are spent only after the player says yes (on unless the player's settings turn it
-    /// off). Read at every spend, so a change takes effect at once.
-    /// </summary>
-    public bool ConfirmDiamonds { get; set; } = true;
-
     private AdSettings? ads;
 
     /// <summary>The advertising settings of content/ads.json, read the first time they are asked for.</summary>

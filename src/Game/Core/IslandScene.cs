@@ -18,6 +18,8 @@ public static class IslandScene
         FirstStart.Decide(scene.Runtime, world.Content);
         // Before this run's first frame writes its own date over the last one's.
         LastFrame.Remember(scene.Runtime);
+        // And before the start catches up on the time away, for the greeting to tell what that brought.
+        WelcomeBack.Remember(scene.Runtime);
         CoreSetup.Build(scene, world);
         MapSetup.Build(scene, world);
         FarmSetup.Build(scene, world);

@@ -17,12 +17,39 @@ public static class SaveValues
     /// A count of objects: below 0 reads as 0, above what the island can hold as that. A key that
     /// holds a float or a string reads as 0.
     /// </summary>
-    public static int Count(Runtime runtime, string key, int most)
+    public static int Count(Runtime runtime, string key, int most, string mostIs = "the island can hold")
     {
         var v = Int(runtime, key);
         if (v < 0) return Report(runtime, key, v, "a count below 0", 0);
-        if (v > most) return Report(runtime, key, v, "more than the island can hold", most);
+        if (v > most) return Report(runtime, key, v, "more than " + mostIs, most);
         return v;
+    }
+
+    /// <summary>A count with no top (stock, things bought, a price): below 0, or no whole number, reads as 0.</summary>
+    public static int Count(Runtime runtime, string key) => Count(runtime, key, int.MaxValue);
+
+    /// <summary>Seconds still to wait: below 0, or no whole number, reads as 0 (the wait is over).</summary>
+    public static int SecondsLeft(Runtime runtime, string key) => Count(runtime, key);
+
+    /// <summary>Any whole number (gold, diamonds, energy, experience); one of another type reads as 0.</summary>
+    public static int WholeNumber(Runtime runtime, string key) => Int(runtime, key);
+
+    /// <summary>A facing or a switch, 1 or 0: anything else reads as 0.</summary>
+    public static bool Flag(Runtime runtime, string key) => Within(runtime, key, 0, 1, 0) == 1;
+
+    /// <summary>
+    /// A clockSeconds stamp. One no clock could have written (outside the days of a year, or no whole
+    /// number) reads as long ago, which <see cref="ClockSeconds.Elapsed(int, DateTime)"/> counts as a whole year.
+    /// </summary>
+    public static int Stamp(Runtime runtime, string key)
+    {
+        var store = runtime.Store;
+        var v = store.GetInt(key);
+        if (ClockSeconds.CouldBeStamp(v)) return v;
+        if (!store.HasKey(key)) return v;
+        var held = v == 0 && (store.GetFloat(key) != 0f || store.GetString(key).Length > 0) ? Held(store, key) : Text(v);
+        Log(runtime, key, $"{held} (a stamp no clock could have written)", "long ago");
+        return int.MinValue;
     }
 
     /// <summary>An index into a table of <paramref name="size"/> rows, or null (with a log line) when it is outside.</summary>
@@ -51,7 +78,7 @@ public static class SaveValues
 
     /// <summary>Reports a key the save lacked, which a value a game starts with was written into.</summary>
     public static void Missing(Runtime runtime, string key, string written) =>
-        Log(runtime, key, "nothing (the key is missing)", written + ", the value a game starts with, and written so", kept: false);
+        Log(runtime, key, "nothing (the key is missing)", written + ", and written so", kept: false);
 
     /// <summary>A level or a cap: below <paramref name="least"/> reads as it.</summary>
     public static int AtLeast(Runtime runtime, string key, int least)
@@ -82,6 +109,14 @@ public static class SaveValues
     /// <summary>Further than any tile of the island lies from the origin, in world units.</summary>
     public const float FarthestCoordinate = 10_000f;
 
+    /// <summary>Whether the key holds a float or a string (a whole number of the wrong type reads as 0).</summary>
+    public static bool IsOtherThanInt(Engine.Store.ISaveStore store, string key) =>
+        store.GetInt(key) == 0 && store.HasKey(key) && (store.GetFloat(key) != 0f || store.GetString(key).Length > 0);
+
+    /// <summary>What the key holds, as a line names it.</summary>
+    public static string Shown(Engine.Store.ISaveStore store, string key) =>
+        IsOtherThanInt(store, key) ? Held(store, key) : Text(store.GetInt(key));
+
     private static string Held(Engine.Store.ISaveStore store, string key)
     {
         var f = store.GetFloat(key);
@@ -93,7 +128,7 @@ public static class SaveValues
         var store = runtime.Store;
         var v = store.GetInt(key);
         if (v == 0 && store.HasKey(key) && (store.GetFloat(key) != 0f || store.GetString(key).Length > 0))
-            Log(runtime, key, "a value that is not a whole number", "0");
+            Log(runtime, key, $"{Held(store, key)} (not a whole number)", "0");
         return v;
     }
 

@@ -42,7 +42,7 @@ public sealed class ThongBao : GameBehaviour
     {
         yield return Wait.Seconds(1);
         // Capped before the loop: a wild count must neither run it for minutes nor wrap it round.
-        var s = SaveValues.Count(Runtime, "sldatmorong", LandPieces);
+        var s = SaveValues.Count(Runtime, LandKeys.PiecesBought, LandPieces);
         for (var i = 0; i < LandPieces - s; i++)
         {
             var k = LandPieces - 1 - i;

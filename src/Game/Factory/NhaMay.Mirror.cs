@@ -19,7 +19,7 @@ public partial class NhaMay
     // flipped back, as a product reads the same whichever way the building faces.
     private void UnflipIcons()
     {
-        var mirrored = Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) != 0;
+        var mirrored = Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) == 1;
         for (var k = 1; k <= 3 && k < Building.ChildCount; k++)
         {
             var sr = Icon(k).GetComponent<SpriteRenderer>();

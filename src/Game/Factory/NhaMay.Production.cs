@@ -143,7 +143,7 @@ public partial class NhaMay
     {
         var p = P;
         if (!Store.HasKey(FactoryKeys.Left(p))) return;
-        var e = ClockSeconds.Elapsed(Store.GetInt(FactoryKeys.Stamp(p)), Runtime);
+        var e = ClockSeconds.Elapsed(SaveValues.Stamp(Runtime, FactoryKeys.Stamp(p)), Runtime);
         var n = QueueLength;
         if (n == 0)
         {
@@ -155,7 +155,7 @@ public partial class NhaMay
         for (var i = 0; i < n; i++) rows[i] = Store.GetInt(FactoryKeys.Queued(P, i + 1));
         // Finish times counted from the last tick: F1 = T, F2 = T + d2, F3 = T + d2 + d3.
         var f = new long[n];
-        f[0] = Store.GetInt(FactoryKeys.Left(p));
+        f[0] = SaveValues.SecondsLeft(Runtime, FactoryKeys.Left(p));
         for (var i = 1; i < n; i++) f[i] = f[i - 1] + ProductionSeconds(rows[i]);
 
         // A lone item is done at its very finish time; with more queued, the first of them that is
@@ -229,8 +229,9 @@ public partial class NhaMay
         var shown = fx.ChildCount > 0 ? fx.GetChild(0).GetComponent<SpriteRenderer>() : null;
         if (shown != null) shown.Picture = NhaKho.instance.vatpham[row].icon;
         icon.SetActive(false);
-        var count = "slvatpham" + NhaKho.instance.vatpham[row].id.ToString(CultureInfo.InvariantCulture);
-        Store.SetInt(count, Store.GetInt(count) + 1);
+        var count = StockKeys.Good(NhaKho.instance.vatpham[row].id);
+        // A stock below 0 in the save counts as none.
+        Store.SetInt(count, Math.Max(0, Store.GetInt(count)) + 1);
         Store.DeleteKey(FactoryKeys.Made(P, k));
         Destroy(fx, 2f);
         btnSound.instance.thuhoach();

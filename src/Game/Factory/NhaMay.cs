@@ -46,7 +46,7 @@ public partial class NhaMay : MovableObject
     public override void Start()
     {
         SortDepth();
-        if (Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) == 1) Building.LocalScale = new Vector3(-1f, 1f, 1f);
+        if (SaveValues.Flag(Runtime, MovableObject.MirrorKey(GameObject.Name))) Building.LocalScale = new Vector3(-1f, 1f, 1f);
         UnflipIcons();
         if (!RowsKnown())
         {
@@ -105,7 +105,7 @@ public partial class NhaMay : MovableObject
     public GameObject Icon(int k) => Building.GetChild(k);
 
     /// <summary>-1 while the factory is mirrored, else 1: the press and release scaling keep the mirror.</summary>
-    protected override float Facing => Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) != 0 ? -1f : 1f;
+    protected override float Facing => Store.GetInt(MovableObject.MirrorKey(GameObject.Name)) == 1 ? -1f : 1f;
 
     /// <summary>The building's draw order; the product bubbles and icons just above it.</summary>
     protected override void ApplyDepth(int order)

@@ -11,8 +11,8 @@ public static class Recipes
 {
     /// <summary>The count key of an ingredient: a crop's "slnongsan" + kind, a good's "slvatpham" + its row's id.</summary>
     public static string StockKey(NhaKho.NguyenLieu nl, NhaKho.kho[] vatpham) => nl.checkNS
-        ? "slnongsan" + nl.idNguyenLieu.ToString(CultureInfo.InvariantCulture)
-        : "slvatpham" + vatpham[nl.idNguyenLieu].id.ToString(CultureInfo.InvariantCulture);
+        ? StockKeys.Crop(nl.idNguyenLieu)
+        : StockKeys.Good(vatpham[nl.idNguyenLieu].id);
 
     /// <summary>Whether the warehouse holds every ingredient of goods row <paramref name="row"/>, repeats summed.</summary>
     public static bool HasIngredients(ISaveStore store, NhaKho.kho[] vatpham, int row)

@@ -22,10 +22,13 @@ public static class DecorationKeys
     /// <summary>The form that earlier saves used for every decoration: the two numbers side by side.</summary>
     public static string Legacy(int kind, int n) => Number(kind) + Number(n);
 
+    /// <summary>The last number of kind <paramref name="kind"/> handed out.</summary>
+    public static string Serial(int kind) => "sltrangtri" + Number(kind);
+
     public static string Name(int kind, int n) => "trangtri" + Of(kind, n);
-    public static string X(int kind, int n) => "xtrangtri" + Of(kind, n);
-    public static string Y(int kind, int n) => "ytrangtri" + Of(kind, n);
-    public static string Sold(int kind, int n) => "huytrangtri" + Of(kind, n);
+    public static string X(int kind, int n) => XOf(Of(kind, n));
+    public static string Y(int kind, int n) => YOf(Of(kind, n));
+    public static string Sold(int kind, int n) => SoldOf(Of(kind, n));
     public static string Mirror(int kind, int n) => MovableObject.MirrorKey(Name(kind, n));
 
     /// <summary>
@@ -39,18 +42,18 @@ public static class DecorationKeys
     {
         for (var k = 0; k < kinds; k++)
         {
-            if (!store.HasKey("sltrangtri" + k)) continue;
+            if (!store.HasKey(Serial(k))) continue;
             // Capped before the loop, as the rebuild caps it: a planted count must not make a start last minutes.
-            var count = Math.Clamp(store.GetInt("sltrangtri" + k), 0, MostNumbers);
+            var count = Math.Clamp(store.GetInt(Serial(k)), 0, MostNumbers);
             for (var n = 1; n <= count; n++)
             {
                 var own = Of(k, n);
                 var old = Legacy(k, n);
-                if (own == old || store.HasKey("xtrangtri" + own)) continue;
-                CopyFloat(store, "xtrangtri" + old, "xtrangtri" + own);
-                CopyFloat(store, "ytrangtri" + old, "ytrangtri" + own);
-                CopyInt(store, "huytrangtri" + old, "huytrangtri" + own);
-                CopyInt(store, "xoaytrangtri" + old, "xoaytrangtri" + own);
+                if (own == old || store.HasKey(XOf(own))) continue;
+                CopyFloat(store, XOf(old), XOf(own));
+                CopyFloat(store, YOf(old), YOf(own));
+                CopyInt(store, SoldOf(old), SoldOf(own));
+                CopyInt(store, MirrorOf(old), MirrorOf(own));
             }
         }
     }
@@ -64,6 +67,12 @@ public static class DecorationKeys
     {
         if (store.HasKey(from)) store.SetInt(to, store.GetInt(from));
     }
+
+    // The keys by what tells the decoration apart, in its own form or the old joined one.
+    private static string XOf(string id) => "xtrangtri" + id;
+    private static string YOf(string id) => "ytrangtri" + id;
+    private static string SoldOf(string id) => "huytrangtri" + id;
+    private static string MirrorOf(string id) => MovableObject.MirrorKey("trangtri" + id);
 
     private static string Number(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

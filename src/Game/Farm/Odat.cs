@@ -57,8 +57,8 @@ public partial class Odat : MovableObject
         id = kind;
         var c = Crop(id);
         timeGoc = c.time;
-        var elapsed = ClockSeconds.Elapsed(Store.GetInt(PlotKeys.Stamp(name)), Runtime);
-        var left = Store.GetInt(PlotKeys.Left(name));
+        var elapsed = ClockSeconds.Elapsed(SaveValues.Stamp(Runtime, PlotKeys.Stamp(name)), Runtime);
+        var left = SaveValues.SecondsLeft(Runtime, PlotKeys.Left(name));
         if (elapsed >= left)
         {
             // Ripe while the game was closed: no tick runs, and the keys wait for the sickle.
@@ -265,7 +265,8 @@ public partial class Odat : MovableObject
         }
         product.RequireComponent<RecieveCoin>().numberCoin = c.sanluong;
 
-        Store.SetInt("slnongsan" + id, Store.GetInt("slnongsan" + id) + c.sanluong);
+        // A stock below 0 in the save counts as none.
+        Store.SetInt(StockKeys.Crop(id), Math.Max(0, Store.GetInt(StockKeys.Crop(id))) + c.sanluong);
 
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = c.exp;

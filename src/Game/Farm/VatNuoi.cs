@@ -66,7 +66,7 @@ public partial class VatNuoi : MovableObject
 
         var name = GameObject.Name;
         if (!Store.HasKey(MovableObject.MirrorKey(name))) Store.SetInt(MovableObject.MirrorKey(name), 0);
-        if (Store.GetInt(MovableObject.MirrorKey(name)) == 1) Figure.LocalScale = new Vector3(-FigureScale, FigureScale, FigureScale);
+        if (SaveValues.Flag(Runtime, MovableObject.MirrorKey(name))) Figure.LocalScale = new Vector3(-FigureScale, FigureScale, FigureScale);
 
         // Animals of one kind must not move in step.
         var motion = Motion;
@@ -77,7 +77,8 @@ public partial class VatNuoi : MovableObject
         if (Store.HasKey(AnimalKeys.Left(name)))
         {
             // The time left at the last tick, less the seconds since it. A clock set back counts as no time.
-            time = (int)Math.Max((long)Store.GetInt(AnimalKeys.Left(name)) - ClockSeconds.Elapsed(Store.GetInt(AnimalKeys.Stamp(name)), Runtime), 0);
+            var left = SaveValues.SecondsLeft(Runtime, AnimalKeys.Left(name));
+            time = (int)Math.Max((long)left - ClockSeconds.Elapsed(SaveValues.Stamp(Runtime, AnimalKeys.Stamp(name)), Runtime), 0);
             if (time <= 0)
             {
                 ShowReady();
@@ -172,7 +173,8 @@ public partial class VatNuoi : MovableObject
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = k.exp;
 
-        Store.SetInt("slvatpham" + id, Store.GetInt("slvatpham" + id) + k.sanluong);
+        // A stock below 0 in the save counts as none.
+        Store.SetInt(StockKeys.Good(id), Math.Max(0, Store.GetInt(StockKeys.Good(id))) + k.sanluong);
         btnSound.instance.thuhoach();
         NhaKho.RecheckOrders(Scene);
     }

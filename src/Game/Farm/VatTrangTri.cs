@@ -32,7 +32,7 @@ public partial class VatTrangTri : MovableObject
         SortDepth();
         var key = MovableObject.MirrorKey(GameObject.Name);
         if (!Store.HasKey(key)) Store.SetInt(key, 0);
-        if (Store.GetInt(key) == 1) Flip(GameObject);
+        if (SaveValues.Flag(Runtime, key)) Flip(GameObject);
     }
 
     // ---- tap and sale ------------------------------------------------------------------

@@ -32,7 +32,7 @@ public sealed class CayRung : GameBehaviour
 
     public override void Awake()
     {
-        if (Store.HasKey(GameObject.Name))
+        if (Store.HasKey(LandKeys.Cleared(GameObject.Name)))
         {
             // Cleared in an earlier game.
             Destroy(GameObject);
@@ -110,7 +110,7 @@ public sealed class CayRung : GameBehaviour
             var xp = Spawn(iconExp, at);
             xp.RequireComponent<RecieveCoin>().numberCoin = ClearExperience;
             var fx = Spawn(hieuung, at);
-            Store.SetInt(GameObject.Name, 1);
+            Store.SetInt(LandKeys.Cleared(GameObject.Name), 1);
             map.instance.huycay(new Vector2(at.X, at.Y));
             clearing.Price!.Value.PayWith(BatDauGame.instance);
             Destroy(GameObject);

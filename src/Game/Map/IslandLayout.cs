@@ -106,7 +106,7 @@ public sealed class IslandLayout
     /// A forest tree's object name, which is also its store key once it has been cleared: "cayrung", the
     /// tile's X, "_", the tile's Z. The separator keeps tile (1, 12) apart from tile (11, 2).
     /// </summary>
-    public static string TreeName(int x, int z) => "cayrung" + x.ToString(CultureInfo.InvariantCulture) + "_" + z.ToString(CultureInfo.InvariantCulture);
+    public static string TreeName(int x, int z) => LandKeys.TreeName(x, z);
 
     /// <summary>The index of the land piece holding a tile, or -1 (starting land, or off the island).</summary>
     public int PieceOf(int x, int z)

@@ -44,7 +44,7 @@ public sealed class MoRongMap : GameBehaviour
     public override void Awake()
     {
         instance = this;
-        var n = Store.GetInt("sldatmorong");
+        var n = Store.GetInt(LandKeys.PiecesBought);
         // With nothing bought the scene's own land and border state stands.
         if (n > 0) ShowPiece(n);
         else if (expandButton != null) expandButton.SetActive(mangDat.Length > 0);
@@ -107,7 +107,7 @@ public sealed class MoRongMap : GameBehaviour
     /// <summary>Buys the next piece, when there is one and the gold suffices.</summary>
     public void modat()
     {
-        var n = Store.GetInt("sldatmorong");
+        var n = Store.GetInt(LandKeys.PiecesBought);
         var price = Prices.Land(Store);
         if (n >= mangDat.Length)
         {
@@ -121,8 +121,8 @@ public sealed class MoRongMap : GameBehaviour
         else
         {
             price.PayWith(BatDauGame.instance);
-            Store.SetInt("giamodat", Prices.LandAfter(price));
-            Store.SetInt("sldatmorong", n + 1);
+            Store.SetInt(LandKeys.NextPiecePrice, Prices.LandAfter(price));
+            Store.SetInt(LandKeys.PiecesBought, n + 1);
             ShowPiece(n + 1);
         }
         btnSound.instance.click();

@@ -77,7 +77,8 @@ public abstract class MovableObject : GameBehaviour
     {
         Flip(part);
         var key = MirrorKey(GameObject.Name);
-        Store.SetInt(key, Store.GetInt(key) == 0 ? 1 : 0);
+        // Anything but 1 faces the usual way, so it turns to 1.
+        Store.SetInt(key, Store.GetInt(key) == 1 ? 0 : 1);
     }
 
     /// <summary>Turns a part the other way without touching the saved facing: how a restored object takes it up.</summary>

@@ -130,7 +130,7 @@ public sealed partial class map
                 var r = md.tt.data[idOB];
                 purchase.Price!.Value.PayWith(game);
                 Charge(purchase.Energy, r.exp);
-                var s = NextSerial("sltrangtri" + idOB);
+                var s = NextSerial(DecorationKeys.Serial(idOB));
                 var t = copy.RequireComponent<VatTrangTri>();
                 t.id = idOB;
                 t.stt = s;

@@ -86,7 +86,7 @@ public sealed partial class map : GameBehaviour
         myArray = new int[sizeX, sizeZ];
         markers = new GameObject?[sizeX, sizeZ];
         owned = new bool[sizeX, sizeZ];
-        SetBoughtPieces(Store.GetInt("sldatmorong"));
+        SetBoughtPieces(Store.GetInt(LandKeys.PiecesBought));
         for (var nodeX = 0; nodeX < sizeX; nodeX++)
         {
             for (var nodeZ = 0; nodeZ < sizeZ; nodeZ++)

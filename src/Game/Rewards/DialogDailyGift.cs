@@ -34,20 +34,20 @@ public sealed class DialogDailyGift : GameBehaviour
         var today = Today();
         DateTaken();
         Renew(today);
-        if (!Store.HasKey("ngaydaily"))
+        if (!Store.HasKey(GiftKeys.DailyWeekday))
         {
-            Store.SetString("ngaydaily", today);
+            Store.SetString(GiftKeys.DailyWeekday, today);
             btnOpen();
         }
-        else if (Store.GetString("ngaydaily") != today)
+        else if (Store.GetString(GiftKeys.DailyWeekday) != today)
         {
-            Store.DeleteKey("ngaydaily" + today);
+            Store.DeleteKey(GiftKeys.DailyWeekdayMark(today));
             // The stored weekday moves on with the day, so that once today's gift is taken the next
             // starts of the same day leave the dialog shut.
-            Store.SetString("ngaydaily", today);
+            Store.SetString(GiftKeys.DailyWeekday, today);
             btnOpen();
         }
-        else if (!Store.HasKey("nhan" + today))
+        else if (!Store.HasKey(GiftKeys.Taken(today)))
         {
             btnOpen();
         }
@@ -79,15 +79,15 @@ public sealed class DialogDailyGift : GameBehaviour
         if (ngay == today)
         {
             Renew(today);
-            if (Store.HasKey("nhan" + ngay))
+            if (Store.HasKey(GiftKeys.Taken(ngay)))
             {
                 ThongBao.instance.HientrenCanvas(CameraPoint(), "Bạn đã nhận quà hôm nay rồi!", "You got the present today!");
             }
             else
             {
-                if (!Store.HasKey("ngaydaily")) Store.SetString("ngaydaily", today);
-                Store.SetInt("nhan" + ngay, 1);
-                Store.SetString("ngaynhan" + ngay, Date(Runtime.Clock.Now));
+                if (!Store.HasKey(GiftKeys.DailyWeekday)) Store.SetString(GiftKeys.DailyWeekday, today);
+                Store.SetInt(GiftKeys.Taken(ngay), 1);
+                Store.SetString(GiftKeys.TakenOn(ngay), Date(Runtime.Clock.Now));
                 Taken(Array.IndexOf(ClockSeconds.Weekdays, ngay), true);
                 Pay(ngay);
             }
@@ -135,15 +135,15 @@ public sealed class DialogDailyGift : GameBehaviour
         for (var k = 0; k < 7; k++)
         {
             var w = ClockSeconds.Weekdays[k];
-            if (Store.HasKey("nhan" + w) && !Store.HasKey("ngaynhan" + w)) Store.SetString("ngaynhan" + w, LatestOn(k));
+            if (Store.HasKey(GiftKeys.Taken(w)) && !Store.HasKey(GiftKeys.TakenOn(w))) Store.SetString(GiftKeys.TakenOn(w), LatestOn(k));
         }
     }
 
     /// <summary>Today's gift comes back when it was last taken on an earlier week.</summary>
     private void Renew(string today)
     {
-        if (!Store.HasKey("nhan" + today)) return;
-        var taken = Store.GetString("ngaynhan" + today);
+        if (!Store.HasKey(GiftKeys.Taken(today))) return;
+        var taken = Store.GetString(GiftKeys.TakenOn(today));
         if (taken.Length == 0)
         {
             DateTaken();
@@ -152,8 +152,8 @@ public sealed class DialogDailyGift : GameBehaviour
         // Dates compare as text in this form; a date ahead of today (the clock set back) still counts.
         if (string.CompareOrdinal(taken, Date(Runtime.Clock.Now)) < 0)
         {
-            Store.DeleteKey("nhan" + today);
-            Store.DeleteKey("ngaynhan" + today);
+            Store.DeleteKey(GiftKeys.Taken(today));
+            Store.DeleteKey(GiftKeys.TakenOn(today));
         }
     }
 
@@ -165,7 +165,7 @@ public sealed class DialogDailyGift : GameBehaviour
     {
         var w = ClockSeconds.Weekdays[k];
         var todayCard = ClockSeconds.WeekdayIndex(Runtime.Clock.Now);
-        return k <= todayCard && Store.HasKey("nhan" + w) && string.CompareOrdinal(Store.GetString("ngaynhan" + w), LatestOn(k)) >= 0;
+        return k <= todayCard && Store.HasKey(GiftKeys.Taken(w)) && string.CompareOrdinal(Store.GetString(GiftKeys.TakenOn(w)), LatestOn(k)) >= 0;
     }
 
     /// <summary>Today's card shows the today mark and loses its shade; every card shows whether it was taken this week.</summary>

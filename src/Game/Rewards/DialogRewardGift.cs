@@ -70,10 +70,10 @@ public sealed class DialogRewardGift : GameBehaviour
     {
         var now = Runtime.Clock.Now;
         var date = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (Store.GetString("ngayxem") == date) return;
+        if (Store.GetString(GiftKeys.ViewsDate) == date) return;
         Store.SetInt("ngay", ClockSeconds.DayOfMonth(now));
-        Store.SetString("ngayxem", date);
-        for (var i = 0; i < 4; i++) Store.SetInt("xem" + i, ViewsPerDay);
+        Store.SetString(GiftKeys.ViewsDate, date);
+        for (var i = 0; i < 4; i++) Store.SetInt(GiftKeys.ViewsLeft(i), ViewsPerDay);
     }
 
     public void btnOpen()
@@ -105,7 +105,7 @@ public sealed class DialogRewardGift : GameBehaviour
     public void btnxem(int id)
     {
         ma = id;
-        if (Store.GetInt("xem" + id) <= 0)
+        if (Store.GetInt(GiftKeys.ViewsLeft(id)) <= 0)
         {
             Message("Lượt xem trong ngày của bạn đã hết!", "Your day view has expired!");
         }
@@ -143,7 +143,7 @@ public sealed class DialogRewardGift : GameBehaviour
     {
         if (!RewardPanel.ActiveSelf) return;
         MainCamera.instance?.unLockCam();
-        Store.SetInt("xem" + ma, Store.GetInt("xem" + ma) - 1);
+        Store.SetInt(GiftKeys.ViewsLeft(ma), Store.GetInt(GiftKeys.ViewsLeft(ma)) - 1);
         var game = BatDauGame.instance;
         switch (ma)
         {
@@ -165,7 +165,7 @@ public sealed class DialogRewardGift : GameBehaviour
         {
             var l = txtLuot[i];
             if (l == null) continue;
-            var n = Math.Max(0, Store.GetInt("xem" + i));
+            var n = Math.Max(0, Store.GetInt(GiftKeys.ViewsLeft(i)));
             l.Text = Pick("Còn " + n + " lượt", n + (n == 1 ? " view left" : " views left"));
         }
     }

@@ -109,6 +109,8 @@ public sealed class RecieveCoin : GameBehaviour
             Launch();
             return;
         }
+        // A reward in flight is drawn at the full picture rate, even when nobody has touched the game for a while.
+        Runtime.NoteFastMotion();
         PlanPath();
         var last = numberPointsCoin - 1;
         var at = Coin.Position;
@@ -143,6 +145,8 @@ public sealed class RecieveCoin : GameBehaviour
         var store = from.Store;
         if (!store.HasKey(ExperienceInFlightKey)) return;
         var xp = store.GetInt(ExperienceInFlightKey);
+        if (xp <= 0 || SaveValues.IsOtherThanInt(store, ExperienceInFlightKey))
+            SaveValues.Log(from.Runtime, ExperienceInFlightKey, SaveValues.Shown(store, ExperienceInFlightKey) + " (no experience to credit)", "none", kept: false);
         store.DeleteKey(ExperienceInFlightKey);
         if (xp > 0) BatDauGame.instance.tangkinhnghiem(xp);
     }

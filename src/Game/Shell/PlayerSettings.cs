@@ -64,7 +64,7 @@ public sealed class PlayerSettings
         set => SetBool(ref fullscreen, value, "fullscreen");
     }
 
-    /// <summary>Fewer pictures a second while nothing moves, or while the window is out of sight or out of focus.</summary>
+    /// <summary>Fewer pictures a second while nobody touches the game or another window has the keys (a hidden window draws none either way).</summary>
     public bool IdleSaver
     {
         get => idleSaver;

@@ -40,6 +40,9 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     {
         instance = this;
         checkSodh();
+        // Named at the start, not at the first order drawn.
+        _ = MissionPool;
+        if (Store.HasKey(OrderKeys.Selected)) SelectedCard();
     }
 
     public override void OnDestroy()
@@ -55,7 +58,7 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// or not from 1 to the board's nine, shows the cards the level gives.
     /// </summary>
     public int ShownCards => Math.Min(
-        SaveValues.Within(Runtime, "sodh", 1, CardCount, BatDauGame.instance is { } g ? g.CardsAt(g.Level) : 1),
+        SaveValues.Within(Runtime, OrderKeys.Cards, 1, CardCount, BatDauGame.instance is { } g ? g.CardsAt(g.Level) : 1),
         listdonhang.ChildCount);
 
     /// <summary>
@@ -64,10 +67,26 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
     /// </summary>
     public int SelectedCard()
     {
-        var k = Store.GetInt("chondh");
-        if (k >= 1 && k <= ShownCards) return k;
-        Store.SetInt("chondh", 1);
+        var k = Store.GetInt(OrderKeys.Selected);
+        if (k >= 1 && k <= ShownCards && !SaveValues.IsOtherThanInt(Store, OrderKeys.Selected)) return k;
+        if (Store.HasKey(OrderKeys.Selected))
+            SaveValues.Log(Runtime, OrderKeys.Selected, SaveValues.Shown(Store, OrderKeys.Selected) + $" (no card of the {ShownCards} shown)", "card 1", kept: false);
+        Store.SetInt(OrderKeys.Selected, 1);
         return 1;
+    }
+
+    /// <summary>
+    /// The missions new orders are drawn from, 1 to "soluongdh" (never past the table's end). One below 1,
+    /// past the table, or no whole number draws from the pool the level gives.
+    /// </summary>
+    public int MissionPool
+    {
+        get
+        {
+            var most = Math.Max(nv.Length - 1, 1);
+            var level = BatDauGame.instance is { } g ? g.PoolAt(g.Level) : 2;
+            return SaveValues.Within(Runtime, OrderKeys.Pool, 1, most, Math.Clamp(level, 1, most));
+        }
     }
 
     /// <summary>Shows the first "sodh" cards; a card shown for the first time takes its first mission then.</summary>

@@ -65,7 +65,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private DialogMission Board => DialogMission.instance;
 
-    private string MissionKey => "dh" + idDH;
+    private string MissionKey => OrderKeys.Card(idDH);
 
     /// <summary>The mission's index, made good first if the save holds one outside the table.</summary>
     public int MissionIndex
@@ -85,7 +85,8 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private List<OrderNeeds.Need> Needs() => OrderNeeds.Of(M, NhaKho.instance.vatpham);
 
-    private int Stock(string key) => Store.GetInt(key);
+    // A stock below 0 in the save counts as none.
+    private int Stock(string key) => Math.Max(0, Store.GetInt(key));
 
     private bool HasEnough(OrderNeeds.Need n) => Stock(n.Key) >= n.Units;
 
@@ -100,7 +101,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     public override void Start()
     {
-        if (!Store.HasKey("dh1") && !Store.HasKey("chondh")) Store.SetInt("chondh", 1);
+        if (!Store.HasKey(OrderKeys.Card(1)) && !Store.HasKey(OrderKeys.Selected)) Store.SetInt(OrderKeys.Selected, 1);
         if (!Store.HasKey(MissionKey))
         {
             var first = ContentValidator.FirstCardMissions;
@@ -111,7 +112,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
         if (IsWaiting && WaitLeft <= 0) Refill();
         ShowFace();
         checkslTo();
-        if (Store.GetInt("chondh") == idDH) hienDonHang();
+        if (Store.GetInt(OrderKeys.Selected) == idDH) hienDonHang();
     }
 
     /// <summary>While the card waits, its countdown follows the clock, and at 0 the card takes its new mission.</summary>
@@ -135,7 +136,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>A tap on the card selects it and shows it in the panel.</summary>
     public void chon()
     {
-        Store.SetInt("chondh", idDH);
+        Store.SetInt(OrderKeys.Selected, idDH);
         hienDonHang();
         btnSound.instance.click();
         GameObject.GetComponent<Animator>()?.Play("dh", restart: true);
@@ -268,7 +269,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public void doiDonHang(int id)
     {
         var card = id == idDH ? this : Board.Card(id);
-        Store.SetInt("dh" + id, card.DrawMission());
+        Store.SetInt(OrderKeys.Card(id), card.DrawMission());
         card.hienDonHang();
         NhaKho.RecheckOrders(Scene);
     }
@@ -358,10 +359,9 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// </summary>
     internal int DrawMission()
     {
-        var top = Math.Min(Store.GetInt("soluongdh"), Board.nv.Length - 1);
-        if (top < 1) top = Board.nv.Length - 1;
+        var top = Math.Min(Board.MissionPool, Board.nv.Length - 1);
         var held = new HashSet<int>();
-        for (var k = 1; k <= Board.ShownCards; k++) held.Add(Store.GetInt("dh" + k));
+        for (var k = 1; k <= Board.ShownCards; k++) held.Add(Store.GetInt(OrderKeys.Card(k)));
         var pool = Enumerable.Range(1, Math.Max(top, 0)).Where(i => !held.Contains(i)).ToList();
         if (pool.Count == 0) pool = Enumerable.Range(1, Math.Max(top, 0)).ToList();
         if (pool.Count == 0) return 0;

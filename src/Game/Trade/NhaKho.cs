@@ -88,15 +88,18 @@ public partial class NhaKho : GameBehaviour
     {
         instance = this;
         // Each count the save lacks starts at 0; a count it holds is never written over.
-        for (var i = 0; i < CropRowCount; i++) FirstStart.Fill(Runtime, "slnongsan" + i, 0);
-        for (var i = 0; i < GoodsRowCount; i++) FirstStart.Fill(Runtime, "slvatpham" + vatpham[i].id, 0);
+        for (var i = 0; i < CropRowCount; i++) FirstStart.Fill(Runtime, StockKeys.Crop(i), 0);
+        for (var i = 0; i < GoodsRowCount; i++) FirstStart.Fill(Runtime, StockKeys.Good(vatpham[i].id), 0);
+        // A stock below 0, or no whole number, is named once and counts as none wherever it is read.
+        for (var i = 0; i < CropRowCount; i++) SaveValues.Count(Runtime, StockKeys.Crop(i));
+        for (var i = 0; i < GoodsRowCount; i++) SaveValues.Count(Runtime, StockKeys.Good(vatpham[i].id));
 
         var contentNS = Content(listnongsan);
         for (var i = 0; i < CropRowCount; i++)
         {
             var r = nongsan[i];
             var k = i;
-            var o = NewEntry(contentNS, r.icon, Store.GetInt("slnongsan" + i), "item" + i);
+            var o = NewEntry(contentNS, r.icon, Store.GetInt(StockKeys.Crop(i)), "item" + i);
             o.RequireComponent<Button>().SetListener(() => chonBanNS(k));
         }
         var contentVP = Content(listVatPham);
@@ -104,7 +107,7 @@ public partial class NhaKho : GameBehaviour
         {
             var r = vatpham[i];
             var k = i;
-            var o = NewEntry(contentVP, r.icon, Store.GetInt("slvatpham" + r.id), "item" + r.id);
+            var o = NewEntry(contentVP, r.icon, Store.GetInt(StockKeys.Good(r.id)), "item" + r.id);
             o.RequireComponent<Button>().SetListener(() => chonbanVP(k));
         }
 
@@ -151,7 +154,7 @@ public partial class NhaKho : GameBehaviour
         var shown = 0;
         var content = Content(listnongsan);
         for (var i = 0; i < CropRowCount; i++)
-            if (ShowEntry(content.GetChild(i + 1), Store.GetInt("slnongsan" + i))) shown++;
+            if (ShowEntry(content.GetChild(i + 1), Store.GetInt(StockKeys.Crop(i)))) shown++;
         tbNS.GameObject.SetActive(shown == 0);
         LayOut(listnongsan);
     }
@@ -167,7 +170,7 @@ public partial class NhaKho : GameBehaviour
         var shown = 0;
         var content = Content(listVatPham);
         for (var i = 0; i < GoodsRowCount; i++)
-            if (ShowEntry(content.GetChild(i + 1), Store.GetInt("slvatpham" + vatpham[i].id))) shown++;
+            if (ShowEntry(content.GetChild(i + 1), Store.GetInt(StockKeys.Good(vatpham[i].id)))) shown++;
         tbVP.GameObject.SetActive(shown == 0);
         LayOut(listVatPham);
     }
@@ -259,7 +262,7 @@ public partial class NhaKho : GameBehaviour
         tenVpBan.Text = Pick(r.ten, r.name);
         iconSP.Picture = r.icon;
         iconSP.SetNativeSize();
-        chonsoluong = Store.GetInt("slnongsan" + MaNS);
+        chonsoluong = Store.GetInt(StockKeys.Crop(MaNS));
         ShowAmount();
         MarkSelected(listnongsan, MaNS + 1);
         if (Tutorial.Running)
@@ -279,7 +282,7 @@ public partial class NhaKho : GameBehaviour
         tenVpBan.Text = Pick(r.ten, r.name);
         iconSP.Picture = r.icon;
         iconSP.SetNativeSize();
-        chonsoluong = Store.GetInt("slvatpham" + r.id);
+        chonsoluong = Store.GetInt(StockKeys.Good(r.id));
         ShowAmount();
         MarkSelected(listVatPham, MaVp + 1);
     }
@@ -389,7 +392,7 @@ public partial class NhaKho : GameBehaviour
         MarkSelected(listnongsan, -1);
     }
 
-    private string StockKey() => loaiNongSan == 1 ? "slnongsan" + idChon : "slvatpham" + vatpham[idChon].id;
+    private string StockKey() => loaiNongSan == 1 ? StockKeys.Crop(idChon) : StockKeys.Good(vatpham[idChon].id);
 
     private int Stock() => Math.Max(0, Store.GetInt(StockKey()));
 

@@ -17,8 +17,8 @@ public static class OrderNeeds
         foreach (var line in m.item)
         {
             var key = line.loai == DialogMission.Loai.nongsan
-                ? "slnongsan" + line.idItem
-                : "slvatpham" + vatpham[line.idItem].id;
+                ? StockKeys.Crop(line.idItem)
+                : StockKeys.Good(vatpham[line.idItem].id);
             var at = needs.FindIndex(n => n.Key == key);
             if (at < 0)
             {

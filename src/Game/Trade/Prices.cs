@@ -46,14 +46,14 @@ public static class Prices
 
     /// <summary>The next animal of kind <paramref name="id"/>: its own price, and 60 gold more for each one owned.</summary>
     public static Price Animal(ISaveStore store, DataVatNuoi.VatNuoi record, int id) =>
-        Price.Gold(Bounded(record.giamua + (long)AnimalStep * store.GetInt(AnimalKeys.Owned(id))));
+        Price.Gold(Bounded(record.giamua + (long)AnimalStep * Math.Max(0, store.GetInt(AnimalKeys.Owned(id)))));
 
     /// <summary>
     /// The next factory of kind <paramref name="id"/>: the first, second and third of a kind each have their
     /// own price; there is none for a fourth, which no level allows and which is then not sold.
     /// </summary>
     public static Price? Factory(ISaveStore store, DataCongTrinh.CongTrinh record, int id) =>
-        store.GetInt(FactoryKeys.Owned(id)) switch
+        Math.Max(0, store.GetInt(FactoryKeys.Owned(id))) switch
         {
             0 => Price.Gold(record.giamua1),
             1 => Price.Gold(record.giamua2),
@@ -72,7 +72,7 @@ public static class Prices
     public static Price ForestTree(int gold) => Price.Gold(Bounded(gold));
 
     /// <summary>The next land piece: the price "giamodat" holds, which starts at 2000 gold.</summary>
-    public static Price Land(ISaveStore store) => Price.Gold(Bounded(store.GetInt("giamodat")));
+    public static Price Land(ISaveStore store) => Price.Gold(Bounded(store.GetInt(LandKeys.NextPiecePrice)));
 
     // Whatever the save's counts and prices hold, a price is 0 or more and fits an int: a negative one
     // would pay the player for buying, and one that wrapped round would do the same.

@@ -86,7 +86,8 @@ public static class Purchases
     public static Purchase Animal(ISaveStore store, int id)
     {
         var r = Data.vn.data[id];
-        var (n, max) = (store.GetInt(AnimalKeys.Owned(id)), store.GetInt(AnimalKeys.Most(id)));
+        // Counts below 0 are counted as none, as the start's check of the save names them.
+        var (n, max) = (Math.Max(0, store.GetInt(AnimalKeys.Owned(id))), Math.Max(0, store.GetInt(AnimalKeys.Most(id))));
         var allowed = n < max;
         var unlock = allowed ? null : UnlockText.Next(store.GetInt("level"), r.capmo1, r.capmo2, r.capmo3, r.capmo4, r.capmo5, r.capmo6);
         return new(PurchaseKind.Animal, Prices.Animal(store, r, id), r.nangluong, allowed, unlock, n, max);
@@ -96,7 +97,7 @@ public static class Purchases
     public static Purchase Factory(ISaveStore store, int id)
     {
         var r = Data.ct.data[id];
-        var (n, max) = (store.GetInt(FactoryKeys.Owned(id)), store.GetInt(FactoryKeys.Most(id)));
+        var (n, max) = (Math.Max(0, store.GetInt(FactoryKeys.Owned(id))), Math.Max(0, store.GetInt(FactoryKeys.Most(id))));
         var price = Prices.Factory(store, r, id);
         var allowed = n < max;
         var unlock = allowed && price != null ? null : UnlockText.Next(store.GetInt("level"), r.capmo1, r.capmo2, r.capmo3);

@@ -125,6 +125,45 @@ public sealed class AtlasCacheTests(AtlasFixture fx) : IClassFixture<AtlasFixtur
         Assert.NotEqual(file, AtlasCache.FileFor(folder, AtlasCache.Key(["ui.logo"]), "loading"));
     }
 
+    /// <summary>
+    /// A game killed while it wrote the cache leaves its scratch file (the whole atlas is tens of
+    /// megabytes) or its half-written sounds folder: the next start removes them, but not the scratch of
+    /// a game that is writing now, nor anything else in the folder.
+    /// </summary>
+    [Fact]
+    public void A_start_removes_the_cache_scratch_of_games_that_died_and_keeps_that_of_running_ones()
+    {
+        var folder = TestTemp.NewFolder("atlas-cache-");
+        var ids = LoadingScene.Pictures;
+        AtlasCache.TryWrite(fx.Atlas.Subset(ids), folder, AtlasCache.FileFor(folder, AtlasCache.Key(ids), "loading"));
+        int dead;
+        using (var gone = System.Diagnostics.Process.Start("true")!)
+        {
+            gone.WaitForExit();
+            dead = gone.Id;
+        }
+        using var running = System.Diagnostics.Process.Start("sleep", ["60"])!;
+        try
+        {
+            var whole = AtlasCache.FileFor(folder, "k");
+            var left = new[] { $"{whole}.{dead}.new", Path.Combine(folder, $"sounds-k.{dead}.new") };
+            var kept = new[] { $"{whole}.{running.Id}.new", $"{whole}.{Environment.ProcessId}.new", Path.Combine(folder, "notes.new"), whole };
+            File.WriteAllBytes(left[0], new byte[4096]);
+            Directory.CreateDirectory(left[1]);
+            File.WriteAllBytes(Path.Combine(left[1], "music.wav"), [1]);
+            foreach (var k in kept) File.WriteAllBytes(k, [1]);
+
+            AtlasCache.LoadOrBuild(folder, ids);
+
+            Assert.All(left, l => Assert.False(Path.Exists(l), l));
+            Assert.All(kept, k => Assert.True(File.Exists(k), k));
+        }
+        finally
+        {
+            running.Kill();
+        }
+    }
+
     private static byte[] Pixels(ArtPage page, ArtSprite s)
     {
         var px = new byte[s.Width * s.Height * 4];

@@ -22,6 +22,9 @@ public class AnimalsDecorationsScriptedRunTests
         Assert.Equal(2, log.Count(l => l == "sound: animal0"));
         Assert.Equal(1, log.Count(l => l == "sound: harvest"));
         Assert.Equal(2, log.Count(l => l == "dialog-open: dialogPhaCay"));
+        // Back after 21 minutes: the greeting tells of the egg, and of the energy the purchases took, back.
+        Assert.Equal(["welcome-back: Egg: 1 ready", "welcome-back: Energy full again: 100/100"], log.Where(l => l.StartsWith("welcome-back: ", StringComparison.Ordinal)));
+        Assert.Single(log, l => l == "dialog-close: DialogWelcomeBack");
 
         // One egg in the warehouse and the next period under way; the tulip bed sold for good.
         Assert.Equal("1", save["slvatpham0"]);

@@ -17,6 +17,7 @@ public class RefusalRunTests
         ["--now in year 9999"] = new(d => [.. Short, "--data-dir", d, "--now", "9999-06-01T00:00:00"], null, null, 2, "--now takes a moment from 1970 to 9998"),
         ["--now in year 1"] = new(d => [.. Short, "--data-dir", d, "--now", "0001-01-01T00:00:00"], null, null, 2, "--now takes a moment from 1970 to 9998"),
         ["a huge window"] = new(d => ["--data-dir", d, "--window", "100000x100000"], null, null, 2, "--window is at most 16384x16384"),
+        ["--idle-saver neither on nor off"] = new(d => [.. Short, "--data-dir", d, "--idle-saver", "yes"], null, null, 2, "--idle-saver takes on or off, not 'yes'"),
         ["an empty --data-dir"] = new(d => [.. Short, "--data-dir", ""], null, null, 2, "--data-dir needs the name of a folder"),
         ["--data-dir a file"] = new(d => [.. Short, "--data-dir", Path.Combine(d, "f")], d => File.WriteAllText(Path.Combine(d, "f"), "x"), null, 2, "is a file, not a folder"),
         ["--data-dir under a file"] = new(d => [.. Short, "--data-dir", Path.Combine(d, "f", "save")], d => File.WriteAllText(Path.Combine(d, "f"), "x"), null, 2, "is a file."),

@@ -72,4 +72,18 @@ public class SystemConventionsTests
         Assert.Equal(quietSound, c.QuietSoundProbe);
         Assert.Contains("--headless", c.NoDisplay);
     }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "LANG=vi_VN.UTF-8", "en", "vi")]
+    [InlineData(DesktopSystem.Linux, "LANG=C", "vi", "")]
+    [InlineData(DesktopSystem.Windows, "LANG=en_US.UTF-8", "vi", "vi")]
+    [InlineData(DesktopSystem.MacOS, "", "VI", "vi")]
+    [InlineData(DesktopSystem.Windows, "", "iv", "")]
+    public void Linux_reads_the_language_from_gettexts_variables_and_the_others_from_the_systems_settings(
+        DesktopSystem system, string env, string uiLanguage, string expected)
+    {
+        var vars = env.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(kv => kv.Split('=', 2)).ToDictionary(kv => kv[0], kv => kv[1]);
+        var c = new SystemConventions(system, name => vars.GetValueOrDefault(name), "/home/lan", uiLanguage: uiLanguage);
+        Assert.Equal(expected, c.Language);
+    }
 }

@@ -11,21 +11,21 @@ public class DiamondConfirmTests
     /// One way of spending diamonds: a game set up for it, the taps that ask to spend, the diamonds and
     /// what they buy as the question should name them, and whether the thing bought was had.
     /// </summary>
-    public sealed record Spend(string Name, Func<string, GameWorld, GameHarness> Boot, Action<GameHarness> Ask, int Price,
+    public sealed record Spend(string Name, Func<string, GameHarness> Boot, Action<GameHarness> Ask, int Price,
         Func<GameHarness, string> Buys, Func<GameHarness, bool> Had, bool UnderDialog)
     {
         public override string ToString() => Name;
     }
 
-    private static GameWorld World(bool confirm)
+    /// <summary>The player's switch in the settings, as the settings dialog sets it.</summary>
+    private static GameHarness Asking(GameHarness h, bool confirm)
     {
-        var w = GameHarness.World;
-        w.ConfirmDiamonds = confirm;
-        return w;
+        PlayerSettings.Of(h.Runtime).ConfirmDiamonds = confirm;
+        return h;
     }
 
     private static readonly Spend FinishNow = new("finish now",
-        (lang, w) => GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread], 245, 0)), lang: lang, world: w),
+        lang => GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread], 245, 0)), lang: lang),
         h =>
         {
             FactoryKit.TapFactory(h);
@@ -37,9 +37,9 @@ public class DiamondConfirmTests
         true);
 
     private static readonly Spend TopUp = new("order top-up",
-        (lang, w) =>
+        lang =>
         {
-            var h = GameHarness.Boot(lang: lang, world: w);
+            var h = GameHarness.Boot(lang: lang);
             h.Store.DeleteKey("huongdan");
             h.Store.SetInt("kimcuong", 100);
             h.Frame();
@@ -58,9 +58,9 @@ public class DiamondConfirmTests
     private const int DiamondDecoration = 10;
 
     private static readonly Spend Decoration = new("diamond decoration",
-        (lang, w) =>
+        lang =>
         {
-            var h = GameHarness.Boot(lang: lang, world: w);
+            var h = GameHarness.Boot(lang: lang);
             h.Store.DeleteKey("huongdan");
             ShopPlay.Rich(h.Store);
             h.Store.SetInt("kimcuong", 100);
@@ -93,7 +93,7 @@ public class DiamondConfirmTests
     [MemberData(nameof(Spends))]
     public void A_diamond_spend_asks_first_no_spends_nothing_and_yes_spends_the_price_once(Spend spend, string lang)
     {
-        var h = spend.Boot(lang, World(true));
+        var h = spend.Boot(lang);
         spend.Ask(h);
         var price = PriceOf(spend);
         Assert.True(Confirm.IsOpen);
@@ -125,7 +125,7 @@ public class DiamondConfirmTests
     [MemberData(nameof(Spends))]
     public void With_the_setting_off_diamonds_are_spent_at_the_tap_as_before(Spend spend, string lang)
     {
-        var h = spend.Boot(lang, World(false));
+        var h = Asking(spend.Boot(lang), false);
         spend.Ask(h);
         Assert.False(Confirm.IsOpen);
         Assert.Equal(100 - PriceOf(spend), h.Store.GetInt("kimcuong"));
@@ -135,7 +135,7 @@ public class DiamondConfirmTests
     [Fact]
     public void Esc_answers_no()
     {
-        var h = TopUp.Boot("en", World(true));
+        var h = TopUp.Boot("en");
         TopUp.Ask(h);
         h.Runtime.Input.Queue(InputEvent.KeyPress(EscapeKey.Key));
         h.Runtime.Input.Queue(InputEvent.KeyRelease(EscapeKey.Key));
@@ -148,7 +148,7 @@ public class DiamondConfirmTests
     [Fact]
     public void One_diamond_is_asked_about_in_the_singular()
     {
-        var h = GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread], 100, 0)), world: World(true));
+        var h = GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread], 100, 0)));
         FactoryKit.TapFactory(h);
         h.TapObject("btnKimCuong");
         Assert.Equal("Spend 1 diamond?", h.Get<Label>("txtConfirm").Text);
@@ -157,7 +157,7 @@ public class DiamondConfirmTests
     [Fact]
     public void An_item_that_finished_while_the_question_was_open_leaves_the_next_in_line_unpaid()
     {
-        var h = GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread, FactoryKit.Cookie], 70, 0)), world: World(true));
+        var h = GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread, FactoryKit.Cookie], 70, 0)));
         FactoryKit.TapFactory(h);
         h.TapObject("btnKimCuong");
         Assert.Equal("Spend 1 diamond?", h.Get<Label>("txtConfirm").Text);

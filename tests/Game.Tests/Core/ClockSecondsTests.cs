@@ -44,7 +44,7 @@ public class ClockSecondsTests
 
     [Theory]
     [InlineData(int.MinValue, "2026-06-15T10:00:00", ClockSeconds.LongestElapsed)] // no clock wrote it: long ago, no overflow
-    [InlineData(int.MaxValue, "2026-06-15T10:00:00", 0)] // later than any clock: no time passed
+    [InlineData(int.MaxValue, "2026-06-15T10:00:00", ClockSeconds.LongestElapsed)] // past the days of any year: long ago too
     [InlineData(31_000_000, "0001-01-01T00:00:10", 86410 + 365 * 86400 - 31_000_000)] // year 1 has no leap year before it to ask about
     [InlineData(86_400, "9999-12-31T23:59:59", 364 * 86400 + 86399)]
     public void Elapsed_time_from_a_stamp_no_clock_wrote_never_throws_or_overflows(int stamp, string now, int expected) =>

@@ -46,6 +46,38 @@ public class StoreKeyTests
         { FactoryKeys.Left("32"), "timegoc132" },
         { FactoryKeys.Stamp("32"), "timethoat32" },
 
+        // the land and its forest trees
+        { LandKeys.PiecesBought, "sldatmorong" },
+        { LandKeys.NextPiecePrice, "giamodat" },
+        { LandKeys.TreeName(13, 11), "cayrung13_11" },
+        { LandKeys.Cleared(LandKeys.TreeName(3, 14)), "cayrung3_14" },
+
+        // orders
+        { OrderKeys.Cards, "sodh" },
+        { OrderKeys.Pool, "soluongdh" },
+        { OrderKeys.Selected, "chondh" },
+        { OrderKeys.Card(1), "dh1" },
+        { OrderKeys.Card(9), "dh9" },
+
+        // decorations
+        { DecorationKeys.Serial(12), "sltrangtri12" },
+        { DecorationKeys.Name(3, 2), "trangtri32" },
+        { DecorationKeys.X(11, 1), "xtrangtri11_1" },
+        { DecorationKeys.Y(1, 11), "ytrangtri1_11" },
+        { DecorationKeys.Sold(3, 2), "huytrangtri32" },
+
+        // the warehouse
+        { StockKeys.Crop(21), "slnongsan21" },
+        { StockKeys.Good(39), "slvatpham39" },
+
+        // the daily and video gifts
+        { GiftKeys.DailyWeekday, "ngaydaily" },
+        { GiftKeys.DailyWeekdayMark("Monday"), "ngaydailyMonday" },
+        { GiftKeys.Taken("Sunday"), "nhanSunday" },
+        { GiftKeys.TakenOn("Saturday"), "ngaynhanSaturday" },
+        { GiftKeys.ViewsDate, "ngayxem" },
+        { GiftKeys.ViewsLeft(3), "xem3" },
+
         // the facing of any object that can be mirrored
         { MovableObject.MirrorKey("vatnuoi21"), "xoayvatnuoi21" },
         { MovableObject.MirrorKey("nhamay12"), "xoaynhamay12" },

@@ -120,6 +120,30 @@ public class BadSaveValueTests
             h => Assert.Equal(52, h.Store.GetInt("nangluong"))),
         ["an order card showing mission 999 draws a mission of the table"] = new(s => s.SetInt("dh1", 999), "dh1", ["dh1"],
             h => Assert.InRange(h.Store.GetInt("dh1"), 0, DialogMission.instance.nv.Length - 1)),
+        ["a plot stamp past the days of any year is long ago: ripe"] = new(s => s.SetInt("timethoatodat1", int.MaxValue), "timethoatodat1", [],
+            h => Assert.Equal(0, FarmKit.Plot(h, 1).time)),
+        ["a factory count of -1 sells the next at the first price"] = new(s => s.SetInt("congtrinh1", -1), "congtrinh1", [],
+            h =>
+            {
+                var next = Purchases.Factory(h.Store, 1);
+                Assert.Equal(ManagerData.instance.ct.data[1].giamua1, next.Price?.Amount);
+                Assert.Equal(0, next.Owned);
+            }),
+        ["an animal count of -1 prices the next as the first"] = new(s => s.SetInt("vatnuoi0", -1), "vatnuoi0", [],
+            h => Assert.Equal(ManagerData.instance.vn.data[0].giamua, Purchases.Animal(h.Store, 0).Price?.Amount)),
+        ["a growth step of -1 grows the threshold by the first step"] = new(s => s.SetInt("kinhnghiemtangmoicap", -1), "kinhnghiemtangmoicap", [],
+            h =>
+            {
+                BatDauGame.instance.tangkinhnghiem(1_000_000);
+                Assert.Equal(31, h.Store.GetInt("level"));
+                Assert.Equal(20 + 100, h.Store.GetInt("kinhnghiemmax"));
+            }),
+        ["a tutorial step of 99 plays as the tutorial over"] = new(s => s.SetInt("huongdan", 99), "huongdan", [],
+            h =>
+            {
+                h.TapObject("btnShop");
+                Assert.Contains(h.Events.Entries, e => e.Kind == "dialog-open");
+            }),
         ["a crop pick of 99 plants nothing"] = new(s => s.SetInt("chontrongnongsan", 99), null, [],
             h =>
             {
