@@ -69,7 +69,7 @@ public sealed class SettingsDialog : GameBehaviour
         }
         btnSound.instance?.click();
         // The tutorial's pick and menu are its own: settings open over them and leave them be.
-        if (!Store.HasKey("huongdan")) buttonhome.instance?.ClearForHeaderButton();
+        if (!Tutorial.Running) buttonhome.instance?.ClearForHeaderButton();
         if (MainCamera.instance != null) MainCamera.instance.camLock = true;
         TreeDialogCloser.Close(Scene);
         Refresh();

@@ -106,6 +106,7 @@ public class BadValueNamingTests
         new("soluongdh", 0), new("soluongdh", 9999), new("soluongdh", Text),
         new("chondh", 0, Rewritten: true), new("chondh", 12, Rewritten: true), new("chondh", Text, Rewritten: true),
         new("chontrongnongsan", 99), new("chontrongnongsan", -1),
+        new("huongdan", 0), new("huongdan", 99), new("huongdan", Text),
         new(RecieveCoin.ExperienceInFlightKey, -5, Rewritten: true), new(RecieveCoin.ExperienceInFlightKey, Text, Rewritten: true),
         new(LastFrame.Key, 5, Rewritten: true), new(LastFrame.Key, "gestern", Rewritten: true),
         // The warehouse.
