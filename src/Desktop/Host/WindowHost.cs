@@ -170,6 +170,9 @@ public sealed class WindowHost
         session.Stats.Holdings["font textures"] = text.TextureBytes;
         if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
+        var area = renderer.Area;
+        session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
+            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
@@ -308,6 +311,7 @@ public sealed class WindowHost
             FrameStats.Mark("island-picture");
             rasterStart = ThreadCpu.Seconds(RasterThreads);
             islandPictures = 0;
+            renderer.Area.Reset();
         }
         if (!trimmedAfterIsland && runtime.Scene?.Index != LoadingScene.Index && audio.ClipsTaken)
         {
