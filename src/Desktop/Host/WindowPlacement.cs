@@ -47,7 +47,7 @@ public sealed class WindowPlacement
         {
             if (!Given && settings.Fullscreen) return 2;
             var (w, h) = !Given && settings.Window is WindowPlace r ? (r.Width, r.Height) : (options.Width, options.Height);
-            return Art.ArtScale.UiDetailFor(w, h);
+            return Art.ArtScale.UiDetailFor(w, h, settings.UiScale);
         }
     }
 
