@@ -141,10 +141,11 @@ public static class Program
         // workers while the window opens, which keeps the main thread busy for a quarter of a second.
         // A second game on a save folder in use stops before its window opens.
         SqliteSaveStore.ThrowIfInUse(dataDir, FarmGame.Save);
+        var placement = new WindowPlacement(options, settings.Settings);
+        Art.ArtScale.UiDetail = placement.UiDetail;
         var opening = Task.Run(() => SqliteSaveStore.Open(dataDir, FarmGame.Save));
         DesktopAssets.Prepare(opening);
         GameSession.PreloadContent();
-        var placement = new WindowPlacement(options, settings.Settings);
         placement.Open(options.Multisampling);
         Diagnostics.FrameStats.Mark("window");
         SqliteSaveStore save;

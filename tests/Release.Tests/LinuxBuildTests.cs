@@ -28,7 +28,7 @@ public class LinuxBuildTests
         var lib = Path.Combine(root, "lib", "farm-island");
         foreach (var file in new[] { "libraylib.so", "libSkiaSharp.so", "libe_sqlite3.so", "libcoreclr.so", "content/crops.json",
             "fonts/NotoSans-Bold.ttf", "fonts/NotoSans-Regular.ttf", "fonts/NotoColorEmoji.ttf", "fonts/NotoSans-copyright.txt",
-            "fonts/NotoColorEmoji-copyright.txt", "art/emoji.png", "art/emoji.txt", "THIRD-PARTY-NOTICES.txt", "dotnet-LICENSE.txt" })
+            "fonts/NotoColorEmoji-copyright.txt", "art/emoji.png", "art/emoji.txt", "art/icon.png", "THIRD-PARTY-NOTICES.txt", "dotnet-LICENSE.txt" })
             Assert.True(File.Exists(Path.Combine(lib, file)), $"lib/farm-island/{file} is missing");
         Assert.Contains("SIL OPEN FONT LICENSE", File.ReadAllText(Path.Combine(lib, "fonts", "NotoColorEmoji-copyright.txt")), StringComparison.OrdinalIgnoreCase);
         Assert.Empty(Directory.GetFiles(lib, "*.pdb", SearchOption.AllDirectories));
@@ -40,6 +40,8 @@ public class LinuxBuildTests
         Assert.Contains("Exec=farm-island", entry);
         Assert.Contains("Icon=" + AppId, entry);
         Assert.Contains("Name[vi]=Đảo Nông Trại", entry);
+        // The window says it is this entry's (GLFW names its class after the window's title).
+        Assert.Contains("StartupWMClass=Farm Island", entry);
         var metainfo = Path.Combine(root, "share", "metainfo", AppId + ".metainfo.xml");
         var xml = System.Xml.Linq.XDocument.Load(metainfo).Root!;
         Assert.Equal(AppId, xml.Element("id")?.Value);

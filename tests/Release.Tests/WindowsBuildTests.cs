@@ -25,6 +25,9 @@ public class WindowsBuildTests
         Assert.Equal(["FarmIsland"], Directory.GetDirectories(Unpacked.Value).Select(Path.GetFileName));
         var exe = Pe(Path.Combine(Folder, "FarmIsland.exe"));
         Assert.Equal((0x8664, 2), (exe.Machine, exe.Subsystem)); // x64, a windowed program (no console of its own)
+        // The game's icon is the program's own (./package drew it into .build/package/icons).
+        var icon = File.ReadAllBytes(Path.Combine(GameBinary.Root, ".build", "package", "icons", "32.png"));
+        Assert.True(File.ReadAllBytes(Path.Combine(Folder, "FarmIsland.exe")).AsSpan().IndexOf(icon) >= 0, "FarmIsland.exe does not carry the game's icon");
         foreach (var dll in new[] { "raylib.dll", "libSkiaSharp.dll", "e_sqlite3.dll", "coreclr.dll" })
             Assert.Equal(0x8664, Pe(Path.Combine(Folder, dll)).Machine);
         foreach (var file in new[] { "content/crops.json", "fonts/NotoSans-Bold.ttf", "fonts/NotoColorEmoji.ttf", "fonts/NotoSans-copyright.txt",

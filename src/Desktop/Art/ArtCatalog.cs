@@ -14,7 +14,8 @@ internal static class ArtCatalog
         jobs.AddRange(DecoPainter.Jobs());
         jobs.AddRange(TreePainter.Jobs());
         jobs.AddRange(IconPainter.Jobs());
-        jobs.AddRange(UiPainter.Jobs());
+        // The interface's pieces are painted at the detail the window needs; the island's at their own.
+        jobs.AddRange(UiPainter.Jobs().Select(j => j.AtDetail(ArtScale.UiDetail)));
         return jobs;
     }
 }

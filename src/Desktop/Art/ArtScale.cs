@@ -21,6 +21,18 @@ internal static class ArtScale
     /// <summary>Square size of shop, product and currency icons.</summary>
     public const int IconSize = 128;
 
+    /// <summary>
+    /// How many times their layout size the UI pieces and the text are painted: 2 where the window is
+    /// larger than the 1280 x 720 layout (a 1920 x 1080 or 2560 x 1440 screen shows them at 1.5 or 2 times),
+    /// so that they are shrunk there, never blown up; 1 otherwise. Chosen once at start, before anything is
+    /// painted, from the size the window will open at.
+    /// </summary>
+    public static int UiDetail { get; set; } = 1;
+
+    /// <summary>The detail for a window (or screen) of this many pixels, at the player's UI size.</summary>
+    public static int UiDetailFor(int width, int height, int uiScalePercent = 100) =>
+        MathF.Min(width / 1280f, height / 720f) * uiScalePercent / 100f > 1.05f ? 2 : 1;
+
     /// <summary>Transparent margin kept around every sprite on a page, filled with its edge colours.</summary>
     public const int Padding = 4;
 }

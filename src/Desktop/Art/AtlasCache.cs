@@ -30,6 +30,7 @@ public static class AtlasCache
         // the one the program was built against, read without loading the library.
         var hash = new XxHash128();
         hash.Append(Encoding.UTF8.GetBytes("atlas 2\n"));
+        hash.Append(Encoding.UTF8.GetBytes($"ui detail {ArtScale.UiDetail}\n"));
         var code = typeof(ArtAtlas).Assembly.Location;
         if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
         var skia = typeof(ArtAtlas).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "SkiaSharp")?.Version;

@@ -41,6 +41,33 @@ internal sealed record SpriteJob(
         return new(id, width, height, width / 2f, height / 2f, ArtScale.UiPixelsPerUnit, slice, sy, slice, sy, false, paint);
     }
 
+    /// <summary>
+    /// The same picture painted <paramref name="detail"/> times as large, with its anchor, borders and
+    /// pixels per unit to match, so it covers the same widget or the same world units, only sharper.
+    /// </summary>
+    public SpriteJob AtDetail(int detail)
+    {
+        if (detail == 1) return this;
+        var paint = Paint;
+        return this with
+        {
+            Width = Width * detail,
+            Height = Height * detail,
+            AnchorX = AnchorX * detail,
+            AnchorY = AnchorY * detail,
+            PixelsPerUnit = PixelsPerUnit * detail,
+            SliceLeft = SliceLeft * detail,
+            SliceTop = SliceTop * detail,
+            SliceRight = SliceRight * detail,
+            SliceBottom = SliceBottom * detail,
+            Paint = c =>
+            {
+                c.Scale(detail);
+                paint(c);
+            },
+        };
+    }
+
     /// <summary>An icon (shop, product, currency) drawn around its centre and trimmed to its picture.</summary>
     public static SpriteJob Icon(string id, int size, Action<SKCanvas> paint)
         => new(id, size, size, size / 2f, size / 2f, ArtScale.IconPixelsPerUnit, 0, 0, 0, 0, false, paint);

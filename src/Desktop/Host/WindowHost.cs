@@ -38,6 +38,7 @@ public sealed class WindowHost
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Game.FarmGame.Title);
+        SetIcon();
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (it closes dialogs), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,6 +47,20 @@ public sealed class WindowHost
     }
 
     public static void CloseWindow() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// The game's icon on the window's title bar and in the taskbar, from the copy a release build
+    /// carries beside the program (a build from the sources has none). A macOS window has no icon of
+    /// its own: the bundle's shows in the Dock.
+    /// </summary>
+    private static void SetIcon()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "art", "icon.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(file)) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width > 0 && image.Format == PixelFormat.UncompressedR8G8B8A8) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     public int Run(Options options, Func<RaylibAudio, GameSession> makeSession)
     {
@@ -155,6 +170,9 @@ public sealed class WindowHost
         session.Stats.Holdings["font textures"] = text.TextureBytes;
         if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
+        var area = renderer.Area;
+        session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
+            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
@@ -293,6 +311,7 @@ public sealed class WindowHost
             FrameStats.Mark("island-picture");
             rasterStart = ThreadCpu.Seconds(RasterThreads);
             islandPictures = 0;
+            renderer.Area.Reset();
         }
         if (!trimmedAfterIsland && runtime.Scene?.Index != LoadingScene.Index && audio.ClipsTaken)
         {

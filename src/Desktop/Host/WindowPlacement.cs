@@ -36,6 +36,21 @@ public sealed class WindowPlacement
     /// <summary>The window was placed by the command line, so this run neither restores nor keeps a place.</summary>
     private bool Given => options.WindowGiven;
 
+    /// <summary>
+    /// How finely the interface must be painted for the window this run opens: from its size, or, for a
+    /// start in fullscreen, whose screen is not known before the window is, as for a large screen (on a
+    /// small one the pieces are only shrunk, which keeps them sharp).
+    /// </summary>
+    public int UiDetail
+    {
+        get
+        {
+            if (!Given && settings.Fullscreen) return 2;
+            var (w, h) = !Given && settings.Window is WindowPlace r ? (r.Width, r.Height) : (options.Width, options.Height);
+            return Art.ArtScale.UiDetailFor(w, h, settings.UiScale);
+        }
+    }
+
     public void Open(bool multisampling)
     {
         var remembered = Given ? null : settings.Window;

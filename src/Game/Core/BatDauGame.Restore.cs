@@ -76,7 +76,7 @@ public partial class BatDauGame
         // A played save that lost its plot counter still holds its plots' positions: those plots are its
         // own, and of the six first plots those it holds no position for are laid out afresh.
         var firstPlotsLaidOut = !Store.HasKey(PlotKeys.Serial);
-        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, PlotKeys.Serial, Math.Max(PlotsWithPositions(grid), posOdat.Length));
+        if (firstPlotsLaidOut) FirstStart.Fill(Runtime, PlotKeys.Serial, Math.Max(PlotsWithPositions(grid), posOdat.Length), "the six first plots and every plot the save holds a place for");
         var count = SaveValues.Count(Runtime, PlotKeys.Serial, grid.TileCount);
         for (var n = 1; n <= count; n++)
         {

@@ -95,8 +95,8 @@ public partial class BatDauGame : GameBehaviour
         Fill("vang", 1000);
         Fill("nangluong", 100);
         Fill("nangluongmax", FirstEnergyCap);
-        Fill(OrderKeys.Cards, CardsAt(Level));
-        Fill(OrderKeys.Pool, PoolAt(Level));
+        FirstStart.Fill(Runtime, OrderKeys.Cards, CardsAt(Level), "the number its level gives");
+        FirstStart.Fill(Runtime, OrderKeys.Pool, PoolAt(Level), "the number its level gives");
         Fill(LandKeys.NextPiecePrice, 2000);
         Fill(LandKeys.PiecesBought, 0);
         Fill("sound", 1);

@@ -29,13 +29,16 @@ public static class FirstStart
     public static bool IsNewGame(Runtime runtime) =>
         NewGame.TryGetValue(runtime, out var box) ? box.Value : !runtime.Store.HasKey("level");
 
-    /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> when, and only when, the save lacks the key.</summary>
-    public static void Fill(Runtime runtime, string key, int value)
+    /// <summary>
+    /// Writes <paramref name="value"/> under <paramref name="key"/> when, and only when, the save lacks the
+    /// key; <paramref name="what"/> says what the value is, for the line that names the key.
+    /// </summary>
+    public static void Fill(Runtime runtime, string key, int value, string what = "the value a game starts with")
     {
         var store = runtime.Store;
         if (store.HasKey(key)) return;
         store.SetInt(key, value);
-        if (!IsNewGame(runtime)) SaveValues.Missing(runtime, key, value.ToString(CultureInfo.InvariantCulture));
+        if (!IsNewGame(runtime)) SaveValues.Missing(runtime, key, value.ToString(CultureInfo.InvariantCulture) + ", " + what);
     }
 
     /// <summary>

@@ -78,7 +78,7 @@ public static class SaveValues
 
     /// <summary>Reports a key the save lacked, which a value a game starts with was written into.</summary>
     public static void Missing(Runtime runtime, string key, string written) =>
-        Log(runtime, key, "nothing (the key is missing)", written + ", the value a game starts with, and written so", kept: false);
+        Log(runtime, key, "nothing (the key is missing)", written + ", and written so", kept: false);
 
     /// <summary>A level or a cap: below <paramref name="least"/> reads as it.</summary>
     public static int AtLeast(Runtime runtime, string key, int least)

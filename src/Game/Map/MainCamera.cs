@@ -103,10 +103,11 @@ public sealed class MainCamera : GameBehaviour
     public override void Start()
     {
         // The tutorial's view is fixed: a view kept from before only comes back once it is over.
-        if (!Store.HasKey("huongdan") && Store.HasKey(KeyX) && Store.HasKey(KeyY))
+        if (!Tutorial.Running && Store.HasKey(KeyX) && Store.HasKey(KeyY))
         {
             var size = Store.GetFloat(KeyZoom);
             if (Store.HasKey(KeyZoom) && float.IsFinite(size) && size > 0f) mcam.OrthographicSize = Math.Clamp(size, minZoom, maxZoom);
+            else if (Store.HasKey(KeyZoom)) SaveValues.Log(Runtime, KeyZoom, SaveValues.Shown(Store, KeyZoom) + " (no zoom)", "the zoom the island opens with");
             GameObject.Position = new Vector3(SaveValues.Position(Runtime, KeyX), SaveValues.Position(Runtime, KeyY), Z);
             Bounds();
         }
@@ -119,7 +120,7 @@ public sealed class MainCamera : GameBehaviour
 
     public override void LateUpdate()
     {
-        if (Store.HasKey("huongdan")) return;
+        if (Tutorial.Running) return;
         var position = GameObject.Position;
         var size = mcam.OrthographicSize;
         var still = position == lastPosition && size == lastSize;

@@ -54,6 +54,8 @@ public sealed class HuongDan : GameBehaviour
     {
         instance = this;
         foreach (var h in Hands) h.SetActive(false);
+        if (Store.HasKey(Tutorial.Key) && !Tutorial.HoldsAStep)
+            SaveValues.Log(Runtime, Tutorial.Key, SaveValues.Shown(Store, Tutorial.Key) + " (no step of the tutorial)", "the tutorial over");
         // The hand of the step is chosen once the plots rebuilt by this first frame have restored their crops.
         stepHandPending = Tutorial.Running;
     }

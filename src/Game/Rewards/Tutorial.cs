@@ -48,8 +48,15 @@ public readonly struct Tutorial(ISaveStore store)
     /// <summary>The plot is down: clearing a forest tree ends the tutorial.</summary>
     public const int ClearTree = 18;
 
-    /// <summary>Whether the tutorial runs.</summary>
-    public bool Running => store.HasKey(Key);
+    /// <summary>
+    /// Whether the tutorial runs. A save whose key holds no step of the tutorial (another type, or a number
+    /// outside 1 to 18) plays as if the tutorial were over: at a step it does not have, every control the
+    /// tutorial holds back would stay shut for good.
+    /// </summary>
+    public bool Running => store.HasKey(Key) && HoldsAStep;
+
+    /// <summary>Whether the key holds one of the tutorial's steps.</summary>
+    public bool HoldsAStep => store.GetInt(Key) is >= FirstPlanting and <= ClearTree && !SaveValues.IsOtherThanInt(store, Key);
 
     /// <summary>The step as stored; 0 when the tutorial does not run.</summary>
     public int Step => store.GetInt(Key);

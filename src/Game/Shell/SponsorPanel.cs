@@ -39,7 +39,11 @@ public sealed class SponsorPanel : GameBehaviour
         ("Mỗi ngày trong tuần có một món quà riêng đang chờ bạn.", "Every day of the week has its own gift waiting for you."),
     ];
 
-    private static readonly string[] Pictures = ["crop0.shop", "crop5.shop", "animal0.shop", "animal1.shop", "factory1.shop", "crop9.shop"];
+    private static readonly string[] Pictures =
+    [
+        PictureIds.CropShop(0), PictureIds.CropShop(5), PictureIds.AnimalShop(0), PictureIds.AnimalShop(1),
+        PictureIds.BuildingShop(1), PictureIds.CropShop(9),
+    ];
 
     private const float TipSeconds = 2.5f;
 

@@ -23,6 +23,7 @@ public class SettingsFileTests
         s.IdleSaver = false;
         s.ConfirmDiamonds = false;
         s.ShowFps = true;
+        s.UiScale = 120;
         s.Window = new WindowPlace(1600, 900, 120, -40);
         Assert.False(File.Exists(path + ".new"));
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using FarmIsland.Game;
 
 namespace FarmIsland.Game.Tests.Core;
@@ -6,7 +7,7 @@ namespace FarmIsland.Game.Tests.Core;
 /// The key builders must give exactly the strings every save already holds: a builder that drifts by one
 /// letter reads 0 from an old save without a word. Each row is a builder and the string it must give.
 /// </summary>
-public class StoreKeyTests
+public partial class StoreKeyTests
 {
     public static TheoryData<string, string> Keys => new()
     {
@@ -87,4 +88,45 @@ public class StoreKeyTests
     [Theory]
     [MemberData(nameof(Keys))]
     public void A_key_builder_gives_the_key_every_save_holds(string built, string stored) => Assert.Equal(stored, built);
+
+    // The game's own source, beside the shipped content folder.
+    private static IEnumerable<(string File, string[] Lines)> GameSources()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(ContentLoader.FindContentDir()))!, "src", "Game");
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(src, file);
+            if (rel.StartsWith("bin", StringComparison.Ordinal) || rel.StartsWith("obj", StringComparison.Ordinal)) continue;
+            yield return (rel, File.ReadAllLines(file));
+        }
+    }
+
+    // A store call whose key is joined in place ("slvatnuoi" + k) instead of asked of its kind's builder.
+    [Fact]
+    public void No_store_call_joins_its_key_in_place()
+    {
+        var wrong = GameSources()
+            .Where(f => !f.File.EndsWith("Keys.cs", StringComparison.Ordinal))
+            .SelectMany(f => f.Lines.Select((line, i) => (f.File, Line: i + 1, Text: line.Trim())))
+            .Where(l => !l.Text.StartsWith("//", StringComparison.Ordinal) && JoinedKey().IsMatch(l.Text))
+            .Select(l => $"{l.File}:{l.Line}: {l.Text}")
+            .ToList();
+        Assert.True(wrong.Count == 0, "Keys joined in place; build them with the kind's keys class (PlotKeys, AnimalKeys, FactoryKeys, ...):\n" + string.Join("\n", wrong));
+    }
+
+    // The tutorial's step is read and moved only through Tutorial, which names the steps.
+    [Fact]
+    public void Only_the_tutorial_type_names_the_tutorial_s_key()
+    {
+        var wrong = GameSources()
+            .Where(f => f.File != Path.Combine("Rewards", "Tutorial.cs"))
+            .SelectMany(f => f.Lines.Select((line, i) => (f.File, Line: i + 1, Text: line.Trim())))
+            .Where(l => !l.Text.StartsWith("//", StringComparison.Ordinal) && l.Text.Contains("\"huongdan\"", StringComparison.Ordinal))
+            .Select(l => $"{l.File}:{l.Line}: {l.Text}")
+            .ToList();
+        Assert.True(wrong.Count == 0, "Ask Tutorial (Tutorial.Running, Tutorial.At, Tutorial.MayOpenBoard ...) instead:\n" + string.Join("\n", wrong));
+    }
+
+    [GeneratedRegex(@"\b(?:[Ss]tore\.(?:GetInt|SetInt|GetFloat|SetFloat|GetString|SetString|HasKey|DeleteKey)\(|SaveValues\.\w+\(\s*\w+\s*,\s*|FirstStart\.Fill\(\s*\w+\s*,\s*)""[^""]*""\s*\+")]
+    private static partial Regex JoinedKey();
 }

@@ -138,6 +138,12 @@ public class BadSaveValueTests
                 Assert.Equal(31, h.Store.GetInt("level"));
                 Assert.Equal(20 + 100, h.Store.GetInt("kinhnghiemmax"));
             }),
+        ["a tutorial step of 99 plays as the tutorial over"] = new(s => s.SetInt("huongdan", 99), "huongdan", [],
+            h =>
+            {
+                h.TapObject("btnShop");
+                Assert.Contains(h.Events.Entries, e => e.Kind == "dialog-open");
+            }),
         ["a crop pick of 99 plants nothing"] = new(s => s.SetInt("chontrongnongsan", 99), null, [],
             h =>
             {

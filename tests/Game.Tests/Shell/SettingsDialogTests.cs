@@ -199,6 +199,45 @@ public class SettingsDialogTests
         Assert.False(h.Store.HasKey("dichuyen"));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 90, 0.9f, 0.9f)]
+    [InlineData(1280, 720, 100, 1f, 1f)]
+    // Larger: the header and the buttons as far as they fit without overlapping (the header's width), the
+    // dialogs no larger than the window holds them.
+    [InlineData(1280, 720, 150, 1280f / 1140f, 1f)]
+    [InlineData(1920, 1080, 110, 1.1f, 1f)]
+    [InlineData(1024, 768, 150, 1024f / 1140f / 0.8f, 1f)]
+    public void The_interface_size_scales_the_header_and_the_buttons_as_far_as_they_fit_and_the_dialogs_no_larger_than_the_window(
+        int w, int h, int percent, float hud, float dialogs)
+    {
+        var game = Island();
+        game.Runtime.ScreenSize = new Vector2(w, h);
+        PlayerSettings.Of(game.Runtime).UiScale = percent;
+        game.Frame();
+        var screen = game.Runtime.ScreenSize;
+        var fitted = Canvas.ScaleFor(screen);
+        Assert.Equal(fitted * MathF.Max(hud, percent < 100 ? hud : 1f), game.Get<Canvas>(CoreSetup.HudCanvas).ScaleOf(screen), 3);
+        Assert.Equal(fitted * dialogs, game.Get<Canvas>(CoreSetup.DialogCanvas).ScaleOf(screen), 3);
+        // The sound button keeps its corner, grown or shrunk about it.
+        var sound = game.Get<UiRect>("btnSound");
+        UiLayout.Compute(game.Scene);
+        Assert.Equal(w - 52 * fitted * MathF.Max(hud, percent < 100 ? hud : 1f), sound.ScreenMin.X + sound.ScreenSize.X, 1);
+    }
+
+    [Fact]
+    public void The_interface_size_bar_runs_from_90_to_150_per_cent_and_is_kept_when_let_go()
+    {
+        var h = Island();
+        h.TapObject(SettingsSetup.GearButton);
+        var bar = h.Get<UiRect>("sliderUiScale");
+        Assert.Equal("100 %", Text(h, "sliderUiScaleValue"));
+        h.Tap(new Vector2(bar.ScreenMin.X + bar.ScreenSize.X - 1, bar.ScreenCenter.Y));
+        Assert.Equal(150, PlayerSettings.Of(h.Runtime).UiScale);
+        h.Tap(new Vector2(bar.ScreenMin.X + 1, bar.ScreenCenter.Y));
+        Assert.Equal(90, PlayerSettings.Of(h.Runtime).UiScale);
+        Assert.Equal(0.9f, h.Get<Canvas>(CoreSetup.HudCanvas).UiScale);
+    }
+
     [Fact]
     public void No_panel_key_is_a_pan_or_zoom_key()
     {
