@@ -64,6 +64,7 @@ public class LinuxBuildTests
     public void It_runs_headless_without_dotnet_or_the_systems_fonts_and_writes_its_save_in_the_xdg_data_folder()
     {
         var home = TestTemp.NewFolder("home-");
+        Assert.StartsWith($"Farm Island {Archives.Version} (", Bare.Run(Game, ["--version"], home).Output);
         var r = Bare.Run(Game, ["--headless", "--run-seconds", "2"], home);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "farm-island", "save.db")), "no save in ~/.local/share/farm-island");

@@ -39,6 +39,7 @@ public class WindowsBuildTests
     [Fact]
     public void Under_wine_it_runs_headless_and_writes_its_save_in_appdata()
     {
+        Assert.StartsWith($"Farm Island {Archives.Version} (Microsoft Windows", RunUnderWine(["--version"], display: null).Output);
         var r = RunUnderWine(["--headless", "--run-seconds", "2"], display: null);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.True(File.Exists(Path.Combine(AppData("Roaming"), "FarmIsland", "save.db")), @"no save in %APPDATA%\FarmIsland");
