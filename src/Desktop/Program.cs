@@ -23,6 +23,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(CrashReport.Version);
+            return 0;
+        }
         if (options.Help)
         {
             Console.WriteLine(Options.Usage);

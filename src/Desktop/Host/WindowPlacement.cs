@@ -93,7 +93,16 @@ public sealed class WindowPlacement
     {
         fullscreen = on;
         // raylib's borderless mode takes the monitor's size and gives the window back its size and place.
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == on) return;
+        var before = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ToggleBorderlessWindowed();
+        // The window system answers with the new size a moment later; the next picture is laid out for
+        // it, not drawn once more at the old size (a quarter of a second at most, once a switch).
+        for (var i = 0; i < 25 && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) == before; i++)
+        {
+            Thread.Sleep(10);
+            Raylib.PollInputEvents();
+        }
     }
 
     private static WindowPlace Current()
