@@ -71,6 +71,20 @@ public class LinuxBuildTests
     }
 
     [Fact]
+    public void A_fault_of_the_game_is_written_down_in_the_xdg_state_folder()
+    {
+        var home = TestTemp.NewFolder("home-");
+        var script = Path.Combine(home, "fault.txt");
+        File.WriteAllText(script, "0.5 fault\n");
+        var r = Bare.Run(Game, ["--headless", "--script", script], home);
+        Assert.True(r.ExitCode == 8, $"exit {r.ExitCode}: {r.Errors}");
+        var log = Path.Combine(home, ".local", "state", "farm-island", "crash.log");
+        Assert.Contains(log, r.Errors);
+        Assert.Contains($"Farm Island {Archives.Version}", File.ReadAllText(log));
+        Assert.Contains("InjectedFaultException", File.ReadAllText(log));
+    }
+
+    [Fact]
     public void Its_window_draws_the_same_picture_as_the_source_build()
     {
         var home = TestTemp.NewFolder("home-");
