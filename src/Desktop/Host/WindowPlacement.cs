@@ -70,7 +70,8 @@ public sealed class WindowPlacement
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) settings.Fullscreen = !settings.Fullscreen;
         if (settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
-        if (Given || fullscreen) return;
+        // A minimised window has no size to come back to.
+        if (Given || fullscreen || Raylib.IsWindowMinimized()) return;
         var place = Current();
         if (place != seen)
         {
@@ -86,7 +87,7 @@ public sealed class WindowPlacement
     /// <summary>At the end of the run the window's last size and place are kept, settled or not.</summary>
     public void Close()
     {
-        if (!Given && !fullscreen) settings.Window = Current();
+        if (!Given && !fullscreen && !Raylib.IsWindowMinimized()) settings.Window = Current();
     }
 
     private void SetFullscreen(bool on)
