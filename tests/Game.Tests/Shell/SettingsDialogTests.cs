@@ -235,6 +235,19 @@ public class SettingsDialogTests
         Key(h, "H");
         Assert.False(buttonhome.instance.check);
 
+        // With the home menu open, another panel's key opens that panel, and the menu goes.
+        Key(h, "H");
+        Key(h, "I");
+        Assert.True(NhaKho.instance.GameObject.GetChild(0).ActiveInHierarchy);
+        Assert.False(buttonhome.instance.check);
+        Key(h, "I");
+        Key(h, "H");
+        Key(h, "B");
+        Assert.False(buttonhome.instance.check);
+        Assert.True(shop.ActiveInHierarchy && shop.LossyScale.X != 0);
+        Key(h, "B");
+        Assert.False(shop.ActiveInHierarchy && shop.LossyScale.X != 0);
+
         Key(h, "M");
         Assert.True(h.Store.HasKey("dichuyen"));
         Key(h, "M");
