@@ -126,6 +126,7 @@ public sealed class WindowHost
             }
             var frameStart = wall.Elapsed.TotalSeconds;
             placement.Update(frameStart);
+            if (!loading) FinerWhenGrown(sprites, text);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run without a person reads the window's events after its picture, the others before their steps.
             var input = policy.Mode != LoopMode.Unattended && TranslateInput(runtime.Input);
@@ -187,6 +188,35 @@ public sealed class WindowHost
         // library; the atlas then also reaches the cache for the next start.
         DesktopAssets.Settle();
         return 0;
+    }
+
+    // The interface painted again at a finer detail, while it is being made.
+    private Task<ArtAtlas>? finerAtlas;
+
+    /// <summary>
+    /// A window grown past the size its interface was painted for (a switch to fullscreen, say) has the
+    /// interface's pieces and its text painted again at the finer detail, on workers, and put on once
+    /// made; the coarser ones serve until then. A window made smaller again keeps the finer ones.
+    /// </summary>
+    private void FinerWhenGrown(SwitchableSprites sprites, TextRenderer text)
+    {
+        text.TakeFiner();
+        if (finerAtlas == null)
+        {
+            var wanted = ArtScale.UiDetailFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), placement.Settings.UiScale);
+            if (wanted <= ArtScale.UiDetail) return;
+            ArtScale.UiDetail = wanted;
+            finerAtlas = Task.Run(AtlasCache.LoadOrBuild);
+            text.MakeFiner();
+            return;
+        }
+        if (!finerAtlas.IsCompleted) return;
+        var made = finerAtlas;
+        finerAtlas = null;
+        // A painting that failed leaves the coarser pictures on: they still show everything.
+        if (made.IsCompletedSuccessfully) sprites.Switch(new AtlasSprites(made.Result));
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>
