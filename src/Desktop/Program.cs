@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Diagnostics.FrameStats.Mark("main");
+        WindowsConsole.AttachToParent();
         NativeHeap.UseFewArenas();
         Options options;
         try

@@ -159,6 +159,38 @@ public class SettingsDialogTests
         Assert.Equal("Nhà kho", h.Object(RewardsSetup.WarehouseButton).GetChild(0).RequireComponent<Label>().Text);
     }
 
+    /// <summary>
+    /// Every label of the island, shown or hidden, reads after a switch of language exactly as it reads on
+    /// an island started in that language: nothing is left in the other one.
+    /// </summary>
+    [Theory]
+    [InlineData("vi", "en")]
+    [InlineData("en", "vi")]
+    public void After_a_switch_every_label_reads_as_on_an_island_started_in_the_new_language(string from, string to)
+    {
+        static Dictionary<string, string> Labels(GameHarness h)
+        {
+            static string PathOf(GameObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.SiblingIndex + o.Name;
+            var all = new Dictionary<string, string>();
+            foreach (var o in h.Scene.AllObjects())
+            {
+                if (o.GetComponent<Label>() is Label l) all[PathOf(o)] = l.Text;
+            }
+            return all;
+        }
+        var switched = Island(from);
+        switched.Frame(30);
+        PlayerSettings.Of(switched.Runtime).Language = to;
+        switched.Frame();
+        var started = Island(to);
+        started.Frame(31);
+        var a = Labels(switched);
+        var b = Labels(started);
+        Assert.Equal(b.Keys.Order(), a.Keys.Order());
+        var differ = b.Where(kv => a[kv.Key] != kv.Value).Select(kv => $"{kv.Key}: \"{a[kv.Key]}\" instead of \"{kv.Value}\"").ToList();
+        Assert.True(differ.Count == 0, string.Join("\n", differ));
+    }
+
     [Fact]
     public void Each_panel_key_opens_its_panel_and_closes_it_again_but_never_another_dialog_on_top()
     {
