@@ -161,7 +161,8 @@ public sealed class SettingsFile
     public void Save()
     {
         if (Path == null) return;
-        var scratch = Path + ".new";
+        // The scratch name is this process's own: two games on one machine share the settings file.
+        var scratch = $"{Path}.{Environment.ProcessId}.new";
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
