@@ -57,7 +57,12 @@ public static class GameBench
                 var island = RunGame(play, ["--skip-loading", .. startArgs], true, Path.Combine(work.FullName, "island-cache-" + results.Count));
                 results.Add(new(name, headless, window, start, cold, island, islandCold));
             }
+            // The floor beside the late game's window: a bare window with as many sprites.
+            var floor = FloorBench.Run(results[^1].W, seconds, a => RunGame(Environment.ProcessPath!, a, true));
+            var grown = LargerIsland.Measure(play, Path.Combine(root, "content"), work.FullName, common, seconds);
             Print(results, seconds);
+            FloorBench.Print(floor, results[^1].W);
+            LargerIsland.Print(grown, results[^1].W);
             CoresBench.Print(cores, Math.Min(seconds, 10));
             return 0;
         }
@@ -79,6 +84,7 @@ public static class GameBench
         var rows = new (string Label, Func<Result, string> Value)[]
         {
             ("window: frames per second", r => Pick(r.W, "fps", 0)),
+            ("window: pictures per second", r => Pick(r.W, "pictures", 1).TrimStart('(')),
             ("window: frame ms p50 / p99 / max", r => Trio(r.W, "frame-ms")),
             ("window: store ms per frame p50 / p99 / max", r => Trio(r.W, "store-ms")),
             ("window: frames over 16.7 ms (with the store over 1 ms)", r => Pick(r.W, "slow-frames", 0) + " (" + Pick(r.W, "slow-frames", 4).TrimStart('(').TrimStart(';') + ")"),
@@ -87,6 +93,7 @@ public static class GameBench
             ("window: draw ms p50 / p99 (handing to GL)", r => $"{Pick(r.W, "draw-ms", 1)} / {Pick(r.W, "draw-ms", 3)}"),
             ("window: present ms p50 / p99 (GL drawing)", r => $"{Pick(r.W, "present-ms", 1)} / {Pick(r.W, "present-ms", 3)}"),
             ("window: GL drawing threads' CPU ms a picture", r => Pick(r.W, "raster-cpu-ms", 0)),
+            ("window: screen-fulls of quads a picture", r => Pick(r.W, "quad-screens", 0)),
             ("start, atlas cached: loading screen s", r => StartMark(r.S, "first-picture")),
             ("start, atlas cached: peak RSS MB", r => Pick(r.S, "peak-rss-mb", 0)),
             ("start, atlas made: loading screen s", r => StartMark(r.C, "first-picture")),
@@ -105,6 +112,7 @@ public static class GameBench
         foreach (var r in results) Console.WriteLine($"window memory MB at the end of the run, {r.Name}: {Rest(r.W, "memory-mb")}");
         foreach (var r in results) Console.WriteLine($"window collector, {r.Name}: {Rest(r.W, "gc")}");
         foreach (var r in results) Console.WriteLine($"window, {r.Name}: {Rest(r.W, "note")}");
+        foreach (var r in results) Console.WriteLine($"window quads, {r.Name}: {Rest(r.W, "quad-screens")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas cached: {Rest(r.S, "start-s")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, atlas made: {Rest(r.C, "start-s")}");
         foreach (var r in results) Console.WriteLine($"start s, {r.Name}, on the island, atlas cached: {Rest(r.I, "start-s")}");
@@ -148,12 +156,13 @@ public static class GameBench
     }
 
     /// <summary>Runs the game and returns its "stats: NAME rest" lines by name.</summary>
-    private static Dictionary<string, string> RunGame(string play, string[] args, bool window, string? cache = null)
+    internal static Dictionary<string, string> RunGame(string play, string[] args, bool window, string? cache = null, string? content = null)
     {
         using var screen = window ? VirtualScreen.Start() : null;
         var psi = new ProcessStartInfo(play) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (cache != null) psi.Environment["FARM_ISLAND_CACHE"] = cache;
+        if (content != null) psi.Environment["FARM_ISLAND_CONTENT"] = content;
         if (screen != null) psi.Environment["DISPLAY"] = screen.Display;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game;
+using FarmIsland.Game.Core;
+using FarmIsland.Game.Map;
 
 namespace FarmIsland.Bench;
 
@@ -20,7 +22,8 @@ public static class LateGameSave
     /// <summary>The moment the bench runs start at (--now); the save's stamps are a little before it.</summary>
     public static readonly DateTime Now = new(2026, 6, 15, 10, 0, 0);
 
-    public static List<StoreEntry> Build(string contentDir)
+    /// <summary>The save's keys; <paramref name="times"/> multiplies every count of objects (for an island grown to hold them).</summary>
+    public static List<StoreEntry> Build(string contentDir, int times = 1)
     {
         var layout = IslandLayout.Load(contentDir);
         var grid = layout.Grid;
@@ -62,9 +65,10 @@ public static class LateGameSave
 
         // Factories first, on 2 x 2 blocks along the far rows; position = the block's lowest corner.
         var factory = 0;
-        for (var z = 0; z + 1 < grid.SizeZ && factory < Factories; z += 2)
+        var factories = Factories * times;
+        for (var z = 0; z + 1 < grid.SizeZ && factory < factories; z += 2)
         {
-            for (var x = 0; x + 1 < grid.SizeX && factory < Factories; x += 2)
+            for (var x = 0; x + 1 < grid.SizeX && factory < factories; x += 2)
             {
                 var kind = 1 + factory % 7;
                 var n = 1 + factory / 7;
@@ -73,7 +77,7 @@ public static class LateGameSave
                 F("ynhamay" + kind + n, p.Y);
                 I("slnhamay" + kind, n);
                 I("congtrinh" + kind, n);
-                I("congtrinhmax" + kind, 3);
+                I("congtrinhmax" + kind, 3 * times);
                 // Making the kind's first product, with the next two waiting.
                 var suffix = kind.ToString(CultureInfo.InvariantCulture) + n;
                 I("sanxuat1" + suffix, 5 * kind);
@@ -98,9 +102,10 @@ public static class LateGameSave
             return (c.X, c.Y);
         }
 
-        I("odat", Plots);
-        I("slodat0", Plots);
-        for (var n = 1; n <= Plots; n++)
+        var plots = Plots * times;
+        I("odat", plots);
+        I("slodat0", plots);
+        for (var n = 1; n <= plots; n++)
         {
             var (x, y) = Take();
             F("xodat0" + n, x);
@@ -111,7 +116,7 @@ public static class LateGameSave
             I("timethoatodat" + n, stamp);
         }
 
-        for (var a = 0; a < Animals; a++)
+        for (var a = 0; a < Animals * times; a++)
         {
             var kind = a % 5;
             var n = 1 + a / 5;
@@ -120,7 +125,7 @@ public static class LateGameSave
             F("yvatnuoi" + kind + n, y);
             I("slvatnuoi" + kind, n);
             I("vatnuoi" + kind, n);
-            I("vatnuoimax" + kind, 6);
+            I("vatnuoimax" + kind, 6 * times);
             var name = "vatnuoi" + kind + n;
             I("time" + name, 1800);
             I("timedung" + name, stamp);
@@ -129,7 +134,7 @@ public static class LateGameSave
 
         // Kind 1 keeps to numbers below 11, so that no key of it reads as one of kind 11 or 12.
         var perKind = new int[13];
-        for (var d = 0; d < Decorations; d++)
+        for (var d = 0; d < Decorations * times; d++)
         {
             var kind = d % 13;
             if (kind == 1 && perKind[1] >= 10) kind = 2 + d % 11;
@@ -145,10 +150,10 @@ public static class LateGameSave
     }
 
     /// <summary>Writes the save into a new save folder.</summary>
-    public static void WriteTo(string dataDir, string contentDir)
+    public static void WriteTo(string dataDir, string contentDir, int times = 1)
     {
         using var store = SqliteSaveStore.Open(dataDir, FarmGame.Save);
-        store.ReplaceAll(Build(contentDir));
+        store.ReplaceAll(Build(contentDir, times));
         store.CommitFrame();
     }
 }

@@ -10,6 +10,8 @@ var suites = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
     },
     ["game"] = GameBench.Run,
     ["make-save"] = MakeSave.Run,
+    // Run by the game suite under its virtual screen, not by hand.
+    ["floor-window"] = FloorBench.Window,
     ["cores"] = CoresBench.Suite,
 };
 

@@ -28,6 +28,9 @@ public sealed class FrameStats
     /// <summary>Further lines for the summary, each printed as "stats: note ...".</summary>
     public List<string> Notes { get; } = new();
 
+    /// <summary>Further figures for the summary, each printed as "stats: NAME VALUE", for scripts to pick out by name.</summary>
+    public Dictionary<string, string> Figures { get; } = new(StringComparer.Ordinal);
+
     public void AddFrame(double workMs, double storeMsOfFrame)
     {
         if (firstFrameSeconds == null)
@@ -113,6 +116,7 @@ public sealed class FrameStats
             marks = Marks.ToArray();
         }
         foreach (var note in Notes) yield return "stats: note " + note;
+        foreach (var (name, value) in Figures) yield return "stats: " + name + " " + value;
         yield return "stats: start-s " + string.Join(", ", marks.Select(m => string.Format(c, "{0} {1:0.000}", m.Name, m.At)));
         var mem = Memory.Read();
         var gc = GC.GetGCMemoryInfo(GCKind.Any);

@@ -170,6 +170,9 @@ public sealed class WindowHost
         session.Stats.Holdings["font textures"] = text.TextureBytes;
         if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
+        var area = renderer.Area;
+        session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
+            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
@@ -308,6 +311,7 @@ public sealed class WindowHost
             FrameStats.Mark("island-picture");
             rasterStart = ThreadCpu.Seconds(RasterThreads);
             islandPictures = 0;
+            renderer.Area.Reset();
         }
         if (!trimmedAfterIsland && runtime.Scene?.Index != LoadingScene.Index && audio.ClipsTaken)
         {
@@ -347,11 +351,13 @@ public sealed class WindowHost
             session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
         }
         drawTicks = presentTicks = 0;
+        if (!drew) return;
         recent[recentNext] = (frameStart, work, store);
         recentNext = (recentNext + 1) % recent.Length;
     }
 
-    // The last second or so of frames, for the on-screen counter (F3).
+    // The last 60 pictures' turns, for the on-screen counter (F3): it counts the pictures a second the
+    // player sees, which an idle or unfocused window draws fewer of than it steps frames.
     private readonly (double Start, double Work, double Store)[] recent = new (double, double, double)[60];
     private int recentNext;
 

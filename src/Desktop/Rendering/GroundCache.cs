@@ -18,8 +18,11 @@ public sealed class GroundCache : IDisposable
     /// <summary>Side of a piece in pixels.</summary>
     public const int PiecePixels = 512;
 
-    /// <summary>Pixels per world unit the pieces are made at; the art itself is drawn at 200.</summary>
-    private static readonly float[] Levels = [50f, 100f, 200f];
+    /// <summary>
+    /// Pixels per world unit the pieces are made at, a factor of the square root of 2 apart, so a piece
+    /// is never shown at less than about 0.7 of its size; the art itself is drawn at 200.
+    /// </summary>
+    private static readonly float[] Levels = [50f, 70.71f, 100f, 141.42f, 200f];
 
     /// <summary>Frames a piece may stay out of sight before its texture is let go.</summary>
     private const int KeepFrames = 120;
@@ -35,10 +38,10 @@ public sealed class GroundCache : IDisposable
 
     public GroundCache(ISpriteSource sprites) => this.sprites = sprites;
 
-    /// <summary>Pieces now held as textures, and the bytes they take (with their mipmaps).</summary>
+    /// <summary>Pieces now held as textures, and the bytes they take.</summary>
     public int PieceCount => pieces.Values.Count(p => p.HasTexture);
 
-    public long Bytes => PieceCount * (long)PiecePixels * PiecePixels * 4 * 4 / 3;
+    public long Bytes => PieceCount * (long)PiecePixels * PiecePixels * 4;
 
     /// <summary>How many times a piece has been drawn into, for tests of what a change redraws.</summary>
     public int PiecesMade { get; private set; }
@@ -91,7 +94,7 @@ public sealed class GroundCache : IDisposable
     }
 
     /// <summary>Draws the pieces the camera sees; the ground's place in the draw order is <see cref="Order"/>.</summary>
-    public void Draw(Engine.Camera cam)
+    public void Draw(Engine.Camera cam, QuadArea area)
     {
         var level = LevelFor(cam.PixelsPerUnit);
         var (i0, j0, i1, j1) = VisiblePieces(cam, level);
@@ -108,6 +111,7 @@ public sealed class GroundCache : IDisposable
                 var b = cam.WorldToScreenPoint(new Vector3((i + 1) * side, j * side, 0));
                 var src = new Rectangle(0, 0, PiecePixels, -PiecePixels);
                 Raylib.DrawTexturePro(p.Texture, src, new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y), Vector2.Zero, 0f, RColor.White);
+                area.Add(QuadArea.Kind.Ground, a.X, a.Y, b.X - a.X, b.Y - a.Y);
             }
         }
         Raylib.EndBlendMode();
@@ -293,7 +297,9 @@ public sealed class GroundCache : IDisposable
         var texture = target.Texture;
         // The framebuffer was only needed for drawing; the texture is what stays.
         Rlgl.UnloadFramebuffer(target.Id);
-        Raylib.GenTextureMipmaps(ref texture);
+        // No smaller levels: a piece is made at the level just above the view's zoom, so it is never
+        // shown at less than 0.7 of its size, where plain bilinear sampling is as good; they would take a
+        // third more memory, and making them costs software GL a few milliseconds a piece.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Piece { Texture = texture, HasTexture = true };

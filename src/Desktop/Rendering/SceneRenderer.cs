@@ -53,6 +53,7 @@ public sealed class SceneRenderer : IDisposable
         // Walked by index into a list kept for it: the widget tree is drawn every frame and makes no garbage.
         UiLayout.FillCanvasesBottomFirst(scene, canvases);
         var screen = scene.Runtime.ScreenSize;
+        Area.BeginPicture(screen.X, screen.Y);
         var shade = FindShade(screen);
         if (shade == null || whole)
         {
@@ -96,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTexturePro(backdrop.Texture, new Rectangle(0, 0, size.Item1, -size.Item2), new Rectangle(0, 0, size.Item1, size.Item2), Vector2.Zero, 0f, RColor.White);
+        Area.Add(QuadArea.Kind.Backdrop, 0, 0, size.Item1, size.Item2);
         Raylib.EndBlendMode();
         shaders.Tinted();
         DrawWidgets(shade, WidgetPart.OverShade);
@@ -113,6 +115,9 @@ public sealed class SceneRenderer : IDisposable
     private EColor backdropColor;
     private (int, int) backdropSize;
     private double backdropTime;
+
+    /// <summary>The pixels the pictures' quads covered (drawing into the backdrop counted as well).</summary>
+    public QuadArea Area { get; } = new();
 
     /// <summary>Whether the last picture showed the island from the backdrop behind a dialog.</summary>
     public bool BackdropShown { get; private set; }
@@ -303,7 +308,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 // The pieces are drawn untinted.
                 shaders.For(RColor.White);
-                ground.Draw(cam);
+                ground.Draw(cam, Area);
                 continue;
             }
             if (item.HasSprite)
@@ -314,6 +319,7 @@ public sealed class SceneRenderer : IDisposable
                 var dst = new Rectangle(item.Screen.X, item.Screen.Y, w, h);
                 shaders.For(item.Tint);
                 Raylib.DrawTexturePro(s.Texture, item.Source, dst, new Vector2(s.Pivot.X * w, s.Pivot.Y * h), item.Rotation, item.Tint);
+                Area.Add(QuadArea.Kind.Island, item.Screen.X - s.Pivot.X * w, item.Screen.Y - s.Pivot.Y * h, w, h);
             }
             else
             {
@@ -400,6 +406,7 @@ public sealed class SceneRenderer : IDisposable
         if (img.Picture == null)
         {
             if (img.Color.A > 0) Raylib.DrawRectangleRec(dst, tint);
+            if (img.Color.A > 0) Area.Add(QuadArea.Kind.Widgets, dst.X, dst.Y, dst.Width, dst.Height);
             return;
         }
         if (!sprites.TryGet(img.Picture, out var s))
@@ -434,6 +441,7 @@ public sealed class SceneRenderer : IDisposable
                 dst.Height -= dcut;
             }
         }
+        Area.Add(QuadArea.Kind.Widgets, dst.X, dst.Y, dst.Width, dst.Height);
         if (s.Sliced && fill >= 1f && rotation == 0f)
         {
             var info = new NPatchInfo
@@ -500,6 +508,7 @@ public sealed class SceneRenderer : IDisposable
             var top = label.ScreenMin.Y + (label.ScreenSize.Y - total) / 2f;
             var box = new Rectangle(left - pad.X, top - pad.Y, widest + 2 * pad.X, total + 2 * pad.Y);
             Raylib.DrawRectangleRounded(box, 0.5f, 8, ToRaylib(back.WithAlpha(back.A * label.Color.A)));
+            Area.Add(QuadArea.Kind.Widgets, box.X, box.Y, box.Width, box.Height);
         }
         for (var i = 0; i < lines.Count; i++)
         {
@@ -512,6 +521,8 @@ public sealed class SceneRenderer : IDisposable
                 _ => label.ScreenMin.X + (label.ScreenSize.X - w) / 2f,
             };
             text.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color, outline, label.OutlineWidth * scale, label.Bold);
+            // Each glyph is a quad about the line's height; an outline draws the line eight more times.
+            Area.Add(QuadArea.Kind.Widgets, x, y, w * (outline != null && label.OutlineWidth > 0 ? 9 : 1), size);
             y += lineHeight;
         }
     }

@@ -6,8 +6,8 @@ namespace FarmIsland.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's texts with a font that has every Vietnamese letter. raylib shows a missing
-/// character as the first glyph of the font, so the glyph list is built from ASCII, the Latin
-/// ranges that hold the Vietnamese letters and a few signs the game uses, and every text is
+/// character as the first glyph of the font, so the glyph list is built from ASCII, Latin-1's signs,
+/// every Vietnamese letter and a few signs the game uses, and every text is
 /// normalised to composed form (NFC) before it is drawn.
 /// </summary>
 public sealed unsafe class TextRenderer : IDisposable
@@ -123,7 +123,10 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         var set = new SortedSet<int>();
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
-        for (var c = 0xA0; c <= 0x1B0; c++) set.Add(c);
+        // Latin-1's signs, and of the Latin letters with marks only those Vietnamese writes: the glyph
+        // pictures are made at a large size, and the rest of the ranges would double the atlas.
+        for (var c = 0xA0; c <= 0xBF; c++) set.Add(c);
+        foreach (var c in "ÀÁÂÃÈÉÊÌÍÒÓÔÕÙÚÝàáâãèéêìíòóôõùúýĂăĐđĨĩŨũƠơƯư×÷") set.Add(c);
         for (var c = 0x1EA0; c <= 0x1EF9; c++) set.Add(c);
         foreach (var c in "–—‘’“”…•×÷→←↑↓★✓✔♥⏱") set.Add(c);
         return set.ToArray();

@@ -344,7 +344,10 @@ public sealed partial class map
     /// <summary>Raises a kind's serial counter (1 when it does not exist yet) and returns the new number.</summary>
     private int NextSerial(string key)
     {
-        var s = Store.HasKey(key) ? Store.GetInt(key) + 1 : 1;
+        // A counter below 0 reads as 0, as the start reads it; one at the top of the range stays there
+        // rather than wrap round to a number below 0.
+        var held = Math.Max(0, Store.GetInt(key));
+        var s = held == int.MaxValue ? held : held + 1;
         Store.SetInt(key, s);
         return s;
     }

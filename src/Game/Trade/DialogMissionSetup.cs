@@ -182,7 +182,9 @@ public static class DialogMissionSetup
     private static void BuildButton(Scene scene, DialogMission board)
     {
         var hud = scene.Require(CoreSetup.HudCanvas);
-        var button = Widgets.Button(hud, BoardButton, "ui.orders", Widgets.TopRight, new Vector2(-90, 290), new Vector2(104, 104), () => DialogMission.instance.open());
+        // Hung from the bottom with the move and shop buttons under it, so the column stays together when
+        // the interface is made larger (at 1280 x 720 it stands where it always did).
+        var button = Widgets.Button(hud, BoardButton, "ui.orders", Widgets.BottomRight, new Vector2(-90, -430), new Vector2(104, 104), () => DialogMission.instance.open());
         var rect = button.GameObject.RequireComponent<UiRect>();
         rect.Pivot = new Vector2(0.5f, 0.5f);
         ((Image)rect).PreserveAspect = true;
