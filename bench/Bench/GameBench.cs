@@ -84,6 +84,7 @@ public static class GameBench
         var rows = new (string Label, Func<Result, string> Value)[]
         {
             ("window: frames per second", r => Pick(r.W, "fps", 0)),
+            ("window: pictures per second", r => Pick(r.W, "pictures", 1).TrimStart('(')),
             ("window: frame ms p50 / p99 / max", r => Trio(r.W, "frame-ms")),
             ("window: store ms per frame p50 / p99 / max", r => Trio(r.W, "store-ms")),
             ("window: frames over 16.7 ms (with the store over 1 ms)", r => Pick(r.W, "slow-frames", 0) + " (" + Pick(r.W, "slow-frames", 4).TrimStart('(').TrimStart(';') + ")"),

@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Diagnostics.FrameStats.Mark("main");
+        WindowsConsole.AttachToParent();
         NativeHeap.UseFewArenas();
         Options options;
         try
@@ -22,6 +23,11 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(CrashReport.Version);
+            return 0;
         }
         if (options.Help)
         {

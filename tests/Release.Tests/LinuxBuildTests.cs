@@ -64,9 +64,24 @@ public class LinuxBuildTests
     public void It_runs_headless_without_dotnet_or_the_systems_fonts_and_writes_its_save_in_the_xdg_data_folder()
     {
         var home = TestTemp.NewFolder("home-");
+        Assert.StartsWith($"Farm Island {Archives.Version} (", Bare.Run(Game, ["--version"], home).Output);
         var r = Bare.Run(Game, ["--headless", "--run-seconds", "2"], home);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "farm-island", "save.db")), "no save in ~/.local/share/farm-island");
+    }
+
+    [Fact]
+    public void A_fault_of_the_game_is_written_down_in_the_xdg_state_folder()
+    {
+        var home = TestTemp.NewFolder("home-");
+        var script = Path.Combine(home, "fault.txt");
+        File.WriteAllText(script, "0.5 fault\n");
+        var r = Bare.Run(Game, ["--headless", "--script", script], home);
+        Assert.True(r.ExitCode == 8, $"exit {r.ExitCode}: {r.Errors}");
+        var log = Path.Combine(home, ".local", "state", "farm-island", "crash.log");
+        Assert.Contains(log, r.Errors);
+        Assert.Contains($"Farm Island {Archives.Version}", File.ReadAllText(log));
+        Assert.Contains("InjectedFaultException", File.ReadAllText(log));
     }
 
     [Fact]

@@ -39,13 +39,26 @@ public class WindowsBuildTests
     [Fact]
     public void Under_wine_it_runs_headless_and_writes_its_save_in_appdata()
     {
+        Assert.StartsWith($"Farm Island {Archives.Version} (Microsoft Windows", RunUnderWine(["--version"], display: null).Output);
         var r = RunUnderWine(["--headless", "--run-seconds", "2"], display: null);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.True(File.Exists(Path.Combine(AppData("Roaming"), "FarmIsland", "save.db")), @"no save in %APPDATA%\FarmIsland");
     }
 
     [Fact]
-    public void Under_wine_its_window_draws_the_same_picture_as_the_source_build()
+    public void Under_wine_a_fault_of_the_game_is_written_down_in_localappdata()
+    {
+        var script = Path.Combine(TestTemp.NewFolder("wine-fault-"), "fault.txt");
+        File.WriteAllText(script, "0.5 fault\n");
+        var r = RunUnderWine(["--headless", "--script", "Z:" + script.Replace('/', '\\')], display: null);
+        Assert.True(r.ExitCode == 8, $"exit {r.ExitCode}: {r.Errors}");
+        var log = Path.Combine(AppData("Local"), "FarmIsland", "crash.log");
+        Assert.Contains("InjectedFaultException", File.ReadAllText(log));
+        Assert.Contains(@"C:\users\", r.Errors);
+    }
+
+    [Fact]
+    public void Under_wine_its_window_keeps_settings_and_caches_in_localappdata_and_draws_the_same_picture_as_the_source_build()
     {
         var shot = Path.Combine(TestTemp.NewFolder("wine-shot-"), "shot.png");
         // A screen larger than the window: Wine puts a frame round it, which would push it off a 720-pixel one.
@@ -55,6 +68,7 @@ public class WindowsBuildTests
             screen.Display);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(AppData("Local"), "FarmIsland", "cache"), "atlas-*.bin"));
+        Assert.True(File.Exists(Path.Combine(AppData("Local"), "FarmIsland", "settings.json")), @"no settings in %LOCALAPPDATA%\FarmIsland");
         Archives.AssertSamePicture(shot, Archives.PlayShot);
     }
 

@@ -30,7 +30,8 @@ internal static class ArtScale
     public static int UiDetail { get; set; } = 1;
 
     /// <summary>The detail for a window (or screen) of this many pixels, at the player's UI size.</summary>
-    public static int UiDetailFor(int width, int height) => MathF.Min(width / 1280f, height / 720f) > 1.05f ? 2 : 1;
+    public static int UiDetailFor(int width, int height, int uiScalePercent = 100) =>
+        MathF.Min(width / 1280f, height / 720f) * uiScalePercent / 100f > 1.05f ? 2 : 1;
 
     /// <summary>Transparent margin kept around every sprite on a page, filled with its edge colours.</summary>
     public const int Padding = 4;

@@ -57,6 +57,7 @@ public sealed class Options
     /// <summary>--idle-saver on|off: whether a window nobody touches draws fewer pictures; null when not given.</summary>
     public bool? IdleSaver { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public bool Force { get; private set; }
 
     /// <summary>The years --now accepts: a computer clock holds none before 1970, and a run needs room after.</summary>
@@ -97,6 +98,7 @@ public sealed class Options
           --app-icons DIR        write the game's icon (PNGs of the usual sizes, .ico, .icns) and exit
           --emoji-sheet FILE     write the emoji glyphs the art uses into a PNG sheet (and its .txt index) and exit
           --force                import-save: take a backup made before backups closed with their key count
+          --version              the game's version
           --help                 this text
         """;
 
@@ -179,6 +181,7 @@ public sealed class Options
                 case "--app-icons": o.AppIcons = Next(); break;
                 case "--emoji-sheet": o.EmojiSheet = Next(); break;
                 case "--force": o.Force = true; break;
+                case "--version": o.Version = true; break;
                 case "--help":
                 case "-h": o.Help = true; break;
                 default: throw new OptionsException($"Unknown option '{a}'. Try --help.");

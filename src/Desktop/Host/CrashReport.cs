@@ -9,6 +9,10 @@ namespace FarmIsland.Desktop.Host;
 /// </summary>
 public static class CrashReport
 {
+    /// <summary>The game's version (the repository's VERSION file, built in) and the system it runs on.</summary>
+    public static string Version =>
+        $"Farm Island {typeof(CrashReport).Assembly.GetName().Version?.ToString(3)} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture})";
+
     /// <summary>Appends the fault to the crash log (its folder made when missing) and returns the message for the player.</summary>
     public static string Write(string? logFile, Exception fault)
     {
@@ -19,7 +23,7 @@ public static class CrashReport
             {
                 var path = logFile;
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                var text = string.Create(CultureInfo.InvariantCulture, $"--- {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC\n{fault}\n");
+                var text = string.Create(CultureInfo.InvariantCulture, $"--- {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC, {Version}\n{fault}\n");
                 File.AppendAllText(path, text);
                 log = path;
             }

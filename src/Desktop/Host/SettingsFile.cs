@@ -90,6 +90,7 @@ public sealed class SettingsFile
                 "idleSaver" => Bool(v) is bool i && Set(() => settings.IdleSaver = i),
                 "confirmDiamonds" => Bool(v) is bool c && Set(() => settings.ConfirmDiamonds = c),
                 "showFps" => Bool(v) is bool s && Set(() => settings.ShowFps = s),
+                "uiScale" => Percent(v, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale) is int u && Set(() => settings.UiScale = u),
                 "window" => Window(v) is WindowPlace w && Set(() => settings.Window = w),
                 // A field of a later version is kept out of the way, not a fault.
                 _ => true,
@@ -112,8 +113,10 @@ public sealed class SettingsFile
         _ => null,
     };
 
-    private static int? Volume(JsonElement v) =>
-        v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) && n is >= PlayerSettings.MinVolume and <= PlayerSettings.MaxVolume ? n : null;
+    private static int? Volume(JsonElement v) => Percent(v, PlayerSettings.MinVolume, PlayerSettings.MaxVolume);
+
+    private static int? Percent(JsonElement v, int least, int most) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) && n >= least && n <= most ? n : null;
 
     private static WindowPlace? Window(JsonElement v)
     {
@@ -138,6 +141,7 @@ public sealed class SettingsFile
             json.WriteBoolean("idleSaver", s.IdleSaver);
             json.WriteBoolean("confirmDiamonds", s.ConfirmDiamonds);
             json.WriteBoolean("showFps", s.ShowFps);
+            json.WriteNumber("uiScale", s.UiScale);
             if (s.Window is WindowPlace w)
             {
                 json.WriteStartObject("window");
@@ -157,7 +161,8 @@ public sealed class SettingsFile
     public void Save()
     {
         if (Path == null) return;
-        var scratch = Path + ".new";
+        // The scratch name is this process's own: two games on one machine share the settings file.
+        var scratch = $"{Path}.{Environment.ProcessId}.new";
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));

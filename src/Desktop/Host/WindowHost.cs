@@ -352,11 +352,13 @@ public sealed class WindowHost
             session.Stats.AddPhases(drawTicks * 1000.0 / Stopwatch.Frequency, presentTicks * 1000.0 / Stopwatch.Frequency);
         }
         drawTicks = presentTicks = 0;
+        if (!drew) return;
         recent[recentNext] = (frameStart, work, store);
         recentNext = (recentNext + 1) % recent.Length;
     }
 
-    // The last second or so of frames, for the on-screen counter (F3).
+    // The last 60 pictures' turns, for the on-screen counter (F3): it counts the pictures a second the
+    // player sees, which an idle or unfocused window draws fewer of than it steps frames.
     private readonly (double Start, double Work, double Store)[] recent = new (double, double, double)[60];
     private int recentNext;
 

@@ -47,7 +47,7 @@ public sealed class WindowPlacement
         {
             if (!Given && settings.Fullscreen) return 2;
             var (w, h) = !Given && settings.Window is WindowPlace r ? (r.Width, r.Height) : (options.Width, options.Height);
-            return Art.ArtScale.UiDetailFor(w, h);
+            return Art.ArtScale.UiDetailFor(w, h, settings.UiScale);
         }
     }
 
@@ -70,7 +70,8 @@ public sealed class WindowPlacement
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) settings.Fullscreen = !settings.Fullscreen;
         if (settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
-        if (Given || fullscreen) return;
+        // A minimised window has no size to come back to.
+        if (Given || fullscreen || Raylib.IsWindowMinimized()) return;
         var place = Current();
         if (place != seen)
         {
@@ -86,14 +87,23 @@ public sealed class WindowPlacement
     /// <summary>At the end of the run the window's last size and place are kept, settled or not.</summary>
     public void Close()
     {
-        if (!Given && !fullscreen) settings.Window = Current();
+        if (!Given && !fullscreen && !Raylib.IsWindowMinimized()) settings.Window = Current();
     }
 
     private void SetFullscreen(bool on)
     {
         fullscreen = on;
         // raylib's borderless mode takes the monitor's size and gives the window back its size and place.
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == on) return;
+        var before = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ToggleBorderlessWindowed();
+        // The window system answers with the new size a moment later; the next picture is laid out for
+        // it, not drawn once more at the old size (a quarter of a second at most, once a switch).
+        for (var i = 0; i < 25 && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) == before; i++)
+        {
+            Thread.Sleep(10);
+            Raylib.PollInputEvents();
+        }
     }
 
     private static WindowPlace Current()

@@ -35,6 +35,12 @@ public sealed class Scene
     public TaskRunner Tasks { get; }
     public Physics2D Physics { get; }
     internal PointerRouter Pointer { get; }
+
+    /// <summary>The topmost widget that stops the pointer at a screen point, as a press there would find it; null when none.</summary>
+    public GameObject? WidgetAt(Vector2 screen) => Pointer.HitWidget(screen);
+
+    /// <summary>The island object a press at a screen point would reach when no widget takes it first; null when none.</summary>
+    public GameObject? IslandObjectAt(Vector2 screen) => Pointer.HitWorld(screen);
     public IReadOnlyList<GameObject> Roots => roots;
     public IReadOnlyList<Collider2D> Colliders => colliders;
     public IReadOnlyList<Canvas> Canvases => canvases;

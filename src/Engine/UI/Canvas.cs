@@ -19,4 +19,33 @@ public sealed class Canvas : Component
 
     /// <summary>Screen pixels per canvas pixel of a screen canvas for a window size.</summary>
     public static float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+
+    /// <summary>
+    /// The player's interface size for a screen canvas (1 = the layout fitted to the window): its widgets
+    /// are drawn this much larger or smaller, as far as <see cref="MinimumSize"/> still fits the window.
+    /// </summary>
+    public float UiScale { get; set; } = 1f;
+
+    /// <summary>The smallest canvas, in canvas pixels, its layout still fits in without widgets overlapping.</summary>
+    public Vector2 MinimumSize { get; set; } = ReferenceSize;
+
+    /// <summary>Screen pixels per canvas pixel of the screen canvas a widget stands in (the fitted scale outside one).</summary>
+    public static float ScaleAbove(GameObject widget)
+    {
+        var screen = widget.Scene.Runtime.ScreenSize;
+        for (var o = widget; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { WorldSpace: false } c) return c.ScaleOf(screen);
+        }
+        return ScaleFor(screen);
+    }
+
+    /// <summary>Screen pixels per canvas pixel of this screen canvas: the fitted scale times the interface size it has room for.</summary>
+    public float ScaleOf(Vector2 screen)
+    {
+        var f = ScaleFor(screen);
+        if (UiScale == 1f || f <= 0f) return f;
+        var room = MathF.Min(screen.X / (f * MinimumSize.X), screen.Y / (f * MinimumSize.Y));
+        return f * MathF.Min(UiScale, MathF.Max(1f, room));
+    }
 }

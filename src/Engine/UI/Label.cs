@@ -13,7 +13,30 @@ public enum TextAlign
 /// <summary>A text widget; texts are normalised to composed form when drawn.</summary>
 public sealed class Label : UiRect
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value;
+            // A text chosen by the language rule just now brings both its languages, so a change of
+            // language can put the other one on this label exactly; any other text has none.
+            var chosen = LastChosen;
+            Languages = chosen != null && ReferenceEquals(chosen.Value.Shown, value) ? (chosen.Value.First, chosen.Value.Second) : null;
+        }
+    }
+
+    /// <summary>The text in both languages (first, second) when it was chosen by the language rule; null otherwise.</summary>
+    public (string First, string Second)? Languages { get; private set; }
+
+    /// <summary>
+    /// The last text the language rule chose, with both its languages: set by whoever chooses texts, read
+    /// by the label the text is put on. One game world per thread, as the tests run them.
+    /// </summary>
+    [ThreadStatic]
+    public static (string Shown, string First, string Second)? LastChosen;
 
     /// <summary>Size in canvas pixels.</summary>
     public float FontSize { get; set; } = 24f;

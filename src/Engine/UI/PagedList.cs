@@ -96,7 +96,7 @@ public sealed class PagedList : Behaviour, IScrollHandler, IBeginDragHandler, ID
     public void OnEndDrag(PointerEventData e)
     {
         // The swipe is measured from where the pointer went down, in canvas pixels.
-        var distance = (e.Position.X - e.PressPosition.X) / MathF.Max(0.0001f, Canvas.ScaleFor(Runtime.ScreenSize));
+        var distance = (e.Position.X - e.PressPosition.X) / MathF.Max(0.0001f, Canvas.ScaleAbove(GameObject));
         if (distance <= -SwipeDistance) Next();
         else if (distance >= SwipeDistance) Previous();
     }

@@ -58,7 +58,7 @@ public static class UiLayout
             Vector2 min, size, offset, scale;
             if (!canvas.WorldSpace)
             {
-                var f = Canvas.ScaleFor(screen);
+                var f = canvas.ScaleOf(screen);
                 min = Vector2.Zero;
                 size = screen / f;
                 offset = Vector2.Zero;

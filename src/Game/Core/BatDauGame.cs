@@ -76,7 +76,8 @@ public partial class BatDauGame : GameBehaviour
 
     private long stampedSecond = -1;
 
-    public override void Update() => LastFrame.Stamp(Runtime, ref stampedSecond);
+    // Late, after the timed tasks (every tick that writes a stamp) have run.
+    public override void LateUpdate() => LastFrame.Stamp(Runtime, ref stampedSecond);
 
     /// <summary>
     /// The first values of the player's standing, in the order a new store receives them, each written

@@ -22,6 +22,9 @@ public static class CanvasOrder
     /// <summary>Messages shown above every dialog.</summary>
     public const int MessageOnTop = 20;
 
+    /// <summary>The information shown while the pointer rests on something: over everything it may tell of.</summary>
+    public const int Tooltip = 25;
+
     /// <summary>The tutorial's pointing hands.</summary>
     public const int Tutorial = 30;
 

@@ -56,7 +56,9 @@ public static class ClockSeconds
     /// by <see cref="Elapsed(int, DateTime, DateTime)"/>.
     /// </summary>
     public static int Elapsed(int stamp, Runtime runtime) =>
-        LastFrame.Previous(runtime) is DateTime last ? Elapsed(stamp, runtime.Clock.Now, last) : Elapsed(stamp, runtime.Clock.Now);
+        LastFrame.Previous(runtime) is DateTime last && LastFrame.RunStart(runtime) is DateTime runStart
+            ? Elapsed(stamp, runtime.Clock.Now, last, runStart)
+            : Elapsed(stamp, runtime.Clock.Now);
 
     /// <summary>
     /// Seconds from a stamp to now, knowing the full date and time of the last frame of the run before
@@ -64,10 +66,15 @@ public static class ClockSeconds
     /// is the year-less count from the stamp to the last frame, which is short (a ticking object writes
     /// its stamp every second); the rest is the real time from the last frame to now, full dates on both
     /// sides. So an absence of any length counts in full (up to a year), across New Year too, and a clock
-    /// set back before the stamp, by whole years too, counts as no time at all.
+    /// set back before the stamp, by whole years too, counts as no time at all. A stamp this run wrote
+    /// (since <paramref name="runStart"/>) lies within the run, where the year-less count is exact.
     /// </summary>
-    public static int Elapsed(int stamp, DateTime now, DateTime last)
+    public static int Elapsed(int stamp, DateTime now, DateTime last, DateTime runStart)
     {
+        var sinceStamp = Elapsed(stamp, now);
+        // Read by the time of year alone the stamp falls within this run (a clock set back reads as 0,
+        // which only a stamp of this very second can mean): it is this run's.
+        if ((sinceStamp > 0 || stamp == From(now)) && now.AddSeconds(-sinceStamp) >= runStart.AddSeconds(-1)) return sinceStamp;
         var beforeLast = Elapsed(stamp, last);
         // A stamp ahead of the last frame was written in this run, or before a clock was set back in the
         // last one: the year-less count from now is all there is to go by.

@@ -15,8 +15,26 @@ public static class ComfortsSetup
     public static void Build(Scene scene, GameWorld world)
     {
         BuildWelcomeBack(scene);
+        BuildTooltip(scene);
         // The question last of all: it may be asked over any dialog.
         BuildConfirm(scene);
+    }
+
+    /// <summary>
+    /// The hover panel on a canvas of its own over the dialogs: one label whose backdrop, fitted to its
+    /// lines, is the panel, in the look of the game's floating messages, smaller.
+    /// </summary>
+    private static void BuildTooltip(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "CanvasTooltip", CanvasOrder.Tooltip);
+        var root = Widgets.Fill(canvas, Tooltip.ObjectName);
+        var text = Widgets.Label(root, "txtTooltip", "", Widgets.TopLeft, Vector2.Zero, new Vector2(480, 60), 22f,
+            color: Color.FromRgb(0xFFF4C2), outline: Outline);
+        text.OutlineWidth = 2f;
+        text.Backdrop = Color.FromRgb(0x2A1A0C, 0.86f);
+        text.BackdropPadding = new Vector2(16f, 8f);
+        text.GameObject.SetActive(false);
+        root.AddComponent(new Tooltip());
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public static class DialogPlacement
         var area = subject == null || subject.IsDestroyed ? null : subject.GetComponent<Collider2D>();
         if (area != null && cam != null)
         {
-            var f = Canvas.ScaleFor(scene.Runtime.ScreenSize);
+            var f = Canvas.ScaleAbove(dialog.GameObject);
             var window = scene.Runtime.ScreenSize / f;
             var half = dialog.SizeDelta / 2f;
             var top = window.Y - footGap - half.Y;

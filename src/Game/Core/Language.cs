@@ -16,7 +16,9 @@ public static class Language
     {
         var vietnamese = IsVietnamese(runtime);
         Said(runtime).Remember(vni, eng, vietnamese);
-        return vietnamese ? vni : eng;
+        var shown = vietnamese ? vni : eng;
+        Label.LastChosen = (shown, vni, eng);
+        return shown;
     }
 
     /// <summary>
@@ -35,7 +37,10 @@ public static class Language
         foreach (var o in runtime.Scene.AllObjects())
         {
             var label = o.GetComponent<Label>();
-            if (label != null && said.Other(label.Text, was) is string other) label.Text = other;
+            if (label == null) continue;
+            // The label's own pair when it has one; else whatever pair the text was last shown in.
+            if (label.Languages is var (vni, eng)) label.Text = Pick(runtime, vni, eng);
+            else if (said.Other(label.Text, was) is string other) label.Text = other;
         }
     }
 

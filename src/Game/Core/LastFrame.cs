@@ -16,8 +16,8 @@ public static class LastFrame
 
     private const string Format = "yyyy-MM-dd'T'HH:mm:ss";
 
-    // The last frame of the run before, per running game (null when the save has none).
-    private static readonly ConditionalWeakTable<Runtime, StrongBox<DateTime?>> Runs = new();
+    // The last frame of the run before (null when the save has none) and when this run's island began, per running game.
+    private static readonly ConditionalWeakTable<Runtime, Tuple<DateTime?, DateTime>> Runs = new();
 
     /// <summary>Reads the last frame of the run before, once, before this run's frames write their own.</summary>
     public static void Remember(Runtime runtime)
@@ -30,13 +30,19 @@ public static class LastFrame
             if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at)) previous = at;
             else SaveValues.Log(runtime, Key, text.Length > 0 ? $"\"{text}\" (not a date and time)" : "no date and time", "absent: the stamps go by the time of year alone");
         }
-        Runs.AddOrUpdate(runtime, new StrongBox<DateTime?>(previous));
+        Runs.AddOrUpdate(runtime, Tuple.Create(previous, runtime.Clock.Now));
     }
 
     /// <summary>The last frame of the run before, or null when the save kept none (or the island was not built).</summary>
-    public static DateTime? Previous(Runtime runtime) => Runs.TryGetValue(runtime, out var r) ? r.Value : null;
+    public static DateTime? Previous(Runtime runtime) => Runs.TryGetValue(runtime, out var r) ? r.Item1 : null;
 
-    /// <summary>Writes the moment of this frame, to the second (a frame in the same second writes the value the key holds, which costs nothing).</summary>
+    /// <summary>When this run's island began, or null before it was built.</summary>
+    public static DateTime? RunStart(Runtime runtime) => Runs.TryGetValue(runtime, out var r) ? r.Item2 : null;
+
+    /// <summary>
+    /// Writes the moment of this frame, to the second, read after the frame's ticks have written their
+    /// stamps, so no stamp of the frame lies after it. A frame in the same second writes nothing.
+    /// </summary>
     public static void Stamp(Runtime runtime, ref long writtenSecond)
     {
         var now = runtime.Clock.Now;

@@ -16,4 +16,10 @@ public static class OrderKeys
 
     /// <summary>The mission on order card <paramref name="card"/> (1 to 9).</summary>
     public static string Card(int card) => "dh" + card.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// While order card <paramref name="card"/> waits for a new mission after its order was discarded: the
+    /// clockSeconds of the discard. Gone once the card has its new mission.
+    /// </summary>
+    public static string Discarded(int card) => "orderDiscarded" + card.ToString(CultureInfo.InvariantCulture);
 }

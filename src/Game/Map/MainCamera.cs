@@ -107,6 +107,7 @@ public sealed class MainCamera : GameBehaviour
         {
             var size = Store.GetFloat(KeyZoom);
             if (Store.HasKey(KeyZoom) && float.IsFinite(size) && size > 0f) mcam.OrthographicSize = Math.Clamp(size, minZoom, maxZoom);
+            else if (Store.HasKey(KeyZoom)) SaveValues.Log(Runtime, KeyZoom, SaveValues.Shown(Store, KeyZoom) + " (no zoom)", "the zoom the island opens with");
             GameObject.Position = new Vector3(SaveValues.Position(Runtime, KeyX), SaveValues.Position(Runtime, KeyY), Z);
             Bounds();
         }

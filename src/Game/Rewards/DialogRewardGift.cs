@@ -57,6 +57,8 @@ public sealed class DialogRewardGift : GameBehaviour
     {
         instance = this;
         Refill();
+        // Views left below 0, or no whole number, count as none.
+        for (var i = 0; i < 4; i++) SaveValues.Count(Runtime, GiftKeys.ViewsLeft(i));
         ShowViews();
         if (Store.HasKey(EarnedKey) && SaveValues.Index(Runtime, EarnedKey, Texts.Length) is int earned)
         {
@@ -81,6 +83,8 @@ public sealed class DialogRewardGift : GameBehaviour
         if (Tutorial.Running) return;
         MainCamera.instance?.lockCam();
         Refill();
+        // Views left below 0, or no whole number, count as none.
+        for (var i = 0; i < 4; i++) SaveValues.Count(Runtime, GiftKeys.ViewsLeft(i));
         ShowViews();
         Offer.SetActive(true);
         Events.Log("dialog-open", GameObject.Name);

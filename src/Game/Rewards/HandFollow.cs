@@ -46,7 +46,7 @@ public sealed class HandFollow : GameBehaviour
         }
         img.Color = Color.White.WithAlpha(target == null ? 0f : 1f);
         if (target == null) return;
-        var f = Canvas.ScaleFor(Runtime.ScreenSize);
+        var f = Canvas.ScaleAbove(GameObject);
         var window = Runtime.ScreenSize / f;
         var bob = 10f * MathF.Sin((float)Time * 6f);
         var size = img.SizeDelta;

@@ -17,6 +17,9 @@ public sealed class PlayerSettings
     public const int MinVolume = 0;
     public const int MaxVolume = 100;
     public const int DefaultVolume = 100;
+    public const int MinUiScale = 90;
+    public const int MaxUiScale = 150;
+    public const int DefaultUiScale = 100;
 
     private string? language;
     private int musicVolume = DefaultVolume;
@@ -25,6 +28,7 @@ public sealed class PlayerSettings
     private bool idleSaver = true;
     private bool confirmDiamonds = true;
     private bool showFps;
+    private int uiScale = DefaultUiScale;
     private WindowPlace? window;
 
     /// <summary>A setting changed: its name as the settings file spells it, and its new value as text.</summary>
@@ -85,6 +89,16 @@ public sealed class PlayerSettings
         set => SetBool(ref showFps, value, "showFps");
     }
 
+    /// <summary>
+    /// The interface's size, 90 to 150 per cent of the layout fitted to the window: the header, the buttons
+    /// and the dialogs grow or shrink by it, as far as the window has room for them without overlapping.
+    /// </summary>
+    public int UiScale
+    {
+        get => uiScale;
+        set => SetInt(ref uiScale, Math.Clamp(value, MinUiScale, MaxUiScale), "uiScale");
+    }
+
     /// <summary>The window's size and place on the desktop when it was last seen as a window; null before.</summary>
     public WindowPlace? Window
     {
@@ -107,6 +121,7 @@ public sealed class PlayerSettings
         yield return ("idleSaver", Text(idleSaver));
         yield return ("confirmDiamonds", Text(confirmDiamonds));
         yield return ("showFps", Text(showFps));
+        yield return ("uiScale", Text(uiScale));
     }
 
     private void SetInt(ref int field, int value, string name)

@@ -15,6 +15,7 @@ public sealed class SettingsDialog : GameBehaviour
 
     public SettingsSlider sliderMusic = null!;
     public SettingsSlider sliderEffects = null!;
+    public SettingsSlider sliderUiScale = null!;
     public Button btnLanguage = null!;
     public Button btnFullscreen = null!;
     public Button btnIdleSaver = null!;
@@ -37,6 +38,9 @@ public sealed class SettingsDialog : GameBehaviour
         settings.Changed += OnSetting;
         sliderMusic.OnPreview = v => btnSound.instance?.ApplyVolumes(v, settings.EffectsVolume);
         sliderEffects.OnPreview = v => btnSound.instance?.ApplyVolumes(settings.MusicVolume, v);
+        // The interface's size is seen only once the bar is let go: a dialog that grew under the pointer
+        // would move the bar away from it.
+        sliderUiScale.OnChange = v => settings.UiScale = v;
         sliderMusic.OnChange = v => settings.MusicVolume = v;
         sliderEffects.OnChange = v => settings.EffectsVolume = v;
         btnLanguage.AddListener(() => Toggle(() => settings.Language = IsVietnamese ? "en" : "vi"));
@@ -45,6 +49,22 @@ public sealed class SettingsDialog : GameBehaviour
         btnConfirmDiamonds.AddListener(() => Toggle(() => settings.ConfirmDiamonds = !settings.ConfirmDiamonds));
         btnShowFps.AddListener(() => Toggle(() => settings.ShowFps = !settings.ShowFps));
         Refresh();
+        ApplyUiScale();
+    }
+
+    /// <summary>The smallest the header and the buttons around the edges fit in without overlapping.</summary>
+    public static readonly System.Numerics.Vector2 HudMinimum = new(1140, 600);
+
+    /// <summary>The interface's size on the header's canvas and the dialogs' canvas.</summary>
+    private void ApplyUiScale()
+    {
+        var k = settings.UiScale / 100f;
+        if (Find(CoreSetup.HudCanvas)?.GetComponent<Canvas>() is Canvas hud)
+        {
+            hud.UiScale = k;
+            hud.MinimumSize = HudMinimum;
+        }
+        if (Find(CoreSetup.DialogCanvas)?.GetComponent<Canvas>() is Canvas dialogs) dialogs.UiScale = k;
     }
 
     public override void OnDestroy()
@@ -91,6 +111,7 @@ public sealed class SettingsDialog : GameBehaviour
     {
         // A new language goes on every text at once, this dialog's too; the rest only show their state.
         if (name == "language") Language.Switch(Runtime, value);
+        if (name == "uiScale") ApplyUiScale();
         Refresh();
     }
 
@@ -99,6 +120,7 @@ public sealed class SettingsDialog : GameBehaviour
     {
         if (sliderMusic.Value != settings.MusicVolume) sliderMusic.Show(settings.MusicVolume);
         if (sliderEffects.Value != settings.EffectsVolume) sliderEffects.Show(settings.EffectsVolume);
+        if (sliderUiScale.Value != settings.UiScale) sliderUiScale.Show(settings.UiScale);
         Caption(btnLanguage).Text = Pick("Tiếng Việt", "English");
         Switch(btnFullscreen, settings.Fullscreen);
         Switch(btnIdleSaver, settings.IdleSaver);

@@ -17,7 +17,7 @@ public static class SettingsSetup
     private static readonly Color Vien = Color.FromRgb(0x3B2410, 0.9f);
 
     private const float RowTop = 118f;
-    private const float RowStep = 62f;
+    private const float RowStep = 56f;
 
     public static void Build(Scene scene)
     {
@@ -36,6 +36,10 @@ public static class SettingsSetup
         var row = 0;
         var music = Slider(frame, "sliderMusic", row++, "Nhạc", "Music");
         var effects = Slider(frame, "sliderEffects", row++, "Hiệu ứng", "Effects");
+        var size = Slider(frame, "sliderUiScale", row++, "Cỡ giao diện", "Interface size");
+        size.Min = PlayerSettings.MinUiScale;
+        size.Max = PlayerSettings.MaxUiScale;
+        size.Show(PlayerSettings.DefaultUiScale);
         var language = Choice(frame, "btnLanguage", "ui.button.blue", row++, "Ngôn ngữ", "Language");
         var fullscreen = Choice(frame, "btnFullscreen", SettingsDialog.OffPicture, row++, "Toàn màn hình (F11)", "Fullscreen (F11)");
         var saver = Choice(frame, "btnIdleSaver", SettingsDialog.OnPicture, row++, "Tiết kiệm khi không chơi", "Power saver when idle");
@@ -47,6 +51,7 @@ public static class SettingsSetup
         {
             sliderMusic = music,
             sliderEffects = effects,
+            sliderUiScale = size,
             btnLanguage = language,
             btnFullscreen = fullscreen,
             btnIdleSaver = saver,
@@ -75,7 +80,7 @@ public static class SettingsSetup
     private static SettingsSlider Slider(GameObject frame, string name, int row, string vni, string eng)
     {
         RowLabel(frame, name + "Text", row, vni, eng);
-        var bar = Widgets.Image(frame, name, "ui.bar.back", Widgets.TopLeft, new Vector2(396, RowTop + row * RowStep + 5), new Vector2(220, 40), raycast: true);
+        var bar = Widgets.Image(frame, name, "ui.bar.back", Widgets.TopLeft, new Vector2(396, RowTop + row * RowStep + 6), new Vector2(220, 38), raycast: true);
         var fill = Widgets.Image(bar.GameObject, "fill", "ui.bar.fill", Widgets.Left, new Vector2(4, 0), new Vector2(212, 32));
         var knob = Widgets.Image(bar.GameObject, "knob", "ui.button.round", Widgets.Left, Vector2.Zero, new Vector2(44, 44));
         knob.Pivot = new Vector2(0.5f, 0.5f);
@@ -90,14 +95,14 @@ public static class SettingsSetup
     private static Button Choice(GameObject frame, string name, string picture, int row, string vni, string eng)
     {
         RowLabel(frame, name + "Text", row, vni, eng);
-        return Widgets.TextButton(frame, name, picture, "", Widgets.TopLeft, new Vector2(396, RowTop + row * RowStep - 2), new Vector2(190, 54),
+        return Widgets.TextButton(frame, name, picture, "", Widgets.TopLeft, new Vector2(396, RowTop + row * RowStep), new Vector2(190, 50),
             fontSize: 24f);
     }
 
     /// <summary>The keyboard's shortcuts, beside the settings.</summary>
     private static void Keys(GameObject frame)
     {
-        var box = Widgets.Image(frame, "phimTat", "ui.slot", Widgets.TopRight, new Vector2(-40, RowTop - 8), new Vector2(250, 444));
+        var box = Widgets.Image(frame, "phimTat", "ui.slot", Widgets.TopRight, new Vector2(-40, RowTop - 8), new Vector2(250, 462));
         var b = box.GameObject;
         Said(Widgets.Label(b, "txtPhimTat", "", Widgets.Top, new Vector2(0, 12), new Vector2(230, 40), 26f, color: Nau), "Phím tắt", "Keys");
         var lines = PanelKeys.Shortcuts.Select(s => (s.Key, s.Vni, s.Eng)).Concat(
@@ -109,7 +114,7 @@ public static class SettingsSetup
         for (var i = 0; i < lines.Count; i++)
         {
             var (key, vni, eng) = lines[i];
-            var y = 58 + i * 40f;
+            var y = 58 + i * 42f;
             Widgets.Label(b, "phim" + i, key, Widgets.TopLeft, new Vector2(14, y), new Vector2(86, 36), 20f, TextAlign.Left, Nau);
             Said(Widgets.Label(b, "phimTen" + i, "", Widgets.TopLeft, new Vector2(100, y), new Vector2(140, 36), 18f, TextAlign.Left, Nau), vni, eng).Bold = false;
         }

@@ -5,7 +5,7 @@ namespace FarmIsland.Game.Shell;
 
 /// <summary>
 /// A volume bar: a press on it, or a drag along it, sets the value from where the pointer is across the
-/// bar, 0 at its left end and 100 at its right. It shows the value by its fill, its knob and its label.
+/// bar, <see cref="Min"/> at its left end and <see cref="Max"/> at its right. It shows the value by its fill, its knob and its label.
 /// While the pointer moves the value is only heard; it is kept once the pointer lets go, so a drag
 /// across the bar writes the settings once, not at every step.
 /// </summary>
@@ -23,13 +23,18 @@ public sealed class SettingsSlider : Component, IPointerDownHandler, IBeginDragH
 
     public int Value { get; private set; } = -1;
 
+    /// <summary>The values at the bar's two ends, in per cent.</summary>
+    public int Min = PlayerSettings.MinVolume;
+    public int Max = PlayerSettings.MaxVolume;
+
     /// <summary>Shows a value without telling anyone.</summary>
     public void Show(int value)
     {
-        Value = Math.Clamp(value, PlayerSettings.MinVolume, PlayerSettings.MaxVolume);
-        fill.FillAmount = Value / 100f;
+        Value = Math.Clamp(value, Min, Max);
+        var along = (Value - Min) / (float)(Max - Min);
+        fill.FillAmount = along;
         var bar = GameObject.RequireComponent<UiRect>();
-        knob.AnchoredPosition = new Vector2(bar.SizeDelta.X * Value / 100f, 0f);
+        knob.AnchoredPosition = new Vector2(bar.SizeDelta.X * along, 0f);
         percent.Text = Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
     }
 
@@ -48,7 +53,7 @@ public sealed class SettingsSlider : Component, IPointerDownHandler, IBeginDragH
         var bar = GameObject.RequireComponent<UiRect>();
         if (bar.ScreenSize.X <= 0f) return;
         var at = (screen.X - bar.ScreenMin.X) / bar.ScreenSize.X;
-        var v = (int)MathF.Round(Math.Clamp(at, 0f, 1f) * 100f);
+        var v = Min + (int)MathF.Round(Math.Clamp(at, 0f, 1f) * (Max - Min));
         if (v == Value) return;
         Show(v);
         OnPreview?.Invoke(v);

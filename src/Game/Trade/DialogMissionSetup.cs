@@ -64,10 +64,11 @@ public static class DialogMissionSetup
 
         // The detail panel of the selected card.
         var detail = Widgets.Image(frame, "chitiet", "ui.slot", Widgets.TopRight, new Vector2(-40, 82), new Vector2(448, 490)).GameObject;
-        // The name keeps clear of the discard button in the panel's corner.
-        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(320, 70), 30f, color: PanelText);
+        // The name keeps clear of the discard button in the panel's corner: a name as wide as its box ends
+        // 10 pixels short of the button (a longer one wraps).
+        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(300, 70), 30f, color: PanelText);
         name.Wrap = true;
-        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-34, 34), new Vector2(52, 52));
+        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-12, 12), new Vector2(52, 52));
         ((Image)discard.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
 
         var boxes = Widgets.Group(detail, "nenvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
@@ -181,7 +182,9 @@ public static class DialogMissionSetup
     private static void BuildButton(Scene scene, DialogMission board)
     {
         var hud = scene.Require(CoreSetup.HudCanvas);
-        var button = Widgets.Button(hud, BoardButton, "ui.orders", Widgets.TopRight, new Vector2(-90, 290), new Vector2(104, 104), () => DialogMission.instance.open());
+        // Hung from the bottom with the move and shop buttons under it, so the column stays together when
+        // the interface is made larger (at 1280 x 720 it stands where it always did).
+        var button = Widgets.Button(hud, BoardButton, "ui.orders", Widgets.BottomRight, new Vector2(-90, -430), new Vector2(104, 104), () => DialogMission.instance.open());
         var rect = button.GameObject.RequireComponent<UiRect>();
         rect.Pivot = new Vector2(0.5f, 0.5f);
         ((Image)rect).PreserveAspect = true;

@@ -42,12 +42,6 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     /// <summary>Seconds a discarded order's card stays empty before it takes a new mission.</summary>
     public const int DiscardWait = 180;
 
-    /// <summary>
-    /// The store key of card k's wait after a discard: the clockSeconds of the discard, there until the
-    /// card has its new mission, so the wait goes on across a restart.
-    /// </summary>
-    public static string DiscardKey(int k) => "orderDiscarded" + k;
-
     /// <summary>The card's own child that shows its countdown while it waits: a clock and the time left (label child 1).</summary>
     public const int WaitChild = 4;
 
@@ -94,10 +88,10 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     public bool HasAllGoods() => !IsWaiting && Needs().All(HasEnough);
 
     /// <summary>The card's order was discarded and it waits for its next one.</summary>
-    public bool IsWaiting => Store.HasKey(DiscardKey(idDH));
+    public bool IsWaiting => Store.HasKey(OrderKeys.Discarded(idDH));
 
     /// <summary>Seconds until a waiting card takes its next mission, by the game's rules for time away.</summary>
-    public int WaitLeft => Math.Max(0, DiscardWait - ClockSeconds.Elapsed(Store.GetInt(DiscardKey(idDH)), Runtime));
+    public int WaitLeft => Math.Max(0, DiscardWait - ClockSeconds.Elapsed(Store.GetInt(OrderKeys.Discarded(idDH)), Runtime));
 
     public override void Start()
     {
@@ -329,7 +323,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
             {
                 // Answered for the order it asked about only.
                 if (IsWaiting || MissionIndex != mission) return;
-                Store.SetInt(DiscardKey(idDH), clockSeconds());
+                Store.SetInt(OrderKeys.Discarded(idDH), clockSeconds());
                 Events.Log("order-discarded", Digits(mission));
                 shownWait = -1;
                 ShowFace();
@@ -343,7 +337,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
     private void Refill()
     {
         Store.SetInt(MissionKey, DrawMission());
-        Store.DeleteKey(DiscardKey(idDH));
+        Store.DeleteKey(OrderKeys.Discarded(idDH));
         shownWait = -1;
         ShowFace();
         if (Board.SelectedCard() == idDH) hienDonHang();

@@ -35,7 +35,8 @@ internal static class GameBinary
     /// With <paramref name="displayFile"/>, the virtual screen's display name is written to that file, so
     /// that a test can talk to the game's window as a window manager would.
     /// </remarks>
-    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, string? displayFile = null)
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, string? displayFile = null,
+        (int Width, int Height)? screenSize = null)
     {
         EnsureBuilt();
         var psi = new ProcessStartInfo
@@ -60,7 +61,7 @@ internal static class GameBinary
             }
         }
         if (!virtualScreen) return Process.Start(psi)!;
-        var screen = VirtualScreen.Start();
+        var screen = screenSize is var (sw, sh) ? VirtualScreen.Start(sw, sh) : VirtualScreen.Start();
         try
         {
             psi.Environment["DISPLAY"] = screen.Display;
@@ -78,9 +79,10 @@ internal static class GameBinary
         }
     }
 
-    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, IDictionary<string, string?>? env = null, int timeoutSeconds = 120,
+        (int Width, int Height)? screenSize = null)
     {
-        using var p = Start(args, virtualScreen, env);
+        using var p = Start(args, virtualScreen, env, screenSize: screenSize);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))

@@ -23,8 +23,9 @@ public class SettingsFileTests
         s.IdleSaver = false;
         s.ConfirmDiamonds = false;
         s.ShowFps = true;
+        s.UiScale = 120;
         s.Window = new WindowPlace(1600, 900, 120, -40);
-        Assert.False(File.Exists(path + ".new"));
+        Assert.Equal([SettingsFile.FileName], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
 
         var again = new StringWriter();
         var second = SettingsFile.Open(path, again).Settings;

@@ -63,7 +63,7 @@ public class DiscardOrderTests
         Assert.Equal(0, h.Store.GetInt("dh1"));
 
         DiscardSelected(h);
-        Assert.Equal(ClockSeconds.From(h.Clock.Now), h.Store.GetInt(DonHang.DiscardKey(1)));
+        Assert.Equal(ClockSeconds.From(h.Clock.Now), h.Store.GetInt(OrderKeys.Discarded(1)));
         Assert.Contains(h.Events.Entries, e => e.Kind == "order-discarded" && e.Text == "0");
         Assert.True(DialogMission.instance.IsOpen);
         // The card: a countdown where its order was, no tick; the badge's promise is gone.
@@ -86,7 +86,7 @@ public class DiscardOrderTests
         Assert.Equal(waiting + "1:59", PanelName(h));
         h.Run(120);
         Assert.False(Card(1).IsWaiting);
-        Assert.False(h.Store.HasKey(DonHang.DiscardKey(1)));
+        Assert.False(h.Store.HasKey(OrderKeys.Discarded(1)));
         var mission = h.Store.GetInt("dh1");
         Assert.NotEqual(0, mission);
         Assert.NotEqual(h.Store.GetInt("dh2"), mission);
@@ -108,7 +108,7 @@ public class DiscardOrderTests
         h = h.Restart(TimeSpan.FromSeconds(secondsLater));
         h.Frame();
         Assert.Equal(stillWaiting, Card(1).IsWaiting);
-        Assert.Equal(stillWaiting, h.Store.HasKey(DonHang.DiscardKey(1)));
+        Assert.Equal(stillWaiting, h.Store.HasKey(OrderKeys.Discarded(1)));
         if (stillWaiting) Assert.Equal(left, CardCountdown(h, 1));
         else Assert.NotEqual(0, h.Store.GetInt("dh1"));
     }
@@ -138,5 +138,20 @@ public class DiscardOrderTests
         Card(1).Discard(1);
         Assert.False(DialogConfirm.instance.IsOpen);
         Assert.False(Card(1).IsWaiting);
+    }
+
+    [Fact]
+    public void The_order_s_name_keeps_clear_of_the_discard_button_in_the_panel_s_corner()
+    {
+        var h = Game();
+        OpenBoard(h);
+        var name = h.Object("txtTenDH").RequireComponent<UiRect>();
+        var discard = h.Object(DialogMissionSetup.DiscardButton).RequireComponent<UiRect>();
+        Assert.True(name.LaidOut && discard.LaidOut);
+        // A long name fills its box to the edge, and the button's picture fills its own.
+        var nameRight = name.ScreenMin.X + name.ScreenSize.X;
+        var nameBottom = name.ScreenMin.Y + name.ScreenSize.Y;
+        var apart = nameRight <= discard.ScreenMin.X || nameBottom <= discard.ScreenMin.Y;
+        Assert.True(apart, $"the name ends at x {nameRight}, the button begins at x {discard.ScreenMin.X}");
     }
 }

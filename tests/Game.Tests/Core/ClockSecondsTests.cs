@@ -36,11 +36,16 @@ public class ClockSecondsTests
     [InlineData("2024-05-01T10:00:00", "2024-06-01T10:00:00", "2026-07-01T10:00:00", ClockSeconds.LongestElapsed)] // away for two years
     [InlineData("2028-12-31T12:00:00", "2028-12-31T12:00:00", "2029-03-01T12:00:00", 60 * 86400)] // a stamp of the 366th day
     [InlineData("2026-06-15T10:05:00", "2026-06-15T10:00:00", "2026-06-15T10:10:00", 300)] // a stamp of this run, after the last frame of the one before
-    public void With_the_date_of_the_last_frame_a_long_absence_counts_in_full_and_a_clock_set_back_counts_nothing(string stamp, string last, string now, int expected) =>
-        Assert.Equal(expected, ClockSeconds.Elapsed(
-            ClockSeconds.From(DateTime.Parse(stamp, CultureInfo.InvariantCulture)),
-            DateTime.Parse(now, CultureInfo.InvariantCulture),
-            DateTime.Parse(last, CultureInfo.InvariantCulture)));
+    [InlineData("2027-06-14T09:00:00", "2026-06-15T10:00:00", "2027-06-14T09:01:00", 60)] // one of this run, a year after the last frame
+    [InlineData("2027-06-14T09:01:00", "2026-06-15T10:00:00", "2027-06-14T09:01:00", 0)] // and of this very second
+    public void With_the_date_of_the_last_frame_a_long_absence_counts_in_full_and_a_clock_set_back_counts_nothing(string stamp, string last, string now, int expected)
+    {
+        var n = DateTime.Parse(now, CultureInfo.InvariantCulture);
+        var l = DateTime.Parse(last, CultureInfo.InvariantCulture);
+        // This run began at the later of the last frame and a minute before now.
+        var runStart = n.AddMinutes(-1) > l ? n.AddMinutes(-1) : n;
+        Assert.Equal(expected, ClockSeconds.Elapsed(ClockSeconds.From(DateTime.Parse(stamp, CultureInfo.InvariantCulture)), n, l, runStart));
+    }
 
     [Theory]
     [InlineData(int.MinValue, "2026-06-15T10:00:00", ClockSeconds.LongestElapsed)] // no clock wrote it: long ago, no overflow

@@ -2,6 +2,7 @@ using FarmIsland.Engine;
 using FarmIsland.Engine.Store;
 using FarmIsland.Game.Tests.Factory;
 using FarmIsland.Game.Tests.Farm;
+using FarmIsland.Game.Tests.Trade;
 
 namespace FarmIsland.Game.Tests.Reliability;
 
@@ -143,6 +144,19 @@ public class BadSaveValueTests
             {
                 h.TapObject("btnShop");
                 Assert.Contains(h.Events.Entries, e => e.Kind == "dialog-open");
+            }),
+        ["an animal counter of -2 numbers the next animal bought 1"] = new(s =>
+            {
+                s.SetInt("slvatnuoi0", -2);
+                s.SetInt("vatnuoimax0", 2);
+            }, "slvatnuoi0", ["vatnuoimax0", "xoayvatnuoi01", "timevatnuoi01", "timedungvatnuoi01"],
+            h =>
+            {
+                ShopPlay.TapItem(h, 1, "itemVatNuoi0");
+                var (x, z) = ShopPlay.FreeTile(h);
+                ShopPlay.TapTile(h, x, z);
+                Assert.Equal(1, h.Store.GetInt("slvatnuoi0"));
+                Assert.NotNull(h.Scene.Find("vatnuoi01"));
             }),
         ["a crop pick of 99 plants nothing"] = new(s => s.SetInt("chontrongnongsan", 99), null, [],
             h =>

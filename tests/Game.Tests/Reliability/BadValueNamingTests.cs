@@ -39,6 +39,9 @@ public class BadValueNamingTests
             s.SetInt("slnongsan2", 4);
             s.SetInt("slvatpham5", 2);
             s.SetInt(RecieveCoin.ExperienceInFlightKey, 5);
+            s.SetFloat(MainCamera.KeyX, 0f);
+            s.SetFloat(MainCamera.KeyY, -2f);
+            s.SetFloat(MainCamera.KeyZoom, 5f);
         });
         // The decoration on a free tile of the starting land.
         var probe = GameHarness.Boot(s, At);
@@ -107,6 +110,8 @@ public class BadValueNamingTests
         new("chondh", 0, Rewritten: true), new("chondh", 12, Rewritten: true), new("chondh", Text, Rewritten: true),
         new("chontrongnongsan", 99), new("chontrongnongsan", -1),
         new("huongdan", 0), new("huongdan", 99), new("huongdan", Text),
+        new("xem1", -2), new("xem1", Text),
+        new(MainCamera.KeyX, float.NaN, Rewritten: true), new(MainCamera.KeyZoom, -3f, Rewritten: true), new(MainCamera.KeyZoom, Text, Rewritten: true),
         new(RecieveCoin.ExperienceInFlightKey, -5, Rewritten: true), new(RecieveCoin.ExperienceInFlightKey, Text, Rewritten: true),
         new(LastFrame.Key, 5, Rewritten: true), new(LastFrame.Key, "gestern", Rewritten: true),
         // The warehouse.

@@ -111,3 +111,40 @@ public class RecieveCoinTests
         Assert.Equal(15, again.Store.GetInt("kinhnghiem"));
     }
 }
+
+/// <summary>What moves fast says so, so that a window drawing fewer pictures while nobody plays draws it at full rate.</summary>
+public class FastMotionTests
+{
+    /// <summary>The frames, counted from now, in which the runtime heard of fast motion, until the time is up.</summary>
+    private static List<int> FastFrames(GameHarness h, double seconds)
+    {
+        var frames = new List<int>();
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            h.Frame();
+            if (h.Runtime.FastMotionFrame == h.Runtime.FrameCount) frames.Add(i);
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void A_reward_says_so_while_it_flies_and_the_view_while_it_glides_and_an_island_left_alone_never()
+    {
+        var h = FarmKit.Free();
+        Assert.Empty(FastFrames(h, 5));
+
+        var o = h.Scene.Spawn(BatDauGame.instance.templates.Get(RewardsSetup.ExperienceIcon), Vector3.Zero);
+        o.RequireComponent<RecieveCoin>().numberCoin = 3;
+        var flight = FastFrames(h, 6);
+        Assert.True(o.IsDestroyed, "the icon never arrived");
+        // Not while it pops up where it was earned, every frame of the flight, and nothing once it is in.
+        Assert.InRange(flight[0], (int)(RecieveCoin.PopSeconds * 60) - 1, (int)(RecieveCoin.PopSeconds * 60) + 1);
+        Assert.Equal(Enumerable.Range(flight[0], flight.Count), flight);
+        Assert.True(flight[^1] < 5 * 60, "fast motion went on after the icon arrived");
+
+        MainCamera.instance.moveCam(MainCamera.instance.GameObject.Position + new Vector3(2, 0, 0));
+        var glide = FastFrames(h, 2);
+        Assert.Equal(Enumerable.Range(0, glide.Count), glide);
+        Assert.InRange(glide.Count, 25, 35);
+    }
+}

@@ -159,6 +159,48 @@ public class SettingsDialogTests
         Assert.Equal("Nhà kho", h.Object(RewardsSetup.WarehouseButton).GetChild(0).RequireComponent<Label>().Text);
     }
 
+    /// <summary>
+    /// Every label of the island, shown or hidden, reads after a switch of language exactly as it reads on
+    /// an island started in that language: nothing is left in the other one.
+    /// </summary>
+    [Theory]
+    [InlineData("vi", "en", null)]
+    [InlineData("en", "vi", null)]
+    [InlineData("vi", "en", "B")]
+    [InlineData("en", "vi", "O")]
+    [InlineData("vi", "en", "I")]
+    [InlineData("en", "vi", "P")]
+    public void After_a_switch_every_label_reads_as_on_an_island_started_in_the_new_language(string from, string to, string? panel)
+    {
+        static Dictionary<string, string> Labels(GameHarness h)
+        {
+            static string PathOf(GameObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.SiblingIndex + o.Name;
+            var all = new Dictionary<string, string>();
+            foreach (var o in h.Scene.AllObjects())
+            {
+                if (o.GetComponent<Label>() is Label l) all[PathOf(o)] = l.Text;
+            }
+            return all;
+        }
+        // The same island in both, with the same panel open when the language changes.
+        var switched = Island(from);
+        var started = Island(to);
+        if (panel != null)
+        {
+            Key(switched, panel);
+            Key(started, panel);
+        }
+        switched.Frame(30);
+        PlayerSettings.Of(switched.Runtime).Language = to;
+        switched.Frame();
+        started.Frame(31);
+        var a = Labels(switched);
+        var b = Labels(started);
+        Assert.Equal(b.Keys.Order(), a.Keys.Order());
+        var differ = b.Where(kv => a[kv.Key] != kv.Value).Select(kv => $"{kv.Key}: \"{a[kv.Key]}\" instead of \"{kv.Value}\"").ToList();
+        Assert.True(differ.Count == 0, string.Join("\n", differ));
+    }
+
     [Fact]
     public void Each_panel_key_opens_its_panel_and_closes_it_again_but_never_another_dialog_on_top()
     {
@@ -193,10 +235,62 @@ public class SettingsDialogTests
         Key(h, "H");
         Assert.False(buttonhome.instance.check);
 
+        // With the home menu open, another panel's key opens that panel, and the menu goes.
+        Key(h, "H");
+        Key(h, "I");
+        Assert.True(NhaKho.instance.GameObject.GetChild(0).ActiveInHierarchy);
+        Assert.False(buttonhome.instance.check);
+        Key(h, "I");
+        Key(h, "H");
+        Key(h, "B");
+        Assert.False(buttonhome.instance.check);
+        Assert.True(shop.ActiveInHierarchy && shop.LossyScale.X != 0);
+        Key(h, "B");
+        Assert.False(shop.ActiveInHierarchy && shop.LossyScale.X != 0);
+
         Key(h, "M");
         Assert.True(h.Store.HasKey("dichuyen"));
         Key(h, "M");
         Assert.False(h.Store.HasKey("dichuyen"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 90, 0.9f, 0.9f)]
+    [InlineData(1280, 720, 100, 1f, 1f)]
+    // Larger: the header and the buttons as far as they fit without overlapping (the header's width), the
+    // dialogs no larger than the window holds them.
+    [InlineData(1280, 720, 150, 1280f / 1140f, 1f)]
+    [InlineData(1920, 1080, 110, 1.1f, 1f)]
+    [InlineData(1024, 768, 150, 1024f / 1140f / 0.8f, 1f)]
+    public void The_interface_size_scales_the_header_and_the_buttons_as_far_as_they_fit_and_the_dialogs_no_larger_than_the_window(
+        int w, int h, int percent, float hud, float dialogs)
+    {
+        var game = Island();
+        game.Runtime.ScreenSize = new Vector2(w, h);
+        PlayerSettings.Of(game.Runtime).UiScale = percent;
+        game.Frame();
+        var screen = game.Runtime.ScreenSize;
+        var fitted = Canvas.ScaleFor(screen);
+        Assert.Equal(fitted * MathF.Max(hud, percent < 100 ? hud : 1f), game.Get<Canvas>(CoreSetup.HudCanvas).ScaleOf(screen), 3);
+        Assert.Equal(fitted * dialogs, game.Get<Canvas>(CoreSetup.DialogCanvas).ScaleOf(screen), 3);
+        // The sound button keeps its corner, grown or shrunk about it.
+        var sound = game.Get<UiRect>("btnSound");
+        UiLayout.Compute(game.Scene);
+        Assert.Equal(w - 52 * fitted * MathF.Max(hud, percent < 100 ? hud : 1f), sound.ScreenMin.X + sound.ScreenSize.X, 1);
+    }
+
+    [Fact]
+    public void The_interface_size_bar_runs_from_90_to_150_per_cent_and_is_kept_when_let_go()
+    {
+        var h = Island();
+        h.TapObject(SettingsSetup.GearButton);
+        var bar = h.Get<UiRect>("sliderUiScale");
+        Assert.Equal("100 %", Text(h, "sliderUiScaleValue"));
+        h.Tap(new Vector2(bar.ScreenMin.X + bar.ScreenSize.X - 1, bar.ScreenCenter.Y));
+        Assert.Equal(150, PlayerSettings.Of(h.Runtime).UiScale);
+        h.Tap(new Vector2(bar.ScreenMin.X + 1, bar.ScreenCenter.Y));
+        Assert.Equal(90, PlayerSettings.Of(h.Runtime).UiScale);
+        Assert.Equal(0.9f, h.Get<Canvas>(CoreSetup.HudCanvas).UiScale);
     }
 
     [Fact]
