@@ -169,8 +169,9 @@ public sealed class WindowHost
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
         session.Stats.Holdings["font textures"] = text.TextureBytes;
+        session.Stats.Holdings["backdrop and moving layer"] = renderer.LayerBytes;
         if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
-        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
+        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, {renderer.StillSprites} of them still and drawn from the pieces ({renderer.DrawnAgain} drawn again over moving ones), ground from {renderer.Ground.PieceCount} pieces, {renderer.Ground.PiecesMade} made in all");
         var area = renderer.Area;
         session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
             $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
