@@ -16,6 +16,9 @@ public sealed class SettingsFile
 {
     public const string FileName = SystemConventions.SettingsFileName;
 
+    /// <summary>The largest file read as settings.</summary>
+    public const int MostBytes = 64 * 1024;
+
     private readonly TextWriter errors;
     private bool toldNotWritable;
 
@@ -51,6 +54,8 @@ public sealed class SettingsFile
         {
             try
             {
+                // A settings file is a few hundred bytes; one of megabytes is no settings of ours, and is not read whole.
+                if (new FileInfo(path).Length > MostBytes) throw new FormatException($"it is larger than {MostBytes} bytes");
                 var passedOver = Read(File.ReadAllBytes(path), settings);
                 if (passedOver.Count > 0)
                     errors.WriteLine($"The settings file {path} has unusable values for {string.Join(", ", passedOver)}: their defaults are used.");
