@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using FarmIsland.Game;
 
@@ -193,7 +192,4 @@ public sealed class SettingsFile
             errors.WriteLine($"The settings could not be written to {Path} ({e.Message}): they hold for this run only.");
         }
     }
-
-    /// <summary>The file's text, for a look in tests and tools.</summary>
-    public static string Text(PlayerSettings s) => Encoding.UTF8.GetString(Write(s));
 }
