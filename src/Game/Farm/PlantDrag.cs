@@ -50,9 +50,7 @@ public sealed class PlantDrag : GameBehaviour
         stopped = false;
         passed.Clear();
         pressAt = last = Input.MousePosition;
-        var cam = MainCamera.instance;
-        cameraWasLocked = cam != null && cam.camLock;
-        cam?.lockCam();
+        cameraWasLocked = MainCamera.Hold();
         plots.Clear();
         var grid = map.instance;
         foreach (var o in Scene.AllObjects())
@@ -93,8 +91,7 @@ public sealed class PlantDrag : GameBehaviour
     {
         pressed = null;
         dragging = false;
-        var cam = MainCamera.instance;
-        if (cam != null) cam.camLock = cameraWasLocked;
+        MainCamera.Restore(cameraWasLocked);
     }
 
     private Odat? PlotAt(Vector2 screen)
