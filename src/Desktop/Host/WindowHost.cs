@@ -126,6 +126,7 @@ public sealed class WindowHost
             }
             var frameStart = wall.Elapsed.TotalSeconds;
             placement.Update(frameStart);
+            if (!loading) FinerWhenGrown(sprites, text);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run without a person reads the window's events after its picture, the others before their steps.
             var input = policy.Mode != LoopMode.Unattended && TranslateInput(runtime.Input);
@@ -168,8 +169,9 @@ public sealed class WindowHost
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
         session.Stats.Holdings["font textures"] = text.TextureBytes;
+        session.Stats.Holdings["backdrop and moving layer"] = renderer.LayerBytes;
         if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
-        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
+        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, {renderer.StillSprites} of them still and drawn from the pieces ({renderer.DrawnAgain} drawn again over moving ones), ground from {renderer.Ground.PieceCount} pieces, {renderer.Ground.PiecesMade} made in all");
         var area = renderer.Area;
         session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
             $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
@@ -187,6 +189,35 @@ public sealed class WindowHost
         // library; the atlas then also reaches the cache for the next start.
         DesktopAssets.Settle();
         return 0;
+    }
+
+    // The interface painted again at a finer detail, while it is being made.
+    private Task<ArtAtlas>? finerAtlas;
+
+    /// <summary>
+    /// A window grown past the size its interface was painted for (a switch to fullscreen, say) has the
+    /// interface's pieces and its text painted again at the finer detail, on workers, and put on once
+    /// made; the coarser ones serve until then. A window made smaller again keeps the finer ones.
+    /// </summary>
+    private void FinerWhenGrown(SwitchableSprites sprites, TextRenderer text)
+    {
+        text.TakeFiner();
+        if (finerAtlas == null)
+        {
+            var wanted = ArtScale.UiDetailFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), placement.Settings.UiScale);
+            if (wanted <= ArtScale.UiDetail) return;
+            ArtScale.UiDetail = wanted;
+            finerAtlas = Task.Run(AtlasCache.LoadOrBuild);
+            text.MakeFiner();
+            return;
+        }
+        if (!finerAtlas.IsCompleted) return;
+        var made = finerAtlas;
+        finerAtlas = null;
+        // A painting that failed leaves the coarser pictures on: they still show everything.
+        if (made.IsCompletedSuccessfully) sprites.Switch(new AtlasSprites(made.Result));
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>

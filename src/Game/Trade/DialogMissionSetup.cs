@@ -64,10 +64,11 @@ public static class DialogMissionSetup
 
         // The detail panel of the selected card.
         var detail = Widgets.Image(frame, "chitiet", "ui.slot", Widgets.TopRight, new Vector2(-40, 82), new Vector2(448, 490)).GameObject;
-        // The name keeps clear of the discard button in the panel's corner.
-        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(320, 70), 30f, color: PanelText);
+        // The name keeps clear of the discard button in the panel's corner: a name as wide as its box ends
+        // 10 pixels short of the button (a longer one wraps).
+        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(300, 70), 30f, color: PanelText);
         name.Wrap = true;
-        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-34, 34), new Vector2(52, 52));
+        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-12, 12), new Vector2(52, 52));
         ((Image)discard.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
 
         var boxes = Widgets.Group(detail, "nenvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
