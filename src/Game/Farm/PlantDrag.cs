@@ -32,9 +32,6 @@ public sealed class PlantDrag : GameBehaviour
     private readonly Dictionary<(int X, int Z), Odat> plots = new();
     private readonly HashSet<Odat> passed = new();
 
-    /// <summary>Whether a press that began on an empty plot in planting mode is being held.</summary>
-    public bool Active => pressed != null;
-
     public override void Awake() => instance = this;
 
     public override void OnDestroy()
