@@ -125,7 +125,7 @@ public sealed class WindowHost
                 FrameStats.Mark("atlas");
             }
             var frameStart = wall.Elapsed.TotalSeconds;
-            placement.Update(frameStart);
+            placement.Update(frameStart, WindowKeyPressed(KeyboardKey.F11));
             if (!loading) FinerWhenGrown(sprites, text);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run without a person reads the window's events after its picture, the others before their steps.
@@ -419,12 +419,19 @@ public sealed class WindowHost
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>
+    /// Whether one of the keys the window answers itself was pressed since the last turn (an odd number of
+    /// times: each press switches). Read from the hook where there is one, since a tap between two turns
+    /// leaves no trace in raylib's key state.
+    /// </summary>
+    private bool WindowKeyPressed(KeyboardKey key) => keysHooked ? keys.TakePresses(key) % 2 == 1 : Raylib.IsKeyPressed(key);
+
     /// <summary>Hands the window's events to the game; true when the player did anything at all.</summary>
     private bool TranslateInput(InputState input)
     {
         var before = input.EventsQueued;
         // F3 shows or hides the frame counter, as the settings dialog's switch does.
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
+        if (WindowKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
         var m = Raylib.GetMousePosition();
         if (pointerHooked)
         {
