@@ -125,7 +125,8 @@ public sealed class WindowHost
                 FrameStats.Mark("atlas");
             }
             var frameStart = wall.Elapsed.TotalSeconds;
-            placement.Update(frameStart);
+            placement.Update(frameStart, WindowKeyPressed(KeyboardKey.F11));
+            if (!loading) FinerWhenGrown(sprites, text);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run without a person reads the window's events after its picture, the others before their steps.
             var input = policy.Mode != LoopMode.Unattended && TranslateInput(runtime.Input);
@@ -188,6 +189,35 @@ public sealed class WindowHost
         // library; the atlas then also reaches the cache for the next start.
         DesktopAssets.Settle();
         return 0;
+    }
+
+    // The interface painted again at a finer detail, while it is being made.
+    private Task<ArtAtlas>? finerAtlas;
+
+    /// <summary>
+    /// A window grown past the size its interface was painted for (a switch to fullscreen, say) has the
+    /// interface's pieces and its text painted again at the finer detail, on workers, and put on once
+    /// made; the coarser ones serve until then. A window made smaller again keeps the finer ones.
+    /// </summary>
+    private void FinerWhenGrown(SwitchableSprites sprites, TextRenderer text)
+    {
+        text.TakeFiner();
+        if (finerAtlas == null)
+        {
+            var wanted = ArtScale.UiDetailFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), placement.Settings.UiScale);
+            if (wanted <= ArtScale.UiDetail) return;
+            ArtScale.UiDetail = wanted;
+            finerAtlas = Task.Run(AtlasCache.LoadOrBuild);
+            text.MakeFiner();
+            return;
+        }
+        if (!finerAtlas.IsCompleted) return;
+        var made = finerAtlas;
+        finerAtlas = null;
+        // A painting that failed leaves the coarser pictures on: they still show everything.
+        if (made.IsCompletedSuccessfully) sprites.Switch(new AtlasSprites(made.Result));
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>
@@ -389,12 +419,19 @@ public sealed class WindowHost
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>
+    /// Whether one of the keys the window answers itself was pressed since the last turn (an odd number of
+    /// times: each press switches). Read from the hook where there is one, since a tap between two turns
+    /// leaves no trace in raylib's key state.
+    /// </summary>
+    private bool WindowKeyPressed(KeyboardKey key) => keysHooked ? keys.TakePresses(key) % 2 == 1 : Raylib.IsKeyPressed(key);
+
     /// <summary>Hands the window's events to the game; true when the player did anything at all.</summary>
     private bool TranslateInput(InputState input)
     {
         var before = input.EventsQueued;
         // F3 shows or hides the frame counter, as the settings dialog's switch does.
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
+        if (WindowKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
         var m = Raylib.GetMousePosition();
         if (pointerHooked)
         {

@@ -773,7 +773,7 @@ public sealed class SceneRenderer : IDisposable
             };
             // Borders are drawn at the widget's scale, so a small button keeps thin borders and a large
             // screen shows them in proportion; the pieces are painted at the interface's detail.
-            var k = MathF.Min(img.ScreenScale.X, img.ScreenScale.Y) / Art.ArtScale.UiDetail;
+            var k = MathF.Min(img.ScreenScale.X, img.ScreenScale.Y) / MathF.Max(1f, MathF.Round(s.PixelsPerUnit / Art.ArtScale.UiPixelsPerUnit));
             if (MathF.Abs(k - 1f) > 0.001f)
             {
                 // raylib draws n-patch borders at source size; scale the whole patch through a
