@@ -174,7 +174,7 @@ public sealed class WindowHost
         session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, {renderer.StillSprites} of them still and drawn from the pieces ({renderer.DrawnAgain} drawn again over moving ones), ground from {renderer.Ground.PieceCount} pieces, {renderer.Ground.PiecesMade} made in all");
         var area = renderer.Area;
         session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
-            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
+            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}, moving layer {area.Screens(QuadArea.Kind.MovingLayer):0.00}; {renderer.DrawnSprites} island sprites in the last, {renderer.StillSprites} of them still and drawn from the ground's pieces; every island sprite shown as a plain quad {area.ShownScreens:0.00})");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();

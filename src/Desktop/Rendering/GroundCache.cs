@@ -30,7 +30,7 @@ public sealed class GroundCache : IDisposable
     private readonly ISpriteSource sprites;
     private readonly Dictionary<SpriteRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<Member> ordered = new();
-    private readonly List<(SpriteRenderer Sprite, int Index, MotionPose? Pose)> seen = new();
+    private readonly List<(SpriteRenderer Sprite, int Index, MotionPose? Pose, bool Same)> seen = new();
     private readonly Dictionary<(int Level, int I, int J), Piece> pieces = new();
     private readonly List<Member> scratch = new();
     private bool reorder;
@@ -53,7 +53,8 @@ public sealed class GroundCache : IDisposable
     /// Hands over one static sprite of this frame, with its place in the scene's sprite list; a still
     /// picture that is not ground comes with the pose it stands in (ground is drawn unmoved).
     /// </summary>
-    public void Note(SpriteRenderer sprite, int index, MotionPose? pose = null) => seen.Add((sprite, index, pose));
+    /// <para>With <paramref name="same"/> the caller vouches that it is exactly as it was noted in the last frame.</para>
+    public void Note(SpriteRenderer sprite, int index, MotionPose? pose = null, bool same = false) => seen.Add((sprite, index, pose, same));
 
     /// <summary>
     /// Takes in this frame's static sprites and brings the pieces the camera sees up to date; call
@@ -148,7 +149,7 @@ public sealed class GroundCache : IDisposable
     /// <summary>Compares this frame's static sprites with what the pieces were drawn from.</summary>
     private void Track()
     {
-        foreach (var (sr, index, pose) in seen)
+        foreach (var (sr, index, pose, same) in seen)
         {
             if (!members.TryGetValue(sr, out var m))
             {
@@ -162,6 +163,7 @@ public sealed class GroundCache : IDisposable
                 m.Index = index;
                 reorder = true;
             }
+            if (same && m.Known) continue;
             var sig = Signature(sr, pose);
             if (m.Signature == sig && m.Known) continue;
             m.Pose = pose;

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace FarmIsland.Desktop.Rendering;
 
 /// <summary>
-/// A texture to draw into with a stencil buffer of its own, and no depth buffer (raylib's render
-/// textures come with a depth buffer and no stencil). The scene renderer's moving layer: pictures
+/// A texture to draw into, with a stencil buffer of its own or nothing but its colour, and no depth
+/// buffer (raylib's render textures come with a depth buffer and no stencil). The scene renderer's moving layer: pictures
 /// drawn while <see cref="Mark"/> is on mark the pixels of their boxes, and those drawn while
 /// <see cref="Within"/> is on reach only the pixels marked.
 /// </summary>
@@ -32,7 +32,7 @@ internal sealed partial class LayerTarget : IDisposable
     public Texture2D Texture => target.Texture;
 
     /// <summary>A layer of this size, or null where the driver cannot make one.</summary>
-    public static LayerTarget? Create(int width, int height)
+    public static LayerTarget? Create(int width, int height, bool stencil = true)
     {
         try
         {
@@ -44,6 +44,15 @@ internal sealed partial class LayerTarget : IDisposable
                 Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
                 Rlgl.EnableFramebuffer(fbo);
                 uint rb = 0;
+                if (!stencil)
+                {
+                    var plain = Rlgl.FramebufferComplete(fbo);
+                    Rlgl.DisableFramebuffer();
+                    var only = new LayerTarget(Wrap(fbo, texture, width, height), 0);
+                    if (plain) return only;
+                    only.Dispose();
+                    return null;
+                }
                 GenRenderbuffers(1, ref rb);
                 BindRenderbuffer(Renderbuffer, rb);
                 // A stencil of its own, a byte a pixel; a driver that takes stencils only with a depth
@@ -59,12 +68,7 @@ internal sealed partial class LayerTarget : IDisposable
                     complete = Rlgl.FramebufferComplete(fbo);
                 }
                 Rlgl.DisableFramebuffer();
-                var rt = new RenderTexture2D
-                {
-                    Id = fbo,
-                    Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-                };
-                var layer = new LayerTarget(rt, rb);
+                var layer = new LayerTarget(Wrap(fbo, texture, width, height), rb);
                 if (complete) return layer;
                 layer.Dispose();
                 return null;
@@ -75,6 +79,15 @@ internal sealed partial class LayerTarget : IDisposable
             return null;
         }
     }
+
+    private static RenderTexture2D Wrap(uint fbo, uint texture, int width, int height) => new()
+    {
+        Id = fbo,
+        Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+    };
+
+    /// <summary>The frame buffer and its texture, as raylib's texture mode takes them.</summary>
+    public RenderTexture2D Target => target;
 
     /// <summary>Draws into the layer from now on, cleared to nothing and unmarked.</summary>
     public void Begin()
@@ -93,7 +106,7 @@ internal sealed partial class LayerTarget : IDisposable
     }
 
     /// <summary>Bytes the layer takes: its colour and its stencil.</summary>
-    public long Bytes => (long)Width * Height * 5;
+    public long Bytes => (long)Width * Height * (stencil != 0 ? 5 : 4);
 
     /// <summary>What is drawn from now on marks the pixels it covers.</summary>
     public static void Mark()

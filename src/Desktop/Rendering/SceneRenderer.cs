@@ -62,6 +62,12 @@ public sealed class SceneRenderer : IDisposable
         if (shade == null || whole)
         {
             backdropFresh = false;
+            if (shade == null && backdrop != null)
+            {
+                // No dialog: the backdrop's memory goes back until the next one.
+                backdrop.Dispose();
+                backdrop = null;
+            }
             DrawUnder(scene, cam);
             DrawWidgets(null, WidgetPart.All);
             BackdropShown = false;
@@ -74,19 +80,23 @@ public sealed class SceneRenderer : IDisposable
         var size = ((int)screen.X, (int)screen.Y);
         if (!backdropFresh || shade != backdropShade || shade.Color != backdropColor || size != backdropSize || now - backdropTime >= BackdropSeconds || now < backdropTime)
         {
-            if (hasBackdrop && size != backdropSize)
+            if (backdrop != null && size != backdropSize)
             {
-                Raylib.UnloadRenderTexture(backdrop);
-                hasBackdrop = false;
+                backdrop.Dispose();
+                backdrop = null;
             }
-            if (!hasBackdrop)
+            // Colour only: nothing drawn into it needs a depth or stencil buffer.
+            backdrop ??= LayerTarget.Create(size.Item1, size.Item2, stencil: false);
+            if (backdrop == null)
             {
-                backdrop = Raylib.LoadRenderTexture(size.Item1, size.Item2);
-                hasBackdrop = true;
+                DrawUnder(scene, cam);
+                DrawWidgets(null, WidgetPart.All);
+                BackdropShown = false;
+                return;
             }
             // The ground's pieces are brought up to date first: they are drawn into textures of their own.
             var world = cam != null && PrepareWorld(scene, cam);
-            Raylib.BeginTextureMode(backdrop);
+            Raylib.BeginTextureMode(backdrop.Target);
             intoBackdrop = true;
             DrawUnder(scene, cam, world);
             DrawWidgets(shade, WidgetPart.UpToShade);
@@ -102,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         shaders.For(RColor.White);
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(backdrop.Texture, new Rectangle(0, 0, size.Item1, -size.Item2), new Rectangle(0, 0, size.Item1, size.Item2), Vector2.Zero, 0f, RColor.White);
+        Raylib.DrawTexturePro(backdrop!.Texture, new Rectangle(0, 0, size.Item1, -size.Item2), new Rectangle(0, 0, size.Item1, size.Item2), Vector2.Zero, 0f, RColor.White);
         Area.Add(QuadArea.Kind.Backdrop, 0, 0, size.Item1, size.Item2);
         Raylib.EndBlendMode();
         shaders.Tinted();
@@ -114,9 +124,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Seconds between two drawings of the backdrop: the island behind a dialog moves at this rate.</summary>
     private const double BackdropSeconds = 1.0 / 6;
 
-    private RenderTexture2D backdrop;
+    private LayerTarget? backdrop;
     private bool intoBackdrop;
-    private bool hasBackdrop;
     private bool backdropFresh;
     private Image? backdropShade;
     private EColor backdropColor;
@@ -127,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
     public QuadArea Area { get; } = new();
 
     /// <summary>Bytes of the backdrop and the moving layer, when they are held.</summary>
-    public long LayerBytes => (hasBackdrop ? (long)backdrop.Texture.Width * backdrop.Texture.Height * 8 : 0) + (movingLayer?.Bytes ?? 0);
+    public long LayerBytes => (backdrop?.Bytes ?? 0) + (movingLayer?.Bytes ?? 0);
 
     /// <summary>Whether the last picture showed the island from the backdrop behind a dialog.</summary>
     public bool BackdropShown { get; private set; }
@@ -206,7 +215,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (hasBackdrop) Raylib.UnloadRenderTexture(backdrop);
+        backdrop?.Dispose();
         movingLayer?.Dispose();
         ground.Dispose();
         shaders.Dispose();
@@ -248,24 +257,26 @@ public sealed class SceneRenderer : IDisposable
             var scale = o.LossyScale;
             if (scale.X == 0 || scale.Y == 0) continue;
             var position = o.Position;
-            var anim = sr.AnimationSource ?? o.GetComponent<Animator>();
             // A first, cheap test on the object's place: no picture reaches further from it than this.
             var reach = Reach(sr.Picture) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             if (position.X + reach < viewMin.X || position.X - reach > viewMax.X || position.Y + reach < viewMin.Y || position.Y - reach > viewMax.Y)
             {
                 culled++;
                 // Still pictures out of sight stay in the pieces, so these are ready when the view comes to them.
-                if (baking && sr.AnimationSource == null && StillUnseen(sr, anim, out var kept)) ground.Note(sr, at, kept);
+                var vouched = false;
+                if (baking && sr.AnimationSource == null && StillUnseen(sr, at, out var kept, out vouched)) ground.Note(sr, at, kept, vouched);
                 continue;
             }
+            var anim = sr.AnimationSource ?? o.GetComponent<Animator>();
             var pose = anim != null && anim.Enabled
                 ? sprites.Pose(sr.Picture, anim.State, anim.StateTime, anim.Speed)
                 : sprites.Pose(sr.Picture, null, time, 1f);
             // A picture that has stood unchanged for a while is pre-drawn with the ground.
             // Pictures that follow a shared animation (the sea's tiles) move by it, even where a frame
             // happens to be seen twice.
-            var still = baking && sr.AnimationSource == null && IsStill(sr, anim, pose);
-            if (still) ground.Note(sr, at, pose);
+            var same = false;
+            var still = baking && sr.AnimationSource == null && IsStill(sr, anim, pose, out same);
+            if (still) ground.Note(sr, at, pose, same);
             var world = position + new Vector3(pose.Offset * new Vector2(scale.X, scale.Y), 0);
             var screen = cam.WorldToScreenPoint(world);
             var item = new WorldItem
@@ -309,6 +320,7 @@ public sealed class SceneRenderer : IDisposable
             }
             if (still) stillList.Add(item);
             else worldList.Add(item);
+            Area.AddShown(item.Box.X, item.Box.Y, item.Box.Z - item.Box.X, item.Box.W - item.Box.Y);
         }
         ground.Prepare(cam);
         layer = (int.MinValue, int.MinValue);
@@ -474,7 +486,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.EndBlendMode();
         LayerTarget.Off();
-        movingLayer!.End(intoBackdrop ? backdrop : null);
+        movingLayer!.End(intoBackdrop ? backdrop!.Target : null);
         // The layer holds premultiplied colour.
         shaders.For(RColor.White);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -496,6 +508,7 @@ public sealed class SceneRenderer : IDisposable
                 var run = new Rectangle(start * CellPixels, r * CellPixels, MathF.Min((c - start) * CellPixels, w - start * CellPixels), MathF.Min(CellPixels, h - r * CellPixels));
                 // The layer's texture is upside down.
                 Raylib.DrawTexturePro(movingLayer.Texture, new Rectangle(run.X, h - run.Y - run.Height, run.Width, -run.Height), run, Vector2.Zero, 0f, RColor.White);
+                Area.Add(QuadArea.Kind.MovingLayer, run.X, run.Y, run.Width, run.Height);
             }
         }
         Raylib.EndBlendMode();
@@ -519,8 +532,9 @@ public sealed class SceneRenderer : IDisposable
     /// for <see cref="StillSeconds"/>. Animated and moving pictures never have; a plot whose
     /// crop grows a stage, or anything pressed, moved or recoloured, is drawn live again at once.
     /// </summary>
-    private bool IsStill(SpriteRenderer sr, Animator? anim, in MotionPose pose)
+    private bool IsStill(SpriteRenderer sr, Animator? anim, in MotionPose pose, out bool same)
     {
+        same = false;
         if (!sprites.TryGet(pose.SpriteId, out _)) return false;
         var look = Look(sr, anim);
         var posed = HashCode.Combine(look, pose);
@@ -539,17 +553,33 @@ public sealed class SceneRenderer : IDisposable
             st.Since = now;
         }
         st.Pose = pose;
-        return now - st.Since >= StillSeconds;
+        var still = now - st.Since >= StillSeconds;
+        // Noted exactly as in the last frame: the ground's pieces need not compare it again.
+        same = still && st.Noted == frame - 1;
+        if (still) st.Noted = frame;
+        return still;
     }
 
-    /// <summary>The same for a picture out of sight, whose pose is not worked out: still if it was when last seen and nothing changed.</summary>
-    private bool StillUnseen(SpriteRenderer sr, Animator? anim, out MotionPose pose)
+    /// <summary>
+    /// The same for a picture out of sight, whose pose is not worked out: still if it was when last
+    /// seen and nothing changed. What it looks like is compared only every few frames: out of sight,
+    /// its picture in the pieces is out of sight too, and once in sight it is compared every frame.
+    /// </summary>
+    private bool StillUnseen(SpriteRenderer sr, int index, out MotionPose pose, out bool same)
     {
         pose = default;
+        same = false;
         if (!stillness.TryGetValue(sr, out var st)) return false;
         st.Seen = frame;
         if (st.Moves) return false;
-        var look = Look(sr, anim);
+        if (st.Noted == frame - 1 && (index + frame) % UnseenCheckFrames != 0)
+        {
+            pose = st.Pose;
+            same = true;
+            st.Noted = frame;
+            return true;
+        }
+        var look = Look(sr, sr.AnimationSource ?? sr.GameObject.GetComponent<Animator>());
         if (st.Look != look)
         {
             st.Look = look;
@@ -559,8 +589,14 @@ public sealed class SceneRenderer : IDisposable
             return false;
         }
         pose = st.Pose;
-        return now - st.Since >= StillSeconds;
+        var still = now - st.Since >= StillSeconds;
+        same = still && st.Noted == frame - 1;
+        if (still) st.Noted = frame;
+        return still;
     }
+
+    /// <summary>A picture out of sight has what it looks like compared once in this many frames.</summary>
+    private const int UnseenCheckFrames = 8;
 
     private static int Look(SpriteRenderer sr, Animator? anim)
     {
@@ -595,6 +631,7 @@ public sealed class SceneRenderer : IDisposable
         public long Seen;
         public bool Moves;
         public MotionPose Pose;
+        public long Noted = -2;
     }
 
     private readonly Dictionary<SpriteRenderer, Stillness> stillness = new(ReferenceEqualityComparer.Instance);

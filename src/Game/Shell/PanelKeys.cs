@@ -52,9 +52,17 @@ public sealed class PanelKeys : GameBehaviour
             return;
         }
         // The warehouse button lives in the home menu, and opening the warehouse closes that menu:
-        // the menu is opened first, as the player's own way there would.
-        if (button == RewardsSetup.WarehouseButton && home != null && !home.check) home.btnHome();
-        Find(button)?.GetComponent<Button>()?.Invoke();
+        // the menu is opened first, as the player's own way there would. Where home refuses to open it
+        // (the tutorial before its warehouse step), the warehouse stays shut as its button stays hidden.
+        if (button == RewardsSetup.WarehouseButton && home != null)
+        {
+            if (!home.check) home.btnHome();
+            if (!home.check) return;
+        }
+        // A button the player cannot see (hidden, or shrunk away) cannot be pressed by its key either.
+        var b = Find(button);
+        if (b == null || !b.ActiveInHierarchy || b.LossyScale.X == 0f || b.LossyScale.Y == 0f) return;
+        b.GetComponent<Button>()?.Invoke();
     }
 
     private bool IsPanel(EscapeClose top, string panel)

@@ -294,6 +294,16 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void During_the_tutorial_the_warehouse_key_opens_nothing_the_home_menu_would_not()
+    {
+        var h = GameHarness.Boot();
+        Assert.True(h.Store.HasKey("huongdan"));
+        Key(h, "I");
+        Assert.False(NhaKho.instance.GameObject.GetChild(0).ActiveInHierarchy);
+        Assert.False(buttonhome.instance.check);
+    }
+
+    [Fact]
     public void No_panel_key_is_a_pan_or_zoom_key()
     {
         string[] camera = ["W", "A", "S", "D", "Left", "Right", "Up", "Down", "Plus", "Minus"];
