@@ -29,8 +29,8 @@ public static partial class FloorBench
         var island = IslandSprites().Match(quads);
         if (!atlas.Success || !island.Success) return null;
         var c = CultureInfo.InvariantCulture;
-        var sprites = int.Parse(island.Groups[2].Value, c);
-        var screens = double.Parse(island.Groups[1].Value, c);
+        var sprites = int.Parse(island.Groups[1].Value, c);
+        var screens = double.Parse(island.Groups[2].Value, c);
         var bytes = double.Parse(atlas.Groups[1].Value, c) * 1024 * 1024;
         var stats = runWindow(["floor-window", "--atlas-bytes", bytes.ToString("0", c), "--sprites", sprites.ToString(c),
             "--screens", screens.ToString(c), "--seconds", seconds.ToString(c)]);
@@ -58,7 +58,8 @@ public static partial class FloorBench
     [GeneratedRegex(@"atlas textures ([0-9.]+)")]
     private static partial Regex AtlasMb();
 
-    [GeneratedRegex(@"island sprites ([0-9.]+).*; ([0-9]+) island sprites")]
+    // The sprites shown, as plain quads: what a renderer drawing each sprite itself would draw.
+    [GeneratedRegex(@"; ([0-9]+) island sprites in the last.*as a plain quad ([0-9.]+)")]
     private static partial Regex IslandSprites();
 
     /// <summary>The floor's window itself (the bench runs it as "floor-window" under a virtual screen); prints "stats:" lines.</summary>

@@ -164,10 +164,15 @@ public static class GameBench
         if (cache != null) psi.Environment["FARM_ISLAND_CACHE"] = cache;
         if (content != null) psi.Environment["FARM_ISLAND_CONTENT"] = content;
         if (screen != null) psi.Environment["DISPLAY"] = screen.Display;
+        // The player's settings (a window size kept from last time, fullscreen, the frame counter) are
+        // not the bench's: each timed run starts on the defaults, in a settings folder of its own.
+        var config = Directory.CreateTempSubdirectory("farm-bench-config-");
+        psi.Environment["XDG_CONFIG_HOME"] = config.FullName;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
+        config.Delete(recursive: true);
         if (p.ExitCode != 0) throw new InvalidOperationException($"the game ended with {p.ExitCode}: {err.Result}");
         var stats = new Dictionary<string, string>();
         foreach (var line in output.Split('\n'))

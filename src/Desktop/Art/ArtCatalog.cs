@@ -5,6 +5,14 @@ internal static class ArtCatalog
 {
     public static IReadOnlyList<SpriteJob> Jobs()
     {
+        // The interface's pieces and the icons on its cards are painted at the detail the window needs;
+        // the island's pictures at their own.
+        var d = ArtScale.UiDetail;
+        return Painted().Select(j => j.ForInterface ? j.AtDetail(d) : j).ToList();
+    }
+
+    private static List<SpriteJob> Painted()
+    {
         var jobs = new List<SpriteJob>(512);
         jobs.AddRange(TilePainter.Jobs());
         jobs.AddRange(CropPainter.Jobs());
@@ -14,8 +22,7 @@ internal static class ArtCatalog
         jobs.AddRange(DecoPainter.Jobs());
         jobs.AddRange(TreePainter.Jobs());
         jobs.AddRange(IconPainter.Jobs());
-        // The interface's pieces are painted at the detail the window needs; the island's at their own.
-        jobs.AddRange(UiPainter.Jobs().Select(j => j.AtDetail(ArtScale.UiDetail)));
+        jobs.AddRange(UiPainter.Jobs().Select(j => j with { ForInterface = true }));
         return jobs;
     }
 }

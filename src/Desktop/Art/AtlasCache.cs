@@ -20,7 +20,8 @@ public static class AtlasCache
     public static string Folder() => Host.SystemConventions.Current.CacheFolder;
 
     /// <summary>The hash of what the atlas is made from, as hex.</summary>
-    public static string Key() => BaseKey.Value;
+    public static string Key() =>
+        ArtScale.UiDetail == 1 ? BaseKey.Value : Hex(XxHash128.Hash(Encoding.UTF8.GetBytes($"{BaseKey.Value}\nui detail {ArtScale.UiDetail}")));
 
     // Worked out once a run: it reads the whole program file.
     private static readonly Lazy<string> BaseKey = new(() =>
@@ -30,7 +31,6 @@ public static class AtlasCache
         // the one the program was built against, read without loading the library.
         var hash = new XxHash128();
         hash.Append(Encoding.UTF8.GetBytes("atlas 2\n"));
-        hash.Append(Encoding.UTF8.GetBytes($"ui detail {ArtScale.UiDetail}\n"));
         var code = typeof(ArtAtlas).Assembly.Location;
         if (!string.IsNullOrEmpty(code) && File.Exists(code)) hash.Append(File.ReadAllBytes(code));
         var skia = typeof(ArtAtlas).Assembly.GetReferencedAssemblies().FirstOrDefault(a => a.Name == "SkiaSharp")?.Version;

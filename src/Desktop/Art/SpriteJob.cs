@@ -21,6 +21,12 @@ internal sealed record SpriteJob(
     bool Trim,
     Action<SKCanvas> Paint)
 {
+    /// <summary>
+    /// A piece of the interface or an icon (shop, product, currency), shown on the interface's panels, cards
+    /// and counters more than on the island: painted at the interface's detail.
+    /// </summary>
+    public bool ForInterface { get; init; }
+
     /// <summary>A world picture of the given size in world units, anchored <paramref name="up"/> units below its top.</summary>
     public static SpriteJob World(string id, float widthUnits, float up, float down, Action<SKCanvas> paint)
     {
@@ -70,5 +76,5 @@ internal sealed record SpriteJob(
 
     /// <summary>An icon (shop, product, currency) drawn around its centre and trimmed to its picture.</summary>
     public static SpriteJob Icon(string id, int size, Action<SKCanvas> paint)
-        => new(id, size, size, size / 2f, size / 2f, ArtScale.IconPixelsPerUnit, 0, 0, 0, 0, false, paint);
+        => new(id, size, size, size / 2f, size / 2f, ArtScale.IconPixelsPerUnit, 0, 0, 0, 0, false, paint) { ForInterface = true };
 }

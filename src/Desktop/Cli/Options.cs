@@ -54,7 +54,7 @@ public sealed class Options
     public bool DebugOverlays { get; private set; }
     public bool Stats { get; private set; }
 
-    /// <summary>--idle-saver on|off: whether a window nobody touches draws fewer pictures; null when not given.</summary>
+    /// <summary>--idle-saver on|off: whether a window nobody touches, or one out of focus, draws fewer pictures, for this run whatever the settings say; null when not given.</summary>
     public bool? IdleSaver { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
@@ -90,7 +90,8 @@ public sealed class Options
           --skip-loading         start on the island (scene 1) instead of the loading screen
           --window WxH           window size in pixels (default 1280x720)
           --stats                print frame rate, frame times, store time, memory and start-up time at exit
-          --idle-saver on|off    draw fewer pictures while nobody touches the game (default on)
+          --idle-saver on|off    for this run: draw fewer pictures while nobody touches the game or
+                                 another window has the keys (default: the settings' power saver, on)
           --msaa                 smooth edges with 4x multisampling (off by default: costly on software GL)
           --debug-overlays       draw the debug grids that island.json switches on (showGrid)
           --art-sheet FILE       render every sprite and animation frame into one PNG and exit

@@ -10,12 +10,15 @@ namespace FarmIsland.Desktop.Diagnostics;
 public static class ThreadCpu
 {
     /// <summary>Seconds of CPU (user and system) used so far by the threads whose name starts so; 0 where it cannot be read.</summary>
-    public static double Seconds(string namePrefix)
+    public static double Seconds(string namePrefix) => Seconds(namePrefix, "/proc/self/task");
+
+    /// <summary>The same, read from <paramref name="tasks"/>, a folder laid out as /proc/self/task (a folder a thread, with its comm and stat).</summary>
+    internal static double Seconds(string namePrefix, string tasks)
     {
         var ticks = 0L;
         try
         {
-            foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+            foreach (var task in Directory.EnumerateDirectories(tasks))
             {
                 try
                 {

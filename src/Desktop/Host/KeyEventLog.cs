@@ -22,7 +22,15 @@ public sealed class KeyEventLog
         (KeyboardKey.B, "B"), (KeyboardKey.I, "I"), (KeyboardKey.O, "O"), (KeyboardKey.M, "M"), (KeyboardKey.H, "H"), (KeyboardKey.P, "P"),
     ];
 
+    /// <summary>
+    /// The keys the window answers itself and never hands to the game: F3 (the frame counter) and F11
+    /// (fullscreen). Their presses are counted here for the same reason: a quick tap is still a tap.
+    /// </summary>
+    public static readonly KeyboardKey[] WindowKeys = [KeyboardKey.F3, KeyboardKey.F11];
+
     private static readonly Dictionary<int, string> Names = Keys.ToDictionary(k => (int)k.Key, k => k.Name);
+
+    private readonly Dictionary<int, int> windowPresses = new();
 
     private readonly List<InputEvent> pending = new();
 
@@ -35,6 +43,11 @@ public sealed class KeyEventLog
     /// </summary>
     public void Key(int key, int action)
     {
+        if (Array.IndexOf(WindowKeys, (KeyboardKey)key) >= 0)
+        {
+            if (action == 1) windowPresses[key] = windowPresses.GetValueOrDefault(key) + 1;
+            return;
+        }
         if (!Names.TryGetValue(key, out var name)) return;
         down.TryGetValue(name, out var held);
         switch (action)
@@ -48,6 +61,13 @@ public sealed class KeyEventLog
                 if (held == 1) pending.Add(InputEvent.KeyRelease(name));
                 break;
         }
+    }
+
+    /// <summary>How many times one of the <see cref="WindowKeys"/> went down since it was last asked.</summary>
+    public int TakePresses(KeyboardKey key)
+    {
+        windowPresses.Remove((int)key, out var n);
+        return n;
     }
 
     /// <summary>Hands every press and release since the last frame to the engine, in order.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using FarmIsland.Game;
 
@@ -15,6 +14,9 @@ namespace FarmIsland.Desktop.Host;
 public sealed class SettingsFile
 {
     public const string FileName = SystemConventions.SettingsFileName;
+
+    /// <summary>The largest file read as settings.</summary>
+    public const int MostBytes = 64 * 1024;
 
     private readonly TextWriter errors;
     private bool toldNotWritable;
@@ -51,6 +53,8 @@ public sealed class SettingsFile
         {
             try
             {
+                // A settings file is a few hundred bytes; one of megabytes is no settings of ours, and is not read whole.
+                if (new FileInfo(path).Length > MostBytes) throw new FormatException($"it is larger than {MostBytes} bytes");
                 var passedOver = Read(File.ReadAllBytes(path), settings);
                 if (passedOver.Count > 0)
                     errors.WriteLine($"The settings file {path} has unusable values for {string.Join(", ", passedOver)}: their defaults are used.");
@@ -161,7 +165,8 @@ public sealed class SettingsFile
     public void Save()
     {
         if (Path == null) return;
-        var scratch = Path + ".new";
+        // The scratch name is this process's own: two games on one machine share the settings file.
+        var scratch = $"{Path}.{Environment.ProcessId}.new";
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
@@ -187,7 +192,4 @@ public sealed class SettingsFile
             errors.WriteLine($"The settings could not be written to {Path} ({e.Message}): they hold for this run only.");
         }
     }
-
-    /// <summary>The file's text, for a look in tests and tools.</summary>
-    public static string Text(PlayerSettings s) => Encoding.UTF8.GetString(Write(s));
 }

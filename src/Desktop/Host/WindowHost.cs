@@ -125,7 +125,8 @@ public sealed class WindowHost
                 FrameStats.Mark("atlas");
             }
             var frameStart = wall.Elapsed.TotalSeconds;
-            placement.Update(frameStart);
+            placement.Update(frameStart, WindowKeyPressed(KeyboardKey.F11));
+            if (!loading) FinerWhenGrown(sprites, text);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run without a person reads the window's events after its picture, the others before their steps.
             var input = policy.Mode != LoopMode.Unattended && TranslateInput(runtime.Input);
@@ -168,11 +169,12 @@ public sealed class WindowHost
         session.Stats.Holdings["sound clips"] = audio.ClipBytes;
         session.Stats.Holdings["ground pieces"] = renderer.Ground.Bytes;
         session.Stats.Holdings["font textures"] = text.TextureBytes;
+        session.Stats.Holdings["backdrop and moving layer"] = renderer.LayerBytes;
         if (islandShown && islandPictures > 1) session.Stats.RasterMsPerPicture = (ThreadCpu.Seconds(RasterThreads) - rasterStart) * 1000.0 / (islandPictures - 1);
-        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, ground from {renderer.Ground.PieceCount} pieces");
+        session.Stats.Notes.Add($"world sprites in the last picture: {renderer.DrawnSprites} drawn, {renderer.CulledSprites} off screen and skipped, {renderer.StillSprites} of them still and drawn from the pieces ({renderer.DrawnAgain} drawn again over moving ones), ground from {renderer.Ground.PieceCount} pieces, {renderer.Ground.PiecesMade} made in all");
         var area = renderer.Area;
         session.Stats.Figures["quad-screens"] = FormattableString.Invariant(
-            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}; {renderer.DrawnSprites} island sprites in the last)");
+            $"{area.TotalScreens:0.00} a picture (island sprites {area.Screens(QuadArea.Kind.Island):0.00}, ground {area.Screens(QuadArea.Kind.Ground):0.00}, widgets {area.Screens(QuadArea.Kind.Widgets):0.00}, backdrop {area.Screens(QuadArea.Kind.Backdrop):0.00}, moving layer {area.Screens(QuadArea.Kind.MovingLayer):0.00}; {renderer.DrawnSprites} island sprites in the last, {renderer.StillSprites} of them still and drawn from the ground's pieces; every island sprite shown as a plain quad {area.ShownScreens:0.00})");
         session.ReportStats(Console.Out, "window");
         // The save is committed and released first; raylib's resources go before its window.
         session.Dispose();
@@ -187,6 +189,35 @@ public sealed class WindowHost
         // library; the atlas then also reaches the cache for the next start.
         DesktopAssets.Settle();
         return 0;
+    }
+
+    // The interface painted again at a finer detail, while it is being made.
+    private Task<ArtAtlas>? finerAtlas;
+
+    /// <summary>
+    /// A window grown past the size its interface was painted for (a switch to fullscreen, say) has the
+    /// interface's pieces and its text painted again at the finer detail, on workers, and put on once
+    /// made; the coarser ones serve until then. A window made smaller again keeps the finer ones.
+    /// </summary>
+    private void FinerWhenGrown(SwitchableSprites sprites, TextRenderer text)
+    {
+        text.TakeFiner();
+        if (finerAtlas == null)
+        {
+            var wanted = ArtScale.UiDetailFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), placement.Settings.UiScale);
+            if (wanted <= ArtScale.UiDetail) return;
+            ArtScale.UiDetail = wanted;
+            finerAtlas = Task.Run(AtlasCache.LoadOrBuild);
+            text.MakeFiner();
+            return;
+        }
+        if (!finerAtlas.IsCompleted) return;
+        var made = finerAtlas;
+        finerAtlas = null;
+        // A painting that failed leaves the coarser pictures on: they still show everything.
+        if (made.IsCompletedSuccessfully) sprites.Switch(new AtlasSprites(made.Result));
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>
@@ -388,12 +419,19 @@ public sealed class WindowHost
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>
+    /// Whether one of the keys the window answers itself was pressed since the last turn (an odd number of
+    /// times: each press switches). Read from the hook where there is one, since a tap between two turns
+    /// leaves no trace in raylib's key state.
+    /// </summary>
+    private bool WindowKeyPressed(KeyboardKey key) => keysHooked ? keys.TakePresses(key) % 2 == 1 : Raylib.IsKeyPressed(key);
+
     /// <summary>Hands the window's events to the game; true when the player did anything at all.</summary>
     private bool TranslateInput(InputState input)
     {
         var before = input.EventsQueued;
         // F3 shows or hides the frame counter, as the settings dialog's switch does.
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
+        if (WindowKeyPressed(KeyboardKey.F3)) placement.Settings.ShowFps = !placement.Settings.ShowFps;
         var m = Raylib.GetMousePosition();
         if (pointerHooked)
         {

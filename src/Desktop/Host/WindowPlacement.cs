@@ -65,10 +65,10 @@ public sealed class WindowPlacement
         if (!Given && settings.Fullscreen) SetFullscreen(true);
     }
 
-    /// <summary>Each frame: F11, a change of the setting, and the window's size and place.</summary>
-    public void Update(double now)
+    /// <summary>Each frame: F11 (<paramref name="fullscreenKey"/>, pressed since the last frame), a change of the setting, and the window's size and place.</summary>
+    public void Update(double now, bool fullscreenKey)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) settings.Fullscreen = !settings.Fullscreen;
+        if (fullscreenKey) settings.Fullscreen = !settings.Fullscreen;
         if (settings.Fullscreen != fullscreen) SetFullscreen(settings.Fullscreen);
         // A minimised window has no size to come back to.
         if (Given || fullscreen || Raylib.IsWindowMinimized()) return;

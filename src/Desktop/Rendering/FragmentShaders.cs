@@ -23,12 +23,16 @@ internal sealed class FragmentShaders : IDisposable
 
     private readonly Shader? tinted;
     private readonly Shader? plain;
+    private readonly Shader? tintedPremultiplied;
+    private readonly Shader? plainPremultiplied;
     private Shader? current;
 
-    private FragmentShaders(Shader? tinted, Shader? plain)
+    private FragmentShaders(Shader? tinted, Shader? plain, Shader? tintedPremultiplied, Shader? plainPremultiplied)
     {
         this.tinted = tinted;
         this.plain = plain;
+        this.tintedPremultiplied = tintedPremultiplied;
+        this.plainPremultiplied = plainPremultiplied;
     }
 
     /// <summary>
@@ -39,10 +43,14 @@ internal sealed class FragmentShaders : IDisposable
     {
         var version = (int)Rlgl.GetVersion();
         // rlgl's RL_OPENGL_33 and RL_OPENGL_43.
-        if (version != 3 && version != 4) return new FragmentShaders(null, null);
+        if (version != 3 && version != 4) return new FragmentShaders(null, null, null, null);
         var tinted = Compile("void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }\n");
         var plain = Compile("void main() { finalColor = texture(texture0, fragTexCoord); }\n");
-        return new FragmentShaders(tinted, plain);
+        // Colour already multiplied by its coverage, for still pictures drawn again into the layer of
+        // moving ones (see SceneRenderer), where the blending weighs it by what is under it.
+        var tintedPremultiplied = Compile("void main() { vec4 c = texture(texture0, fragTexCoord) * fragColor; finalColor = vec4(c.rgb * c.a, c.a); }\n");
+        var plainPremultiplied = Compile("void main() { vec4 c = texture(texture0, fragTexCoord); finalColor = vec4(c.rgb * c.a, c.a); }\n");
+        return new FragmentShaders(tinted, plain, tintedPremultiplied, plainPremultiplied);
     }
 
     private static Shader? Compile(string main)
@@ -58,6 +66,16 @@ internal sealed class FragmentShaders : IDisposable
         if (tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255) Use(plain ?? tinted);
         else Use(tinted);
     }
+
+    /// <summary>Like <see cref="For"/>, with the colour multiplied by its coverage.</summary>
+    public void Premultiplied(RColor tint)
+    {
+        if (tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255) Use(plainPremultiplied ?? tintedPremultiplied);
+        else Use(tintedPremultiplied);
+    }
+
+    /// <summary>Whether <see cref="Premultiplied"/> can be had.</summary>
+    public bool CanPremultiply => tintedPremultiplied != null && plainPremultiplied != null;
 
     /// <summary>Draws what follows with any tint, plain rectangles too (raylib draws them with a white texel).</summary>
     public void Tinted() => Use(tinted);
@@ -87,5 +105,7 @@ internal sealed class FragmentShaders : IDisposable
         End();
         if (tinted is Shader t) Raylib.UnloadShader(t);
         if (plain is Shader p) Raylib.UnloadShader(p);
+        if (tintedPremultiplied is Shader tm) Raylib.UnloadShader(tm);
+        if (plainPremultiplied is Shader pm) Raylib.UnloadShader(pm);
     }
 }

@@ -30,7 +30,7 @@ public sealed class GroundCache : IDisposable
     private readonly ISpriteSource sprites;
     private readonly Dictionary<SpriteRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<Member> ordered = new();
-    private readonly List<(SpriteRenderer Sprite, int Index)> seen = new();
+    private readonly List<(SpriteRenderer Sprite, int Index, MotionPose? Pose, bool Same)> seen = new();
     private readonly Dictionary<(int Level, int I, int J), Piece> pieces = new();
     private readonly List<Member> scratch = new();
     private bool reorder;
@@ -49,8 +49,12 @@ public sealed class GroundCache : IDisposable
     /// <summary>The lowest draw order among the ground shown this frame, or null when there is none.</summary>
     public int? Order { get; private set; }
 
-    /// <summary>Hands over one static sprite of this frame, with its place in the scene's sprite list.</summary>
-    public void Note(SpriteRenderer sprite, int index) => seen.Add((sprite, index));
+    /// <summary>
+    /// Hands over one static sprite of this frame, with its place in the scene's sprite list; a still
+    /// picture that is not ground comes with the pose it stands in (ground is drawn unmoved).
+    /// </summary>
+    /// <para>With <paramref name="same"/> the caller vouches that it is exactly as it was noted in the last frame.</para>
+    public void Note(SpriteRenderer sprite, int index, MotionPose? pose = null, bool same = false) => seen.Add((sprite, index, pose, same));
 
     /// <summary>
     /// Takes in this frame's static sprites and brings the pieces the camera sees up to date; call
@@ -145,7 +149,7 @@ public sealed class GroundCache : IDisposable
     /// <summary>Compares this frame's static sprites with what the pieces were drawn from.</summary>
     private void Track()
     {
-        foreach (var (sr, index) in seen)
+        foreach (var (sr, index, pose, same) in seen)
         {
             if (!members.TryGetValue(sr, out var m))
             {
@@ -159,8 +163,10 @@ public sealed class GroundCache : IDisposable
                 m.Index = index;
                 reorder = true;
             }
-            var sig = Signature(sr);
+            if (same && m.Known) continue;
+            var sig = Signature(sr, pose);
             if (m.Signature == sig && m.Known) continue;
+            m.Pose = pose;
             if (m.Known) Invalidate(m.Bounds);
             if (m.SortingOrder != sr.SortingOrder) reorder = true;
             Measure(m);
@@ -190,7 +196,7 @@ public sealed class GroundCache : IDisposable
         ordered.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Index.CompareTo(b.Index));
     }
 
-    private static int Signature(SpriteRenderer sr)
+    private static int Signature(SpriteRenderer sr, MotionPose? pose)
     {
         var o = sr.GameObject;
         var drawn = sr.Enabled && sr.Picture != null && o.ActiveInHierarchy;
@@ -203,6 +209,7 @@ public sealed class GroundCache : IDisposable
         h.Add(o.Position);
         h.Add(o.LossyScale);
         h.Add(o.Rotation);
+        h.Add(pose);
         return h.ToHashCode();
     }
 
@@ -216,7 +223,7 @@ public sealed class GroundCache : IDisposable
         if (!sr.Enabled || sr.Picture == null || !o.ActiveInHierarchy) return;
         var scale = o.LossyScale;
         if (scale.X == 0 || scale.Y == 0) return;
-        var pose = sprites.Pose(sr.Picture, null, 0f, 1f);
+        var pose = m.Pose ?? sprites.Pose(sr.Picture, null, 0f, 1f);
         if (!sprites.TryGet(pose.SpriteId, out var s)) return;
         var w = s.Source.Width / s.PixelsPerUnit * scale.X * pose.Scale.X;
         var h = s.Source.Height / s.PixelsPerUnit * scale.Y * pose.Scale.Y;
@@ -332,6 +339,7 @@ public sealed class GroundCache : IDisposable
         public long Seen;
         public bool Known;
         public int Signature;
+        public MotionPose? Pose;
         public int SortingOrder;
         public bool Drawn;
         public SpriteRef Ref;

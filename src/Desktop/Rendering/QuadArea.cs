@@ -13,9 +13,10 @@ public sealed class QuadArea
         Ground,
         Widgets,
         Backdrop,
+        MovingLayer,
     }
 
-    private readonly double[] pixels = new double[4];
+    private readonly double[] pixels = new double[5];
     private double screenPixels;
     private float width;
     private float height;
@@ -50,10 +51,27 @@ public sealed class QuadArea
         if (cw > 0 && ch > 0) pixels[(int)kind] += (double)cw * ch;
     }
 
+    /// <summary>
+    /// Counts an island sprite shown, drawn or pre-drawn into the ground's pieces: what drawing every
+    /// sprite as a plain quad would cover (the floor the bench compares with draws as much).
+    /// </summary>
+    public void AddShown(float x, float y, float w, float h)
+    {
+        var cw = MathF.Min(x + w, width) - MathF.Max(x, 0);
+        var ch = MathF.Min(y + h, height) - MathF.Max(y, 0);
+        if (cw > 0 && ch > 0) shown += (double)cw * ch;
+    }
+
+    private double shown;
+
+    /// <summary>Screen-fulls a picture of every island sprite shown, as plain quads.</summary>
+    public double ShownScreens => screenPixels > 0 ? shown / screenPixels : 0;
+
     /// <summary>Forgets what was counted (the figures then cover what is drawn from here on).</summary>
     public void Reset()
     {
         Array.Clear(pixels);
+        shown = 0;
         screenPixels = 0;
         Pictures = 0;
     }

@@ -25,7 +25,11 @@ public sealed class SceneRenderer : IDisposable
         this.text = text;
         ground = new GroundCache(sprites);
         shaders = FragmentShaders.Load();
+        // Still pictures go into the ground's pieces only where moving ones can be drawn between them.
+        baking = shaders.CanPremultiply;
     }
+
+    private bool baking;
 
     private readonly FragmentShaders shaders;
 
@@ -58,6 +62,12 @@ public sealed class SceneRenderer : IDisposable
         if (shade == null || whole)
         {
             backdropFresh = false;
+            if (shade == null && backdrop != null)
+            {
+                // No dialog: the backdrop's memory goes back until the next one.
+                backdrop.Dispose();
+                backdrop = null;
+            }
             DrawUnder(scene, cam);
             DrawWidgets(null, WidgetPart.All);
             BackdropShown = false;
@@ -70,21 +80,27 @@ public sealed class SceneRenderer : IDisposable
         var size = ((int)screen.X, (int)screen.Y);
         if (!backdropFresh || shade != backdropShade || shade.Color != backdropColor || size != backdropSize || now - backdropTime >= BackdropSeconds || now < backdropTime)
         {
-            if (hasBackdrop && size != backdropSize)
+            if (backdrop != null && size != backdropSize)
             {
-                Raylib.UnloadRenderTexture(backdrop);
-                hasBackdrop = false;
+                backdrop.Dispose();
+                backdrop = null;
             }
-            if (!hasBackdrop)
+            // Colour only: nothing drawn into it needs a depth or stencil buffer.
+            backdrop ??= LayerTarget.Create(size.Item1, size.Item2, stencil: false);
+            if (backdrop == null)
             {
-                backdrop = Raylib.LoadRenderTexture(size.Item1, size.Item2);
-                hasBackdrop = true;
+                DrawUnder(scene, cam);
+                DrawWidgets(null, WidgetPart.All);
+                BackdropShown = false;
+                return;
             }
             // The ground's pieces are brought up to date first: they are drawn into textures of their own.
             var world = cam != null && PrepareWorld(scene, cam);
-            Raylib.BeginTextureMode(backdrop);
+            Raylib.BeginTextureMode(backdrop.Target);
+            intoBackdrop = true;
             DrawUnder(scene, cam, world);
             DrawWidgets(shade, WidgetPart.UpToShade);
+            intoBackdrop = false;
             Raylib.EndTextureMode();
             backdropFresh = true;
             backdropShade = shade;
@@ -96,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         shaders.For(RColor.White);
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(backdrop.Texture, new Rectangle(0, 0, size.Item1, -size.Item2), new Rectangle(0, 0, size.Item1, size.Item2), Vector2.Zero, 0f, RColor.White);
+        Raylib.DrawTexturePro(backdrop!.Texture, new Rectangle(0, 0, size.Item1, -size.Item2), new Rectangle(0, 0, size.Item1, size.Item2), Vector2.Zero, 0f, RColor.White);
         Area.Add(QuadArea.Kind.Backdrop, 0, 0, size.Item1, size.Item2);
         Raylib.EndBlendMode();
         shaders.Tinted();
@@ -108,8 +124,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Seconds between two drawings of the backdrop: the island behind a dialog moves at this rate.</summary>
     private const double BackdropSeconds = 1.0 / 6;
 
-    private RenderTexture2D backdrop;
-    private bool hasBackdrop;
+    private LayerTarget? backdrop;
+    private bool intoBackdrop;
     private bool backdropFresh;
     private Image? backdropShade;
     private EColor backdropColor;
@@ -118,6 +134,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The pixels the pictures' quads covered (drawing into the backdrop counted as well).</summary>
     public QuadArea Area { get; } = new();
+
+    /// <summary>Bytes of the backdrop and the moving layer, when they are held.</summary>
+    public long LayerBytes => (backdrop?.Bytes ?? 0) + (movingLayer?.Bytes ?? 0);
 
     /// <summary>Whether the last picture showed the island from the backdrop behind a dialog.</summary>
     public bool BackdropShown { get; private set; }
@@ -196,7 +215,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (hasBackdrop) Raylib.UnloadRenderTexture(backdrop);
+        backdrop?.Dispose();
+        movingLayer?.Dispose();
         ground.Dispose();
         shaders.Dispose();
     }
@@ -220,6 +240,9 @@ public sealed class SceneRenderer : IDisposable
         var time = (float)scene.Runtime.Time;
         var index = 0;
         var culled = 0;
+        frame++;
+        now = scene.Runtime.Time;
+        stillList.Clear();
         foreach (var sr in scene.Sprites)
         {
             var at = index++;
@@ -239,12 +262,21 @@ public sealed class SceneRenderer : IDisposable
             if (position.X + reach < viewMin.X || position.X - reach > viewMax.X || position.Y + reach < viewMin.Y || position.Y - reach > viewMax.Y)
             {
                 culled++;
+                // Still pictures out of sight stay in the pieces, so these are ready when the view comes to them.
+                var vouched = false;
+                if (baking && sr.AnimationSource == null && StillUnseen(sr, at, out var kept, out vouched)) ground.Note(sr, at, kept, vouched);
                 continue;
             }
             var anim = sr.AnimationSource ?? o.GetComponent<Animator>();
             var pose = anim != null && anim.Enabled
                 ? sprites.Pose(sr.Picture, anim.State, anim.StateTime, anim.Speed)
                 : sprites.Pose(sr.Picture, null, time, 1f);
+            // A picture that has stood unchanged for a while is pre-drawn with the ground.
+            // Pictures that follow a shared animation (the sea's tiles) move by it, even where a frame
+            // happens to be seen twice.
+            var same = false;
+            var still = baking && sr.AnimationSource == null && IsStill(sr, anim, pose, out same);
+            if (still) ground.Note(sr, at, pose, same);
             var world = position + new Vector3(pose.Offset * new Vector2(scale.X, scale.Y), 0);
             var screen = cam.WorldToScreenPoint(world);
             var item = new WorldItem
@@ -279,29 +311,89 @@ public sealed class SceneRenderer : IDisposable
                 item.HasSprite = true;
                 item.Source = src;
                 item.Size = new Vector2(w, h);
+                item.Box = new Vector4(left, top, right, bottom);
             }
             else
             {
                 item.Size = new Vector2(0.8f * ppu * MathF.Abs(scale.X));
+                item.Box = new Vector4(screen.X - item.Size.X / 2, screen.Y - item.Size.X, screen.X + item.Size.X / 2, screen.Y);
             }
-            worldList.Add(item);
+            if (still) stillList.Add(item);
+            else worldList.Add(item);
+            Area.AddShown(item.Box.X, item.Box.Y, item.Box.Z - item.Box.X, item.Box.W - item.Box.Y);
         }
         ground.Prepare(cam);
+        layer = (int.MinValue, int.MinValue);
         if (ground.Order is int groundOrder)
         {
             // The ground is one layer, drawn where its lowest tile sorts; index -1 puts it under any
             // other picture of the same order.
             worldList.Add(new WorldItem { Order = groundOrder, Index = -1, IsGround = true });
+            layer = (groundOrder, -1);
         }
+        // A still picture in front of a moving one it overlaps is drawn again over it (see the moving
+        // layer below): from the pieces alone it would show behind.
+        moving = worldList.Count;
+        var drawnAgain = 0;
+        foreach (var still in stillList)
+        {
+            for (var i = 0; i < moving; i++)
+            {
+                var m = worldList[i];
+                if (m.IsGround || !After(m, layer) || !Before(m, still) || !Overlap(m.Box, still.Box)) continue;
+                var again = still;
+                again.Again = true;
+                worldList.Add(again);
+                drawnAgain++;
+                break;
+            }
+        }
+        StillSprites = stillList.Count;
+        DrawnAgain = drawnAgain;
         worldList.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-        DrawnSprites = worldList.Count;
+        DrawnSprites = moving - (ground.Order != null ? 1 : 0) + stillList.Count;
         CulledSprites = culled;
+        if (frame % 120 == 0) ForgetGone();
         return true;
+    }
+
+    private (int Order, int Index) layer;
+    private int moving;
+
+    // The screen in cells, those that the boxes of the pictures over the pieces touch: the only part
+    // of the moving layer put over the screen.
+    private const int CellPixels = 64;
+    private bool[] cells = [];
+    private int cellColumns;
+    private int cellRows;
+
+    private void MarkCells(Engine.Camera cam)
+    {
+        cellColumns = (int)MathF.Ceiling(cam.PixelWidth / CellPixels);
+        cellRows = (int)MathF.Ceiling(cam.PixelHeight / CellPixels);
+        if (cells.Length < cellColumns * cellRows) cells = new bool[cellColumns * cellRows];
+        Array.Clear(cells);
+        foreach (var item in worldList)
+        {
+            if (item.IsGround || !After(item, layer)) continue;
+            var b = item.Box;
+            var c0 = Math.Clamp((int)MathF.Floor(b.X / CellPixels), 0, cellColumns - 1);
+            var r0 = Math.Clamp((int)MathF.Floor(b.Y / CellPixels), 0, cellRows - 1);
+            var c1 = Math.Clamp((int)MathF.Floor(b.Z / CellPixels), 0, cellColumns - 1);
+            var r1 = Math.Clamp((int)MathF.Floor(b.W / CellPixels), 0, cellRows - 1);
+            for (var r = r0; r <= r1; r++)
+                for (var c = c0; c <= c1; c++)
+                    cells[r * cellColumns + c] = true;
+        }
     }
 
     /// <summary>Draws the island as <see cref="PrepareWorld"/> found it.</summary>
     private void PaintWorld(Engine.Camera cam)
     {
+        // Under the moving layer: what sorts under the ground, then the pieces. With nothing still
+        // drawn again, the moving pictures need no layer of their own either.
+        var useLayer = baking && DrawnAgain > 0;
+        var inLayer = false;
         foreach (var item in worldList)
         {
             if (item.IsGround)
@@ -311,24 +403,248 @@ public sealed class SceneRenderer : IDisposable
                 ground.Draw(cam, Area);
                 continue;
             }
-            if (item.HasSprite)
+            if (useLayer && !inLayer && After(item, layer))
             {
-                var s = item.Sprite;
-                var w = item.Size.X;
-                var h = item.Size.Y;
-                var dst = new Rectangle(item.Screen.X, item.Screen.Y, w, h);
-                shaders.For(item.Tint);
-                Raylib.DrawTexturePro(s.Texture, item.Source, dst, new Vector2(s.Pivot.X * w, s.Pivot.Y * h), item.Rotation, item.Tint);
-                Area.Add(QuadArea.Kind.Island, item.Screen.X - s.Pivot.X * w, item.Screen.Y - s.Pivot.Y * h, w, h);
+                inLayer = BeginMovingLayer(cam);
+                useLayer = inLayer;
             }
-            else
-            {
-                var size = item.Size.X;
-                shaders.Tinted();
-                Placeholder(item.SpriteId, new Rectangle(item.Screen.X - size / 2, item.Screen.Y - size, size, size), item.Tint);
-            }
+            if (inLayer) UseAgain(item.Again);
+            DrawItem(item, item.Again);
+        }
+        if (inLayer) EndMovingLayer();
+    }
+
+    private void DrawItem(in WorldItem item, bool premultiplied)
+    {
+        if (item.HasSprite)
+        {
+            var s = item.Sprite;
+            var w = item.Size.X;
+            var h = item.Size.Y;
+            var dst = new Rectangle(item.Screen.X, item.Screen.Y, w, h);
+            if (premultiplied) shaders.Premultiplied(item.Tint);
+            else shaders.For(item.Tint);
+            Raylib.DrawTexturePro(s.Texture, item.Source, dst, new Vector2(s.Pivot.X * w, s.Pivot.Y * h), item.Rotation, item.Tint);
+            Area.Add(QuadArea.Kind.Island, item.Box.X, item.Box.Y, item.Box.Z - item.Box.X, item.Box.W - item.Box.Y);
+        }
+        else
+        {
+            var size = item.Size.X;
+            shaders.Tinted();
+            Placeholder(item.SpriteId, new Rectangle(item.Screen.X - size / 2, item.Screen.Y - size, size, size), item.Tint);
         }
     }
+
+    // The layer of what moves over the pieces. Still pictures are pre-drawn into the pieces, under
+    // everything that moves; a still one in front of a moving one must still cover it, and drawing it
+    // again over the screen would blend its soft edges and shadows twice. So what is over the pieces
+    // is drawn into a layer of its own, cleared to nothing: the moving pictures as usual, keeping in
+    // the layer's alpha how much of each pixel they cover, and the still ones in front of them weighed
+    // by that cover. Put over the screen, the layer gives each pixel exactly what drawing everything
+    // in depth order would: where moving pictures cover a fraction c of a pixel, the pixel is c of
+    // (the pictures in front over the moving ones) and 1 - c of the pieces. The moving pictures also
+    // mark their boxes in the layer's stencil, and the still ones are drawn only there: elsewhere
+    // they would be weighed by nothing, and software GL skips stencilled-out pixels cheaply.
+    private LayerTarget? movingLayer;
+    private bool drawingAgain;
+
+    private bool BeginMovingLayer(Engine.Camera cam)
+    {
+        int w = (int)cam.PixelWidth, h = (int)cam.PixelHeight;
+        if (movingLayer == null || movingLayer.Width != w || movingLayer.Height != h)
+        {
+            movingLayer?.Dispose();
+            movingLayer = LayerTarget.Create(w, h);
+            if (movingLayer == null)
+            {
+                // No layer to be had: from the next picture on, nothing is pre-drawn but the ground.
+                baking = false;
+                return false;
+            }
+        }
+        movingLayer.Begin();
+        MarkCells(cam);
+        drawingAgain = true;
+        UseAgain(false);
+        return true;
+    }
+
+    private void UseAgain(bool again)
+    {
+        if (drawingAgain == again) return;
+        drawingAgain = again;
+        // A moving picture: colour blended as usual, its cover added up in alpha. A still one drawn
+        // again (its colour premultiplied by the shader): weighed by the cover under it, which it keeps.
+        if (again) Rlgl.SetBlendFactorsSeparate(GlDstAlpha, GlOneMinusSrcAlpha, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        else Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        if (again) LayerTarget.Within();
+        else LayerTarget.Mark();
+    }
+
+    private void EndMovingLayer()
+    {
+        Raylib.EndBlendMode();
+        LayerTarget.Off();
+        movingLayer!.End(intoBackdrop ? backdrop!.Target : null);
+        // The layer holds premultiplied colour.
+        shaders.For(RColor.White);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var w = movingLayer.Width;
+        var h = movingLayer.Height;
+        // Only where something of the layer can be: the cells its pictures' boxes touch, a row's run at a time.
+        for (var r = 0; r < cellRows; r++)
+        {
+            var c = 0;
+            while (c < cellColumns)
+            {
+                if (!cells[r * cellColumns + c])
+                {
+                    c++;
+                    continue;
+                }
+                var start = c;
+                while (c < cellColumns && cells[r * cellColumns + c]) c++;
+                var run = new Rectangle(start * CellPixels, r * CellPixels, MathF.Min((c - start) * CellPixels, w - start * CellPixels), MathF.Min(CellPixels, h - r * CellPixels));
+                // The layer's texture is upside down.
+                Raylib.DrawTexturePro(movingLayer.Texture, new Rectangle(run.X, h - run.Y - run.Height, run.Width, -run.Height), run, Vector2.Zero, 0f, RColor.White);
+                Area.Add(QuadArea.Kind.MovingLayer, run.X, run.Y, run.Width, run.Height);
+            }
+        }
+        Raylib.EndBlendMode();
+    }
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlDstAlpha = 0x0304;
+
+    private static bool After(in WorldItem item, (int Order, int Index) layer) =>
+        item.Order != layer.Order ? item.Order > layer.Order : item.Index > layer.Index;
+
+    private static bool Before(in WorldItem a, in WorldItem b) => a.Order != b.Order ? a.Order < b.Order : a.Index < b.Index;
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    /// <summary>Seconds of game time a picture must stand unchanged before it is pre-drawn with the ground.</summary>
+    private const double StillSeconds = 0.5;
+
+    /// <summary>
+    /// Whether a picture has stood exactly as it is now (picture, frame, place, size, turn, colour)
+    /// for <see cref="StillSeconds"/>. Animated and moving pictures never have; a plot whose
+    /// crop grows a stage, or anything pressed, moved or recoloured, is drawn live again at once.
+    /// </summary>
+    private bool IsStill(SpriteRenderer sr, Animator? anim, in MotionPose pose, out bool same)
+    {
+        same = false;
+        if (!sprites.TryGet(pose.SpriteId, out _)) return false;
+        var look = Look(sr, anim);
+        var posed = HashCode.Combine(look, pose);
+        if (!stillness.TryGetValue(sr, out var st))
+        {
+            st = new Stillness();
+            stillness[sr] = st;
+        }
+        st.Seen = frame;
+        if (double.IsNaN(st.Since) || st.Posed != posed)
+        {
+            // The same look in another pose: it moves by itself, and is never taken for still unseen.
+            if (!double.IsNaN(st.Since) && st.Look == look) st.Moves = true;
+            st.Look = look;
+            st.Posed = posed;
+            st.Since = now;
+        }
+        st.Pose = pose;
+        var still = now - st.Since >= StillSeconds;
+        // Noted exactly as in the last frame: the ground's pieces need not compare it again.
+        same = still && st.Noted == frame - 1;
+        if (still) st.Noted = frame;
+        return still;
+    }
+
+    /// <summary>
+    /// The same for a picture out of sight, whose pose is not worked out: still if it was when last
+    /// seen and nothing changed. What it looks like is compared only every few frames: out of sight,
+    /// its picture in the pieces is out of sight too, and once in sight it is compared every frame.
+    /// </summary>
+    private bool StillUnseen(SpriteRenderer sr, int index, out MotionPose pose, out bool same)
+    {
+        pose = default;
+        same = false;
+        if (!stillness.TryGetValue(sr, out var st)) return false;
+        st.Seen = frame;
+        if (st.Moves) return false;
+        if (st.Noted == frame - 1 && (index + frame) % UnseenCheckFrames != 0)
+        {
+            pose = st.Pose;
+            same = true;
+            st.Noted = frame;
+            return true;
+        }
+        var look = Look(sr, sr.AnimationSource ?? sr.GameObject.GetComponent<Animator>());
+        if (st.Look != look)
+        {
+            st.Look = look;
+            st.Posed = 0;
+            st.Since = now;
+            st.Moves = true;
+            return false;
+        }
+        pose = st.Pose;
+        var still = now - st.Since >= StillSeconds;
+        same = still && st.Noted == frame - 1;
+        if (still) st.Noted = frame;
+        return still;
+    }
+
+    /// <summary>A picture out of sight has what it looks like compared once in this many frames.</summary>
+    private const int UnseenCheckFrames = 8;
+
+    private static int Look(SpriteRenderer sr, Animator? anim)
+    {
+        var o = sr.GameObject;
+        var h = new HashCode();
+        h.Add(sr.Picture);
+        h.Add(anim != null && anim.Enabled ? anim.State : null);
+        h.Add(sr.Color);
+        h.Add(sr.FlipX);
+        h.Add(sr.SortingOrder);
+        h.Add(o.Position);
+        h.Add(o.LossyScale);
+        h.Add(o.Rotation);
+        return h.ToHashCode();
+    }
+
+    private void ForgetGone()
+    {
+        goneScratch.Clear();
+        foreach (var (sr, st) in stillness)
+        {
+            if (st.Seen != frame) goneScratch.Add(sr);
+        }
+        foreach (var sr in goneScratch) stillness.Remove(sr);
+    }
+
+    private sealed class Stillness
+    {
+        public int Look;
+        public int Posed;
+        public double Since = double.NaN;
+        public long Seen;
+        public bool Moves;
+        public MotionPose Pose;
+        public long Noted = -2;
+    }
+
+    private readonly Dictionary<SpriteRenderer, Stillness> stillness = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteRenderer> goneScratch = new();
+    private readonly List<WorldItem> stillList = new();
+    private long frame;
+    private double now;
+
+    /// <summary>Pictures that stood still this frame and were drawn from the ground's pieces.</summary>
+    public int StillSprites { get; private set; }
+
+    /// <summary>Of those, the ones drawn again over a moving picture behind them.</summary>
+    public int DrawnAgain { get; private set; }
 
     /// <summary>The debug overlays' lines over the world and under the widgets; none unless they are switched on.</summary>
     private static void DrawDebugLines(Scene scene, Engine.Camera cam)
@@ -366,6 +682,8 @@ public sealed class SceneRenderer : IDisposable
         public float Rotation;
         public RColor Tint;
         public string SpriteId;
+        public Vector4 Box;
+        public bool Again;
     }
 
     private void DrawWidget(GameObject node, float alpha)
@@ -455,7 +773,7 @@ public sealed class SceneRenderer : IDisposable
             };
             // Borders are drawn at the widget's scale, so a small button keeps thin borders and a large
             // screen shows them in proportion; the pieces are painted at the interface's detail.
-            var k = MathF.Min(img.ScreenScale.X, img.ScreenScale.Y) / Art.ArtScale.UiDetail;
+            var k = MathF.Min(img.ScreenScale.X, img.ScreenScale.Y) / MathF.Max(1f, MathF.Round(s.PixelsPerUnit / Art.ArtScale.UiPixelsPerUnit));
             if (MathF.Abs(k - 1f) > 0.001f)
             {
                 // raylib draws n-patch borders at source size; scale the whole patch through a

@@ -15,10 +15,10 @@ public sealed unsafe class TextRenderer : IDisposable
     // The glyphs' size on their atlas: twice as large where the interface is painted at twice its detail,
     // so the text of a large screen is shrunk from them rather than blown up.
     private static int BaseSize => 64 * Art.ArtScale.UiDetail;
-    private readonly Font bold;
+    private Font bold;
     // The regular face goes on the card after the first picture (see UploadRest): the loading
     // screen's texts are all bold, and its first picture does not wait for a font it does not show.
-    private readonly Glyphs regularGlyphs;
+    private Glyphs regularGlyphs;
     private Font? regular;
     private readonly Dictionary<string, string> normalised = new();
 
@@ -53,15 +53,36 @@ public sealed unsafe class TextRenderer : IDisposable
     /// Starts rendering the glyphs on a worker thread, which needs no window: only putting them on the
     /// graphics card waits for it, so the fonts are ready soon after the window opens.
     /// </summary>
-    public static Task<(Glyphs Bold, Glyphs Regular)> Prepare() =>
-        prepared ??= Task.Factory.StartNew(() =>
+    public static Task<(Glyphs Bold, Glyphs Regular)> Prepare() => prepared ??= RenderBoth(BaseSize);
+
+    private static Task<(Glyphs Bold, Glyphs Regular)> RenderBoth(int size) =>
+        Task.Factory.StartNew(() =>
         {
             var codepoints = Codepoints();
             // The two fonts side by side, on threads of their own rather than in the pool's queue.
-            var bold = Task.Factory.StartNew(() => Render(Find(BoldCandidates), codepoints), TaskCreationOptions.LongRunning);
-            var regular = Render(Find(RegularCandidates), codepoints);
+            var bold = Task.Factory.StartNew(() => Render(Find(BoldCandidates), codepoints, size), TaskCreationOptions.LongRunning);
+            var regular = Render(Find(RegularCandidates), codepoints, size);
             return (bold.GetAwaiter().GetResult(), regular);
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private Task<(Glyphs Bold, Glyphs Regular)>? finer;
+
+    /// <summary>Starts making the glyphs again at the interface's detail now, for a window grown past the one they were made for.</summary>
+    public void MakeFiner() => finer ??= RenderBoth(BaseSize);
+
+    /// <summary>Puts the finer glyphs on, once they are made; true when it did.</summary>
+    public bool TakeFiner()
+    {
+        if (finer is not { IsCompleted: true } made) return false;
+        finer = null;
+        var (b, r) = made.GetAwaiter().GetResult();
+        Raylib.UnloadFont(bold);
+        if (regular is Font old) Raylib.UnloadFont(old);
+        bold = Upload(b);
+        regularGlyphs = r;
+        regular = Upload(r);
+        return true;
+    }
 
     /// <summary>A font's glyphs and their atlas picture, in raylib's own memory, not yet on the card.</summary>
     public sealed class Glyphs
@@ -70,21 +91,22 @@ public sealed unsafe class TextRenderer : IDisposable
         internal Rectangle* Recs;
         internal Raylib_cs.Image Atlas;
         internal int Count;
+        internal int Size;
     }
 
     private const int GlyphPadding = 4;
 
-    private static Glyphs Render(string path, int[] codepoints)
+    private static Glyphs Render(string path, int[] codepoints, int size)
     {
         var data = File.ReadAllBytes(path);
-        var g = new Glyphs { Count = codepoints.Length };
+        var g = new Glyphs { Count = codepoints.Length, Size = size };
         fixed (byte* d = data)
         fixed (int* c = codepoints)
         {
-            g.Info = Raylib.LoadFontData(d, data.Length, BaseSize, c, codepoints.Length, FontType.Default);
+            g.Info = Raylib.LoadFontData(d, data.Length, size, c, codepoints.Length, FontType.Default);
         }
         Rectangle* recs = null;
-        g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, size, GlyphPadding, 0);
         g.Recs = recs;
         // The smaller sizes are made here, on the worker: the first mipmaps software GL makes itself
         // cost it a fifth of a second, which would hold up the first picture.
@@ -96,7 +118,7 @@ public sealed unsafe class TextRenderer : IDisposable
     {
         var f = new Font
         {
-            BaseSize = BaseSize,
+            BaseSize = g.Size,
             GlyphCount = g.Count,
             GlyphPadding = GlyphPadding,
             Texture = Raylib.LoadTextureFromImage(g.Atlas),

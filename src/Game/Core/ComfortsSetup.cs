@@ -48,9 +48,9 @@ public static class ComfortsSetup
         var panel = Widgets.Shade(root, "panelWelcome", Color.Black.WithAlpha(0.55f)).GameObject;
         var frame = Widgets.Image(panel, "khungWelcome", "ui.panel", Widgets.Center, new Vector2(0, 30), new Vector2(700, WelcomeBack.FrameBase + WelcomeBack.RowHeight * WelcomeBack.Rows), raycast: true).GameObject;
         var ribbon = Widgets.Image(frame, "ribbonWelcome", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(500, 104));
-        Fixed(Widgets.Label(ribbon.GameObject, "txtTitleWelcome", "", Widgets.Center, new Vector2(0, -6), new Vector2(460, 56), 34f, outline: Outline),
+        TranslateText.Fixed(Widgets.Label(ribbon.GameObject, "txtTitleWelcome", "", Widgets.Center, new Vector2(0, -6), new Vector2(460, 56), 34f, outline: Outline),
             scene, "Chào mừng trở lại!", "Welcome back!");
-        Fixed(Widgets.Label(frame, "txtWelcome", "", Widgets.Top, new Vector2(0, 70), new Vector2(620, 44), 28f, color: PanelText),
+        TranslateText.Fixed(Widgets.Label(frame, "txtWelcome", "", Widgets.Top, new Vector2(0, 70), new Vector2(620, 44), 28f, color: PanelText),
             scene, "Trong lúc bạn đi vắng:", "While you were away:");
 
         var list = Widgets.Group(frame, "listWelcome", Widgets.Top, new Vector2(0, 122), new Vector2(560, WelcomeBack.Rows * WelcomeBack.RowHeight));
@@ -65,9 +65,7 @@ public static class ComfortsSetup
         var greeting = root.AddComponent(new WelcomeBack { list = list, frame = frame.RequireComponent<UiRect>() });
         var close = Widgets.TextButton(frame, WelcomeBack.CloseName, "ui.button.green", Language.Pick(scene.Runtime, "Tiếp tục", "Continue"),
             Widgets.Bottom, new Vector2(0, -36), new Vector2(240, 80), greeting.Close, fontSize: 30f);
-        var t = close.GameObject.GetChild(0).AddComponent(new TranslateText());
-        t.vni = "Tiếp tục";
-        t.eng = "Continue";
+        TranslateText.Fixed(close.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Tiếp tục", "Continue");
         EscapeClose.Add(panel, close);
         panel.SetActive(false);
     }
@@ -102,17 +100,7 @@ public static class ComfortsSetup
     {
         var b = Widgets.TextButton(frame, name, picture, Language.Pick(frame.Scene.Runtime, vni, eng), Widgets.Bottom,
             new Vector2(x, -40), new Vector2(220, 80), onClick, fontSize: 30f);
-        var t = b.GameObject.GetChild(0).AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
+        TranslateText.Fixed(b.GameObject.GetChild(0).RequireComponent<Label>(), frame.Scene, vni, eng);
         return b;
-    }
-
-    private static void Fixed(Label label, Scene scene, string vni, string eng)
-    {
-        label.Text = Language.Pick(scene.Runtime, vni, eng);
-        var t = label.GameObject.AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
     }
 }

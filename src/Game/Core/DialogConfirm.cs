@@ -80,9 +80,7 @@ public sealed class DialogConfirm : GameBehaviour
         subject.Text = detail;
         if (!IsOpen)
         {
-            var cam = MainCamera.instance;
-            cameraWasLocked = cam != null && cam.camLock;
-            cam?.lockCam();
+            cameraWasLocked = MainCamera.Hold();
             Panel.SetActive(true);
             Events.Log("dialog-open", ObjectName);
         }
@@ -106,8 +104,7 @@ public sealed class DialogConfirm : GameBehaviour
         if (!IsOpen) return;
         Panel.SetActive(false);
         // The question opens over other dialogs (the factory's, the order board) whose lock stays.
-        var cam = MainCamera.instance;
-        if (cam != null) cam.camLock = cameraWasLocked;
+        MainCamera.Restore(cameraWasLocked);
         Events.Log("dialog-close", ObjectName);
         btnSound.instance.click();
     }

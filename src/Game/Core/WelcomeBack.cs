@@ -173,9 +173,7 @@ public sealed class WelcomeBack : GameBehaviour
             row.GetChild(1).RequireComponent<Label>().Text = line.Text;
         }
         if (frame != null) frame.SizeDelta = new System.Numerics.Vector2(frame.SizeDelta.X, FrameBase + RowHeight * Math.Min(lines.Count, Rows));
-        var cam = MainCamera.instance;
-        cameraWasLocked = cam != null && cam.camLock;
-        cam?.lockCam();
+        cameraWasLocked = MainCamera.Hold();
         Panel.SetActive(true);
         Events.Log("dialog-open", ObjectName);
         foreach (var line in lines) Events.Log("welcome-back", line.Text);
@@ -186,8 +184,7 @@ public sealed class WelcomeBack : GameBehaviour
     {
         if (!IsOpen) return;
         Panel.SetActive(false);
-        var cam = MainCamera.instance;
-        if (cam != null) cam.camLock = cameraWasLocked;
+        MainCamera.Restore(cameraWasLocked);
         Events.Log("dialog-close", ObjectName);
         btnSound.instance.click();
     }

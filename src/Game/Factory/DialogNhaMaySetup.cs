@@ -49,7 +49,7 @@ public static class DialogNhaMaySetup
         // The production card: the slot widget and what it shows.
         var listSanXuat = Widgets.Image(f, "listSanXuat", "ui.slot", Widgets.TopRight, new Vector2(-44, 262), new Vector2(400, 300)).GameObject;
         dialog.listSanXuat = listSanXuat;
-        Fixed(Widgets.Label(listSanXuat, "txtSanXuat", "", Widgets.Top, new Vector2(0, 14), new Vector2(380, 40), 28f, color: PanelText),
+        TranslateText.Fixed(Widgets.Label(listSanXuat, "txtSanXuat", "", Widgets.Top, new Vector2(0, 14), new Vector2(380, 40), 28f, color: PanelText),
             scene, "Đang sản xuất", "In production");
         var widget = Widgets.Group(listSanXuat, "obSanXuat", Widgets.Top, new Vector2(0, 56), new Vector2(372, 228));
         Position(widget, "vitri1", new Vector2(-110, -34), 140f);
@@ -60,7 +60,7 @@ public static class DialogNhaMaySetup
         var txtTime = Widgets.Label(obTime, "txtTime", "", Widgets.Left, new Vector2(50, 0), new Vector2(100, 48), 32f, TextAlign.Left, PanelText);
         var obKimCuong = Widgets.Group(widget, "obKimCuong", Widgets.Center, new Vector2(90, 70), new Vector2(170, 68));
         var hint = Widgets.Label(widget, "txtKeo", "", Widgets.Center, new Vector2(0, 78), new Vector2(372, 40), 22f, color: Soft);
-        Fixed(hint, scene, "Kéo một món vào đây để làm", "Drag a recipe here to make it");
+        TranslateText.Fixed(hint, scene, "Kéo một món vào đây để làm", "Drag a recipe here to make it");
         var slots = widget.AddComponent(new ObSanXuat { obTime = obTime, obKimCuong = obKimCuong, txtTime = txtTime, hint = hint.GameObject });
         var diamond = Widgets.Button(obKimCuong, "btnKimCuong", "ui.button.blue", Widgets.Center, Vector2.Zero, new Vector2(170, 68), slots.ButtonKimCuong);
         Widgets.Image(diamond.GameObject, "iconKimCuong", "diamond", Widgets.Left, new Vector2(18, -4), new Vector2(46, 46)).PreserveAspect = true;
@@ -102,14 +102,5 @@ public static class DialogNhaMaySetup
         var pic = Widgets.Image(slot.GameObject, "hinh", null, Widgets.Center, Vector2.Zero, new Vector2(size - 24, size - 24));
         pic.PreserveAspect = true;
         pic.GameObject.LocalScale = Vector3.Zero;
-    }
-
-    /// <summary>A fixed bilingual text: shown at once, and put in the player's language on its first frame.</summary>
-    private static void Fixed(Label label, Scene scene, string vni, string eng)
-    {
-        label.Text = Language.Pick(scene.Runtime, vni, eng);
-        var t = label.GameObject.AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
     }
 }

@@ -230,8 +230,7 @@ public partial class NhaMay
         if (shown != null) shown.Picture = NhaKho.instance.vatpham[row].icon;
         icon.SetActive(false);
         var count = StockKeys.Good(NhaKho.instance.vatpham[row].id);
-        // A stock below 0 in the save counts as none.
-        Store.SetInt(count, Math.Max(0, Store.GetInt(count)) + 1);
+        Stock.Add(Store, count, 1);
         Store.DeleteKey(FactoryKeys.Made(P, k));
         Destroy(fx, 2f);
         btnSound.instance.thuhoach();

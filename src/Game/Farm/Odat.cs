@@ -265,8 +265,7 @@ public partial class Odat : MovableObject
         }
         product.RequireComponent<RecieveCoin>().numberCoin = c.sanluong;
 
-        // A stock below 0 in the save counts as none.
-        Store.SetInt(StockKeys.Crop(id), Math.Max(0, Store.GetInt(StockKeys.Crop(id))) + c.sanluong);
+        Stock.Add(Store, StockKeys.Crop(id), c.sanluong);
 
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = c.exp;

@@ -32,9 +32,6 @@ public sealed class PlantDrag : GameBehaviour
     private readonly Dictionary<(int X, int Z), Odat> plots = new();
     private readonly HashSet<Odat> passed = new();
 
-    /// <summary>Whether a press that began on an empty plot in planting mode is being held.</summary>
-    public bool Active => pressed != null;
-
     public override void Awake() => instance = this;
 
     public override void OnDestroy()
@@ -50,9 +47,7 @@ public sealed class PlantDrag : GameBehaviour
         stopped = false;
         passed.Clear();
         pressAt = last = Input.MousePosition;
-        var cam = MainCamera.instance;
-        cameraWasLocked = cam != null && cam.camLock;
-        cam?.lockCam();
+        cameraWasLocked = MainCamera.Hold();
         plots.Clear();
         var grid = map.instance;
         foreach (var o in Scene.AllObjects())
@@ -93,8 +88,7 @@ public sealed class PlantDrag : GameBehaviour
     {
         pressed = null;
         dragging = false;
-        var cam = MainCamera.instance;
-        if (cam != null) cam.camLock = cameraWasLocked;
+        MainCamera.Restore(cameraWasLocked);
     }
 
     private Odat? PlotAt(Vector2 screen)

@@ -173,8 +173,7 @@ public partial class VatNuoi : MovableObject
         var xp = Spawn(iconKinhnghiem, at);
         xp.RequireComponent<RecieveCoin>().numberCoin = k.exp;
 
-        // A stock below 0 in the save counts as none.
-        Store.SetInt(StockKeys.Good(id), Math.Max(0, Store.GetInt(StockKeys.Good(id))) + k.sanluong);
+        Stock.Add(Store, StockKeys.Good(id), k.sanluong);
         btnSound.instance.thuhoach();
         NhaKho.RecheckOrders(Scene);
     }

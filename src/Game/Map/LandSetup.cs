@@ -160,7 +160,7 @@ public static class LandSetup
         var frame = Widgets.Image(dialog, "khungMoRong", "ui.panel", Widgets.Center, new Vector2(0, 20), new Vector2(720, 420), raycast: true).GameObject;
 
         var ribbon = Widgets.Image(frame, "ribbonMoRong", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(460, 110));
-        Fixed(Widgets.Label(ribbon.GameObject, "txtMoRong", "", Widgets.Center, new Vector2(0, -8), new Vector2(380, 60), 34f, outline: Outline),
+        TranslateText.Fixed(Widgets.Label(ribbon.GameObject, "txtMoRong", "", Widgets.Center, new Vector2(0, -8), new Vector2(380, 60), 34f, outline: Outline),
             scene, "Mở rộng đảo", "Expand the island");
 
         var sign = Widgets.Image(frame, "hinhMoRong", "land.lock", Widgets.Left, new Vector2(56, 0), new Vector2(150, 158));
@@ -178,14 +178,6 @@ public static class LandSetup
         t.eng = "Expand";
 
         dialog.SetActive(false);
-    }
-
-    private static void Fixed(Label label, Scene scene, string vni, string eng)
-    {
-        label.Text = Language.Pick(scene.Runtime, vni, eng);
-        var t = label.GameObject.AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
     }
 
     /// <summary>A short effect: one picture that rises a little and fades (its spawner destroys it).</summary>

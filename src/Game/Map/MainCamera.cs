@@ -147,6 +147,23 @@ public sealed class MainCamera : GameBehaviour
 
     public void unLockCam() => camLock = false;
 
+    /// <summary>Locks the camera for something that opens over whatever may hold it already, and
+    /// returns the lock it found, for <see cref="Restore"/> to put back: closing the top one must not
+    /// free a camera a dialog beneath still holds.</summary>
+    public static bool Hold()
+    {
+        var cam = instance;
+        var wasLocked = cam != null && cam.camLock;
+        cam?.lockCam();
+        return wasLocked;
+    }
+
+    /// <summary>Puts back the lock <see cref="Hold"/> found.</summary>
+    public static void Restore(bool wasLocked)
+    {
+        if (instance != null) instance.camLock = wasLocked;
+    }
+
     /// <summary>Starts a glide to posEnd at 4 world units per second.</summary>
     public void moveCam(Vector3 posEnd)
     {

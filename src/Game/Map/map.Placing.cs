@@ -36,6 +36,9 @@ public sealed partial class map
     // The press under way began on the island, not on a widget.
     private bool pressOnIsland;
 
+    // The press under way came down on an island object drawn over the ground there.
+    private bool pressCovered;
+
     /// <summary>
     /// The per-frame step: a tap on the island moves the tile highlight (outside placing) or puts the
     /// picked object down. A press over a widget belongs to the widget and is ignored here. It is the tap
@@ -44,20 +47,25 @@ public sealed partial class map
     /// </summary>
     public override void Update()
     {
-        if (Input.GetMouseButtonDown(0)) pressOnIsland = !Input.IsPointerOverUI;
+        var cam = Scene.MainCamera;
+        if (Input.GetMouseButtonDown(0))
+        {
+            pressOnIsland = !Input.IsPointerOverUI;
+            // Read at the press: what the tap collects (a product bubble) is gone by the time it is let go.
+            pressCovered = pressOnIsland && cam != null && StandsUnder(WorldPoint(cam));
+        }
         if (!Input.GetMouseButtonUp(0)) return;
         var began = pressOnIsland;
-        pressOnIsland = false;
+        var covered = pressCovered;
+        pressOnIsland = pressCovered = false;
         if (!began || !Input.MouseWentUpAsTap || Input.IsPointerOverUINow()) return;
-        var cam = Scene.MainCamera;
         if (cam == null) return;
-        var w = cam.ScreenToWorldPoint(Input.MousePosition);
-        var at = new Vector2(w.X, w.Y);
+        var at = WorldPoint(cam);
         var (x, z) = TileUnder(at);
-        // A free tile behind a tall neighbour (a tree's crown, an animal's head) is hidden by it there:
-        // the tap went to that object, which answers it, and must not also highlight the tile or buy and
-        // place the pick where the player cannot see it.
-        if (IsFree(x, z) && StandsUnder(at)) return;
+        // A free tile behind a tall neighbour (a tree's crown, an animal's head, a bubble) is hidden by it
+        // there: the tap went to that object, which answers it, and must not also highlight the tile or buy
+        // and place the pick where the player cannot see it.
+        if (IsFree(x, z) && (covered || StandsUnder(at))) return;
 
         if (!check && !checknhamay) MoveHighlight(x, z);
         if (check) PlaceOnTileAsked(x, z);
@@ -345,6 +353,12 @@ public sealed partial class map
     }
 
     /// <summary>Whether an island object's tap area (not the highlight's, nor a trigger's) covers a world point.</summary>
+    private Vector2 WorldPoint(Camera cam)
+    {
+        var w = cam.ScreenToWorldPoint(Input.MousePosition);
+        return new Vector2(w.X, w.Y);
+    }
+
     private bool StandsUnder(Vector2 at)
     {
         foreach (var col in Scene.Colliders)

@@ -102,7 +102,4 @@ public readonly struct Tutorial(ISaveStore store)
 
     /// <summary>Does the home button open and close its menu now? During the tutorial from the delivery to the plot purchase.</summary>
     public bool HomeMenuAnswers => !Running || Step is >= HomeMenu and <= BuyPlot;
-
-    /// <summary>Does a forest tree answer a tap now? During the tutorial only at its last step.</summary>
-    public bool TreesAnswer => !Running || Step == ClearTree;
 }

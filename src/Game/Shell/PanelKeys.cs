@@ -5,7 +5,8 @@ namespace FarmIsland.Game.Shell;
 /// <summary>
 /// Keyboard shortcuts for the main panels. A key presses the panel's own button, so it opens exactly as
 /// a tap would, with the same sound and the same tutorial rules; pressed again while its panel is the one
-/// on top, it closes it through its close button. While another dialog is on top the key does nothing.
+/// on top, it closes it through its close button. While another dialog is on top the key does nothing; the
+/// home menu counts as none, as its buttons and the others close it when they open their panels.
 /// The letters stay clear of the pan keys (W A S D, the arrows) and the zoom keys (Plus, Minus).
 /// </summary>
 public sealed class PanelKeys : GameBehaviour
@@ -17,9 +18,11 @@ public sealed class PanelKeys : GameBehaviour
         ("I", RewardsSetup.WarehouseButton, "NhaKho", "Nhà kho", "Warehouse"),
         ("O", DialogMissionSetup.BoardButton, DialogMissionSetup.BoardName, "Đơn hàng", "Orders"),
         ("M", "btnMove", null, "Di chuyển", "Move"),
-        ("H", RewardsSetup.HomeButton, "dialog1", "Menu nhà", "Home menu"),
+        ("H", RewardsSetup.HomeButton, HomeMenu, "Menu nhà", "Home menu"),
         ("P", SettingsSetup.GearButton, SettingsSetup.DialogName, "Cài đặt", "Settings"),
     ];
+
+    private const string HomeMenu = "dialog1";
 
     public override void Update()
     {
@@ -27,6 +30,8 @@ public sealed class PanelKeys : GameBehaviour
         {
             if (!Input.GetKeyDown(key)) continue;
             var top = EscapeClose.TopOpen(Scene);
+            // The home menu is a menu, not a dialog: the panels' buttons put it away themselves.
+            if (top != null && panel != HomeMenu && IsPanel(top, HomeMenu)) top = null;
             if (top != null)
             {
                 // Only the panel's own key closes it; another dialog on top keeps its place.
@@ -47,9 +52,17 @@ public sealed class PanelKeys : GameBehaviour
             return;
         }
         // The warehouse button lives in the home menu, and opening the warehouse closes that menu:
-        // the menu is opened first, as the player's own way there would.
-        if (button == RewardsSetup.WarehouseButton && home != null && !home.check) home.btnHome();
-        Find(button)?.GetComponent<Button>()?.Invoke();
+        // the menu is opened first, as the player's own way there would. Where home refuses to open it
+        // (the tutorial before its warehouse step), the warehouse stays shut as its button stays hidden.
+        if (button == RewardsSetup.WarehouseButton && home != null)
+        {
+            if (!home.check) home.btnHome();
+            if (!home.check) return;
+        }
+        // A button the player cannot see (hidden, or shrunk away) cannot be pressed by its key either.
+        var b = Find(button);
+        if (b == null || !b.ActiveInHierarchy || b.LossyScale.X == 0f || b.LossyScale.Y == 0f) return;
+        b.GetComponent<Button>()?.Invoke();
     }
 
     private bool IsPanel(EscapeClose top, string panel)

@@ -40,7 +40,7 @@ public static class DialogMissionSetup
         panel.LocalScale = Vector3.Zero;
 
         var ribbon = Widgets.Image(frame, "ribbonNhiemVu", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 110));
-        Fixed(Widgets.Label(ribbon.GameObject, "txtNhiemVu", "", Widgets.Center, new Vector2(0, -8), new Vector2(340, 60), 36f, outline: Outline),
+        TranslateText.Fixed(Widgets.Label(ribbon.GameObject, "txtNhiemVu", "", Widgets.Center, new Vector2(0, -8), new Vector2(340, 60), 36f, outline: Outline),
             scene, "Đơn hàng", "Orders");
 
         var board = root.AddComponent(new DialogMission { nv = world.Content.nv });
@@ -64,10 +64,11 @@ public static class DialogMissionSetup
 
         // The detail panel of the selected card.
         var detail = Widgets.Image(frame, "chitiet", "ui.slot", Widgets.TopRight, new Vector2(-40, 82), new Vector2(448, 490)).GameObject;
-        // The name keeps clear of the discard button in the panel's corner.
-        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(320, 70), 30f, color: PanelText);
+        // The name keeps clear of the discard button in the panel's corner: a name as wide as its box ends
+        // 10 pixels short of the button (a longer one wraps).
+        var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(300, 70), 30f, color: PanelText);
         name.Wrap = true;
-        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-34, 34), new Vector2(52, 52));
+        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-12, 12), new Vector2(52, 52));
         ((Image)discard.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
 
         var boxes = Widgets.Group(detail, "nenvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
@@ -91,7 +92,7 @@ public static class DialogMissionSetup
         // long experience numbers of the late orders.
         // Caption and amounts in one part that fills the panel, hidden together while a card waits.
         var rewardPart = Widgets.Fill(detail, "phanThuongDH");
-        Fixed(Widgets.Label(rewardPart, "txtThuong", "", Widgets.Top, new Vector2(0, 256), new Vector2(420, 36), 24f, color: PanelText),
+        TranslateText.Fixed(Widgets.Label(rewardPart, "txtThuong", "", Widgets.Top, new Vector2(0, 256), new Vector2(420, 36), 24f, color: PanelText),
             scene, "Phần thưởng", "Reward");
         var reward = Widgets.Group(rewardPart, "thuongDH", Widgets.Top, new Vector2(0, 294), new Vector2(420, 60));
         Widgets.Image(reward, "iconVangDH", "coin", Widgets.Left, new Vector2(22, 0), new Vector2(50, 50)).PreserveAspect = true;
@@ -108,7 +109,7 @@ public static class DialogMissionSetup
         // Deliver keeps its place whether or not the diamond button shows: after one delivery the player
         // taps the next card and presses the same spot again, which must never spend diamonds.
         var deliver = Widgets.TextButton(detail, DeliverButton, "ui.button.green", "", Widgets.Bottom, new Vector2(124, -30), new Vector2(180, 88), fontSize: 30f);
-        Fixed(deliver.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Giao hàng", "Deliver");
+        TranslateText.Fixed(deliver.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Giao hàng", "Deliver");
 
         var xpIcon = world.Templates.Get(RewardsSetup.ExperienceIcon);
         for (var i = 0; i < DialogMission.CardCount; i++)
@@ -196,14 +197,5 @@ public static class DialogMissionSetup
         mark.OutlineWidth = 2f;
         badge.GameObject.SetActive(false);
         board.iconHoanthanh = badge.GameObject;
-    }
-
-    /// <summary>A fixed bilingual text: shown at once, and put in the player's language on its first frame.</summary>
-    private static void Fixed(Label label, Scene scene, string vni, string eng)
-    {
-        label.Text = Language.Pick(scene.Runtime, vni, eng);
-        var t = label.GameObject.AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
     }
 }

@@ -79,8 +79,7 @@ public sealed class DonHang : GameBehaviour, NhaKho.IStockWatcher
 
     private List<OrderNeeds.Need> Needs() => OrderNeeds.Of(M, NhaKho.instance.vatpham);
 
-    // A stock below 0 in the save counts as none.
-    private int Stock(string key) => Math.Max(0, Store.GetInt(key));
+    private int Stock(string key) => Core.Stock.Held(Store, key);
 
     private bool HasEnough(OrderNeeds.Need n) => Stock(n.Key) >= n.Units;
 

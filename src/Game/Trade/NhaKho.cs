@@ -321,7 +321,7 @@ public partial class NhaKho : GameBehaviour
         else
         {
             var key = StockKey();
-            var stock = Math.Max(0, Store.GetInt(key));
+            var stock = Core.Stock.Held(Store, key);
             var q = Math.Clamp(chonsoluong, 0, stock);
             if (q == 0)
             {
@@ -394,7 +394,7 @@ public partial class NhaKho : GameBehaviour
 
     private string StockKey() => loaiNongSan == 1 ? StockKeys.Crop(idChon) : StockKeys.Good(vatpham[idChon].id);
 
-    private int Stock() => Math.Max(0, Store.GetInt(StockKey()));
+    private int Stock() => Core.Stock.Held(Store, StockKey());
 
     /// <summary>Gold per unit: crops at the crop catalogue's giaban, goods at their row's giatien.</summary>
     private int UnitPrice() => loaiNongSan == 1 ? ManagerData.instance.ns.data[idChon].giaban : vatpham[idChon].giatien;

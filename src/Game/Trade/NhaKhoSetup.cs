@@ -38,7 +38,7 @@ public static class NhaKhoSetup
         });
 
         var ribbon = Widgets.Image(f, "ribbonKho", "ui.panel.title", Widgets.Top, new Vector2(0, -46), new Vector2(440, 110));
-        Fixed(Widgets.Label(ribbon.GameObject, "txtKho", "", Widgets.Center, new Vector2(0, -8), new Vector2(340, 60), 36f, outline: Outline),
+        TranslateText.Fixed(Widgets.Label(ribbon.GameObject, "txtKho", "", Widgets.Center, new Vector2(0, -8), new Vector2(340, 60), 36f, outline: Outline),
             scene, "Nhà kho", "Warehouse");
 
         var close = Widgets.Button(f, "btnDongKho", "ui.close", Widgets.TopRight, new Vector2(18, -18), new Vector2(84, 84));
@@ -79,7 +79,7 @@ public static class NhaKhoSetup
         kho.effectAnchor = Widgets.Group(f, "diemHieuUng", Widgets.TopLeft, new Vector2(540, 440), new Vector2(120, 64));
 
         var sell = Widgets.TextButton(f, "btnBan", "ui.button.green", "", Widgets.TopRight, new Vector2(-64, 428), new Vector2(210, 88), kho.ban, 34f);
-        Fixed(sell.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Bán", "Sell");
+        TranslateText.Fixed(sell.GameObject.GetChild(0).RequireComponent<Label>(), scene, "Bán", "Sell");
 
         panel.GameObject.SetActive(false);
     }
@@ -90,7 +90,7 @@ public static class NhaKhoSetup
         var b = Widgets.Button(f, name, "ui.tab.off", Widgets.TopLeft, at, new Vector2(204, 72));
         var caption = Widgets.Label(b.GameObject, "Text", "", Widgets.Center, new Vector2(0, 2), new Vector2(190, 60), 28f, outline: Outline);
         caption.OutlineWidth = 3f;
-        Fixed(caption, scene, vni, eng);
+        TranslateText.Fixed(caption, scene, vni, eng);
         return b;
     }
 
@@ -108,7 +108,7 @@ public static class NhaKhoSetup
         template.Name = "oMau";
         notice = Widgets.Label(list, "tb", "", Widgets.Center, Vector2.Zero, new Vector2(700, 120), 30f, color: PanelText);
         notice.Wrap = true;
-        Fixed(notice, scene, vni, eng);
+        TranslateText.Fixed(notice, scene, vni, eng);
         return list;
     }
 
@@ -137,13 +137,4 @@ public static class NhaKhoSetup
         o.AddComponent(new SaleCoinsEffect());
         return o;
     });
-
-    /// <summary>A fixed bilingual text: shown at once, and put in the player's language on its first frame.</summary>
-    private static void Fixed(Label label, Scene scene, string vni, string eng)
-    {
-        label.Text = Language.Pick(scene.Runtime, vni, eng);
-        var t = label.GameObject.AddComponent(new TranslateText());
-        t.vni = vni;
-        t.eng = eng;
-    }
 }

@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace FarmIsland.Desktop.Tests.Binary;
 
 /// <summary>
-/// Presses a window's close button the way a window manager does: it sends the window the
-/// WM_DELETE_WINDOW message of the WM_PROTOCOLS it asked for. Under a bare virtual screen there is no
-/// window manager, so the test plays its part.
+/// Does to a window what a window manager would: presses its close button (it sends the window the
+/// WM_DELETE_WINDOW message of the WM_PROTOCOLS it asked for), or takes it off the screen. Under a bare
+/// virtual screen there is no window manager, so the test plays its part.
 /// </summary>
 internal static class X11Window
 {
@@ -35,6 +35,17 @@ internal static class X11Window
     [DllImport(Lib, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XInternAtom(IntPtr display, string name, bool onlyIfExists);
     [DllImport(Lib)] private static extern int XSendEvent(IntPtr display, IntPtr w, bool propagate, IntPtr mask, ref XClientMessageEvent e);
     [DllImport(Lib)] private static extern int XFlush(IntPtr display);
+    [DllImport(Lib)] private static extern int XUnmapWindow(IntPtr display, IntPtr w);
+    [DllImport(Lib)] private static extern int XGetWindowAttributes(IntPtr display, IntPtr w, [Out] byte[] attributes);
+
+    // XWindowAttributes on 64-bit Linux: 136 bytes, with map_state at 92 (IsViewable is 2).
+    private const int AttributesSize = 136, MapStateOffset = 92, IsViewable = 2;
+
+    private static bool Viewable(IntPtr d, IntPtr w)
+    {
+        var a = new byte[AttributesSize];
+        return XGetWindowAttributes(d, w, a) != 0 && BitConverter.ToInt32(a, MapStateOffset) == IsViewable;
+    }
 
     /// <summary>Asks the top-level window with this title on the display to close; false when none is found.</summary>
     public static bool RequestClose(string display, string title)
@@ -59,6 +70,39 @@ internal static class X11Window
             var sent = XSendEvent(d, window, false, IntPtr.Zero, ref e) != 0;
             _ = XFlush(d);
             return sent;
+        }
+        finally
+        {
+            _ = XCloseDisplay(d);
+        }
+    }
+
+    /// <summary>
+    /// Takes the window with this title off the screen as soon as it is there, as a window manager
+    /// minimising it does (a bare virtual screen has no manager to ask); false when none came in time.
+    /// The connection is held while it waits: a screen that ends with its last client would otherwise
+    /// end between two looks before the game is on it.
+    /// </summary>
+    public static bool UnmapWhenShown(string display, string title, TimeSpan within)
+    {
+        var d = XOpenDisplay(display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException($"cannot open the display {display}");
+        try
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed < within)
+            {
+                var window = Find(d, title);
+                // Unmapped before it is first shown, it would only be shown afterwards.
+                if (window != IntPtr.Zero && Viewable(d, window))
+                {
+                    _ = XUnmapWindow(d, window);
+                    _ = XFlush(d);
+                    return true;
+                }
+                Thread.Sleep(10);
+            }
+            return false;
         }
         finally
         {

@@ -55,4 +55,26 @@ public class KeyEventLogTests
         }
         Assert.Equal(frames, string.Join(" | ", seen).TrimEnd(' ', '|'));
     }
+
+    /// <summary>F3 and F11 belong to the window: a tap between two frames counts, each press once, and the game never sees them.</summary>
+    [Theory]
+    [InlineData("p F3, r F3", 1, 0)]
+    [InlineData("p F3, r F3, p F3, r F3, p F11, r F11", 2, 1)]
+    [InlineData("p F11, a F11, a F11, r F11", 0, 1)]
+    public void The_window_s_own_keys_count_every_quick_tap(string reported, int f3, int f11)
+    {
+        var log = new KeyEventLog();
+        foreach (var e in reported.Split(", "))
+        {
+            var w = e.Split(' ');
+            log.Key((int)Enum.Parse<KeyboardKey>(w[1]), w[0] switch { "p" => 1, "r" => 0, _ => 2 });
+        }
+        var runtime = new Runtime(new RuntimeServices { Store = new MemorySaveStore(), Clock = new ManualClock(new DateTime(2026, 1, 1)) });
+        log.Flush(runtime.Input);
+
+        Assert.False(runtime.Input.HasPendingEvents);
+        Assert.Equal(f3, log.TakePresses(KeyboardKey.F3));
+        Assert.Equal(f11, log.TakePresses(KeyboardKey.F11));
+        Assert.Equal(0, log.TakePresses(KeyboardKey.F3));
+    }
 }

@@ -25,7 +25,7 @@ public class SettingsFileTests
         s.ShowFps = true;
         s.UiScale = 120;
         s.Window = new WindowPlace(1600, 900, 120, -40);
-        Assert.False(File.Exists(path + ".new"));
+        Assert.Equal([SettingsFile.FileName], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
 
         var again = new StringWriter();
         var second = SettingsFile.Open(path, again).Settings;
@@ -39,11 +39,12 @@ public class SettingsFileTests
     [InlineData("", "is damaged")]
     [InlineData("[1, 2]", "is damaged")]
     [InlineData("\u0000\u00ff garbage", "is damaged")]
+    [InlineData("huge", "larger than")]
     public void A_damaged_file_gives_every_default_and_one_line(string content, string said)
     {
         var path = NewFile();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, content);
+        File.WriteAllText(path, content == "huge" ? "{\"musicVolume\": 40, \"pad\": \"" + new string('x', SettingsFile.MostBytes) + "\"}" : content);
         var errors = new StringWriter();
         var s = SettingsFile.Open(path, errors).Settings;
         Assert.Equal(new PlayerSettings().All(), s.All());

@@ -78,11 +78,16 @@ public class DestroyedObjectsTests
     {
         var fx = new EngineFixture(s => EngineFixture.Camera(s));
         var template = new Template("fx", s => Make(s, "effect"));
+        // Every hundredth effect is watched: had the scene kept any of them, some would still be alive.
+        // (Weak references, not the process's memory, which the tests running beside this one change.)
+        var watched = new List<WeakReference>();
         void Effects(int n)
         {
             for (var i = 0; i < n; i++)
             {
-                fx.Scene.Destroy(fx.Scene.Spawn(template, Vector3.Zero), 2f);
+                var effect = fx.Scene.Spawn(template, Vector3.Zero);
+                if (i % 100 == 0) watched.Add(new WeakReference(effect));
+                fx.Scene.Destroy(effect, 2f);
                 fx.Frame(30);
             }
             fx.Frame(2 * 60 + 1);
@@ -90,10 +95,9 @@ public class DestroyedObjectsTests
         Effects(10);
         var objects = fx.Scene.AllObjects().Count();
         var sprites = fx.Scene.Sprites.Count;
-        var before = GC.GetTotalMemory(forceFullCollection: true);
         Effects(2000);
-        // Two thousand effects held would be well over a megabyte (each is two objects, four components and their lists).
-        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, 256 * 1024);
+        Collect();
+        Assert.Equal(0, watched.Count(w => w.IsAlive));
         Assert.Equal(objects, fx.Scene.AllObjects().Count());
         Assert.Equal(sprites, fx.Scene.Sprites.Count);
     }

@@ -139,4 +139,19 @@ public class DiscardOrderTests
         Assert.False(DialogConfirm.instance.IsOpen);
         Assert.False(Card(1).IsWaiting);
     }
+
+    [Fact]
+    public void The_order_s_name_keeps_clear_of_the_discard_button_in_the_panel_s_corner()
+    {
+        var h = Game();
+        OpenBoard(h);
+        var name = h.Object("txtTenDH").RequireComponent<UiRect>();
+        var discard = h.Object(DialogMissionSetup.DiscardButton).RequireComponent<UiRect>();
+        Assert.True(name.LaidOut && discard.LaidOut);
+        // A long name fills its box to the edge, and the button's picture fills its own.
+        var nameRight = name.ScreenMin.X + name.ScreenSize.X;
+        var nameBottom = name.ScreenMin.Y + name.ScreenSize.Y;
+        var apart = nameRight <= discard.ScreenMin.X || nameBottom <= discard.ScreenMin.Y;
+        Assert.True(apart, $"the name ends at x {nameRight}, the button begins at x {discard.ScreenMin.X}");
+    }
 }

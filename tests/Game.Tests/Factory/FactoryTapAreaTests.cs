@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmIsland.Engine;
 using FarmIsland.Game;
+using FarmIsland.Game.Tests.Trade;
 
 namespace FarmIsland.Game.Tests.Factory;
 
@@ -70,6 +71,44 @@ public class FactoryTapAreaTests
         Assert.Equal(before + 1, FactoryKit.Goods(h, FactoryKit.Bread));
         Assert.False(icon.ActiveSelf);
         Assert.False(h.Get<ConfirmDialog>(ConfirmDialog.ObjectName).IsOpen, "the scarecrow behind is not offered for sale");
+    }
+
+    // The collected bubble goes at the tap itself; the free tile it hung over was hidden by it, so the tap
+    // must neither move the tile highlight there nor put down a plot the player has in hand.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_that_collects_a_bubble_over_free_land_leaves_the_tile_beneath_alone(bool plotInHand)
+    {
+        var first = FactoryKit.Boot(FactoryKit.Store(st =>
+        {
+            st.SetInt("sldatmorong", 10);
+            st.SetInt("vang", 5000);
+        }));
+        var grid = map.instance;
+        var at = first.Object(FactoryKit.Name).Position + new Vector3(0f, 2.14f, 0f);
+        var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
+        Assert.True(grid.IsFree(x, z) && grid.IsOwned(x, z), "the tile under the bubble is free land");
+        first.Store.SetInt("sanpham2" + FactoryKit.P, FactoryKit.Bread);
+        var h = first.Restart(TimeSpan.Zero);
+        var icon = FactoryKit.Bakery(h).Icon(2);
+        if (plotInHand)
+        {
+            ShopPlay.TapItem(h, 2, "itemCongtrinh0");
+            Assert.True(ShopPlay.Picked);
+        }
+        h.Object("Main Camera").Position = new Vector3(icon.Position.X, icon.Position.Y, -10f);
+        h.Frame();
+        var before = FactoryKit.Goods(h, FactoryKit.Bread);
+        var plots = h.Store.GetInt("odat");
+
+        h.Tap(h.ScreenOfWorld(icon.Position));
+
+        Assert.Equal(before + 1, FactoryKit.Goods(h, FactoryKit.Bread));
+        Assert.True(grid.IsFree(x, z), "nothing was put down under the bubble");
+        Assert.Equal(plots, h.Store.GetInt("odat"));
+        Assert.Equal(map.OutOfView, h.Object("oden").Position);
+        Assert.Equal(plotInHand, ShopPlay.Picked);
     }
 
     [Fact]

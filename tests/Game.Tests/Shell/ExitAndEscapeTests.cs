@@ -126,4 +126,32 @@ public class ExitAndEscapeTests
         Esc(h);
         Assert.True(ExitOpen(h));
     }
+
+    // A pick in hand is a mode the player is in, as a dialog is: Esc leaves it before it asks about leaving.
+    [Theory]
+    [InlineData("plot")]
+    [InlineData("crop")]
+    [InlineData("move")]
+    public void Esc_puts_a_pick_in_hand_away_and_ends_move_mode_before_it_asks_about_leaving(string pick)
+    {
+        var h = Trade.ShopPlay.Free(Trade.ShopPlay.Rich);
+        switch (pick)
+        {
+            case "plot": Trade.ShopPlay.TapItem(h, 2, "itemCongtrinh0"); break;
+            case "crop": Trade.ShopPlay.TapItem(h, 0, "itemNongSan0"); break;
+            default: h.TapObject("btnMove"); break;
+        }
+        h.Frame();
+        Assert.True(buttonhome.instance.taticon);
+
+        Esc(h);
+        Assert.False(buttonhome.instance.taticon);
+        Assert.False(Trade.ShopPlay.Picked);
+        Assert.False(h.Store.HasKey("dichuyen"));
+        Assert.False(ExitOpen(h));
+        Assert.False(buttonhome.instance.check, "the home menu did not open");
+
+        Esc(h);
+        Assert.True(ExitOpen(h));
+    }
 }

@@ -164,9 +164,13 @@ public class SettingsDialogTests
     /// an island started in that language: nothing is left in the other one.
     /// </summary>
     [Theory]
-    [InlineData("vi", "en")]
-    [InlineData("en", "vi")]
-    public void After_a_switch_every_label_reads_as_on_an_island_started_in_the_new_language(string from, string to)
+    [InlineData("vi", "en", null)]
+    [InlineData("en", "vi", null)]
+    [InlineData("vi", "en", "B")]
+    [InlineData("en", "vi", "O")]
+    [InlineData("vi", "en", "I")]
+    [InlineData("en", "vi", "P")]
+    public void After_a_switch_every_label_reads_as_on_an_island_started_in_the_new_language(string from, string to, string? panel)
     {
         static Dictionary<string, string> Labels(GameHarness h)
         {
@@ -178,11 +182,17 @@ public class SettingsDialogTests
             }
             return all;
         }
+        // The same island in both, with the same panel open when the language changes.
         var switched = Island(from);
+        var started = Island(to);
+        if (panel != null)
+        {
+            Key(switched, panel);
+            Key(started, panel);
+        }
         switched.Frame(30);
         PlayerSettings.Of(switched.Runtime).Language = to;
         switched.Frame();
-        var started = Island(to);
         started.Frame(31);
         var a = Labels(switched);
         var b = Labels(started);
@@ -224,6 +234,19 @@ public class SettingsDialogTests
         Assert.True(buttonhome.instance.check);
         Key(h, "H");
         Assert.False(buttonhome.instance.check);
+
+        // With the home menu open, another panel's key opens that panel, and the menu goes.
+        Key(h, "H");
+        Key(h, "I");
+        Assert.True(NhaKho.instance.GameObject.GetChild(0).ActiveInHierarchy);
+        Assert.False(buttonhome.instance.check);
+        Key(h, "I");
+        Key(h, "H");
+        Key(h, "B");
+        Assert.False(buttonhome.instance.check);
+        Assert.True(shop.ActiveInHierarchy && shop.LossyScale.X != 0);
+        Key(h, "B");
+        Assert.False(shop.ActiveInHierarchy && shop.LossyScale.X != 0);
 
         Key(h, "M");
         Assert.True(h.Store.HasKey("dichuyen"));
@@ -268,6 +291,16 @@ public class SettingsDialogTests
         h.Tap(new Vector2(bar.ScreenMin.X + 1, bar.ScreenCenter.Y));
         Assert.Equal(90, PlayerSettings.Of(h.Runtime).UiScale);
         Assert.Equal(0.9f, h.Get<Canvas>(CoreSetup.HudCanvas).UiScale);
+    }
+
+    [Fact]
+    public void During_the_tutorial_the_warehouse_key_opens_nothing_the_home_menu_would_not()
+    {
+        var h = GameHarness.Boot();
+        Assert.True(h.Store.HasKey("huongdan"));
+        Key(h, "I");
+        Assert.False(NhaKho.instance.GameObject.GetChild(0).ActiveInHierarchy);
+        Assert.False(buttonhome.instance.check);
     }
 
     [Fact]
