@@ -6,8 +6,8 @@ namespace FarmIsland.Game.Core;
 /// <summary>
 /// The small panel that tells about what the pointer rests on: after <see cref="RestSeconds"/> with the
 /// mouse still and no button down, over a plot, an animal, a factory, a forest tree, a shop card, a recipe
-/// or a warehouse entry (<see cref="TooltipTexts"/>). It stands by the pointer, inside the window, and
-/// goes as soon as the pointer moves or a button is pressed. With --log-events a line "tooltip: TEXT" is
+/// or a warehouse entry (<see cref="TooltipTexts"/>). It stands clear of what it tells of, by the pointer and
+/// inside the window, and goes as soon as the pointer moves or a button is pressed. With --log-events a line "tooltip: TEXT" is
 /// printed when one is shown.
 /// </summary>
 /// <remarks>Child 0 is the label, whose backdrop is the panel fitted to its lines.</remarks>
@@ -28,8 +28,11 @@ public sealed class Tooltip : GameBehaviour
     /// <summary>Seconds between two refreshes of a shown panel, whose times count down.</summary>
     public const float RefreshSeconds = 0.25f;
 
-    /// <summary>Canvas pixels between the pointer and the panel's lower edge.</summary>
+    /// <summary>Canvas pixels between the pointer and the panel's lower edge, where it cannot keep clear of its subject.</summary>
     public const float Gap = 28f;
+
+    /// <summary>Canvas pixels between the panel and what it tells of.</summary>
+    public const float Clearance = 6f;
 
     private Vector2 restAt = new(-1, -1);
     private float rested;
@@ -81,46 +84,97 @@ public sealed class Tooltip : GameBehaviour
             sinceRefresh += DeltaTime;
             if (sinceRefresh < RefreshSeconds) return;
             sinceRefresh = 0f;
-            var again = TextAt(at);
-            if (again == null) Hide();
-            else Text.Text = again;
+            // What it tells of may have moved (a dialog still sliding in) or grown (goods over a factory).
+            if (About(at) is var (again, still)) Show(again, still, at, log: false);
+            else Hide();
             return;
         }
         // Asked once a rest: nothing to tell here waits for the next move.
         if (asked) return;
         asked = true;
-        var text = TextAt(at);
-        if (text == null) return;
-        Show(text, at);
+        var about = About(at);
+        if (about is not var (text, subject)) return;
+        Show(text, subject, at);
     }
 
-    private string? TextAt(Vector2 at)
+    private (string Text, GameObject Subject)? About(Vector2 at)
     {
         var widget = Scene.WidgetAt(at);
-        if (widget != null) return TooltipTexts.ForWidget(Scene, widget);
+        if (widget != null) return TooltipTexts.AboutWidget(Scene, widget);
         var o = Scene.IslandObjectAt(at);
-        return o == null ? null : TooltipTexts.ForIslandObject(Scene, o);
+        return o == null ? null : TooltipTexts.AboutIslandObject(Scene, o);
     }
 
-    private void Show(string text, Vector2 at)
+    private void Show(string text, GameObject subject, Vector2 at, bool log = true)
     {
         shown = true;
         sinceRefresh = 0f;
         var label = Text;
         label.Text = text;
-        // Above the pointer, kept inside the window; below it where there is no room above.
         var f = Canvas.ScaleFor(Runtime.ScreenSize);
         var window = Runtime.ScreenSize / f;
         var p = at / f;
         var lines = text.Count(ch => ch == '\n') + 1;
         var size = new Vector2(label.SizeDelta.X, lines * label.FontSize * 1.3f + 2 * label.BackdropPadding.Y);
-        var top = p.Y - Gap - size.Y;
-        if (top < 4f) top = p.Y + Gap;
-        var left = Math.Clamp(p.X - size.X / 2f, 4f, Math.Max(4f, window.X - size.X - 4f));
         label.SizeDelta = size;
-        label.AnchoredPosition = new Vector2(left, Math.Min(top, window.Y - size.Y - 4f));
+        label.AnchoredPosition = Place(size, window, p, ScreenSpan(subject) is var (min, max) ? (min / f, max / f) : (p, p));
         GameObject.GetChild(0).SetActive(true);
-        Events.Log("tooltip", TooltipTexts.OneLine(text));
+        if (log) Events.Log("tooltip", TooltipTexts.OneLine(text));
+    }
+
+    /// <summary>
+    /// Where a panel of <paramref name="size"/> stands: clear of what it tells of (a card, a tree's crown, a
+    /// factory's roof and sign), so the player still sees it. Above it, else below, else beside it, centred
+    /// on the pointer and kept inside the window; only where none of those has room, over it by the pointer.
+    /// </summary>
+    private static Vector2 Place(Vector2 size, Vector2 window, Vector2 pointer, (Vector2 Min, Vector2 Max) subject)
+    {
+        const float edge = 4f;
+        var (min, max) = subject;
+        var left = Math.Clamp(pointer.X - size.X / 2f, edge, Math.Max(edge, window.X - size.X - edge));
+        var top = Math.Clamp(pointer.Y - size.Y / 2f, edge, Math.Max(edge, window.Y - size.Y - edge));
+        if (min.Y - Clearance - size.Y >= edge) return new Vector2(left, min.Y - Clearance - size.Y);
+        if (max.Y + Clearance + size.Y <= window.Y - edge) return new Vector2(left, max.Y + Clearance);
+        if (max.X + Clearance + size.X <= window.X - edge) return new Vector2(max.X + Clearance, top);
+        if (min.X - Clearance - size.X >= edge) return new Vector2(min.X - Clearance - size.X, top);
+        // Something nearly as large as the window: above the pointer (below it near the top), over the subject.
+        var above = pointer.Y - Gap - size.Y;
+        if (above < edge) above = pointer.Y + Gap;
+        return new Vector2(left, Math.Min(above, window.Y - size.Y - edge));
+    }
+
+    /// <summary>
+    /// The screen span of what a panel tells of: a widget's rectangle, or the span of an island object's tap
+    /// areas, which follow its picture (a tree's trunk and crown, a factory's building and the goods over it).
+    /// </summary>
+    private (Vector2 Min, Vector2 Max)? ScreenSpan(GameObject subject)
+    {
+        if (subject.GetComponent<UiRect>() is { } rect) return (rect.ScreenMin, rect.ScreenMin + rect.ScreenSize);
+        var cam = Scene.MainCamera;
+        if (cam == null) return null;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var any = false;
+        var open = new Stack<GameObject>();
+        open.Push(subject);
+        while (open.Count > 0)
+        {
+            var o = open.Pop();
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.GetComponents<Collider2D>())
+            {
+                if (!c.Enabled) continue;
+                foreach (var w in c.WorldPolygon())
+                {
+                    var s = cam.WorldToScreenPoint(new Vector3(w, 0f));
+                    min = Vector2.Min(min, s);
+                    max = Vector2.Max(max, s);
+                    any = true;
+                }
+            }
+            foreach (var child in o.Children) open.Push(child);
+        }
+        return any ? (min, max) : null;
     }
 
     private void Hide()

@@ -12,29 +12,35 @@ namespace FarmIsland.Game.Core;
 /// </summary>
 public static class TooltipTexts
 {
-    /// <summary>The text for a widget the pointer rests on (a shop card, a recipe, a warehouse entry), or null.</summary>
-    public static string? ForWidget(Scene scene, GameObject hit)
+    /// <summary>
+    /// The text for a widget the pointer rests on (a shop card, a recipe, a warehouse entry), with the widget
+    /// it tells of (the card, not the picture on it), or null.
+    /// </summary>
+    public static (string Text, GameObject Subject)? AboutWidget(Scene scene, GameObject hit)
     {
         var rt = scene.Runtime;
         for (var o = hit; o != null; o = o.Parent)
         {
-            if (o.GetComponent<ItemShop>() is { } card) return ShopCard(rt, card);
-            if (o.GetComponent<ItemKeo>() is { } recipe) return Recipe(rt, recipe.id);
-            if (WarehouseEntry(rt, o) is { } entry) return entry;
+            if (o.GetComponent<ItemShop>() is { } card) return ShopCard(rt, card) is string text ? (text, o) : null;
+            if (o.GetComponent<ItemKeo>() is { } recipe) return (Recipe(rt, recipe.id), o);
+            if (WarehouseEntry(rt, o) is string entry) return (entry, o);
         }
         return null;
     }
 
-    /// <summary>The text for an island object the pointer rests on (a plot, an animal, a factory, a tree), or null.</summary>
-    public static string? ForIslandObject(Scene scene, GameObject hit)
+    /// <summary>
+    /// The text for an island object the pointer rests on (a plot, an animal, a factory, a tree), with the
+    /// object it tells of, or null.
+    /// </summary>
+    public static (string Text, GameObject Subject)? AboutIslandObject(Scene scene, GameObject hit)
     {
         var rt = scene.Runtime;
         for (var o = hit; o != null; o = o.Parent)
         {
-            if (o.GetComponent<Odat>() is { } plot) return Plot(rt, plot);
-            if (o.GetComponent<VatNuoi>() is { } animal) return Animal(rt, animal);
-            if (o.GetComponent<NhaMay>() is { } factory) return Factory(rt, factory);
-            if (o.GetComponent<CayRung>() is { } tree) return Tree(rt, tree);
+            if (o.GetComponent<Odat>() is { } plot) return (Plot(rt, plot), o);
+            if (o.GetComponent<VatNuoi>() is { } animal) return (Animal(rt, animal), o);
+            if (o.GetComponent<NhaMay>() is { } factory) return (Factory(rt, factory), o);
+            if (o.GetComponent<CayRung>() is { } tree) return (Tree(rt, tree), o);
         }
         return null;
     }

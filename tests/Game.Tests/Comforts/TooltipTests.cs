@@ -139,4 +139,85 @@ public class TooltipTests
         RestAt(h, h.ScreenOf("item0"));
         Assert.Equal("Wheat\nIn stock: 7\nSells for " + FarmKit.Crop(0).giaban + " gold each", Panel.Shown);
     }
+
+    /// <summary>What a panel is about, on screen: a widget's rectangle, or the span of an island object's tap areas.</summary>
+    private static (Vector2 Min, Vector2 Max) Subject(GameHarness h, GameObject o)
+    {
+        UiLayout.Compute(h.Scene);
+        if (o.GetComponent<UiRect>() is { } rect) return (rect.ScreenMin, rect.ScreenMin + rect.ScreenSize);
+        var cam = h.Scene.MainCamera!;
+        var points = new[] { o }.Concat(Descendants(o)).Where(c => c.ActiveInHierarchy)
+            .SelectMany(c => c.GetComponents<Collider2D>()).Where(c => c.Enabled)
+            .SelectMany(c => c.WorldPolygon()).Select(p => cam.WorldToScreenPoint(new Vector3(p, 0f))).ToList();
+        return (new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(points.Max(p => p.X), points.Max(p => p.Y)));
+    }
+
+    private static IEnumerable<GameObject> Descendants(GameObject o) => o.Children.SelectMany(c => new[] { c }.Concat(Descendants(c)));
+
+    [Theory]
+    [InlineData("tree")]
+    [InlineData("factory")]
+    [InlineData("plot")]
+    [InlineData("shop card")]
+    [InlineData("warehouse entry")]
+    [InlineData("recipe")]
+    public void The_panel_stands_clear_of_what_it_tells_of_and_inside_the_window(string what)
+    {
+        GameHarness h;
+        GameObject subject;
+        Vector2 at;
+        switch (what)
+        {
+            case "tree":
+                h = FarmKit.Free();
+                subject = h.Object("cayrung13_11");
+                at = h.ScreenOfWorld(subject.Position + new Vector3(0, 0.9f, 0));
+                break;
+            case "factory":
+                h = GameHarness.Boot(FactoryKit.Store(s => FactoryKit.Queue(s, [FactoryKit.Bread], 125, 0)));
+                at = FactoryKit.BlockPoint(h);
+                subject = h.Scene.IslandObjectAt(at)!;
+                while (subject.GetComponent<NhaMay>() == null) subject = subject.Parent!;
+                break;
+            case "plot":
+                h = FarmKit.Free();
+                subject = h.Object("odat1");
+                at = h.ScreenOf("odat1");
+                break;
+            case "shop card":
+                h = ShopPlay.Free();
+                ShopPlay.OpenTab(h, 2);
+                h.Run(0.5);
+                subject = h.Object("itemCongtrinh1");
+                at = h.ScreenOf("itemCongtrinh1");
+                break;
+            case "warehouse entry":
+                h = FarmKit.Free();
+                h.Store.SetInt("slnongsan0", 7);
+                h.TapObject(RewardsSetup.HomeButton);
+                h.Run(0.5);
+                h.TapObject(RewardsSetup.WarehouseButton);
+                h.Run(0.5);
+                subject = h.Object("item0");
+                at = h.ScreenOf("item0");
+                break;
+            default:
+                h = GameHarness.Boot(FactoryKit.Store(s => s.SetInt("level", 2)));
+                FactoryKit.TapFactory(h);
+                h.Run(0.5);
+                subject = h.Object("itemKeo0");
+                at = h.ScreenOf("itemKeo0");
+                break;
+        }
+        // Past a refresh, so a dialog that was still sliding in has come to rest.
+        RestAt(h, at, 1);
+        Assert.True(Panel.IsShown, what);
+        var (min, max) = Subject(h, subject);
+        var label = h.Get<Label>("txtTooltip");
+        var lo = label.ScreenMin;
+        var hi = label.ScreenMin + label.ScreenSize;
+        var overlaps = lo.X < max.X && hi.X > min.X && lo.Y < max.Y && hi.Y > min.Y;
+        Assert.False(overlaps, $"{what}: the panel {lo}-{hi} covers what it tells of, {min}-{max}");
+        Assert.True(lo.X >= 0 && lo.Y >= 0 && hi.X <= h.Runtime.ScreenSize.X && hi.Y <= h.Runtime.ScreenSize.Y, $"{what}: {lo}-{hi} leaves the window");
+    }
 }
