@@ -31,7 +31,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.Usage);
+            Console.WriteLine(Options.UsageFor(Options.CommandName(SystemConventions.Current.System, Environment.GetEnvironmentVariable)));
             return 0;
         }
         try

@@ -65,6 +65,8 @@ public class LinuxBuildTests
     {
         var home = TestTemp.NewFolder("home-");
         Assert.StartsWith($"Farm Island {Archives.Version} (", Bare.Run(Game, ["--version"], home).Output);
+        // Its help names the command the archive installs, not the source tree's ./play.
+        Assert.Contains("usage: farm-island [options]", Bare.Run(Game, ["--help"], home).Output);
         var r = Bare.Run(Game, ["--headless", "--run-seconds", "2"], home);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "farm-island", "save.db")), "no save in ~/.local/share/farm-island");

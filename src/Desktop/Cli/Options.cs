@@ -66,16 +66,31 @@ public sealed class Options
     /// <summary>The widest and highest window asked for: what graphics cards can make a picture of.</summary>
     public const int LargestWindow = 16384;
 
-    public const string Usage = """
+    /// <summary>The help text, naming the game by <paramref name="command"/>, the way the player starts it.</summary>
+    public static string UsageFor(string command) => Usage.Replace("COMMAND", command, StringComparison.Ordinal);
+
+    /// <summary>
+    /// How the player starts the game, for its help text: the source tree's ./play says so in
+    /// FARM_ISLAND_COMMAND, else it is the command each release archive installs.
+    /// </summary>
+    public static string CommandName(Host.DesktopSystem system, Func<string, string?> env) =>
+        env("FARM_ISLAND_COMMAND") is { Length: > 0 } given ? given : system switch
+        {
+            Host.DesktopSystem.Windows => "FarmIsland.exe",
+            Host.DesktopSystem.MacOS => "\"Farm Island.app/Contents/MacOS/FarmIsland\"",
+            _ => "farm-island",
+        };
+
+    private const string Usage = """
         Farm Island — an island farm game.
 
-        usage: ./play [options]
-               ./play export-save FILE [--data-dir DIR]
-               ./play import-save FILE [--data-dir DIR] [--force]
+        usage: COMMAND [options]
+               COMMAND export-save FILE [--data-dir DIR]
+               COMMAND import-save FILE [--data-dir DIR] [--force]
 
         options:
           --data-dir DIR         save folder (default: the system's; on Linux $XDG_DATA_HOME/farm-island or ~/.local/share/farm-island)
-          --lang vi|en           language of the texts (default: the system language)
+          --lang vi|en           language of the texts (default: the one chosen in the settings, else the system's)
           --now YYYY-MM-DDTHH:MM:SS
                                  start the local clock at this moment; it then runs with game time
           --seed N               seed of the random numbers
@@ -88,7 +103,7 @@ public sealed class Options
           --screenshot T:FILE    save a PNG of the window at game time T (repeatable; needs a window)
           --log-events           print a line for every message, sound, scene and dialog
           --skip-loading         start on the island (scene 1) instead of the loading screen
-          --window WxH           window size in pixels (default 1280x720)
+          --window WxH           window size in pixels (default: the size it had last time, else 1280x720)
           --stats                print frame rate, frame times, store time, memory and start-up time at exit
           --idle-saver on|off    for this run: draw fewer pictures while nobody touches the game or
                                  another window has the keys (default: the settings' power saver, on)
