@@ -27,6 +27,16 @@ public sealed class GroundCache : IDisposable
     /// <summary>Frames a piece may stay out of sight before its texture is let go.</summary>
     private const int KeepFrames = 120;
 
+    /// <summary>Frames after the view last moved that the ring of pieces around it is kept made.</summary>
+    private const int RingFrames = 120;
+
+    private (Vector3, float, float, float) lastView;
+    private long lastMoved = -RingFrames - 1;
+
+    // Textures of pieces let go of, with the frame they were, for the next pieces made.
+    private readonly List<(Texture2D Texture, long Since)> spare = new();
+    private uint framebuffer;
+
     private readonly ISpriteSource sprites;
     private readonly Dictionary<SpriteRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
     private readonly List<Member> ordered = new();
@@ -38,10 +48,10 @@ public sealed class GroundCache : IDisposable
 
     public GroundCache(ISpriteSource sprites) => this.sprites = sprites;
 
-    /// <summary>Pieces now held as textures, and the bytes they take.</summary>
+    /// <summary>Pieces now held as textures, and the bytes they and the spare textures take.</summary>
     public int PieceCount => pieces.Values.Count(p => p.HasTexture);
 
-    public long Bytes => PieceCount * (long)PiecePixels * PiecePixels * 4;
+    public long Bytes => (PieceCount + spare.Count) * (long)PiecePixels * PiecePixels * 4;
 
     /// <summary>How many times a piece has been drawn into, for tests of what a change redraws.</summary>
     public int PiecesMade { get; private set; }
@@ -79,8 +89,16 @@ public sealed class GroundCache : IDisposable
         for (var i = i0; i <= i1; i++)
             for (var j = j0; j <= j1; j++)
                 Get(level, i, j).LastUsed = frame;
-        // One piece of the ring just outside the view a frame, so a pan finds its ground made.
-        var made = false;
+        // While the view moves, and a little after, one piece of the ring just outside it a frame, so
+        // a pan finds its ground made; a view that stays put lets the ring go.
+        var view = (cam.GameObject.Position, cam.PixelsPerUnit, cam.PixelWidth, cam.PixelHeight);
+        if (view != lastView)
+        {
+            // The first view is not a move: a start that nobody pans makes no ring.
+            if (lastView != default) lastMoved = frame;
+            lastView = view;
+        }
+        var made = frame - lastMoved > RingFrames;
         for (var i = i0 - 1; i <= i1 + 1 && !made; i++)
         {
             for (var j = j0 - 1; j <= j1 + 1 && !made; j++)
@@ -123,8 +141,12 @@ public sealed class GroundCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in pieces.Values) p.Release();
+        foreach (var p in pieces.Values) p.Release(null);
         pieces.Clear();
+        foreach (var (t, _) in spare) Raylib.UnloadTexture(t);
+        spare.Clear();
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        framebuffer = 0;
     }
 
     private static float LevelFor(float ppu)
@@ -255,7 +277,7 @@ public sealed class GroundCache : IDisposable
                 for (var j = j0; j <= j1; j++)
                 {
                     if (!pieces.Remove((Key(level), i, j), out var p)) continue;
-                    p.Release();
+                    p.Release(this);
                 }
             }
         }
@@ -284,7 +306,37 @@ public sealed class GroundCache : IDisposable
         }
         if (scratch.Count == 0) return new Piece();
         PiecesMade++;
-        var target = Raylib.LoadRenderTexture(PiecePixels, PiecePixels);
+        // A piece let go of lately lends its texture: a change redraws its pieces at once, and the
+        // driver's memory is not given back and asked for again (which leaves it scattered).
+        Texture2D texture;
+        if (spare.Count > 0)
+        {
+            texture = spare[^1].Texture;
+            spare.RemoveAt(spare.Count - 1);
+        }
+        else
+        {
+            unsafe
+            {
+                texture = new Texture2D
+                {
+                    Id = Rlgl.LoadTexture(null, PiecePixels, PiecePixels, PixelFormat.UncompressedR8G8B8A8, 1),
+                    Width = PiecePixels,
+                    Height = PiecePixels,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // No smaller levels: a piece is made at the level just above the view's zoom, so it is never
+            // shown at less than 0.7 of its size, where plain bilinear sampling is as good; they would take a
+            // third more memory, and making them costs software GL a few milliseconds a piece.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+        // One frame buffer for every piece's drawing, with no depth buffer: only the texture stays.
+        if (framebuffer == 0) framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         // Colour blended as usual, coverage added up: the piece holds premultiplied colour with the
@@ -301,19 +353,18 @@ public sealed class GroundCache : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        var texture = target.Texture;
-        // The framebuffer was only needed for drawing; the texture is what stays.
-        Rlgl.UnloadFramebuffer(target.Id);
-        // No smaller levels: a piece is made at the level just above the view's zoom, so it is never
-        // shown at less than 0.7 of its size, where plain bilinear sampling is as good; they would take a
-        // third more memory, and making them costs software GL a few milliseconds a piece.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Piece { Texture = texture, HasTexture = true };
     }
 
     private void Evict()
     {
+        // Spare textures no piece has taken for a while go back.
+        for (var k = spare.Count - 1; k >= 0; k--)
+        {
+            if (frame - spare[k].Since <= KeepFrames) continue;
+            Raylib.UnloadTexture(spare[k].Texture);
+            spare.RemoveAt(k);
+        }
         List<(int, int, int)>? old = null;
         foreach (var (key, p) in pieces)
         {
@@ -322,7 +373,7 @@ public sealed class GroundCache : IDisposable
         if (old == null) return;
         foreach (var key in old)
         {
-            pieces[key].Release();
+            pieces[key].Release(this);
             pieces.Remove(key);
         }
     }
@@ -358,9 +409,14 @@ public sealed class GroundCache : IDisposable
         public bool HasTexture;
         public long LastUsed;
 
-        public void Release()
+        /// <summary>Lets the texture go, to <paramref name="keeper"/>'s spares when there is one.</summary>
+        public void Release(GroundCache? keeper)
         {
-            if (HasTexture) Raylib.UnloadTexture(Texture);
+            if (HasTexture)
+            {
+                if (keeper != null) keeper.spare.Add((Texture, keeper.frame));
+                else Raylib.UnloadTexture(Texture);
+            }
             HasTexture = false;
         }
     }

@@ -37,6 +37,7 @@ internal static class X11Window
     [DllImport(Lib)] private static extern int XFlush(IntPtr display);
     [DllImport(Lib)] private static extern int XUnmapWindow(IntPtr display, IntPtr w);
     [DllImport(Lib)] private static extern int XGetWindowAttributes(IntPtr display, IntPtr w, [Out] byte[] attributes);
+    [DllImport(Lib)] private static extern int XGetInputFocus(IntPtr display, out IntPtr focus, out int revertTo);
 
     // XWindowAttributes on 64-bit Linux: 136 bytes, with map_state at 92 (IsViewable is 2).
     private const int AttributesSize = 136, MapStateOffset = 92, IsViewable = 2;
@@ -90,12 +91,22 @@ internal static class X11Window
         try
         {
             var waited = System.Diagnostics.Stopwatch.StartNew();
+            System.Diagnostics.Stopwatch? shown = null;
             while (waited.Elapsed < within)
             {
                 var window = Find(d, title);
-                // Unmapped before it is first shown, it would only be shown afterwards.
+                // Unmapped before it is first shown, it would only be shown afterwards; and the window
+                // system gives a window the keys just after showing it, which fails on a window taken
+                // off the screen in between (an X error that ends the program). So: once shown and
+                // given the keys, or shown a moment without them.
                 if (window != IntPtr.Zero && Viewable(d, window))
                 {
+                    shown ??= System.Diagnostics.Stopwatch.StartNew();
+                    if (XGetInputFocus(d, out var focus, out _) != 0 && focus != window && shown.Elapsed < TimeSpan.FromSeconds(0.2))
+                    {
+                        Thread.Sleep(1);
+                        continue;
+                    }
                     _ = XUnmapWindow(d, window);
                     _ = XFlush(d);
                     return true;
