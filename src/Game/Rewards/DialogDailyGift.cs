@@ -92,6 +92,12 @@ public sealed class DialogDailyGift : GameBehaviour
                 Pay(ngay);
             }
         }
+        else if (Array.IndexOf(ClockSeconds.Weekdays, ngay) is var card and >= 0)
+        {
+            // Every card bears a take button; one that takes nothing says when it will.
+            var (vni, eng) = GiftSetup.DayNames[card];
+            ThongBao.instance.HientrenCanvas(CameraPoint(), "Hãy quay lại vào " + vni + " để nhận quà này!", "Come back on " + eng + " for this gift!");
+        }
         btnSound.instance?.click();
     }
 

@@ -20,7 +20,8 @@ public static class GiftSetup
     private static readonly Color Vien = Color.FromRgb(0x3B2410, 0.9f);
     private static readonly Color Kem = Color.FromRgb(0xFFF4C2);
 
-    private static readonly (string Vni, string Eng)[] DayNames =
+    /// <summary>The day cards' names, Monday first, as the cards show them.</summary>
+    internal static readonly (string Vni, string Eng)[] DayNames =
     [
         ("Thứ Hai", "Monday"), ("Thứ Ba", "Tuesday"), ("Thứ Tư", "Wednesday"), ("Thứ Năm", "Thursday"),
         ("Thứ Sáu", "Friday"), ("Thứ Bảy", "Saturday"), ("Chủ Nhật", "Sunday"),

@@ -67,17 +67,21 @@ public class DailyGiftTests
         Assert.Equal(["You got the present today!"], h.Messages);
     }
 
-    [Fact]
-    public void Another_weekdays_card_only_clicks()
+    [Theory]
+    [InlineData("en", 3, "Come back on Thursday for this gift!")]
+    [InlineData("vi", 0, "Hãy quay lại vào Thứ Hai để nhận quà này!")]
+    [InlineData("vi", 6, "Hãy quay lại vào Chủ Nhật để nhận quà này!")]
+    public void Another_weekdays_card_takes_nothing_and_says_on_which_day_it_is_taken(string lang, int card, string message)
     {
-        var h = Start(Friday);
+        var h = GameHarness.Boot(new MemorySaveStore(), Friday, lang, dailyGift: true);
+        h.Store.DeleteKey("huongdan");
         var before = h.Store.Entries().Where(e => e.Key != "timenangluong").ToList();
         var clicks = FarmKit.Clicks(h);
-        h.TapObject("btnThu3");
+        h.TapObject("btnThu" + card);
         Assert.Equal(before, h.Store.Entries().Where(e => e.Key != "timenangluong").ToList());
         Assert.Equal(clicks + 1, FarmKit.Clicks(h));
-        Assert.Empty(h.Messages);
-        Assert.Equal((false, false), Marks(h, 3));
+        Assert.Equal([message], h.Messages);
+        Assert.Equal((false, false), Marks(h, card));
     }
 
     [Theory]
