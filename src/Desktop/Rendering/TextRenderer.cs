@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -10,7 +11,7 @@ namespace FarmIsland.Desktop.Rendering;
 /// every Vietnamese letter and a few signs the game uses, and every text is
 /// normalised to composed form (NFC) before it is drawn.
 /// </summary>
-public sealed unsafe class TextRenderer : IDisposable
+public sealed unsafe partial class TextRenderer : IDisposable
 {
     // The glyphs' size on their atlas: twice as large where the interface is painted at twice its detail,
     // so the text of a large screen is shrunk from them rather than blown up.
@@ -45,7 +46,7 @@ public sealed unsafe class TextRenderer : IDisposable
     public long TextureBytes => Bytes(bold.Texture) + Bytes(Regular.Texture);
 
     private static long Bytes(Texture2D t) =>
-        (long)t.Width * t.Height * (t.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4) * 4 / 3;
+        (long)t.Width * t.Height * (t.Format switch { PixelFormat.UncompressedGrayscale => 1, PixelFormat.UncompressedGrayAlpha => 2, _ => 4 }) * 4 / 3;
 
     private static Task<(Glyphs Bold, Glyphs Regular)>? prepared;
 
@@ -106,7 +107,7 @@ public sealed unsafe class TextRenderer : IDisposable
             g.Info = Raylib.LoadFontData(d, data.Length, size, c, codepoints.Length, FontType.Default);
         }
         Rectangle* recs = null;
-        g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, size, GlyphPadding, 0);
+        g.Atlas = AlphaOnly(Raylib.GenImageFontAtlas(g.Info, &recs, codepoints.Length, size, GlyphPadding, 0));
         g.Recs = recs;
         // The smaller sizes are made here, on the worker: the first mipmaps software GL makes itself
         // cost it a fifth of a second, which would hold up the first picture.
@@ -114,14 +115,52 @@ public sealed unsafe class TextRenderer : IDisposable
         return g;
     }
 
+    /// <summary>
+    /// raylib's glyph atlas is grey and alpha, the grey always white: its alpha alone, one byte a pixel
+    /// instead of two, shown white by the texture's swizzle (see <see cref="Upload"/>).
+    /// </summary>
+    private static Raylib_cs.Image AlphaOnly(Raylib_cs.Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1) return atlas;
+        var n = atlas.Width * atlas.Height;
+        var alpha = (byte*)Raylib.MemAlloc((uint)n);
+        var src = (byte*)atlas.Data;
+        for (var i = 0; i < n; i++) alpha[i] = src[2 * i + 1];
+        var one = new Raylib_cs.Image { Data = alpha, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        return one;
+    }
+
     private static Font Upload(Glyphs g)
     {
+        var texture = Raylib.LoadTextureFromImage(g.Atlas);
+        if (texture.Format == PixelFormat.UncompressedGrayscale)
+        {
+            var version = (int)Rlgl.GetVersion();
+            if (version == 3 || version == 4)
+            {
+                // White, with the one channel as alpha (raylib's own swizzle shows it as grey, opaque).
+                GlBindTexture(Texture2DTarget, texture.Id);
+                int* mask = stackalloc int[] { GlOneValue, GlOneValue, GlOneValue, GlRed };
+                GlTexParameteriv(Texture2DTarget, TextureSwizzleRgba, mask);
+                GlBindTexture(Texture2DTarget, 0);
+            }
+            else
+            {
+                // A GL without swizzles takes the two channels, white and alpha, as raylib made them.
+                Raylib.UnloadTexture(texture);
+                var two = WhiteWithAlpha(g.Atlas);
+                texture = Raylib.LoadTextureFromImage(two);
+                Raylib.UnloadImage(two);
+                Raylib.GenTextureMipmaps(ref texture);
+            }
+        }
         var f = new Font
         {
             BaseSize = g.Size,
             GlyphCount = g.Count,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(g.Atlas),
+            Texture = texture,
             Recs = g.Recs,
             Glyphs = g.Info,
         };
@@ -135,6 +174,29 @@ public sealed unsafe class TextRenderer : IDisposable
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return f;
     }
+
+    /// <summary>The first level of a one-channel atlas back as white with that alpha, grey and alpha.</summary>
+    private static Raylib_cs.Image WhiteWithAlpha(Raylib_cs.Image one)
+    {
+        var n = one.Width * one.Height;
+        var two = (byte*)Raylib.MemAlloc((uint)(2 * n));
+        var src = (byte*)one.Data;
+        for (var i = 0; i < n; i++)
+        {
+            two[2 * i] = 255;
+            two[2 * i + 1] = src[i];
+        }
+        return new Raylib_cs.Image { Data = two, Width = one.Width, Height = one.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    private const uint Texture2DTarget = 0x0DE1, TextureSwizzleRgba = 0x8E46;
+    private const int GlOneValue = 1, GlRed = 0x1903;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void GlBindTexture(uint target, uint id);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static partial void GlTexParameteriv(uint target, uint name, int* values);
 
     public static string Find(IEnumerable<string> candidates) =>
         candidates.FirstOrDefault(File.Exists)

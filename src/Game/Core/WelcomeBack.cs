@@ -95,7 +95,7 @@ public sealed class WelcomeBack : GameBehaviour
     public readonly record struct Line(string Picture, string Text);
 
     /// <summary>What became ready between the last frame and now, crops first, then animals, factories and energy.</summary>
-    public List<Line> WhatBecameReady(DateTime last)
+    private List<Line> WhatBecameReady(DateTime last)
     {
         var lines = new List<Line>();
         var md = ManagerData.instance;
