@@ -23,9 +23,10 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
     private long soundBytes;
 
     /// <summary>Sound with the clips still being made: loops asked for meanwhile start when they are there.</summary>
-    public RaylibAudio(Task<IReadOnlyDictionary<string, string>> clips)
+    public RaylibAudio(Task<IReadOnlyDictionary<string, string>> clips, bool tellPlayer = true)
     {
         made = clips;
+        this.tellPlayer = tellPlayer;
         // Without a sound device raylib and (on Linux) the system's sound libraries would fill the
         // terminal with their failures; one line of ours says all that matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -40,6 +41,11 @@ public sealed class RaylibAudio : IAudioPort, IDisposable
     public const string SilentNotice = "No sound device found: the game plays without sound.";
 
     public bool Ready { get; }
+
+    private readonly bool tellPlayer;
+
+    /// <summary>False only where a person plays and no sound device could be opened.</summary>
+    public bool HasDevice => Ready || !tellPlayer;
 
     /// <summary>Bytes of the sounds the device holds, as it keeps them (the music streams from its file).</summary>
     public long ClipBytes => soundBytes;

@@ -82,7 +82,8 @@ public sealed class WindowHost
             ShowFirstPicture(renderer, preview);
         }
         text.UploadRest();
-        var audio = new RaylibAudio(DesktopAssets.Clips);
+        // A run without a person (a script, screenshots) has nobody to tell that it plays silently.
+        var audio = new RaylibAudio(DesktopAssets.Clips, tellPlayer: options.ScriptFile == null && options.Screenshots.Count == 0);
         FrameStats.Mark("audio");
         var session = makeSession(audio);
         pointerHooked = WindowEventHook.TryInstallPointer(pointer);

@@ -4,6 +4,12 @@ namespace FarmIsland.Engine.Ports;
 public interface IAudioPort
 {
     IAudioPlayer CreatePlayer(string name);
+
+    /// <summary>
+    /// False where sound was meant to be heard and no sound device could be opened: the game plays on
+    /// silently and tells the player so. Silence chosen on purpose (a headless run) is no missing device.
+    /// </summary>
+    bool HasDevice => true;
 }
 
 /// <summary>One audio player: a looping track and one-shot clips that overlap each other.</summary>
@@ -28,6 +34,9 @@ public interface IAudioPlayer
 public sealed class SilentAudio : IAudioPort
 {
     public List<SilentPlayer> Players { get; } = new();
+
+    /// <summary>Whether it stands for a machine with a sound device (as every headless run does).</summary>
+    public bool HasDevice { get; set; } = true;
 
     /// <summary>Every clip started on any player, in order, with the player's mute flag at the time.</summary>
     public List<(string Player, string Clip, bool Muted)> Played { get; } = new();

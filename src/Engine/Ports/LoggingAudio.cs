@@ -14,6 +14,8 @@ public sealed class LoggingAudio : IAudioPort
 
     public IAudioPlayer CreatePlayer(string name) => new Player(inner.CreatePlayer(name), log);
 
+    public bool HasDevice => inner.HasDevice;
+
     private sealed class Player(IAudioPlayer inner, IEventLog log) : IAudioPlayer
     {
         public string Name => inner.Name;

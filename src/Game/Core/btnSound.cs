@@ -59,11 +59,25 @@ public sealed class btnSound : GameBehaviour
             SetPicture(on);
         }
         StartTask(ambient());
+        // The error output's line about it is seen only by whoever started the game from a terminal.
+        if (!Audio.HasDevice) StartTask(TellNoDevice());
         // The volumes are the player's on this machine; the button still mutes everything at once.
         settings = PlayerSettings.Of(Runtime);
         settings.Changed += OnSetting;
         ApplyVolumes();
     }
+
+    /// <summary>Said once the island stands (every object has started), over whatever opened with it.</summary>
+    private IEnumerator TellNoDevice()
+    {
+        yield return null;
+        var cam = Scene.MainCamera;
+        var at = cam == null ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(cam.GameObject.Position.X, cam.GameObject.Position.Y, 0f);
+        ThongBao.instance?.HientrenCanvas(at, NoDeviceVni, NoDeviceEng);
+    }
+
+    public const string NoDeviceVni = "Không tìm thấy thiết bị âm thanh: trò chơi chạy không có tiếng.";
+    public const string NoDeviceEng = "No sound device found: the game plays without sound.";
 
     private void OnSetting(string name, string value)
     {

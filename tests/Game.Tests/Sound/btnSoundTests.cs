@@ -46,4 +46,23 @@ public class btnSoundTests
         btnSound.instance.click();
         Assert.Equal(2, h.Audio.Played.Count(p => p.Clip == "click"));
     }
+
+    [Theory]
+    [InlineData("vi", false, "Không tìm thấy thiết bị âm thanh: trò chơi chạy không có tiếng.")]
+    [InlineData("en", false, "No sound device found: the game plays without sound.")]
+    [InlineData("en", true, null)]
+    public void Without_a_sound_device_the_island_says_once_that_it_plays_silently(string lang, bool device, string? message)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt("level", 1);
+        store.SetInt("sound", 1);
+        var h = GameHarness.Boot(store, lang: lang);
+        // The island again, on a machine whose sound device could not be opened (or could).
+        h.Audio.HasDevice = device;
+        h.Runtime.LoadSceneNow(IslandScene.Index);
+        h.Run(1);
+        Assert.Equal(message == null ? [] : [message], h.Messages);
+        h.Run(5);
+        Assert.Equal(message == null ? 0 : 1, h.Messages.Count());
+    }
 }
