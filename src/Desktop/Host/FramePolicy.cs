@@ -69,10 +69,15 @@ public sealed class FramePolicy
     public const double MaxFreeStep = 0.1;
 
     /// <summary>Pictures a second while the window is on screen but another window has the keys.</summary>
-    public const double UnfocusedRate = 10;
+    /// <remarks>
+    /// This and the idle rate are whole divisions of the display's 60 (every tenth and every third
+    /// refresh), so the pictures come evenly; on software GL they keep a late-game window at about a
+    /// third of a core behind another window and within a core when left alone.
+    /// </remarks>
+    public const double UnfocusedRate = 6;
 
     /// <summary>Pictures a second while the window is on screen and idle.</summary>
-    public const double IdleRate = 30;
+    public const double IdleRate = 20;
 
     /// <summary>Seconds without input after which a window on screen counts as idle.</summary>
     public const double IdleAfter = 3;

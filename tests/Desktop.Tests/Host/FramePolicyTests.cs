@@ -53,16 +53,16 @@ public class FramePolicyTests
     [Theory]
     // mode, view, input all along, something moving fast, idle saver, pictures a second
     [InlineData(LoopMode.Paced, WindowView.Focused, true, false, true, 60)]
-    [InlineData(LoopMode.Paced, WindowView.Focused, false, false, true, 30)]
+    [InlineData(LoopMode.Paced, WindowView.Focused, false, false, true, 20)]
     [InlineData(LoopMode.Paced, WindowView.Focused, false, true, true, 60)]
     [InlineData(LoopMode.Paced, WindowView.Focused, false, false, false, 60)]
-    [InlineData(LoopMode.Paced, WindowView.Unfocused, true, false, true, 10)]
+    [InlineData(LoopMode.Paced, WindowView.Unfocused, true, false, true, 6)]
     [InlineData(LoopMode.Paced, WindowView.Unfocused, false, false, false, 60)]
     [InlineData(LoopMode.Paced, WindowView.Hidden, false, false, false, 0)]
     [InlineData(LoopMode.Paced, WindowView.Hidden, true, true, true, 0)]
     [InlineData(LoopMode.Free, WindowView.Focused, true, false, true, 60)]
-    [InlineData(LoopMode.Free, WindowView.Focused, false, false, true, 30)]
-    [InlineData(LoopMode.Free, WindowView.Unfocused, false, false, true, 10)]
+    [InlineData(LoopMode.Free, WindowView.Focused, false, false, true, 20)]
+    [InlineData(LoopMode.Free, WindowView.Unfocused, false, false, true, 6)]
     [InlineData(LoopMode.Free, WindowView.Hidden, false, false, true, 0)]
     public void A_players_window_steps_sixty_times_a_second_and_draws_as_often_as_it_can_be_seen(
         LoopMode mode, WindowView view, bool input, bool fast, bool idleSaver, int pictures)
@@ -86,7 +86,7 @@ public class FramePolicyTests
         var policy = new FramePolicy(LoopMode.Free);
         var loop = new Loop(policy);
         Assert.Equal(60 * FramePolicy.IdleAfter, loop.Run(FramePolicy.IdleAfter, _ => Seen(WindowView.Focused)).Pictures, 1.0);
-        Assert.InRange(loop.Run(1, _ => Seen(WindowView.Focused)).Pictures, 29, 31);
+        Assert.InRange(loop.Run(1, _ => Seen(WindowView.Focused)).Pictures, FramePolicy.IdleRate - 1, FramePolicy.IdleRate + 1);
         // The first input is drawn in its own turn, and the rate stays full while the player goes on.
         Assert.True(policy.Plan(new TurnFacts(loop.Now, WindowView.Focused, Input: true)).Draw);
         policy.Drawn(loop.Now, 0.004);
@@ -95,7 +95,7 @@ public class FramePolicyTests
         loop.Now += FramePolicy.DisplayInterval;
         Assert.InRange(loop.Run(FramePolicy.IdleAfter - 0.1, _ => Seen(WindowView.Focused)).Pictures, 168, 175);
         loop.Run(0.1, _ => Seen(WindowView.Focused));
-        Assert.InRange(loop.Run(1, _ => Seen(WindowView.Focused)).Pictures, 29, 31);
+        Assert.InRange(loop.Run(1, _ => Seen(WindowView.Focused)).Pictures, FramePolicy.IdleRate - 1, FramePolicy.IdleRate + 1);
         // A reward flying by (a few turns of fast motion) brings the full rate back.
         Assert.InRange(loop.Run(1, t => Seen(WindowView.Focused, fast: t < 0.5)).Pictures, 59, 61);
         // Coming back from another window or from hiding draws at once.
