@@ -100,11 +100,11 @@ public class TooltipTests
     }
 
     [Theory]
-    [InlineData("en", 0, "itemNongSan1", "Corn\nCosts: 3 gold, 1 energy\nGives: 2 Corn cob in 2:0, 1 experience\nUnlock at level 2")]
-    [InlineData("vi", 0, "itemNongSan0", "Lúa mì\nCần: 1 năng lượng\nCho: 2 Bó lúa mì sau 0:45, 1 kinh nghiệm\nMở khóa từ cấp độ 1")]
+    [InlineData("en", 0, "itemNongSan1", "Corn\nCosts: 3 gold, 1 energy\nGives: 2 Corn cob in 2 min, 1 experience\nUnlock at level 2")]
+    [InlineData("vi", 0, "itemNongSan0", "Lúa mì\nCần: 1 năng lượng\nCho: 2 Bó lúa mì sau 45 giây, 1 kinh nghiệm\nMở khóa từ cấp độ 1")]
     [InlineData("en", 3, "itemTrangTri1", null)]
     [InlineData("en", 2, "itemCongtrinh1", null)]
-    [InlineData("en", 1, "itemVatNuoi0", null)]
+    [InlineData("en", 1, "itemVatNuoi0", "Chicken\nCosts: 100 gold, 5 energy\nGives: 1 Egg every 20 min, 2 experience\nUnlock at level 3")]
     public void A_shop_card_tells_its_name_needs_yield_and_level_locked_or_not(string lang, int tab, string card, string? text)
     {
         var h = ShopPlay.Free(lang: lang);
