@@ -55,6 +55,29 @@ public static class TooltipTexts
         ? T(rt, D(p.Amount) + " kim cương", D(p.Amount) + (p.Amount == 1 ? " diamond" : " diamonds"))
         : T(rt, D(p.Amount) + " vàng", D(p.Amount) + " gold");
 
+    /// <summary>
+    /// A length of time the catalogue gives (a crop's growing, an animal's round) in words, as the shop's
+    /// cards say it: "45 giây" / "45 sec", "10 phút" / "10 min", "1 phút 30 giây" / "1 min 30 sec". The
+    /// countdown's "10:0" reads as a clock running down, not as a fixed time.
+    /// </summary>
+    private static string Span(Runtime rt, int seconds)
+    {
+        var (m, s) = (seconds / 60, seconds % 60);
+        var vni = new List<string>();
+        var eng = new List<string>();
+        if (m > 0)
+        {
+            vni.Add(D(m) + " phút");
+            eng.Add(D(m) + " min");
+        }
+        if (s > 0 || m == 0)
+        {
+            vni.Add(D(s) + " giây");
+            eng.Add(D(s) + " sec");
+        }
+        return T(rt, string.Join(" ", vni), string.Join(" ", eng));
+    }
+
     private static string Energy(Runtime rt, int n) => T(rt, D(n) + " năng lượng", D(n) + " energy");
 
     private static string Experience(Runtime rt, int n) => T(rt, D(n) + " kinh nghiệm", D(n) + " experience");
@@ -131,8 +154,8 @@ public static class TooltipTexts
                 var c = md.ns.data[id];
                 var buy = Purchases.Crop(store, id);
                 return Lines(T(rt, c.ten, c.name), Costs(rt, buy.Price is { Amount: > 0 } ? buy.Price : null, buy.Energy),
-                    T(rt, "Cho: " + D(c.sanluong) + " " + c.sanpham + " sau " + Countdown.Text(c.time) + ", " + Experience(rt, c.exp),
-                        "Gives: " + D(c.sanluong) + " " + c.product + " in " + Countdown.Text(c.time) + ", " + Experience(rt, c.exp)),
+                    T(rt, "Cho: " + D(c.sanluong) + " " + c.sanpham + " sau " + Span(rt, c.time) + ", " + Experience(rt, c.exp),
+                        "Gives: " + D(c.sanluong) + " " + c.product + " in " + Span(rt, c.time) + ", " + Experience(rt, c.exp)),
                     Level(rt, !buy.Allowed, c.capmo));
             }
             case ItemVatNuoi:
@@ -140,8 +163,8 @@ public static class TooltipTexts
                 var v = md.vn.data[id];
                 var buy = Purchases.Animal(store, id);
                 return Lines(T(rt, v.ten, v.name), Costs(rt, buy.Price, buy.Energy),
-                    T(rt, "Cho: " + D(v.sanluong) + " " + v.sanpham + " mỗi " + Countdown.Text(v.time) + ", " + Experience(rt, v.exp),
-                        "Gives: " + D(v.sanluong) + " " + v.product + " every " + Countdown.Text(v.time) + ", " + Experience(rt, v.exp)),
+                    T(rt, "Cho: " + D(v.sanluong) + " " + v.sanpham + " mỗi " + Span(rt, v.time) + ", " + Experience(rt, v.exp),
+                        "Gives: " + D(v.sanluong) + " " + v.product + " every " + Span(rt, v.time) + ", " + Experience(rt, v.exp)),
                     Level(rt, !buy.Allowed && buy.UnlockLevel != null, buy.UnlockLevel ?? v.capmo1));
             }
             case ItemCongtrinh when id == 0:

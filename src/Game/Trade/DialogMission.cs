@@ -142,6 +142,22 @@ public partial class DialogMission : GameBehaviour, NhaKho.IStockWatcher
         btnSound.instance.click();
     }
 
+    /// <summary>
+    /// A tap on the locked place of card <paramref name="card"/> (one the level does not show yet) says at
+    /// which level it opens, as the shop says of a locked item.
+    /// </summary>
+    public void LockedPlace(int card)
+    {
+        var opens = BatDauGame.instance.sodh.Where(s => s.Value >= card).Select(s => s.Level).DefaultIfEmpty(0).Min();
+        if (opens > 0)
+        {
+            var cam = Scene.MainCamera!.GameObject.Position;
+            var n = opens.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ThongBao.instance.HientrenCanvas(new Vector3(cam.X, cam.Y, 0f), "Đơn hàng này mở ở cấp độ " + n, "This order opens at level " + n);
+        }
+        btnSound.instance.click();
+    }
+
     // ---- the badge ---------------------------------------------------------------------
 
     /// <summary>Shows the badge and sets the board button wobbling.</summary>

@@ -17,6 +17,7 @@ public static class DialogMissionSetup
     public const string DiamondButton = "btnKimCuongDH";
     public const string CloseButton = "btnDongNhiemVu";
     public const string CardName = "donhang";
+    public const string LockedPlaceName = "khoaDH";
     public const string DiscardButton = "btnBoDH";
 
     private static readonly Color Outline = Color.FromRgb(0x3B2410, 0.9f);
@@ -53,7 +54,10 @@ public static class DialogMissionSetup
         for (var i = 0; i < DialogMission.CardCount; i++)
         {
             var at = CardCentre(i);
-            var place = Widgets.Image(locks, "khoa" + (i + 1), "ui.slot", Widgets.TopLeft, at, CardSize);
+            // A locked place takes taps too, to say when its card comes; a card shown over it takes them first.
+            var card = i + 1;
+            var place = Widgets.Button(locks, LockedPlaceName + card, "ui.slot", Widgets.TopLeft, at, CardSize, () => DialogMission.instance.LockedPlace(card))
+                .GameObject.RequireComponent<Image>();
             place.Pivot = new Vector2(0.5f, 0.5f);
             place.Color = Color.White.WithAlpha(0.45f);
             var padlock = Widgets.Image(place.GameObject, "imgKhoa", "ui.lock", Widgets.Center, Vector2.Zero, new Vector2(72, 72));

@@ -100,11 +100,11 @@ public class TooltipTests
     }
 
     [Theory]
-    [InlineData("en", 0, "itemNongSan1", "Corn\nCosts: 3 gold, 1 energy\nGives: 2 Corn cob in 2:0, 1 experience\nUnlock at level 2")]
-    [InlineData("vi", 0, "itemNongSan0", "Lúa mì\nCần: 1 năng lượng\nCho: 2 Bó lúa mì sau 0:45, 1 kinh nghiệm\nMở khóa từ cấp độ 1")]
+    [InlineData("en", 0, "itemNongSan1", "Corn\nCosts: 3 gold, 1 energy\nGives: 2 Corn cob in 2 min, 1 experience\nUnlock at level 2")]
+    [InlineData("vi", 0, "itemNongSan0", "Lúa mì\nCần: 1 năng lượng\nCho: 2 Bó lúa mì sau 45 giây, 1 kinh nghiệm\nMở khóa từ cấp độ 1")]
     [InlineData("en", 3, "itemTrangTri1", null)]
     [InlineData("en", 2, "itemCongtrinh1", null)]
-    [InlineData("en", 1, "itemVatNuoi0", null)]
+    [InlineData("en", 1, "itemVatNuoi0", "Chicken\nCosts: 100 gold, 5 energy\nGives: 1 Egg every 20 min, 2 experience\nUnlock at level 3")]
     public void A_shop_card_tells_its_name_needs_yield_and_level_locked_or_not(string lang, int tab, string card, string? text)
     {
         var h = ShopPlay.Free(lang: lang);
@@ -140,14 +140,17 @@ public class TooltipTests
         Assert.Equal("Wheat\nIn stock: 7\nSells for " + FarmKit.Crop(0).giaban + " gold each", Panel.Shown);
     }
 
-    /// <summary>What a panel is about, on screen: a widget's rectangle, or the span of an island object's tap areas.</summary>
+    /// <summary>
+    /// What a panel is about, on screen: a widget's rectangle, or the span of an island object's tap areas,
+    /// with the places its own bubbles show at (a plot's countdown stands over its crop).
+    /// </summary>
     private static (Vector2 Min, Vector2 Max) Subject(GameHarness h, GameObject o)
     {
         UiLayout.Compute(h.Scene);
         if (o.GetComponent<UiRect>() is { } rect) return (rect.ScreenMin, rect.ScreenMin + rect.ScreenSize);
         var cam = h.Scene.MainCamera!;
         var points = new[] { o }.Concat(Descendants(o)).Where(c => c.ActiveInHierarchy)
-            .SelectMany(c => c.GetComponents<Collider2D>()).Where(c => c.Enabled)
+            .SelectMany(c => c.GetComponents<Collider2D>()).Where(c => c.Enabled || c.GameObject == o)
             .SelectMany(c => c.WorldPolygon()).Select(p => cam.WorldToScreenPoint(new Vector3(p, 0f))).ToList();
         return (new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(points.Max(p => p.X), points.Max(p => p.Y)));
     }
@@ -181,6 +184,7 @@ public class TooltipTests
                 break;
             case "plot":
                 h = FarmKit.Free();
+                FarmKit.Plant(h, 1, 0);
                 subject = h.Object("odat1");
                 at = h.ScreenOf("odat1");
                 break;

@@ -420,4 +420,27 @@ public class OrderBoardTests
         Assert.Equal(card, h.Object("donhang1").GetChild(1).GetChild(0).RequireComponent<Label>().Text);
         Assert.Equal(exp.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Get<Label>("txtKinhNghiemDH").Text);
     }
+
+    [Theory]
+    [InlineData("en", 1, 2, "This order opens at level 2")]
+    [InlineData("vi", 1, 4, "Đơn hàng này mở ở cấp độ 5")]
+    [InlineData("en", 6, 9, "This order opens at level 20")]
+    public void A_locked_place_on_the_board_says_at_which_level_its_order_opens(string lang, int level, int card, string message)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt("level", level);
+        var h = FarmKit.Free(store, lang: lang);
+        h.TapObject(Board);
+        Assert.True(DialogMission.instance.IsOpen);
+        Assert.DoesNotContain(card, ShownCards(h));
+        var before = h.Store.Entries().Where(e => e.Key != "timenangluong").ToList();
+        h.TapObject(DialogMissionSetup.LockedPlaceName + card);
+        Assert.Equal([message], h.Messages);
+        Assert.Equal(before, h.Store.Entries().Where(e => e.Key != "timenangluong").ToList());
+        Assert.True(DialogMission.instance.IsOpen);
+        // A card shown over its place takes the tap itself, and nothing is said.
+        Assert.Equal(DialogMissionSetup.CardName + 1, h.Scene.WidgetAt(h.ScreenOf(DialogMissionSetup.LockedPlaceName + 1))?.Name);
+        h.TapObject(DialogMissionSetup.LockedPlaceName + 1);
+        Assert.Single(h.Messages);
+    }
 }
