@@ -61,6 +61,29 @@ public class LinuxBuildTests
     }
 
     [Fact]
+    public void Unpacking_into_a_prefix_leaves_its_existing_folders_as_they_were()
+    {
+        // Debian's /usr/local/share is 2775 root:staff, a home's ~/.local/share may be 700: tar sets the
+        // mode, owner and time of every folder the archive names, so it must name only the game's own.
+        var prefix = TestTemp.NewFolder("prefix-");
+        var shared = new[] { "bin", "lib", "share", "share/applications", "share/metainfo", "share/doc", "share/icons", "share/icons/hicolor" };
+        foreach (var d in shared)
+        {
+            var path = Path.Combine(prefix, d);
+            Directory.CreateDirectory(path);
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.SetGroup
+                | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
+        }
+        var r = Archives.Run("tar", ["-xzf", Archives.Of("linux-x64"), "-C", prefix]);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        foreach (var d in shared)
+            Assert.True(File.GetUnixFileMode(Path.Combine(prefix, d)).HasFlag(UnixFileMode.GroupWrite | UnixFileMode.SetGroup), d + " lost its mode");
+        Assert.True(File.Exists(Path.Combine(prefix, "bin", "farm-island")));
+        Assert.True(File.Exists(Path.Combine(prefix, "share", "applications", "org.farmisland.FarmIsland.desktop")));
+        Assert.True(File.Exists(Path.Combine(prefix, "share", "icons", "hicolor", "48x48", "apps", "org.farmisland.FarmIsland.png")));
+    }
+
+    [Fact]
     public void It_runs_headless_without_dotnet_or_the_systems_fonts_and_writes_its_save_in_the_xdg_data_folder()
     {
         var home = TestTemp.NewFolder("home-");
