@@ -53,21 +53,25 @@ public sealed class ThongBao : GameBehaviour
     /// <summary>A message at a point of the island (the plot, tree or tile it is about).</summary>
     public void HienThongBao(Vector3 pos, string vni, string eng) => Hien(pos, vni, eng);
 
-    /// <summary>A message over every dialog; callers pass the camera's x and y with z = 0.</summary>
-    public void HientrenCanvas(Vector3 pos, string vni, string eng)
+    /// <summary>
+    /// A message over every dialog; callers pass the camera's x and y with z = 0. A long one that nothing
+    /// the player did brings up may stay longer than the usual second.
+    /// </summary>
+    public void HientrenCanvas(Vector3 pos, string vni, string eng, float seconds = ThoiGian)
     {
-        var copy = Hien(pos, vni, eng);
+        var copy = Hien(pos, vni, eng, seconds);
         copy.RequireComponent<Canvas>().SortOrder = CanvasOrder.MessageOnTop;
     }
 
-    private GameObject Hien(Vector3 pos, string vni, string eng)
+    private GameObject Hien(Vector3 pos, string vni, string eng, float seconds = ThoiGian)
     {
         var copy = Spawn(obThongBao, pos);
         copy.LocalRotation = 0f;
         var text = Pick(vni, eng);
         copy.GetChild(0).RequireComponent<Label>().Text = text;
         Events.Log("message", text);
-        Destroy(copy, ThoiGian);
+        if (copy.GetComponent<MessageRise>() is { } rise) rise.seconds = seconds;
+        Destroy(copy, seconds);
         return copy;
     }
 }

@@ -145,7 +145,8 @@ public sealed class Tooltip : GameBehaviour
 
     /// <summary>
     /// The screen span of what a panel tells of: a widget's rectangle, or the span of an island object's tap
-    /// areas, which follow its picture (a tree's trunk and crown, a factory's building and the goods over it).
+    /// areas, which follow its picture (a tree's trunk and crown, a factory's building and the goods over it,
+    /// the place of a plot's or an animal's bubbles).
     /// </summary>
     private (Vector2 Min, Vector2 Max)? ScreenSpan(GameObject subject)
     {
@@ -163,7 +164,9 @@ public sealed class Tooltip : GameBehaviour
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.GetComponents<Collider2D>())
             {
-                if (!c.Enabled) continue;
+                // The object's own areas count shown or not: they mark where its countdown and ready bubbles
+                // appear, over a plot's crop or an animal, which its footprint alone leaves out.
+                if (!c.Enabled && o != subject) continue;
                 foreach (var w in c.WorldPolygon())
                 {
                     var s = cam.WorldToScreenPoint(new Vector3(w, 0f));

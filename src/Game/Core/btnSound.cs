@@ -67,14 +67,19 @@ public sealed class btnSound : GameBehaviour
         ApplyVolumes();
     }
 
-    /// <summary>Said once the island stands (every object has started), over whatever opened with it.</summary>
+    /// <summary>
+    /// Said once the island has stood a moment (past the slow first pictures), over whatever opened with it,
+    /// and for long enough to read: nothing the player did brought it up.
+    /// </summary>
     private IEnumerator TellNoDevice()
     {
-        yield return null;
+        yield return Wait.Seconds(NoDeviceAfter);
         var cam = Scene.MainCamera;
         var at = cam == null ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(cam.GameObject.Position.X, cam.GameObject.Position.Y, 0f);
-        ThongBao.instance?.HientrenCanvas(at, NoDeviceVni, NoDeviceEng);
+        ThongBao.instance?.HientrenCanvas(at, NoDeviceVni, NoDeviceEng, NoDeviceSeconds);
     }
+
+    public const float NoDeviceAfter = 1f, NoDeviceSeconds = 4f;
 
     public const string NoDeviceVni = "Không tìm thấy thiết bị âm thanh: trò chơi chạy không có tiếng.";
     public const string NoDeviceEng = "No sound device found: the game plays without sound.";

@@ -335,16 +335,13 @@ public partial class NhaKho : GameBehaviour
             var gold = PriceOf(q);
             BatDauGame.instance.tangvang(gold);
             Store.SetInt(key, stock - q);
-            if (loaiNongSan == 1)
-            {
-                chonBanNS(idChon);
-                khonongsan();
-            }
-            else
-            {
-                chonbanVP(idChon);
-                khovatpham();
-            }
+            var crops = loaiNongSan == 1;
+            // What is sold out has left the list: the row no longer offers it, and asks for a new pick.
+            if (stock - q == 0) ClearSelection();
+            else if (crops) chonBanNS(idChon);
+            else chonbanVP(idChon);
+            if (crops) khonongsan();
+            else khovatpham();
             var fx = Spawn(hieuung, Vector3.Zero, effectAnchor);
             var amount = fx.GetComponentInChildren<Label>();
             if (amount != null) amount.Text = "+" + Digits(gold);

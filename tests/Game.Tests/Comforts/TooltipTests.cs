@@ -140,14 +140,17 @@ public class TooltipTests
         Assert.Equal("Wheat\nIn stock: 7\nSells for " + FarmKit.Crop(0).giaban + " gold each", Panel.Shown);
     }
 
-    /// <summary>What a panel is about, on screen: a widget's rectangle, or the span of an island object's tap areas.</summary>
+    /// <summary>
+    /// What a panel is about, on screen: a widget's rectangle, or the span of an island object's tap areas,
+    /// with the places its own bubbles show at (a plot's countdown stands over its crop).
+    /// </summary>
     private static (Vector2 Min, Vector2 Max) Subject(GameHarness h, GameObject o)
     {
         UiLayout.Compute(h.Scene);
         if (o.GetComponent<UiRect>() is { } rect) return (rect.ScreenMin, rect.ScreenMin + rect.ScreenSize);
         var cam = h.Scene.MainCamera!;
         var points = new[] { o }.Concat(Descendants(o)).Where(c => c.ActiveInHierarchy)
-            .SelectMany(c => c.GetComponents<Collider2D>()).Where(c => c.Enabled)
+            .SelectMany(c => c.GetComponents<Collider2D>()).Where(c => c.Enabled || c.GameObject == o)
             .SelectMany(c => c.WorldPolygon()).Select(p => cam.WorldToScreenPoint(new Vector3(p, 0f))).ToList();
         return (new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(points.Max(p => p.X), points.Max(p => p.Y)));
     }
@@ -181,6 +184,7 @@ public class TooltipTests
                 break;
             case "plot":
                 h = FarmKit.Free();
+                FarmKit.Plant(h, 1, 0);
                 subject = h.Object("odat1");
                 at = h.ScreenOf("odat1");
                 break;

@@ -60,9 +60,20 @@ public class btnSoundTests
         // The island again, on a machine whose sound device could not be opened (or could).
         h.Audio.HasDevice = device;
         h.Runtime.LoadSceneNow(IslandScene.Index);
-        h.Run(1);
+        h.Run(1.5);
         Assert.Equal(message == null ? [] : [message], h.Messages);
-        h.Run(5);
+        // Up long enough to read, then gone, and not said again.
+        h.Run(3);
+        Assert.Equal(message != null, Showing(h, message));
+        h.Run(3);
+        Assert.False(Showing(h, message));
         Assert.Equal(message == null ? 0 : 1, h.Messages.Count());
     }
+
+    /// <summary>Whether a label with this text is on screen, not faded out.</summary>
+    private static bool Showing(GameHarness h, string? text) =>
+        text != null && h.Scene.Roots.SelectMany(All).Any(o => o.ActiveInHierarchy && !o.IsDestroyed
+            && o.GetComponent<Label>() is { } l && l.Text == text && l.Color.A > 0.5f);
+
+    private static IEnumerable<GameObject> All(GameObject o) => new[] { o }.Concat(o.Children.SelectMany(All));
 }

@@ -191,10 +191,17 @@ public class WarehouseTests
         Kho.ban();
         Assert.Equal(1000 + 2 * FarmKit.Crop(Carrot).giaban, h.Store.GetInt("vang"));
         Assert.Equal(0, h.Store.GetInt("slnongsan2"));
+        // Sold out, the carrots have left the list, and the row no longer offers them.
+        Assert.Equal(NhaKho.PickToSellEng, Kho.tenVpBan.Text);
+        Assert.False(Kho.iconSP.GameObject.ActiveSelf);
 
         h.Store.SetInt("slnongsan2", 1);
         Open(h);
         Assert.Equal("0 for 0", Shown(h));
+        h.TapObject("btnTang");
+        Assert.Equal(["Please select an item!"], h.Messages);
+        h.TapObject("item2");
+        h.TapObject("btnGiam");
         h.TapObject("btnTang");
         h.TapObject("btnTang");
         Assert.Equal("1 for 8", Shown(h));
