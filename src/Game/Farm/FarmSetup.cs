@@ -88,7 +88,8 @@ public static class FarmSetup
         {
             var o = s.CreateObject("odat");
             o.AddComponent(new SpriteRenderer { Picture = "plot" });
-            o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+            var tileArea = o.AddComponent(new PolygonCollider2D { Points = TileShape.Tile() });
+            var cropArea = o.AddComponent(new PolygonCollider2D { Points = CropTapArea(), Enabled = false });
             var countdownAt = new Vector3(0.12f, 0.62f, 0f);
             var countdown = o.AddComponent(new PolygonCollider2D { Points = CountdownArea(countdownAt), Enabled = false });
 
@@ -109,9 +110,18 @@ public static class FarmSetup
                 iconSanPham = world.Templates.Get(RewardsSetup.ProductIcon),
                 iconKinhnghiem = world.Templates.Get(RewardsSetup.ExperienceIcon),
                 countdownArea = countdown,
+                tileArea = tileArea,
+                cropArea = cropArea,
             });
             return o;
         });
+
+    /// <summary>
+    /// What a crop standing on its plot covers besides the tile: its stalks rise over the lower part of the
+    /// tile behind (corn and cane the highest), which a tap there reaches through the plot, up to short of
+    /// that tile's middle, as for the animals.
+    /// </summary>
+    public static Vector2[] CropTapArea() => TileShape.TileAndFigure(0.4f, TapTop);
 
     /// <summary>
     /// The countdown bubble of a plot or an animal, hidden until a tap shows it: a small canvas over the

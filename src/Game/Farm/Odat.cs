@@ -36,6 +36,15 @@ public partial class Odat : MovableObject
     /// <summary>The area of the countdown bubble, taking taps while the bubble is shown.</summary>
     public Collider2D countdownArea = null!;
 
+    /// <summary>The plot's tile: the area that takes its taps and that the sickle must touch to cut.</summary>
+    public Collider2D? tileArea;
+
+    /// <summary>
+    /// The crop's own tap area over the tile behind, taking taps while a crop stands (set with the crop's
+    /// picture). The sickle cuts by the tile alone, so a sweep along one row leaves the row behind.
+    /// </summary>
+    public Collider2D? cropArea;
+
     /// <summary>The short planting effect; its child 0 shows the crop's product.</summary>
     public Template iconhg = null!;
 
@@ -69,7 +78,7 @@ public partial class Odat : MovableObject
         time = left - elapsed;
         // The stage picture is put on at once rather than at the first tick: for that second the plot
         // would otherwise look empty, and a tap in planting mode would plant over the growing crop.
-        spr.Picture = GrowingPicture(c);
+        ShowCrop(GrowingPicture(c));
         StartTask(CayLon());
     }
 
@@ -84,7 +93,7 @@ public partial class Odat : MovableObject
         var c = Crop(id);
         if (time >= 1)
         {
-            spr.Picture = GrowingPicture(c);
+            ShowCrop(GrowingPicture(c));
             StartTask(CayLon());
             yield break;
         }
@@ -195,7 +204,7 @@ public partial class Odat : MovableObject
         fx.GetChild(0).RequireComponent<SpriteRenderer>().Picture = c.iconsanpham;
         Destroy(fx, 0.5f);
         btnSound.instance.trongcay();
-        spr.Picture = c.gd1;
+        ShowCrop(c.gd1);
         // Saved at once, in the same frame as the payment: a game closed before the first tick keeps its crop.
         SaveCrop();
         StartTask(CayLon());
@@ -243,6 +252,8 @@ public partial class Odat : MovableObject
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Tag != "liem" || !IsRipe) return;
+        // Touching the crop's stalks only: the tile's own touch, if it comes, is reported by itself.
+        if (tileArea != null && !Geometry.ConvexOverlap(other.WorldPolygon(), tileArea.WorldPolygon())) return;
         thuhoach();
         // Counted once the plot is empty: the tutorial's step follows the harvests made, in any order.
         HuongDan.AfterHarvest(Scene);
@@ -253,7 +264,7 @@ public partial class Odat : MovableObject
     {
         var c = Crop(id);
         var at = GameObject.Position;
-        spr.Picture = null;
+        ShowCrop(null);
         timeGoc = 0;
 
         var product = Spawn(iconSanPham, at);
@@ -293,12 +304,19 @@ public partial class Odat : MovableObject
 
     private Animator RipeAnimation => GameObject.GetChild(0).RequireComponent<Animator>();
 
+    /// <summary>Puts a crop's picture on the plot (null: none), and its tap area with it.</summary>
+    private void ShowCrop(string? picture)
+    {
+        spr.Picture = picture;
+        if (cropArea != null) cropArea.Enabled = picture != null;
+    }
+
     /// <summary>More than half the time left shows the young sprouts, the rest the growing crop.</summary>
     private string GrowingPicture(DataNongSan.NongSan c) => time > timeGoc / 2 ? c.gd1 : c.gd2;
 
     private void ShowRipe(DataNongSan.NongSan c)
     {
-        spr.Picture = c.gd3;
+        ShowCrop(c.gd3);
         RipeAnimation.Enabled = true;
     }
 

@@ -196,4 +196,34 @@ public class PlotTapTests
         Assert.Equal(before, plot.GameObject.Position);
         Assert.False(plot.checkMove);
     }
+
+    // A crop stands above its tile, over the lower part of the tile behind: a tap on the standing crop is
+    // a tap on its plot (the ripe one shows the sickle), while an empty plot is its tile only and the
+    // middle of the tile behind stays that tile's.
+    [Theory]
+    [InlineData("ripe", 0.3f, "plot")]
+    [InlineData("growing", 0.3f, "plot")]
+    [InlineData("empty", 0.3f, "tile")]
+    [InlineData("ripe", 0.5f, "tile")]
+    public void A_tap_on_a_standing_crop_reaches_its_plot_and_the_tile_behind_keeps_its_middle(string crop, float up, string expected)
+    {
+        var h = FarmKit.Free();
+        const int Corn = 1;
+        if (crop == "ripe") FarmKit.Growing(h.Store, 3, Corn, 10, FarmKit.Now(h) - 100);
+        if (crop == "growing") FarmKit.Growing(h.Store, 3, Corn, 100, FarmKit.Now(h));
+        h = h.Restart(TimeSpan.Zero);
+        var grid = map.instance;
+        var plot = FarmKit.Plot(h, 3).GameObject.Position;
+        var at = plot + new Vector3(0f, up, 0f);
+        var (x, z) = grid.TileUnder(new Vector2(at.X, at.Y));
+        Assert.True(grid.IsFree(x, z) && grid.IsOwned(x, z), "the tile straight behind is free land");
+        h.Object("Main Camera").Position = new Vector3(plot.X, plot.Y, -10f);
+        h.Frame();
+
+        h.Tap(h.ScreenOfWorld(at));
+
+        Assert.Equal(expected == "tile" ? grid.TileCenter(x, z) : map.OutOfView, h.Object("oden").Position);
+        if (expected == "plot" && crop == "ripe") Assert.NotEqual(Vector3.Zero, h.Object(FarmSetup.SickleIcon).LocalScale);
+        if (expected == "plot" && crop == "growing") Assert.True(FarmKit.Plot(h, 3).GameObject.GetChild(1).ActiveSelf, "the countdown shows");
+    }
 }
