@@ -28,6 +28,8 @@ internal static class UiPainter
         yield return SpriteJob.Ui("ui.lock", 128, 128, LockCover);
         yield return SpriteJob.Ui("ui.badge", 56, 56, Badge);
         yield return SpriteJob.Ui("ui.close", 88, 88, c => { RoundButton(c, 0, -2, 38, Paint.C(0xFF6B5B), Paint.C(0xB71C1C)); Cross(c, 0, -3, 14); });
+        // Discarding an order: a bin on a muted button, so it is never taken for the dialog's red close.
+        yield return SpriteJob.Ui("ui.discard", 88, 88, c => { RoundButton(c, 0, -2, 38, Paint.C(0xC8A27A), Paint.C(0x7A5230)); Bin(c, 0, -3, 15); });
         yield return SpriteJob.Ui("ui.plus", 80, 80, c => { RoundButton(c, 0, -2, 34, Paint.C(0x8BE05A), Paint.C(0x2E7D32)); PlusMinus(c, 0, -3, 15, true, Paint.C(0x1B5E20)); });
         yield return SpriteJob.Ui("ui.minus", 80, 80, c => { RoundButton(c, 0, -2, 34, Paint.C(0xFFB74D), Paint.C(0xE65100)); PlusMinus(c, 0, -3, 15, false, Paint.C(0xA33C00)); });
         yield return SpriteJob.Ui("ui.arrow.left", 88, 88, c => ArrowButton(c, -1));
@@ -292,6 +294,25 @@ internal static class UiPainter
         Paint.Line(c, cx - r, cy + r, cx + r, cy - r, Paint.C(0x7F0000), 13);
         Paint.Line(c, cx - r, cy - r, cx + r, cy + r, SKColors.White, 8);
         Paint.Line(c, cx - r, cy + r, cx + r, cy - r, SKColors.White, 8);
+    }
+
+    /// <summary>A waste bin: lid with its handle, and a tapered body with three ribs, white on a dark edge.</summary>
+    private static void Bin(SKCanvas c, float cx, float cy, float r)
+    {
+        var edge = Paint.C(0x4E3218);
+        using var body = new SKPath();
+        body.MoveTo(cx - r * 0.78f, cy - r * 0.45f);
+        body.LineTo(cx + r * 0.78f, cy - r * 0.45f);
+        body.LineTo(cx + r * 0.6f, cy + r * 1.05f);
+        body.LineTo(cx - r * 0.6f, cy + r * 1.05f);
+        body.Close();
+        Paint.FillStroke(c, body, SKColors.White, edge, 5);
+        foreach (var x in new[] { -0.3f, 0f, 0.3f })
+            Paint.Line(c, cx + r * x, cy - r * 0.2f, cx + r * x * 0.85f, cy + r * 0.8f, Paint.C(0x8D6E63), 3);
+        Paint.Line(c, cx - r, cy - r * 0.72f, cx + r, cy - r * 0.72f, edge, 10);
+        Paint.Line(c, cx - r, cy - r * 0.72f, cx + r, cy - r * 0.72f, SKColors.White, 5);
+        Paint.Line(c, cx - r * 0.3f, cy - r * 1.05f, cx + r * 0.3f, cy - r * 1.05f, edge, 9);
+        Paint.Line(c, cx - r * 0.3f, cy - r * 1.05f, cx + r * 0.3f, cy - r * 1.05f, SKColors.White, 4);
     }
 
     private static void PlusMinus(SKCanvas c, float cx, float cy, float r, bool plus, SKColor edge)

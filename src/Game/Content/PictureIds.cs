@@ -132,7 +132,7 @@ public static class PictureIds
         string[] ui =
         [
             "ui.panel", "ui.panel.title", "ui.ribbon", "ui.slot", "ui.slot.on", "ui.clock", "ui.bubble", "ui.button.green", "ui.button.red", "ui.button.blue",
-            "ui.button.round", "ui.tab.on", "ui.tab.off", "ui.lock", "ui.badge", "ui.close", "ui.plus", "ui.minus",
+            "ui.button.round", "ui.tab.on", "ui.tab.off", "ui.lock", "ui.badge", "ui.close", "ui.discard", "ui.plus", "ui.minus",
             "ui.arrow.left", "ui.arrow.right", "ui.bar.back", "ui.bar.fill", "ui.header", "ui.home", "ui.shop",
             "ui.warehouse", "ui.orders", "ui.expand", "ui.gift", "ui.video", "ui.sound.on", "ui.sound.off", "ui.exit", "ui.check",
             "ui.spinner", "ui.logo", "ui.settings",

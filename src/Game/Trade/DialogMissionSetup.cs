@@ -72,7 +72,7 @@ public static class DialogMissionSetup
         // 10 pixels short of the button (a longer one wraps).
         var name = Widgets.Label(detail, "txtTenDH", "", Widgets.Top, new Vector2(0, 16), new Vector2(300, 70), 30f, color: PanelText);
         name.Wrap = true;
-        var discard = Widgets.Button(detail, DiscardButton, "ui.close", Widgets.TopRight, new Vector2(-12, 12), new Vector2(52, 52));
+        var discard = Widgets.Button(detail, DiscardButton, "ui.discard", Widgets.TopRight, new Vector2(-12, 12), new Vector2(52, 52));
         ((Image)discard.GameObject.RequireComponent<UiRect>()).PreserveAspect = true;
 
         var boxes = Widgets.Group(detail, "nenvp", Widgets.Top, new Vector2(0, 100), new Vector2(440, 140));
