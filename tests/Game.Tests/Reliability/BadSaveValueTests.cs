@@ -22,7 +22,7 @@ public class BadSaveValueTests
     private static readonly DateTime At = GameHarness.DefaultStart;
     private static int Now => ClockSeconds.From(At);
 
-    private static MemorySaveStore SoundSave()
+    internal static MemorySaveStore SoundSave()
     {
         var s = FactoryKit.Store(s =>
         {

@@ -14,35 +14,23 @@ namespace FarmIsland.Game.Tests.Reliability;
 public class BadValueNamingTests
 {
     private static readonly DateTime At = GameHarness.DefaultStart;
-    private static int Now => ClockSeconds.From(At);
 
     // Made once: a save with something of every kind, each key holding a value the game can use.
     private static readonly Lazy<StoreEntry[]> Sound = new(() =>
     {
-        var s = FactoryKit.Store(s =>
-        {
-            FactoryKit.Queue(s, [FactoryKit.Bread, FactoryKit.CornBread], 100, 10);
-            s.SetInt("sanpham1" + FactoryKit.P, FactoryKit.Cookie);
-            FarmKit.Growing(s, 1, 0, 30, Now - 5);
-            s.SetInt("slvatnuoi0", 1);
-            s.SetFloat("xvatnuoi01", 0f);
-            s.SetFloat("yvatnuoi01", -6f);
-            s.SetInt("timevatnuoi01", 100);
-            s.SetInt("timedungvatnuoi01", Now - 5);
-            s.SetInt("sltrangtri0", 1);
-            s.SetInt("nangluong", 50);
-            s.SetInt("timenangluong", Now - 30);
-            s.SetInt("sodh", 3);
-            s.SetInt("soluongdh", 8);
-            s.SetInt("chondh", 2);
-            s.SetInt("chontrongnongsan", 3);
-            s.SetInt("slnongsan2", 4);
-            s.SetInt("slvatpham5", 2);
-            s.SetInt(RecieveCoin.ExperienceInFlightKey, 5);
-            s.SetFloat(MainCamera.KeyX, 0f);
-            s.SetFloat(MainCamera.KeyY, -2f);
-            s.SetFloat(MainCamera.KeyZoom, 5f);
-        });
+        // The bad-value tests' sound save (a factory with its queue, a growing plot, an animal, energy), and more.
+        var s = BadSaveValueTests.SoundSave();
+        s.SetInt("sltrangtri0", 1);
+        s.SetInt("sodh", 3);
+        s.SetInt("soluongdh", 8);
+        s.SetInt("chondh", 2);
+        s.SetInt("chontrongnongsan", 3);
+        s.SetInt("slnongsan2", 4);
+        s.SetInt("slvatpham5", 2);
+        s.SetInt(RecieveCoin.ExperienceInFlightKey, 5);
+        s.SetFloat(MainCamera.KeyX, 0f);
+        s.SetFloat(MainCamera.KeyY, -2f);
+        s.SetFloat(MainCamera.KeyZoom, 5f);
         // The decoration on a free tile of the starting land.
         var probe = GameHarness.Boot(s, At);
         var grid = map.instance;
