@@ -224,13 +224,7 @@ public sealed class GroundCache : IDisposable
         var drawn = sr.Enabled && sr.Picture != null && o.ActiveInHierarchy;
         var h = new HashCode();
         h.Add(drawn);
-        h.Add(sr.Picture);
-        h.Add(sr.Color);
-        h.Add(sr.FlipX);
-        h.Add(sr.SortingOrder);
-        h.Add(o.Position);
-        h.Add(o.LossyScale);
-        h.Add(o.Rotation);
+        SpriteLook.AddPlacement(ref h, sr);
         h.Add(pose);
         return h.ToHashCode();
     }

@@ -600,16 +600,9 @@ public sealed class SceneRenderer : IDisposable
 
     private static int Look(SpriteRenderer sr, Animator? anim)
     {
-        var o = sr.GameObject;
         var h = new HashCode();
-        h.Add(sr.Picture);
         h.Add(anim != null && anim.Enabled ? anim.State : null);
-        h.Add(sr.Color);
-        h.Add(sr.FlipX);
-        h.Add(sr.SortingOrder);
-        h.Add(o.Position);
-        h.Add(o.LossyScale);
-        h.Add(o.Rotation);
+        SpriteLook.AddPlacement(ref h, sr);
         return h.ToHashCode();
     }
 
